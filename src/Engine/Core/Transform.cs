@@ -1,0 +1,139 @@
+using System.Numerics;
+
+namespace IdleForge.Engine.Core;
+
+/// <summary>
+/// Position, rotation and scale of a <see cref="GameObject"/> relative to its parent, and the
+/// ordered list of its children. World values are computed from the parent chain on demand.
+/// Rotation is a 2D angle about the z axis in degrees; z of the position is carried but only
+/// used for draw ordering.
+/// </summary>
+public class Transform
+{
+    private readonly List<Transform> _children = new();
+    private Transform? _parent;
+
+    internal Transform(GameObject owner) => GameObject = owner;
+
+    public GameObject GameObject { get; }
+    public Transform? Parent => _parent;
+    public IReadOnlyList<Transform> Children => _children;
+    public int ChildCount => _children.Count;
+    public Transform Root => _parent == null ? this : _parent.Root;
+
+    public Vector3 LocalPosition { get; set; }
+    public float LocalRotation { get; set; }
+    public Vector3 LocalScale { get; set; } = Vector3.One;
+
+    internal virtual void CopyLocalTo(Transform target)
+    {
+        target.LocalPosition = LocalPosition;
+        target.LocalRotation = LocalRotation;
+        target.LocalScale = LocalScale;
+    }
+
+    public Transform GetChild(int index) => _children[index];
+    public int GetSiblingIndex() => _parent?._children.IndexOf(this) ?? 0;
+
+    public void SetSiblingIndex(int index)
+    {
+        if (_parent == null) return;
+        _parent._children.Remove(this);
+        _parent._children.Insert(Math.Clamp(index, 0, _parent._children.Count), this);
+    }
+
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+    public void SetAsFirstSibling() => SetSiblingIndex(0);
+
+    /// <summary>Matrix from this object's local space to world space.</summary>
+    public Matrix3x2 LocalToWorld
+    {
+        get
+        {
+            var local = Matrix3x2.CreateScale(LocalScale.X, LocalScale.Y)
+                * Matrix3x2.CreateRotation(LocalRotation * MathF.PI / 180f)
+                * Matrix3x2.CreateTranslation(LocalPosition.X, LocalPosition.Y);
+            return _parent == null ? local : local * _parent.LocalToWorld;
+        }
+    }
+
+    public Vector3 Position
+    {
+        get
+        {
+            if (_parent == null) return LocalPosition;
+            var p = Vector2.Transform(new Vector2(LocalPosition.X, LocalPosition.Y), _parent.LocalToWorld);
+            return new Vector3(p, _parent.Position.Z + LocalPosition.Z);
+        }
+        set => LocalPosition = WorldToLocal(value);
+    }
+
+    public float Rotation
+    {
+        get => _parent == null ? LocalRotation : LocalRotation + _parent.Rotation;
+        set => LocalRotation = _parent == null ? value : value - _parent.Rotation;
+    }
+
+    /// <summary>Product of the local scales up the chain (no shear is supported).</summary>
+    public Vector3 LossyScale => _parent == null ? LocalScale : LocalScale * _parent.LossyScale;
+
+    public Vector3 WorldToLocal(Vector3 world)
+    {
+        if (_parent == null) return world;
+        Matrix3x2.Invert(_parent.LocalToWorld, out var inverse);
+        var p = Vector2.Transform(new Vector2(world.X, world.Y), inverse);
+        return new Vector3(p, world.Z - _parent.Position.Z);
+    }
+
+    public void Translate(Vector3 delta) => Position += delta;
+
+    /// <summary>
+    /// Moves this transform under a new parent (null makes it a root of its world). With
+    /// <paramref name="keepWorldPosition"/> the object stays where it is on screen.
+    /// </summary>
+    public void SetParent(Transform? parent, bool keepWorldPosition = true)
+    {
+        if (parent == _parent) return;
+        for (var p = parent; p != null; p = p._parent)
+            if (p == this) throw new InvalidOperationException($"'{GameObject.Name}' cannot become a child of its own descendant.");
+
+        var worldPos = Position;
+        var worldRot = Rotation;
+        var wasActive = GameObject.ActiveInHierarchy;
+        var oldParent = _parent;
+
+        _parent?._children.Remove(this);
+        _parent = parent;
+        parent?._children.Add(this);
+
+        if (keepWorldPosition)
+        {
+            Position = worldPos;
+            Rotation = worldRot;
+        }
+        GameObject.OnParentChanged(oldParent, wasActive);
+    }
+
+    /// <summary>Cuts a destroyed child out of the tree without any activity changes.</summary>
+    internal void RemoveChild(Transform child)
+    {
+        _children.Remove(child);
+        child._parent = null;
+    }
+
+    public Transform? Find(string childName)
+    {
+        foreach (var child in _children)
+            if (child.GameObject.Name == childName) return child;
+        return null;
+    }
+
+    /// <summary>Pre-order walk of this transform and all its descendants.</summary>
+    public IEnumerable<Transform> SelfAndDescendants()
+    {
+        yield return this;
+        foreach (var child in _children.ToArray())
+            foreach (var t in child.SelfAndDescendants())
+                yield return t;
+    }
+}

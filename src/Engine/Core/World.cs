@@ -1,0 +1,287 @@
+using IdleForge.Engine.Input;
+using IdleForge.Engine.Native;
+using IdleForge.Engine.Physics;
+using IdleForge.Engine.Scenes;
+using IdleForge.Engine.Services;
+using IdleForge.Engine.Storage;
+using IdleForge.Engine.Time;
+using IdleForge.Engine.Web;
+
+namespace IdleForge.Engine.Core;
+
+/// <summary>
+/// One running game: its object tree, its clocks, its services and the frame step that drives
+/// every component. Creating a world clears the game's static state (see <see cref="StaticState"/>).
+/// Everything here runs on the thread that calls <see cref="Step"/>; other threads hand work in
+/// through <see cref="MainThread"/>.
+/// </summary>
+public sealed class World
+{
+    private readonly List<GameObject> _roots = new();
+    private readonly List<Component?> _live = new();
+    private readonly List<Component> _pendingStart = new();
+    private readonly List<GameObject> _pendingDestroy = new();
+    private int _liveTombstones;
+
+    public World(EngineServices services)
+    {
+        StaticState.ResetAll();
+        Services = services;
+        Time = new FrameTime();
+        Coroutines = new CoroutineScheduler(Time);
+        MainThread = new MainThreadQueue();
+        Scenes = new SceneManager(this);
+        Input = new InputRouter(this);
+        Physics = new Physics2D(this);
+        Native = new NativeBridge(this);
+        Web = new WebClient(services.Web, MainThread);
+        Prefs = new PreferencesStore(services.Files);
+        SaveFiles = new SaveFileStore(services.Files);
+    }
+
+    public EngineServices Services { get; }
+    public FrameTime Time { get; }
+    public CoroutineScheduler Coroutines { get; }
+    public MainThreadQueue MainThread { get; }
+    public SceneManager Scenes { get; }
+    public InputRouter Input { get; }
+    public Physics2D Physics { get; }
+    public NativeBridge Native { get; }
+    public PreferencesStore Prefs { get; }
+    public SaveFileStore SaveFiles { get; }
+    public WebClient Web { get; }
+    public IRandomSource Random => Services.Random;
+
+    /// <summary>Set while the app is paused (minimised or out of focus).</summary>
+    public bool IsPaused { get; private set; }
+    public bool HasQuit { get; private set; }
+
+    public IReadOnlyList<GameObject> Roots => _roots;
+
+    /// <summary>Raised at the start of every frame with its real length; side programs (the native stand-ins) tick on it.</summary>
+    public event Action<float>? FrameStarted;
+
+    /// <summary>Adds a parentless object (and its subtree) to the world; active ones wake at once.</summary>
+    public GameObject Add(GameObject root)
+    {
+        if (root.Transform.Parent != null) throw new ArgumentException("Only parentless objects can be added as roots.", nameof(root));
+        if (root.World == this) return root;
+        if (root.World != null) throw new InvalidOperationException($"'{root.Name}' already belongs to another world.");
+        foreach (var t in root.Transform.SelfAndDescendants()) t.GameObject.World = this;
+        AddRoot(root);
+        if (root.ActiveInHierarchy) Activate(root);
+        return root;
+    }
+
+    /// <summary>Copies a template with its children and components, under <paramref name="parent"/> or as a root.</summary>
+    public GameObject Instantiate(GameObject template, Transform? parent = null, bool active = true)
+    {
+        var copy = Cloner.Clone(template);
+        if (!active) copy.SetActive(false);
+        if (parent != null) copy.Transform.SetParent(parent, keepWorldPosition: false);
+        else Add(copy);
+        return copy;
+    }
+
+    /// <summary>Destroys the object and its children at the end of the current frame.</summary>
+    public void Destroy(GameObject target)
+    {
+        if (!target.IsDestroyed && !_pendingDestroy.Contains(target)) _pendingDestroy.Add(target);
+    }
+
+    /// <summary>Destroys the object and its children now: disable, then destroy hooks, then detach.</summary>
+    public void DestroyImmediate(GameObject target)
+    {
+        if (target.IsDestroyed) return;
+        if (target.ActiveInHierarchy) Deactivate(target);
+        foreach (var t in target.Transform.SelfAndDescendants().Reverse())
+        {
+            foreach (var c in t.GameObject.Components)
+                if (c.IsAwake) c.OnDestroy();
+            t.GameObject.IsDestroyed = true;
+        }
+        if (target.Transform.Parent == null) _roots.Remove(target);
+        else target.Transform.Parent.RemoveChild(target.Transform);
+    }
+
+    public GameObject? Find(string name)
+    {
+        foreach (var root in _roots.ToArray())
+            foreach (var t in root.Transform.SelfAndDescendants())
+                if (t.GameObject.Name == name && t.GameObject.ActiveInHierarchy) return t.GameObject;
+        return null;
+    }
+
+    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var root in _roots)
+            if (root.GetComponentInChildren<T>(includeInactive) is { } found) return found;
+        return null;
+    }
+
+    /// <summary>
+    /// One frame: main-thread work, input, pending starts, updates, coroutines, late updates,
+    /// end-of-frame coroutines, deferred destruction, coalesced file writes.
+    /// </summary>
+    public void Step(float realDelta)
+    {
+        Time.Advance(realDelta);
+        FrameStarted?.Invoke(realDelta);
+        MainThread.Drain();
+        Scenes.Tick();
+        Input.Dispatch();
+        RunPendingStarts();
+        ForEachLive(static c => c.Update());
+        Coroutines.Tick(endOfFrame: false);
+        ForEachLive(static c => c.LateUpdate());
+        Coroutines.Tick(endOfFrame: true);
+        FlushDestroyed();
+        CompactLive();
+        SaveFiles.Flush();
+    }
+
+    public void Pause(bool paused)
+    {
+        if (IsPaused == paused) return;
+        IsPaused = paused;
+        ForEachLive(c => c.OnApplicationPause(paused), startedOnly: false);
+        SaveFiles.Flush();
+    }
+
+    /// <summary>Closes the app as a player would: the quit hooks run, then files are written.</summary>
+    public void Quit()
+    {
+        if (HasQuit) return;
+        HasQuit = true;
+        ForEachLive(static c => c.OnApplicationQuit(), startedOnly: false);
+        SaveFiles.Flush();
+    }
+
+    internal bool IsRoot(GameObject go) => _roots.Contains(go);
+
+    internal void AddRoot(GameObject go)
+    {
+        if (!_roots.Contains(go)) _roots.Add(go);
+    }
+
+    internal void RemoveRoot(GameObject go) => _roots.Remove(go);
+
+    internal void OnActivityChanged(GameObject go, bool wasActive)
+    {
+        var isActive = go.ActiveInHierarchy;
+        if (!wasActive && isActive) Activate(go);
+        else if (wasActive && !isActive) Deactivate(go);
+    }
+
+    internal void OnComponentAdded(Component component)
+    {
+        if (!component.GameObject.ActiveInHierarchy) return;
+        Wake(component);
+    }
+
+    internal void OnComponentEnabledChanged(Component component)
+    {
+        if (!component.IsAwake || !component.GameObject.ActiveInHierarchy) return;
+        if (component.Enabled && !component.IsLive) Enable(component);
+        else if (!component.Enabled && component.IsLive) Disable(component);
+    }
+
+    /// <summary>Wakes and enables, in hierarchy order, every object of the subtree that is active.</summary>
+    internal void Activate(GameObject go)
+    {
+        if (!go.ActiveInHierarchy) return;
+        foreach (var component in go.Components.ToArray())
+        {
+            if (!go.ActiveInHierarchy) return;
+            Wake(component);
+        }
+        foreach (var child in go.Transform.Children.ToArray())
+            Activate(child.GameObject);
+    }
+
+    /// <summary>Disables every live component of the subtree, children after their parent.</summary>
+    internal void Deactivate(GameObject go)
+    {
+        foreach (var component in go.Components.ToArray())
+            if (component.IsLive) Disable(component);
+        foreach (var child in go.Transform.Children.ToArray())
+            Deactivate(child.GameObject);
+    }
+
+    internal void OnSceneUnloaded() => StaticState.PruneDestroyed();
+
+    private void Wake(Component component)
+    {
+        if (!component.IsAwake)
+        {
+            component.IsAwake = true;
+            component.Awake();
+        }
+        if (component.Enabled && !component.IsLive && component.GameObject.ActiveInHierarchy) Enable(component);
+    }
+
+    private void Enable(Component component)
+    {
+        component.IsLive = true;
+        component.LiveIndex = _live.Count;
+        _live.Add(component);
+        if (!component.IsStarted) _pendingStart.Add(component);
+        component.OnEnable();
+    }
+
+    private void Disable(Component component)
+    {
+        component.IsLive = false;
+        if (component.LiveIndex >= 0 && component.LiveIndex < _live.Count && _live[component.LiveIndex] == component)
+        {
+            _live[component.LiveIndex] = null;
+            _liveTombstones++;
+        }
+        component.LiveIndex = -1;
+        component.StopAllCoroutines();
+        component.OnDisable();
+    }
+
+    internal void RunPendingStarts()
+    {
+        while (_pendingStart.Count > 0)
+        {
+            var batch = _pendingStart.ToArray();
+            _pendingStart.Clear();
+            foreach (var component in batch)
+            {
+                if (component.IsStarted || !component.IsLive) continue;
+                component.IsStarted = true;
+                component.Start();
+            }
+        }
+    }
+
+    private void ForEachLive(Action<Component> hook, bool startedOnly = true)
+    {
+        var count = _live.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = _live[i];
+            if (c != null && c.IsLive && (c.IsStarted || !startedOnly)) hook(c);
+        }
+    }
+
+    private void FlushDestroyed()
+    {
+        while (_pendingDestroy.Count > 0)
+        {
+            var batch = _pendingDestroy.ToArray();
+            _pendingDestroy.Clear();
+            foreach (var go in batch) DestroyImmediate(go);
+        }
+    }
+
+    private void CompactLive()
+    {
+        if (_liveTombstones < 64) return;
+        _live.RemoveAll(c => c == null);
+        for (var i = 0; i < _live.Count; i++) _live[i]!.LiveIndex = i;
+        _liveTombstones = 0;
+    }
+}

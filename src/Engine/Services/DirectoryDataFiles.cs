@@ -1,0 +1,48 @@
+namespace IdleForge.Engine.Services;
+
+/// <summary>Data files in a folder on disk: written to a temporary file, then renamed over the old one.</summary>
+public sealed class DirectoryDataFiles : IDataFiles
+{
+    public DirectoryDataFiles(string folder)
+    {
+        Folder = Path.GetFullPath(folder);
+        Directory.CreateDirectory(Folder);
+    }
+
+    public string Folder { get; }
+
+    public bool Exists(string name) => File.Exists(PathOf(name));
+    public byte[]? Read(string name) => File.Exists(PathOf(name)) ? File.ReadAllBytes(PathOf(name)) : null;
+
+    public void WriteAtomic(string name, byte[] bytes)
+    {
+        var target = PathOf(name);
+        var temp = target + ".tmp";
+        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            stream.Write(bytes);
+            stream.Flush(flushToDisk: true);
+        }
+        File.Move(temp, target, overwrite: true);
+    }
+
+    public void Delete(string name)
+    {
+        if (File.Exists(PathOf(name))) File.Delete(PathOf(name));
+    }
+
+    public string SetAside(string name)
+    {
+        var aside = $"{name}.damaged-{DateTime.UtcNow:yyyyMMddHHmmss}";
+        File.Move(PathOf(name), PathOf(aside), overwrite: true);
+        return aside;
+    }
+
+    /// <summary>File names are plain names inside the folder; anything that could leave it is refused.</summary>
+    private string PathOf(string name)
+    {
+        if (string.IsNullOrWhiteSpace(name) || name.Contains('/') || name.Contains('\\') || name is "." or ".." || Path.IsPathRooted(name))
+            throw new ArgumentException($"Not a plain data file name: '{name}'.", nameof(name));
+        return Path.Combine(Folder, name);
+    }
+}

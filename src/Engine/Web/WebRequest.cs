@@ -1,0 +1,33 @@
+namespace IdleForge.Engine.Web;
+
+/// <summary>
+/// An outgoing request: a form POST (fields keep their order and may repeat) or a GET, with
+/// headers and a time-out.
+/// </summary>
+public sealed class WebRequest
+{
+    public WebRequest(string url, string method = "POST")
+    {
+        Url = url;
+        Method = method;
+    }
+
+    public string Url { get; }
+    public string Method { get; }
+    public List<KeyValuePair<string, string>> Form { get; } = new();
+    public List<KeyValuePair<string, string>> Headers { get; } = new();
+    public TimeSpan Timeout { get; set; } = TimeSpan.FromSeconds(10);
+
+    public WebRequest AddField(string name, string value)
+    {
+        Form.Add(new(name, value));
+        return this;
+    }
+
+    public WebRequest SetHeader(string name, string value)
+    {
+        Headers.RemoveAll(h => string.Equals(h.Key, name, StringComparison.OrdinalIgnoreCase));
+        Headers.Add(new(name, value));
+        return this;
+    }
+}
