@@ -20,7 +20,7 @@ internal static class Cloner
         foreach (var pair in map)
             if (pair.Value is Component component) RemapFields(component, map);
         foreach (var pair in map)
-            if (pair.Value is Component component) component.OnCloned();
+            if (pair.Value is Component component) component.RunOnCloned();
         return copy;
     }
 

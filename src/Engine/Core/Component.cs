@@ -54,18 +54,30 @@ public abstract class Component
     public bool IsActiveAndEnabled => _enabled && GameObject != null && GameObject.ActiveInHierarchy;
 
     // Lifecycle hooks (see the class comment for their order).
-    protected internal virtual void Awake() { }
-    protected internal virtual void OnEnable() { }
-    protected internal virtual void Start() { }
-    protected internal virtual void Update() { }
-    protected internal virtual void LateUpdate() { }
-    protected internal virtual void OnDisable() { }
-    protected internal virtual void OnDestroy() { }
-    protected internal virtual void OnApplicationPause(bool paused) { }
-    protected internal virtual void OnApplicationQuit() { }
+    protected virtual void Awake() { }
+    protected virtual void OnEnable() { }
+    protected virtual void Start() { }
+    protected virtual void Update() { }
+    protected virtual void LateUpdate() { }
+    protected virtual void OnDisable() { }
+    protected virtual void OnDestroy() { }
+    protected virtual void OnApplicationPause(bool paused) { }
+    protected virtual void OnApplicationQuit() { }
+
+    // The world calls the hooks through these, so subclasses in any assembly override plain protected methods.
+    internal void RunAwake() => Awake();
+    internal void RunOnEnable() => OnEnable();
+    internal void RunStart() => Start();
+    internal void RunUpdate() => Update();
+    internal void RunLateUpdate() => LateUpdate();
+    internal void RunOnDisable() => OnDisable();
+    internal void RunOnDestroy() => OnDestroy();
+    internal void RunOnApplicationPause(bool paused) => OnApplicationPause(paused);
+    internal void RunOnApplicationQuit() => OnApplicationQuit();
+    internal void RunOnCloned() => OnCloned();
 
     /// <summary>Called on a fresh clone after its fields were copied from the template's component.</summary>
-    protected internal virtual void OnCloned() { }
+    protected virtual void OnCloned() { }
 
     internal Component ShallowCopy()
     {

@@ -97,7 +97,7 @@ public sealed class World
         foreach (var t in target.Transform.SelfAndDescendants().Reverse())
         {
             foreach (var c in t.GameObject.Components)
-                if (c.IsAwake) c.OnDestroy();
+                if (c.IsAwake) c.RunOnDestroy();
             t.GameObject.IsDestroyed = true;
         }
         if (target.Transform.Parent == null) _roots.Remove(target);
@@ -131,9 +131,9 @@ public sealed class World
         Scenes.Tick();
         Input.Dispatch();
         RunPendingStarts();
-        ForEachLive(static c => c.Update());
+        ForEachLive(static c => c.RunUpdate());
         Coroutines.Tick(endOfFrame: false);
-        ForEachLive(static c => c.LateUpdate());
+        ForEachLive(static c => c.RunLateUpdate());
         Coroutines.Tick(endOfFrame: true);
         FlushDestroyed();
         CompactLive();
@@ -144,7 +144,7 @@ public sealed class World
     {
         if (IsPaused == paused) return;
         IsPaused = paused;
-        ForEachLive(c => c.OnApplicationPause(paused), startedOnly: false);
+        ForEachLive(c => c.RunOnApplicationPause(paused), startedOnly: false);
         SaveFiles.Flush();
     }
 
@@ -153,7 +153,7 @@ public sealed class World
     {
         if (HasQuit) return;
         HasQuit = true;
-        ForEachLive(static c => c.OnApplicationQuit(), startedOnly: false);
+        ForEachLive(static c => c.RunOnApplicationQuit(), startedOnly: false);
         SaveFiles.Flush();
     }
 
@@ -215,7 +215,7 @@ public sealed class World
         if (!component.IsAwake)
         {
             component.IsAwake = true;
-            component.Awake();
+            component.RunAwake();
         }
         if (component.Enabled && !component.IsLive && component.GameObject.ActiveInHierarchy) Enable(component);
     }
@@ -226,7 +226,7 @@ public sealed class World
         component.LiveIndex = _live.Count;
         _live.Add(component);
         if (!component.IsStarted) _pendingStart.Add(component);
-        component.OnEnable();
+        component.RunOnEnable();
     }
 
     private void Disable(Component component)
@@ -239,7 +239,7 @@ public sealed class World
         }
         component.LiveIndex = -1;
         component.StopAllCoroutines();
-        component.OnDisable();
+        component.RunOnDisable();
     }
 
     internal void RunPendingStarts()
@@ -252,7 +252,7 @@ public sealed class World
             {
                 if (component.IsStarted || !component.IsLive) continue;
                 component.IsStarted = true;
-                component.Start();
+                component.RunStart();
             }
         }
     }

@@ -1,0 +1,27 @@
+using System.Numerics;
+using IdleForge.Engine.Core;
+
+namespace IdleForge.Game.App;
+
+/// <summary>
+/// The play scene's service locator, on its root object. It only holds references set by the
+/// scene builder; every component that needs a peer reads it once, when it is created (a direct
+/// child of the root from its parent, a deeper one from the root), and copies what it needs.
+/// </summary>
+public sealed class ParentComponent : Component
+{
+    /// <summary>Anchor positions of the monsters' damage texts.</summary>
+    public List<Vector3> _textPos = new();
+    /// <summary>Colours of the damage texts.</summary>
+    public List<Color> _textColor = new();
+    /// <summary>The point the pets attack.</summary>
+    public Vector3 _targetPos;
+
+    /// <summary>The locator for a component: on its parent when that is the root, else on the root.</summary>
+    public static ParentComponent Of(Component component)
+    {
+        var parent = component.Transform.Parent;
+        var found = parent?.GameObject.GetComponent<ParentComponent>() ?? component.Transform.Root.GameObject.GetComponent<ParentComponent>();
+        return found ?? throw new InvalidOperationException($"'{component.Name}' has no ParentComponent on its parent or root.");
+    }
+}

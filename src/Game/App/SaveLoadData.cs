@@ -1,0 +1,190 @@
+using System.Collections;
+using IdleForge.Engine.Core;
+using IdleForge.Engine.Storage;
+using IdleForge.Engine.Time;
+
+namespace IdleForge.Game.App;
+
+/// <summary>
+/// The save store of the play scene. It reads "Save.txt" once when the scene starts and hands
+/// that snapshot to every component through four load events in a fixed order (upgrades,
+/// artifacts, boards, managers), tells them how long the player was away, and tells them when
+/// to write their own tags: every 300 s, on pause and on close. The store writes only "ET"
+/// and "SNUM" itself.
+/// </summary>
+[ResetOnNewWorld]
+public sealed class SaveLoadData : Component
+{
+    public delegate void SaveEventHandler();
+    public delegate void LoadEventHandler(SaveData data);
+    public delegate void LoadTimeEventHandler(SaveData data, float secondsAway);
+
+    public static event SaveEventHandler? TimeSaveEvent;
+    public static event SaveEventHandler? CoroutineSaveEvent;
+    public static event LoadEventHandler? LoadEventUpgrade;
+    public static event LoadEventHandler? LoadEventArtifact;
+    public static event LoadEventHandler? LoadEventEquip;
+    public static event LoadEventHandler? LoadEventManager;
+    public static event LoadTimeEventHandler? TimeLoadEvent;
+    public static event LoadTimeEventHandler? PauseOnLoadEvent;
+
+    /// <summary>Seconds between periodic saves.</summary>
+    public const float SavePeriod = 300f;
+    /// <summary>The cloud-save reminder opens when the counter of periodic saves is at this value.</summary>
+    public const int ReminderAt = 35;
+    public const float MaxSecondsAway = 86_400f;
+    /// <summary>Preference key of the restore marker.</summary>
+    public const string RestoreMarkerKey = "Save";
+
+    public string _saveName = "Save.txt";
+    public string _saveTagName = "Save.txt?tag=";
+    public string _extraSaveFileName01 = "ExtraSave01.txt";
+    public bool _start;
+    public bool _del;
+    public int _savePopUpNum;
+    public SaveData _saveData = SaveData.Empty;
+    private WaitForSeconds saveTime = null!;
+
+    /// <summary>Opens the cloud-save reminder; wired to the pop-up manager by the scene.</summary>
+    public Action? OpenSaveReminder;
+    /// <summary>Schedules the local notifications at close; wired to the options by the scene.</summary>
+    public Action? ScheduleQuitNotifications;
+    /// <summary>Writes the encrypted backup at close; wired to the backup writer by the scene.</summary>
+    public Action? WriteBackup;
+    /// <summary>Restores the game from the encrypted backup at start-up; wired by the scene.</summary>
+    public Action? RestoreFromBackup;
+
+    private SaveFileStore Files => World.SaveFiles;
+
+    protected override void Awake()
+    {
+        _start = true;
+        _del = false;
+        _savePopUpNum = 0;
+        saveTime = new WaitForSeconds(SavePeriod);
+    }
+
+    protected override void Start()
+    {
+        _saveData = Files.LoadAll(_saveName);
+        var prefs = World.Prefs;
+        if (prefs.HasKey(RestoreMarkerKey))
+        {
+            if (prefs.GetInt(RestoreMarkerKey) == 1)
+            {
+                prefs.SetInt(RestoreMarkerKey, 0);
+                Restore();
+                return;
+            }
+            if (!_saveData.Has("MMTLv0") || _saveData.GetInt("MMTLv0") <= 1)
+            {
+                Restore();
+                return;
+            }
+        }
+        Load();
+        StartCoroutine(PeriodicSave());
+    }
+
+    /// <summary>Writes the exit time and asks every component to save its timed values.</summary>
+    public void EndTimeSave()
+    {
+        if (_del) return;
+        Files.Save(_saveTagName + "ET", ExitTime.Format(World.Services.TrustedClock.Now));
+        TimeSaveEvent?.Invoke();
+        CoroutineSaveEvent?.Invoke();
+    }
+
+    /// <summary>Deletes the save file before it is rewritten from a cloud record; the store writes nothing more this run.</summary>
+    public void DeleteAll()
+    {
+        _del = true;
+        Files.DeleteFile(_saveName);
+    }
+
+    /// <summary>Seconds since the stored exit time, rounded half to even, between 0 and a day.</summary>
+    public float TimeCalcul(SaveData data)
+    {
+        if (!data.Has("ET")) return 0f;
+        if (ExitTime.Parse(data.GetString("ET")) is not { } exit) return 0f;
+        var seconds = (float)(World.Services.TrustedClock.Now.ToUniversalTime() - exit).TotalSeconds;
+        seconds = MathF.Round(seconds, MidpointRounding.ToEven);
+        return Math.Clamp(seconds, 0f, MaxSecondsAway);
+    }
+
+    /// <summary>Adds the exit time to a cloud record being built.</summary>
+    public void OrvelSave(SaveData data, IDictionary<string, string> record)
+    {
+        if (data.Has("ET")) record["ET"] = data.GetString("ET");
+    }
+
+    /// <summary>Takes the exit time back from a cloud record.</summary>
+    public void OrvelLoad(IReadOnlyDictionary<string, string> record)
+    {
+        if (record.TryGetValue("ET", out var text)) Files.Save(_saveTagName + "ET", text);
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (_del || _start) return;
+        if (paused)
+        {
+            EndTimeSave();
+            return;
+        }
+        if (!Files.Exists(_saveName)) return;
+        _saveData = Files.LoadAll(_saveName);
+        PauseOnLoadEvent?.Invoke(_saveData, TimeCalcul(_saveData));
+    }
+
+    protected override void OnApplicationQuit()
+    {
+        if (_del) return;
+        EndTimeSave();
+        ScheduleQuitNotifications?.Invoke();
+        if (_saveData.Has("Review")) World.Prefs.SetInt(RestoreMarkerKey, 0);
+        WriteBackup?.Invoke();
+    }
+
+    private void Load()
+    {
+        LoadEventUpgrade?.Invoke(_saveData);
+        LoadEventArtifact?.Invoke(_saveData);
+        LoadEventEquip?.Invoke(_saveData);
+        LoadEventManager?.Invoke(_saveData);
+        if (_saveData.Has("ET")) TimeLoadEvent?.Invoke(_saveData, TimeCalcul(_saveData));
+        _start = false;
+        if (_saveData.Has("SNUM"))
+        {
+            var stored = _saveData.GetInt("SNUM");
+            _savePopUpNum = stored <= ReminderAt ? stored : 0;
+        }
+    }
+
+    /// <summary>A restore raises no load event and leaves the store in its start state for the whole run.</summary>
+    private void Restore()
+    {
+        if (RestoreFromBackup == null) Debug.LogWarning("A restore from the backup was asked for, but no backup reader is wired.");
+        RestoreFromBackup?.Invoke();
+    }
+
+    private IEnumerator PeriodicSave()
+    {
+        while (true)
+        {
+            yield return saveTime;
+            if (_del) continue;
+            if (_savePopUpNum == ReminderAt)
+            {
+                _savePopUpNum = 0;
+                OpenSaveReminder?.Invoke();
+            }
+            else
+            {
+                _savePopUpNum++;
+            }
+            Files.Save(_saveTagName + "SNUM", _savePopUpNum);
+            CoroutineSaveEvent?.Invoke();
+        }
+    }
+}

@@ -1,0 +1,20 @@
+using System.Numerics;
+
+namespace IdleForge.Game.Scenes.Play;
+
+/// <summary>
+/// Where things sit on the portrait play screen. The camera shows 9 x 16 world units centred on
+/// the origin: the battle strip across the top, the item boards in the middle, the buttons at the
+/// bottom. UI is laid out on a 1080 x 1920 reference canvas.
+/// </summary>
+public static class PlayLayout
+{
+    public static readonly Vector2 ReferenceResolution = new(1080, 1920);
+    public const float CameraHalfHeight = 8f;
+
+    /// <summary>The ground line of the battle strip, in world units.</summary>
+    public const float BattleGroundY = 4.2f;
+
+    /// <summary>Centre of the item boards, in world units.</summary>
+    public static readonly Vector2 BoardCentre = new(0f, -1.2f);
+}

@@ -1,0 +1,51 @@
+using IdleForge.Engine.Core;
+using IdleForge.Engine.Scenes;
+using IdleForge.Engine.UI;
+using IdleForge.Game.App;
+
+namespace IdleForge.Game.Scenes.Play;
+
+/// <summary>
+/// The play scene while it is being built: the objects every section hangs its own under, and
+/// the shared services (locator, pools, save store) that sections wire their components to.
+/// </summary>
+public sealed class PlayScene
+{
+    public PlayScene(SceneBuildContext scene)
+    {
+        Scene = scene;
+        Root = scene.Create("Play");
+        Locator = Root.AddComponent<ParentComponent>();
+        Canvas = scene.Create("Canvas", Root, isUi: true);
+        Canvas.AddComponent<Canvas>().ReferenceResolution = PlayLayout.ReferenceResolution;
+        Templates = scene.CreateInactive("Templates", Root);
+        PoolContainer = scene.Create("Pooled", Root);
+    }
+
+    public SceneBuildContext Scene { get; }
+    public World World => Scene.World;
+
+    /// <summary>The scene root, carrying the locator; managers are its direct children.</summary>
+    public GameObject Root { get; }
+    public ParentComponent Locator { get; }
+
+    /// <summary>The screen-space UI root.</summary>
+    public GameObject Canvas { get; }
+
+    /// <summary>Inactive holder of pool templates, so templates themselves never wake.</summary>
+    public GameObject Templates { get; }
+
+    /// <summary>Parent of every idle pooled object.</summary>
+    public GameObject PoolContainer { get; }
+
+    public EquipObjectPool EquipPool { get; internal set; } = null!;
+    public CObjectPool CPool { get; internal set; } = null!;
+    public MonObjectPool MonPool { get; internal set; } = null!;
+    public SaveLoadData SaveStore { get; internal set; } = null!;
+
+    public GameObject Create(string name, GameObject? parent = null) => Scene.Create(name, parent ?? Root);
+    public GameObject CreateUi(string name, GameObject? parent = null) => Scene.Create(name, parent ?? Canvas, isUi: true);
+
+    /// <summary>A pool template: an inactive object under <see cref="Templates"/>.</summary>
+    public GameObject CreateTemplate(string name) => Scene.Create(name, Templates);
+}

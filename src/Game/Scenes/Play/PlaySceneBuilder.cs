@@ -1,0 +1,23 @@
+using IdleForge.Engine.Scenes;
+
+namespace IdleForge.Game.Scenes.Play;
+
+/// <summary>
+/// Builds the play scene ("Play") section by section. The order of the sections is the order
+/// of the root's children, and so the order in which their components wake and subscribe.
+/// </summary>
+public sealed class PlaySceneBuilder : ISceneBuilder
+{
+    public const string SceneName = "Play";
+
+    private static readonly IPlaySceneSection[] Sections =
+    [
+        new AppSection(),
+    ];
+
+    public void Build(SceneBuildContext scene)
+    {
+        var play = new PlayScene(scene);
+        foreach (var section in Sections) section.Build(play);
+    }
+}
