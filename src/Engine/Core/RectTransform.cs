@@ -37,17 +37,33 @@ public sealed class RectTransform : Transform
     /// This rect in canvas space (x, y of the lower-left corner, width, height), given the rect of
     /// the canvas root. Parents that are not rect transforms are skipped.
     /// </summary>
-    public RectF GetCanvasRect(RectF canvasRect)
+    public RectF GetCanvasRect(RectF canvasRect) => GetCanvasLayout(canvasRect).Rect;
+
+    /// <summary>Rect and accumulated scale of this element, laid out from the canvas root down.</summary>
+    internal (RectF Rect, Vector2 Scale) GetCanvasLayout(RectF canvasRect)
     {
-        var parentRect = Parent?.GameObject.RectTransform is { } parent && parent.GameObject.GetComponent<UI.Canvas>() == null
-            ? parent.GetCanvasRect(canvasRect)
-            : canvasRect;
+        var parent = Parent;
+        while (parent != null && parent is not RectTransform) parent = parent.Parent;
+        if (parent is not RectTransform parentRect || parentRect.GameObject.GetComponent<UI.Canvas>() != null)
+            return LayoutIn(canvasRect, Vector2.One);
+        var (rect, scale) = parentRect.GetCanvasLayout(canvasRect);
+        return LayoutIn(rect, scale);
+    }
+
+    /// <summary>
+    /// Places this rect inside its parent's laid-out rect. Offsets and size are in the parent's
+    /// units (times its accumulated scale); this element's own scale grows it about its pivot.
+    /// Returns the rect and the scale its children inherit.
+    /// </summary>
+    internal (RectF Rect, Vector2 Scale) LayoutIn(RectF parentRect, Vector2 parentScale)
+    {
         var min = new Vector2(parentRect.X + parentRect.Width * AnchorMin.X, parentRect.Y + parentRect.Height * AnchorMin.Y);
         var max = new Vector2(parentRect.X + parentRect.Width * AnchorMax.X, parentRect.Y + parentRect.Height * AnchorMax.Y);
-        var size = max - min + SizeDelta * LocalScale.AsVector2();
-        var anchorRef = min + (max - min) * Pivot;
-        var origin = anchorRef + AnchoredPosition + new Vector2(LocalPosition.X, LocalPosition.Y) - size * Pivot;
-        return new RectF(origin.X, origin.Y, size.X, size.Y);
+        var ownScale = new Vector2(LocalScale.X, LocalScale.Y);
+        var pivotPoint = min + (max - min) * Pivot + (AnchoredPosition + new Vector2(LocalPosition.X, LocalPosition.Y)) * parentScale;
+        var size = (max - min + SizeDelta * parentScale) * ownScale;
+        var origin = pivotPoint - size * Pivot;
+        return (new RectF(origin.X, origin.Y, size.X, size.Y), parentScale * ownScale);
     }
 
     internal override void CopyLocalTo(Transform target)
