@@ -1,0 +1,87 @@
+using IdleForge.Engine.Core;
+
+namespace IdleForge.Game.Online.PlayORVEL;
+
+/// <summary>
+/// The reply side of the backend client, on the object "PlayORVEL". Each reply handler turns a
+/// reply text into a record and hands it to its family's slot (read when the reply arrives, so
+/// the handler assigned last receives it) or to the callback given with the request.
+/// </summary>
+public sealed class EventHandler : Component
+{
+    public PlayORVELDelegate OnAccessDelegate;
+    public PlayORVELDelegate OnCouponDelegate;
+    public PlayORVELDelegate OnPostboxDelegate;
+    public PlayORVELDelegate OnForumDelegate;
+    public PlayORVELDelegate OnStorageDelegate;
+
+    public EventHandler()
+    {
+        OnAccessDelegate = OnBasicResult;
+        OnCouponDelegate = OnBasicResult;
+        OnPostboxDelegate = OnBasicResult;
+        OnForumDelegate = OnBasicResult;
+        OnStorageDelegate = OnBasicResult;
+    }
+
+    /// <summary>The classification of a reply text; a SUCCESS record holds the parsed reply under "data".</summary>
+    public Dictionary<string, object> OnReceiveController(string result) => ReplyRecords.Classify(result);
+
+    public Dictionary<string, object> OnInternetConnection() => ReplyRecords.Failure(ResultType.INTERNET, Configure.MSG_INTERNET);
+
+    public bool ValidationHash(string message, string hash) => ReplyRecords.ValidationHash(message, hash);
+
+    public void OnBasicResult(Dictionary<string, object> result) { }
+
+    public void OnInitReceive(string result) => OnAccessDelegate?.Invoke(Access(result, withForumNotification: false));
+    public void OnInitReceive(string result, PlayORVELDelegate callback) => callback(Access(result, withForumNotification: true));
+
+    public void OnForumThreadReceive(string result) => OnForumDelegate?.Invoke(ReplyRecords.Forum(result));
+    public void OnForumThreadReceive(string result, PlayORVELDelegate callback) => callback(ReplyRecords.Forum(result));
+
+    public void OnCouponCheckReceive(string result) => OnCouponDelegate?.Invoke(ReplyRecords.SignedItem(result));
+    public void OnCouponCheckReceive(string result, PlayORVELDelegate callback) => callback(ReplyRecords.SignedItem(result));
+
+    public void OnPostboxItemReceive(string result) => OnPostboxDelegate?.Invoke(ReplyRecords.PostboxItems(result));
+    public void OnPostboxItemReceive(string result, PlayORVELDelegate callback) => callback(ReplyRecords.PostboxItems(result));
+
+    public void OnPostboxItemUseReceive(string result) => OnPostboxDelegate?.Invoke(ReplyRecords.SignedItem(result));
+    public void OnPostboxItemUseReceive(string result, PlayORVELDelegate callback) => callback(ReplyRecords.SignedItem(result));
+
+    public void OnPostboxItemSendReceive(string result) => OnPostboxDelegate?.Invoke(ReplyRecords.StatusOnly(result));
+    public void OnPostboxItemSendReceive(string result, PlayORVELDelegate callback) => callback(ReplyRecords.StatusOnly(result));
+
+    public void OnPostboxFriendItemSendReceive(string result) => OnPostboxDelegate?.Invoke(ReplyRecords.StatusOnly(result));
+    public void OnPostboxFriendItemSendReceive(string result, PlayORVELDelegate callback) => callback(ReplyRecords.StatusOnly(result));
+
+    public void OnPostboxClearReceive(string result) => OnPostboxDelegate?.Invoke(ReplyRecords.StatusOnly(result));
+    public void OnPostboxClearReceive(string result, PlayORVELDelegate callback) => callback(ReplyRecords.StatusOnly(result));
+
+    public void OnPostboxPostboxSubscriptionRegisterReceive(string result) => OnPostboxDelegate?.Invoke(ReplyRecords.StatusOnly(result));
+    public void OnPostboxPostboxSubscriptionRegisterReceive(string result, PlayORVELDelegate callback) => callback(ReplyRecords.StatusOnly(result));
+
+    public void OnPostboxPostboxSubscriptionCancelReceive(string result, PlayORVELDelegate callback) => callback(ReplyRecords.StatusOnly(result));
+
+    public void OnStorageSaveReceive(string result) => OnStorageDelegate?.Invoke(ReplyRecords.StatusOnly(result));
+    public void OnStorageSaveReceive(string result, PlayORVELDelegate callback) => callback(ReplyRecords.StatusOnly(result));
+
+    public void OnStorageLoadReceive(string result) => OnStorageDelegate?.Invoke(ReplyRecords.StorageLoad(result));
+    public void OnStorageLoadReceive(string result, PlayORVELDelegate callback) => callback(ReplyRecords.StorageLoad(result));
+
+    public void OnRankingRecordReceive(string result, PlayORVELDelegate callback) => callback(ReplyRecords.StatusOnly(result));
+    public void OnRankingReceive(string result, PlayORVELDelegate callback) => callback(ReplyRecords.RankingOrder(result));
+    public void OnRankingMyReceive(string result, PlayORVELDelegate callback) => callback(ReplyRecords.RankingMy(result));
+    public void OnRankingTopRecordReceive(string result, PlayORVELDelegate callback) => callback(ReplyRecords.TopRecords(result));
+    public void OnRankingSeasonInfoReceive(string result, PlayORVELDelegate callback) => callback(ReplyRecords.SeasonInfo(result));
+    public void OnUserBlockReceive(string result, PlayORVELDelegate callback) => callback(ReplyRecords.StatusOnly(result));
+
+    /// <summary>The advertising-id registration builds no record; its reply is only logged.</summary>
+    public void OnADIDReceive(string result) => Debug.Log($"Advertising id registered: {result}");
+
+    private Dictionary<string, object> Access(string result, bool withForumNotification)
+    {
+        var record = ReplyRecords.Access(result, withForumNotification, out var token);
+        if (token != null) World.Prefs.SetString(Configure.ACCESS_TOKEN, token);
+        return record;
+    }
+}

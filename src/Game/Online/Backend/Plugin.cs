@@ -1,0 +1,194 @@
+using System.Collections;
+using System.Globalization;
+using IdleForge.Engine.Core;
+using IdleForge.Engine.Storage;
+using IdleForge.Engine.Time;
+using IdleForge.Engine.Web;
+
+namespace IdleForge.Game.Online.PlayORVEL;
+
+/// <summary>
+/// The signed client of the backend service, on the object "PlayORVEL" beside its reply side
+/// <see cref="EventHandler"/>. Every operation builds an ordered form, signs it, posts it through
+/// the world's web client and returns at once; exactly one reply record comes back later through
+/// a reply slot or the callback given with the request. The operations are in Plugin.Operations.cs.
+/// </summary>
+[ResetOnNewWorld]
+public sealed partial class Plugin : Component
+{
+    public delegate void PluginDelegate(string result);
+    public delegate void EventHandlerDelegate(string result, PlayORVELDelegate callback);
+
+    private const float TokenWaitSeconds = 5f;
+
+    private string _deviceUniqueID = "";
+    // One identity for every client instance.
+    private static string? _gameUUID;
+    private static string? _gameNickname;
+    private static string? _platform;
+    private static int _versionCode;
+    private static Dictionary<string, object> _optional = new();
+    private readonly OrderedDictionary<string, string> _storageData = new();
+    private EventHandler _playORVELHandler = null!;
+    private readonly WaitForSecondsRealtime _tokenWait = new(TokenWaitSeconds);
+
+    private enum Kind { Signed, Access, Unsigned }
+
+    /// <summary>Makes the device id on the first start on a device.</summary>
+    public Func<Guid> NewGuid { get; set; } = Guid.NewGuid;
+
+    public string DeviceUniqueID => _deviceUniqueID;
+
+    protected override void Awake()
+    {
+        var prefs = World.Prefs;
+        if (prefs.HasKey(Configure.DEVICE_UID))
+        {
+            _deviceUniqueID = prefs.GetString(Configure.DEVICE_UID);
+        }
+        else
+        {
+            _deviceUniqueID = NewGuid().ToString("D");
+            prefs.SetString(Configure.DEVICE_UID, _deviceUniqueID);
+        }
+        _playORVELHandler = World.Find("PlayORVEL")?.GetComponent<EventHandler>()!;
+        if (_playORVELHandler == null) Debug.LogError("PlayORVEL.Plugin: the object \"PlayORVEL\" has no reply side.");
+    }
+
+    private static void ResetStatics()
+    {
+        _gameUUID = _gameNickname = _platform = null;
+        _versionCode = 0;
+        _optional = new();
+    }
+
+    /// <summary>The identity sent with every later request.</summary>
+    public void SetInfo(string uuid, string nickname, int versionCode)
+    {
+        _gameUUID = uuid;
+        _gameNickname = nickname;
+        _versionCode = versionCode;
+        _platform = "AOS";
+    }
+
+    /// <summary>Starts an access request when no token is stored. Always true.</summary>
+    public bool AccessTokenValidation()
+    {
+        if (!World.Prefs.HasKey(Configure.ACCESS_TOKEN)) Init();
+        return true;
+    }
+
+    public string HashMessage(string message, string secret) => Util.HashMessage(message, secret);
+
+    public void HTTPPost(string url, IReadOnlyList<KeyValuePair<string, string>> form, bool isAccessToken, bool isWait, PluginDelegate callback) =>
+        Post(url, form, isAccessToken, isWait, text => callback(text));
+
+    public void HTTPPost(string url, IReadOnlyList<KeyValuePair<string, string>> form, bool isAccessToken, bool isWait,
+        EventHandlerDelegate callback, PlayORVELDelegate eventCallback) =>
+        Post(url, form, isAccessToken, isWait, text => callback(text, eventCallback));
+
+    private void Send(Kind kind, Func<string> url, RequestForm form, PluginDelegate receive, Func<PlayORVELDelegate?> slot) =>
+        Request(kind, url, form, (target, fields, withToken) => HTTPPost(target, fields, withToken, withToken, receive), slot);
+
+    private void Send(Kind kind, Func<string> url, RequestForm form, EventHandlerDelegate receive, PlayORVELDelegate callback) =>
+        Request(kind, url, form, (target, fields, withToken) => HTTPPost(target, fields, withToken, withToken, receive, callback), () => callback);
+
+    private void Request(Kind kind, Func<string> url, RequestForm form, Action<string, List<KeyValuePair<string, string>>, bool> post,
+        Func<PlayORVELDelegate?> replyTo)
+    {
+        if (kind != Kind.Access) AccessTokenValidation();
+        string fault;
+        try
+        {
+            _ = Setting.Current;
+            if (form.Fault == null)
+            {
+                var fields = kind == Kind.Unsigned ? form.Close(null, null) : Sign(form);
+                post(url(), fields, kind == Kind.Signed);
+                return;
+            }
+            fault = form.Fault;
+        }
+        catch (InvalidDataException e)
+        {
+            fault = e.Message;
+        }
+        // Nothing is sent, but the caller still gets its one record instead of waiting for ever.
+        Debug.LogWarning($"Backend request not sent: {fault}.");
+        var record = ReplyRecords.Failure(ResultType.ERROR, fault);
+        World.MainThread.Post(() => replyTo()?.Invoke(record));
+    }
+
+    private List<KeyValuePair<string, string>> Sign(RequestForm form)
+    {
+        var ts = Timestamp().ToString(CultureInfo.InvariantCulture);
+        var message = Setting.SERVICE_KEY + Setting.CHANNEL_ID + _gameUUID + form.SignedValues + ts;
+        return form.Close(ts, HashMessage(message, Setting.SECRET_KEY));
+    }
+
+    /// <summary>
+    /// Whole seconds since 1970 in UTC, truncated, as the signed 32-bit number that the service
+    /// expects; it runs out on 2038-01-19.
+    /// </summary>
+    private int Timestamp()
+    {
+        var utc = World.Services.WallClock.Now.ToUniversalTime();
+        return unchecked((int)((utc - DateTime.UnixEpoch).Ticks / TimeSpan.TicksPerSecond));
+    }
+
+    private void Post(string url, IReadOnlyList<KeyValuePair<string, string>> form, bool isAccessToken, bool isWait, Action<string> receive)
+    {
+        // A first request may wait a little for the token that an access request is fetching.
+        if (isWait && !World.Prefs.HasKey(Configure.ACCESS_TOKEN)) StartCoroutine(SendAfterTokenWait(url, form, isAccessToken, receive));
+        else Send(url, form, isAccessToken, receive);
+    }
+
+    private IEnumerator SendAfterTokenWait(string url, IReadOnlyList<KeyValuePair<string, string>> form, bool isAccessToken, Action<string> receive)
+    {
+        yield return _tokenWait;
+        Send(url, form, isAccessToken, receive);
+    }
+
+    private void Send(string url, IReadOnlyList<KeyValuePair<string, string>> form, bool isAccessToken, Action<string> receive)
+    {
+        var request = new WebRequest(url) { Timeout = TimeSpan.FromSeconds((int)Configure.WWW_TIMEOUT) };
+        foreach (var (name, value) in form) request.AddField(name, value);
+        var prefs = World.Prefs;
+        string? sentToken = null;
+        if (isAccessToken)
+        {
+            sentToken = prefs.GetString(Configure.ACCESS_TOKEN);
+            request.SetHeader("Authorization", $"Bearer {sentToken}");
+        }
+        request.SetHeader("X-Playorvel-Key", Setting.SERVICE_KEY);
+        request.SetHeader("X-Playorvel-Device", _deviceUniqueID);
+        request.SetHeader("X-Playorvel-Id", Setting.CHANNEL_ID);
+        World.Web.Send(request, response => Receive(prefs, response, sentToken, receive));
+    }
+
+    private static void Receive(PreferencesStore prefs, WebResponse response, string? sentToken, Action<string> receive)
+    {
+        if (response.StatusCode == 401 && sentToken != null) DropRefusedToken(prefs, sentToken);
+        var text = response.Text;
+        // A failure is classified from its body only when the body names the error; anything else
+        // (no connection, a time-out, a bare error page) must not pass for a success.
+        if ((response.IsNetworkError || response.StatusCode >= 400) && !ReplyValues.CarriesError(text)) text = Configure.MSG_ERROR;
+        try
+        {
+            receive(text);
+        }
+        catch (UnreadableReplyException e)
+        {
+            Debug.LogWarning($"Backend reply cannot be read: {e.Message}");
+            receive(Configure.MSG_ERROR);
+        }
+    }
+
+    // A refused token would otherwise be sent for good; without it the next request fetches a new one.
+    private static void DropRefusedToken(PreferencesStore prefs, string sentToken)
+    {
+        if (!prefs.HasKey(Configure.ACCESS_TOKEN) || prefs.GetString(Configure.ACCESS_TOKEN) != sentToken) return;
+        prefs.DeleteKey(Configure.ACCESS_TOKEN);
+        Debug.LogWarning("The backend refused the access token; a new one will be requested.");
+    }
+}

@@ -1,0 +1,14 @@
+using System.Security.Cryptography;
+using System.Text;
+
+namespace IdleForge.Game.Online.PlayORVEL;
+
+public static class Util
+{
+    /// <summary>
+    /// Base64 of HMAC-SHA256 over the ASCII bytes of the message, keyed with the ASCII bytes of the
+    /// secret. The service signs the same bytes, so a character outside ASCII counts as "?".
+    /// </summary>
+    public static string HashMessage(string message, string secret) =>
+        Convert.ToBase64String(HMACSHA256.HashData(Encoding.ASCII.GetBytes(secret), Encoding.ASCII.GetBytes(message)));
+}
