@@ -1,0 +1,16 @@
+using IdleForge.Game.Scenes.Play;
+
+namespace IdleForge.Game.Ads;
+
+/// <summary>The ad objects of the play scene: the SDK manager (a root, kept across loads), the facade and the interstitial roll.</summary>
+public sealed class AdsSection : IPlaySceneSection
+{
+    public void Build(PlayScene play)
+    {
+        play.Scene.Create("SDKManager").AddComponent<SDKManager>();
+        play.Create("KavikSDKCover").AddComponent<KavikSDKCover>();
+        var interstitial = play.Create("ClickBtnCount");
+        interstitial.AddComponent<ADMob>();
+        interstitial.AddComponent<ClickBtnCount>();
+    }
+}

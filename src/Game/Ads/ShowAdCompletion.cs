@@ -1,0 +1,30 @@
+using IdleForge.Engine.Core;
+
+namespace IdleForge.Game.Ads;
+
+/// <summary>
+/// The completion record of one show request: it answers the caller once, then gives the music
+/// back, even when the caller's completion throws.
+/// </summary>
+public sealed class ShowAdCompletion(Action<bool>? callback, KavikSDKCover cover)
+{
+    private bool _answered;
+
+    public void Answer(bool watched)
+    {
+        if (_answered) return;
+        _answered = true;
+        try
+        {
+            callback?.Invoke(watched);
+        }
+        catch (Exception e)
+        {
+            Debug.LogError($"Ad completion failed: {e}");
+        }
+        finally
+        {
+            cover.SetGameState(true);
+        }
+    }
+}
