@@ -1,5 +1,6 @@
 using System.Numerics;
 using IdleForge.Engine.Core;
+using IdleForge.Game.Board;
 
 namespace IdleForge.Game.App;
 
@@ -10,12 +11,16 @@ namespace IdleForge.Game.App;
 /// </summary>
 public sealed class ParentComponent : Component
 {
+    public GameManager? _gameManager;
+    public PopUpManager? _popUpManager;
     /// <summary>Anchor positions of the monsters' damage texts.</summary>
     public List<Vector3> _textPos = new();
     /// <summary>Colours of the damage texts.</summary>
     public List<Color> _textColor = new();
     /// <summary>The point the pets attack.</summary>
     public Vector3 _targetPos;
+    /// <summary>The four item boards, by board kind.</summary>
+    public List<EquipWeapon> _equips = new();
 
     /// <summary>The locator for a component: on its parent when that is the root, else on the root.</summary>
     public static ParentComponent Of(Component component)

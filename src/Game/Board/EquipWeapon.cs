@@ -1,0 +1,377 @@
+using System.Collections;
+using System.Numerics;
+using IdleForge.Engine.Core;
+using IdleForge.Engine.Rendering;
+using IdleForge.Engine.Storage;
+using IdleForge.Engine.Time;
+using IdleForge.Game.Ads;
+using IdleForge.Game.App;
+
+namespace IdleForge.Game.Board;
+
+/// <summary>
+/// One item board (0 weapon, 1 shield, 2 hat, 3 pet). It owns the level templates of its
+/// items, its record level (the highest level ever made on it), the level it produces and its
+/// merge rates. It creates the items that hammers strike, decides the outcome when two equal
+/// items merge, handles a new record, and writes and rebuilds everything that lies on it.
+/// The items live under the board's folder, <see cref="GameManager._tapForder"/>.
+/// </summary>
+public partial class EquipWeapon : Component
+{
+    /// <summary>Seconds between a strike or a merge and the new item.</summary>
+    public const float CreateDelay = 0.25f;
+    /// <summary>Jumps and the keep chance only apply this many levels or more below the record.</summary>
+    public const int RecordMargin = 5;
+    /// <summary>A saved board is never rebuilt with more objects than this; a larger count is damage.</summary>
+    public const int MaxLoadedObjects = 1000;
+    public static readonly Vector2 FirstItemPos = new(0, -2.5f);
+
+    public GameManager _gameManager = null!;
+    public PopUpManager? _popUpManager;
+    /// <summary>The star board, whose first template is the star.</summary>
+    public EquipWeapon? _equipStar;
+    /// <summary>Item template of each level; entry L-1 is level L.</summary>
+    public GameObject[] _objects = [];
+    /// <summary>Special looks (suits); a look of -n uses entry n-1.</summary>
+    public GameObject[] _speicalObjects = [];
+    /// <summary>Item name of each level (entry L-1).</summary>
+    public string[] _objectsName = [];
+    public string[] _SpeicalObjectsName = [];
+    /// <summary>Top level of the board: items of this level never merge.</summary>
+    public int _maxTearLevel;
+    /// <summary>The record level.</summary>
+    public int _maxMakeTearLevel = 1;
+    /// <summary>Worn look: 0 the record item, n &gt; 0 the item of level n, n &lt; 0 the special look -n.</summary>
+    public int _ChangeClothesLevel;
+    /// <summary>The level of a struck item.</summary>
+    public int _defaultTearLevel = 1;
+    /// <summary>Keep chance of a merge, per 200.</summary>
+    public int _makeSaveRate;
+    /// <summary>Power of the record item, read by the slot stats.</summary>
+    public double _maxMakeTearPower = 1;
+    /// <summary>Star chance of a merge, per mille.</summary>
+    public int _combineStarRate;
+    /// <summary>Board kind.</summary>
+    public int _type;
+    public string _saveFilename = "Save.txt?tag=";
+    public SaveData _loadData = SaveData.Empty;
+    private WaitForSeconds _strikeWait = null!;
+    private readonly List<PendingItem> _pending = new();
+
+    /// <summary>An item on its way: struck or merged, due in <see cref="CreateDelay"/>.</summary>
+    private sealed record PendingItem(int Level);
+
+    public GameObject Folder => _gameManager._tapForder[_type];
+
+    protected override void Awake()
+    {
+        var locator = ParentComponent.Of(this);
+        _gameManager = locator._gameManager!;
+        _popUpManager = locator._popUpManager;
+        _strikeWait = new WaitForSeconds(CreateDelay);
+    }
+
+    protected override void OnEnable()
+    {
+        SaveLoadData.TimeSaveEvent += TimeSave;
+        SaveLoadData.CoroutineSaveEvent += TimeSave;
+        SaveLoadData.LoadEventEquip += LoadEquip;
+    }
+
+    /// <summary>A hammer strikes at tr: a boom, and after a short wait one item of the produced level.</summary>
+    public virtual void CreateDefultEquip(int _type, Vector2 tr, bool auto)
+    {
+        SpawnBoom(tr);
+        StartCoroutine(StrikeCreate(_type, tr, auto));
+    }
+
+    protected virtual IEnumerator StrikeCreate(int type, Vector2 tr, bool auto)
+    {
+        var level = ClampLevel(_defaultTearLevel, "produced level");
+        var pending = Track(level);
+        yield return _strikeWait;
+        _pending.Remove(pending);
+        var item = TakeItem(_objects[level - 1], tr);
+        item._pocketNum = _gameManager._curPocket;
+        item._oriPos = tr;
+        item._movePos = tr - new Vector2(GameManager.HiddenOffset, 0);
+    }
+
+    /// <summary>
+    /// Merges obj with the equal item colObj at boomTr: a keep chance leaves obj in place, a jump
+    /// chance skips levels, and a star chance drops a star. A manual merge needs neither item in
+    /// an auto-combine move; an automatic one needs both, and neither may be held.
+    /// </summary>
+    public virtual void DeleteObject(int type, int tearLv, MouseEventEquip obj, MouseEventEquip colObj, Vector2 boomTr, bool auto)
+    {
+        boomTr = obj.ClampToDragArea(boomTr);
+        if (!MayMerge(obj, colObj, auto))
+        {
+            obj._autoMoving = false;
+            colObj._autoMoving = false;
+            return;
+        }
+        SpawnBoom(boomTr);
+        var page = colObj._pocketNum;
+        var random = World.Random;
+        if (random.Range(0, 200) < _makeSaveRate && tearLv < _maxMakeTearLevel - RecordMargin)
+        {
+            var kept = obj.Position2D + new Vector2(1, 0);
+            obj.Position2D = kept;
+            SpawnBoom(kept);
+            if (_gameManager._makeSavePrefab != null) _gameManager.StartObjPool(_gameManager._makeSavePrefab, kept, Folder, null);
+            ReturnItem(colObj);
+            StartWaitCheck(type, _objects[ClampLevel(tearLv + 1, "merge level") - 1], boomTr, page);
+        }
+        else
+        {
+            ReturnItem(obj);
+            ReturnItem(colObj);
+            _gameManager._curPutNum[type]--;
+            _gameManager.PutNumCalcul(type);
+            var newLevel = ClampLevel(tearLv + MergeJump(tearLv, random.Range(0, 2000), boomTr), "merge level");
+            StartWaitCheck(type, _objects[newLevel - 1], boomTr, page);
+        }
+        if (random.Range(0, 1000) < _combineStarRate && (!auto || _gameManager._anvilSkill)) DropStar(type, 2);
+    }
+
+    private static bool MayMerge(MouseEventEquip obj, MouseEventEquip colObj, bool auto)
+    {
+        if (obj == colObj || !obj.IsOnBoard || !colObj.IsOnBoard) return false;
+        if (!auto) return !obj._autoMoving && !colObj._autoMoving;
+        return obj._autoMoving && colObj._autoMoving && !obj._mouseButtonDown && !colObj._mouseButtonDown;
+    }
+
+    /// <summary>Levels gained by a merge for a jump roll of 0..1999; a three-level jump is tested first.</summary>
+    private int MergeJump(int tearLv, int roll, Vector2 boomTr)
+    {
+        if (tearLv >= _maxMakeTearLevel - RecordMargin) return 1;
+        if (roll < _gameManager._makeFastRateArt[1])
+        {
+            SpawnEffect(_gameManager._makeFastPrefab[1], boomTr);
+            return 3;
+        }
+        if (roll < _gameManager._makeFastRateUp + _gameManager._makeFastRateArt[0])
+        {
+            SpawnEffect(_gameManager._makeFastPrefab[0], boomTr);
+            return 2;
+        }
+        return 1;
+    }
+
+    /// <summary>A star dropped on a board by a merge roll; the star board adds it.</summary>
+    partial void DropStar(int board, int skill);
+
+    /// <summary>Creates an item of the template at tr in the given page after a short wait, with the record check.</summary>
+    public virtual void StartWaitCheck(int type, GameObject obj, Vector2 tr, int pocketNum) =>
+        StartCoroutine(WaitCheck(type, obj, tr, pocketNum));
+
+    protected virtual IEnumerator WaitCheck(int type, GameObject obj, Vector2 tr, int pocketNum)
+    {
+        var pending = Track(LevelOf(obj));
+        yield return _strikeWait;
+        _pending.Remove(pending);
+        var item = TakeItem(obj, tr);
+        item._pocketNum = pocketNum;
+        var hidden = new Vector2(GameManager.HiddenOffset, 0);
+        if (pocketNum == _gameManager._curPocket)
+        {
+            item._oriPos = tr;
+            item._movePos = tr - hidden;
+        }
+        else
+        {
+            item._oriPos = tr + hidden;
+            item._movePos = tr;
+        }
+        if (item._tearLevel <= 1) yield break;
+        if (item._tearLevel > _maxMakeTearLevel)
+            CheckPopUp(item._tearLevel, item._power, item.GameObject, NameOf(item._tearLevel));
+    }
+
+    /// <summary>A new record level: remember it with its power, save it, and show the new item.</summary>
+    public virtual void CheckPopUp(int lv, double power, GameObject newObj, string name)
+    {
+        _maxMakeTearLevel = lv;
+        _maxMakeTearPower = power;
+        World.SaveFiles.Save(_saveFilename + "MMTLv" + _type, _maxMakeTearLevel);
+        _popUpManager?.EquipPopUp(newObj, name, _type, _maxMakeTearPower, this, lv, _ChangeClothesLevel);
+        KavikSDKCover.Instance?.commonLog(AnalyticsNames[Math.Clamp(_type, 0, AnalyticsNames.Length - 1)] + lv, "");
+    }
+
+    private static readonly string[] AnalyticsNames = ["Weapon_lv_", "Shield_lv_", "hat_lv_", "pet_lv_"];
+
+    /// <summary>Wears a look chosen in the new-equipment pop-up; <see cref="_ChangeClothesLevel"/> follows at the next load.</summary>
+    public virtual void ChangeEquip(int level, Sprite sp) => World.SaveFiles.Save(_saveFilename + "CCLv" + _type, level);
+
+    /// <summary>
+    /// Writes the board: every item and star in child order, then the items still on their way
+    /// (struck or merged but not yet made, and hammers that have not struck yet), so that a save
+    /// in that gap loses nothing whose charge was spent.
+    /// </summary>
+    public virtual void TimeSave()
+    {
+        var levels = _gameManager.BoardObjects(_type).Select(o => o._tearLevel).ToList();
+        levels.AddRange(_pending.Select(p => p.Level));
+        var unstruck = Folder.Transform.Children.Count(c => c.GameObject.GetComponent<Battle.AniEvent>() is { _strikePending: true });
+        for (var i = 0; i < unstruck; i++) levels.Add(ClampLevel(_defaultTearLevel, "produced level"));
+        var files = World.SaveFiles;
+        files.Save(_saveFilename + "LC" + _type, levels.Count);
+        for (var i = 0; i < levels.Count; i++) files.Save(_saveFilename + _type + "FLv" + i, levels[i]);
+        files.Save(_saveFilename + "CurPN" + _type, levels.Count(l => l > 0));
+    }
+
+    /// <summary>
+    /// Rebuilds the board from the save: look, record, count and every saved object. Positions
+    /// and pages are set afterwards by the game manager's tidy. Values that index no template
+    /// are clamped or skipped with a warning, never trusted.
+    /// </summary>
+    public virtual void LoadEquip(SaveData saveData)
+    {
+        _loadData = saveData;
+        var t = _type;
+        if (saveData.Has("CCLv" + t))
+        {
+            _ChangeClothesLevel = ValidLook(saveData.GetInt("CCLv" + t));
+            if (t == 0) _gameManager._hitAniOrder = _ChangeClothesLevel;
+        }
+        if (saveData.Has("MMTLv" + t))
+        {
+            _maxMakeTearLevel = ClampLevel(saveData.GetInt("MMTLv" + t), "record level");
+            _maxMakeTearPower = TemplatePower(_maxMakeTearLevel);
+        }
+        else
+        {
+            FirstLoad();
+        }
+        if (saveData.Has("CurPN" + t))
+        {
+            _gameManager._curPutNum[t] = saveData.GetInt("CurPN" + t);
+            _gameManager.PutNumCalcul(t);
+        }
+        if (saveData.GetInt("LC" + t) > 0) LoadObjects(saveData);
+    }
+
+    private void LoadObjects(SaveData saveData)
+    {
+        var t = _type;
+        var count = saveData.GetInt("LC" + t);
+        if (count > MaxLoadedObjects)
+        {
+            Debug.LogWarning($"Board {t} claims {count} saved objects; reading the first {MaxLoadedObjects}.");
+            count = MaxLoadedObjects;
+        }
+        var items = 0;
+        for (var i = 0; i < count; i++)
+        {
+            var tag = t + "FLv" + i;
+            var level = saveData.Has(tag) ? saveData.GetInt(tag) : 1;
+            DeleteOldLayoutTags(i);
+            if (level < 0)
+            {
+                Debug.LogWarning($"Board {t} object {i} has level {level}; skipped.");
+                continue;
+            }
+            if (level == 0)
+            {
+                LoadStar();
+                continue;
+            }
+            level = ClampLevel(level, "saved item level");
+            TakeItem(_objects[level - 1], Vector2.Zero);
+            items++;
+            if (level > _maxMakeTearLevel)
+            {
+                _maxMakeTearLevel = level;
+                World.SaveFiles.Save(_saveFilename + "MMTLv" + t, level);
+                _maxMakeTearPower = TemplatePower(level);
+            }
+        }
+        // The count follows what is really on the board, whatever a damaged save claims.
+        _gameManager._curPutNum[t] = items;
+        _gameManager.PutNumCalcul(t);
+    }
+
+    private void LoadStar()
+    {
+        if (_equipStar is not { _objects.Length: > 0 } || CObjectPool.current is not { } pool)
+        {
+            Debug.LogWarning($"Board {_type} has a saved star but no star template; skipped.");
+            return;
+        }
+        var star = pool.GetObject(_equipStar._objects[0])!;
+        star.Transform.SetParent(Folder.Transform, keepWorldPosition: false);
+        star.SetActive(true);
+    }
+
+    private void DeleteOldLayoutTags(int i)
+    {
+        foreach (var old in new[] { _type + "FPo" + i, _type + "FTr" + i })
+            if (_loadData.Has(old)) World.SaveFiles.DeleteTag(_saveFilename + old);
+    }
+
+    /// <summary>The board's first start: one level-1 item in the middle, and the starting record saved.</summary>
+    public virtual void FirstLoad()
+    {
+        var item = TakeItem(_objects[0], FirstItemPos);
+        item._pocketNum = _gameManager._curPocket;
+        item._oriPos = FirstItemPos;
+        item._movePos = FirstItemPos - new Vector2(GameManager.HiddenOffset, 0);
+        World.SaveFiles.Save(_saveFilename + "MMTLv" + _type, _maxMakeTearLevel);
+    }
+
+    /// <summary>Takes an item of the template from the item pool, puts it at tr under the board folder and activates it.</summary>
+    protected MouseEventEquip TakeItem(GameObject template, Vector2 tr)
+    {
+        var obj = EquipObjectPool.current!.GetObject(template)!;
+        obj.Transform.SetParent(Folder.Transform, keepWorldPosition: false);
+        obj.Transform.Position = new Vector3(tr, 0);
+        var item = obj.GetComponent<MouseEventEquip>()!;
+        item._equip = this;
+        item._gameManager = _gameManager;
+        item._popUpManager = _popUpManager;
+        obj.SetActive(true);
+        return item;
+    }
+
+    protected void ReturnItem(MouseEventEquip item) => EquipObjectPool.current!.PoolObject(item.GameObject);
+
+    private PendingItem Track(int level)
+    {
+        var pending = new PendingItem(level);
+        _pending.Add(pending);
+        return pending;
+    }
+
+    private void SpawnBoom(Vector2 at) => SpawnEffect(_gameManager._boomPrefab, at);
+
+    private void SpawnEffect(GameObject? template, Vector2 at)
+    {
+        if (template != null) _gameManager.StartObjPool(template, at, Folder, null);
+    }
+
+    /// <summary>A level that indexes a template: below 1 becomes 1, above the table its top.</summary>
+    public int ClampLevel(int level, string what)
+    {
+        var top = Math.Max(1, Math.Min(_objects.Length, _maxTearLevel > 0 ? _maxTearLevel : _objects.Length));
+        if (level >= 1 && level <= top) return level;
+        var clamped = Math.Clamp(level, 1, top);
+        Debug.LogWarning($"Board {_type}: {what} {level} is out of range; using {clamped}.");
+        return clamped;
+    }
+
+    /// <summary>A worn look that names an item or a special look; anything else is the record item (0).</summary>
+    private int ValidLook(int look)
+    {
+        if (look == 0 || (look > 0 && look <= _objects.Length) || (look < 0 && -look <= _speicalObjects.Length)) return look;
+        Debug.LogWarning($"Board {_type}: worn look {look} names nothing; wearing the record item.");
+        return 0;
+    }
+
+    private double TemplatePower(int level) =>
+        _objects[level - 1].GetComponent<MouseEventEquip>()?._power ?? MouseEventEquip.ItemPower(level);
+
+    private static int LevelOf(GameObject template) => template.GetComponent<MouseEventEquip>()?._tearLevel ?? 1;
+
+    private string NameOf(int level) => level - 1 < _objectsName.Length ? _objectsName[level - 1] : "";
+}

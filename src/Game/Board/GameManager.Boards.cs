@@ -1,0 +1,144 @@
+using System.Collections;
+using System.Numerics;
+
+namespace IdleForge.Game.Board;
+
+// The board shown, its pocket pages, the count labels and the tidy into slots.
+public sealed partial class GameManager
+{
+    public const int SlotsPerPage = 32;
+    public const int MaxPages = 3;
+    /// <summary>Objects of a page that is not shown wait this far to the left of their slot.</summary>
+    public const float HiddenOffset = 15f;
+
+    /// <summary>Pages open on every board: page 1, and pages 2 and 3 once their icons are shown.</summary>
+    public int OpenPocketPages
+    {
+        get
+        {
+            var open = 1;
+            for (var page = 2; page <= MaxPages; page++)
+                if (_pocketCol[page - 1] is { ActiveSelf: true }) open = page;
+            return open;
+        }
+    }
+
+    /// <summary>The board tabs: show board num, back on its first page.</summary>
+    public void ClickEquipBtn(int num)
+    {
+        _curTap = num;
+        for (var i = 0; i < _tapForder.Length; i++)
+        {
+            _tapForder[i].SetActive(i == num);
+            _tapIcon[i]?.SetActive(i == num);
+        }
+        // The page change runs once the shown board's items are awake, so they all hear it.
+        if (OpenPocketPages > 1) CheckPocket(1, force: true);
+        PutNumCalcul(num);
+        if (_maxPutNumText[num] is { } capacity) capacity.Value = _maxPutNum.ToString();
+    }
+
+    /// <summary>Writes a board's item count into its label.</summary>
+    public void PutNumCalcul(int num)
+    {
+        if (_curPutNumText[num] is { } label) label.Value = _curPutNum[num].ToString();
+    }
+
+    /// <summary>A page button: change to that page after 0.3 s, unless it is already shown.</summary>
+    public void PocketActiveBtn(int num)
+    {
+        if (num == _curPocket) return;
+        StartCoroutine(PocketChange(num, 0.3f));
+    }
+
+    /// <summary>The same page change with no delay.</summary>
+    public void CheckPocket(int num) => CheckPocket(num, force: false);
+
+    private void CheckPocket(int num, bool force)
+    {
+        if (num == _curPocket && !force) return;
+        ShowPocket(num);
+    }
+
+    private IEnumerator PocketChange(int num, float delay)
+    {
+        yield return new Engine.Time.WaitForSeconds(delay);
+        ShowPocket(num);
+    }
+
+    private void ShowPocket(int num)
+    {
+        _curPocket = num;
+        if (_pocketBack != null) _pocketBack.Transform.LocalPosition = _backPos[num - 1];
+        MoveEvent?.Invoke();
+    }
+
+    /// <summary>The tidy button: sort the shown board into its slots.</summary>
+    public void ClickArrayBtn() => FirstArray(_curTap);
+
+    /// <summary>
+    /// Sorts a board's items and stars (highest level first, stars last) into the slots of its
+    /// open pages. When the board holds more than its open pages take, caution 7 opens and
+    /// nothing moves.
+    /// </summary>
+    public void FirstArray(int kind)
+    {
+        var objects = SortedBoardObjects(kind);
+        var pagesNeeded = Math.Min(MaxPages, (objects.Count + SlotsPerPage - 1) / SlotsPerPage);
+        if (pagesNeeded > OpenPocketPages)
+        {
+            _popUpManager?.CautionPopUp(7);
+            return;
+        }
+        PlaceInSlots(objects, SlotsPerPage * MaxPages);
+    }
+
+    /// <summary>
+    /// The tidy of a freshly loaded board, which must place every object: what the open pages
+    /// cannot hold is stacked on the slots of the last open page, so nothing is lost or left
+    /// unplaced.
+    /// </summary>
+    public void PlaceLoadedBoard(int kind)
+    {
+        var objects = SortedBoardObjects(kind);
+        var capacity = SlotsPerPage * OpenPocketPages;
+        PlaceInSlots(objects, capacity);
+        if (_arryPos.Length == 0) return;
+        var lastPage = OpenPocketPages;
+        for (var i = capacity; i < objects.Count; i++)
+            ArraySetPos(objects[i], _arryPos[i % Math.Min(SlotsPerPage, _arryPos.Length)], lastPage);
+    }
+
+    private void PlaceInSlots(List<MouseEventEquip> objects, int limit)
+    {
+        if (_arryPos.Length == 0) return;
+        var count = Math.Min(objects.Count, limit);
+        for (var i = 0; i < count; i++)
+            ArraySetPos(objects[i], _arryPos[i % SlotsPerPage], i / SlotsPerPage + 1);
+    }
+
+    /// <summary>Puts one object into a slot: its touch circle centred on the slot, hidden when its page is not shown.</summary>
+    public void ArraySetPos(MouseEventEquip arrayObj, Vector2 tr, int pocketNum)
+    {
+        var spot = tr - arrayObj._pivot;
+        arrayObj.Transform.Position = new Vector3(spot, 0);
+        arrayObj._oriPos = spot;
+        arrayObj._movePos = spot - new Vector2(HiddenOffset, 0);
+        arrayObj._pocketNum = pocketNum;
+        if (pocketNum != _curPocket) arrayObj.Transform.Position = new Vector3(arrayObj._movePos, 0);
+    }
+
+    /// <summary>A board's items and stars (goblin bags and effects left out), highest level first; stable for equal levels.</summary>
+    public List<MouseEventEquip> SortedBoardObjects(int kind) =>
+        BoardObjects(kind).OrderByDescending(o => o._tearLevel).ToList();
+
+    /// <summary>The items and stars of a board in child order (the order of the save tags).</summary>
+    public List<MouseEventEquip> BoardObjects(int kind)
+    {
+        var found = new List<MouseEventEquip>();
+        foreach (var child in _tapForder[kind].Transform.Children)
+            if (!child.GameObject.CompareTag(BoardTags.ObjPool) && child.GameObject.GetComponent<MouseEventEquip>() is { } item)
+                found.Add(item);
+        return found;
+    }
+}

@@ -1,0 +1,197 @@
+using System.Collections;
+using System.Numerics;
+using IdleForge.Engine.Core;
+using IdleForge.Engine.Rendering;
+using IdleForge.Game.App;
+
+namespace IdleForge.Game.Board;
+
+/// <summary>
+/// An item lying on a board. The player presses it, drags it within the drag area and lets it
+/// go: on an equal item the two merge through the board, on a pocket page icon it moves to that
+/// page, elsewhere it stays where it was let go. It also runs the three moves with which the
+/// auto-combine brings an equal pair together, and keeps to its shown or hidden spot when the
+/// pocket page changes.
+/// </summary>
+public class MouseEventEquip : Component
+{
+    /// <summary>Auto-combine partners meet at this speed each, in units per second.</summary>
+    public const float MeetSpeed = 20f;
+    /// <summary>An item flying to a partner on the shown page, in units per second.</summary>
+    public const float FlySpeed = 40f;
+    public const float JumpDelay = 0.5f;
+
+    /// <summary>Board kind: 0 weapon, 1 shield, 2 hat, 3 pet.</summary>
+    public int _typeNum;
+    /// <summary>Pocket page the item belongs to, 1 to 3.</summary>
+    public int _pocketNum = 1;
+    /// <summary>Item level, 1 and up; a star has 0.</summary>
+    public int _tearLevel;
+    /// <summary>2^(level - 1), set when the object is first created.</summary>
+    public double _power;
+    /// <summary>Shown position, and the hidden one 15 units to its left.</summary>
+    public Vector2 _oriPos;
+    public Vector2 _movePos;
+    public bool _mouseButtonDown;
+    public bool _autoMoving;
+    public SpriteRenderer? _sr;
+    public EquipWeapon _equip = null!;
+    public GameManager _gameManager = null!;
+    public PopUpManager? _popUpManager;
+    /// <summary>The touch circle's offset from the item's position.</summary>
+    public Vector2 _pivot;
+    /// <summary>Left and right end of the drag area (the names are swapped with respect to their sides).</summary>
+    public float _moveXPosRight = -4f;
+    public float _moveXPosLeft = 4f;
+    public float _moveYPosUp = -1f;
+    public float _moveYPosDown = -6.5f;
+    /// <summary>The item is at its board's top level and never merges.</summary>
+    public bool _maxLevel;
+
+    public const float NarrowDragEdge = 3.3f;
+
+    protected override void Awake()
+    {
+        _power = ItemPower(_tearLevel);
+        _sr = GetComponent<SpriteRenderer>();
+    }
+
+    /// <summary>The power of an item level: 2^(level - 1).</summary>
+    public static double ItemPower(int level) => Math.Pow(2, level - 1);
+
+    protected override void Start()
+    {
+        _maxLevel = _equip._maxTearLevel == _tearLevel;
+        if (_gameManager._iphoneX || _gameManager._s8Plus)
+        {
+            _moveXPosRight = -NarrowDragEdge;
+            _moveXPosLeft = NarrowDragEdge;
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        _mouseButtonDown = false;
+        _autoMoving = false;
+        GameManager.MoveEvent += MoveEvent;
+    }
+
+    protected override void OnDisable()
+    {
+        GameManager.MoveEvent -= MoveEvent;
+        _autoMoving = false;
+    }
+
+    /// <summary>Puts the item at its shown spot when its page is shown, else at its hidden spot.</summary>
+    public virtual void MoveEvent()
+    {
+        if (IsDestroyed) return;
+        var spot = _pocketNum == _gameManager._curPocket ? _oriPos : _movePos;
+        Transform.Position = new Vector3(spot, 0);
+    }
+
+    /// <summary>The finger took hold of the item: it draws over the others.</summary>
+    public void Press()
+    {
+        if (_gameManager.UIIsOpen) return;
+        _mouseButtonDown = true;
+        if (_sr != null) _sr.SortingOrder = 1;
+    }
+
+    /// <summary>The held item follows the finger, kept inside the drag area.</summary>
+    public void Drag(Vector2 finger)
+    {
+        if (_gameManager.UIIsOpen || !_mouseButtonDown) return;
+        Transform.Position = new Vector3(ClampToDragArea(finger), 0);
+    }
+
+    /// <summary>A point kept inside this item's drag area.</summary>
+    public Vector2 ClampToDragArea(Vector2 point)
+    {
+        var x = point.X < _moveXPosRight ? _moveXPosRight : point.X > _moveXPosLeft ? _moveXPosLeft : point.X;
+        var y = point.Y < _moveYPosDown ? _moveYPosDown : point.Y > _moveYPosUp ? _moveYPosUp : point.Y;
+        return new Vector2(x, y);
+    }
+
+    /// <summary>Whether the item is live on its board: active, and not handed back to the pool.</summary>
+    public bool IsOnBoard => !IsDestroyed && GameObject.ActiveInHierarchy;
+
+    /// <summary>The auto-combine cancel rule: a held item, or a partner held when the move began, ends the move.</summary>
+    private bool CancelIfHeld(MouseEventEquip partner, bool partnerHeld)
+    {
+        if (!_mouseButtonDown && !partnerHeld && !partner._mouseButtonDown) return false;
+        _autoMoving = false;
+        partner._autoMoving = false;
+        return true;
+    }
+
+    /// <summary>Both items on the shown page: they meet at their midpoint and merge there.</summary>
+    public virtual void CurMove(MouseEventEquip delObj, bool delObjMouseDown) =>
+        StartCoroutine(MeetAtMidpoint(delObj, delObjMouseDown));
+
+    /// <summary>Only the partner on the shown page: this item flies to it and merges there.</summary>
+    public void PocketMove(MouseEventEquip delObj, bool delObjMouseDown) =>
+        StartCoroutine(FlyToPartner(delObj, delObjMouseDown));
+
+    /// <summary>Neither on the shown page: this item jumps to its partner after a short wait.</summary>
+    public void NoAniMove(MouseEventEquip delObj, bool delObjMouseDown) =>
+        StartCoroutine(JumpToPartner(delObj, delObjMouseDown));
+
+    private IEnumerator MeetAtMidpoint(MouseEventEquip partner, bool partnerHeld)
+    {
+        var meeting = (Position2D + partner.Position2D) / 2;
+        while (true)
+        {
+            if (CancelIfHeld(partner, partnerHeld) || !partner.IsOnBoard) yield break;
+            var step = World.Time.DeltaTime * MeetSpeed;
+            Position2D = MoveTowards(Position2D, meeting, step);
+            partner.Position2D = MoveTowards(partner.Position2D, meeting, step);
+            if (ApproximatelyEqual(Position2D, partner.Position2D))
+            {
+                _equip.DeleteObject(_typeNum, _tearLevel, this, partner, meeting, true);
+                yield break;
+            }
+            yield return null;
+        }
+    }
+
+    private IEnumerator FlyToPartner(MouseEventEquip partner, bool partnerHeld)
+    {
+        while (true)
+        {
+            if (CancelIfHeld(partner, partnerHeld) || !partner.IsOnBoard) yield break;
+            Position2D = MoveTowards(Position2D, partner.Position2D, World.Time.DeltaTime * FlySpeed);
+            if (ApproximatelyEqual(Position2D, partner.Position2D))
+            {
+                _equip.DeleteObject(_typeNum, _tearLevel, this, partner, Position2D, true);
+                yield break;
+            }
+            yield return null;
+        }
+    }
+
+    private IEnumerator JumpToPartner(MouseEventEquip partner, bool partnerHeld)
+    {
+        if (CancelIfHeld(partner, partnerHeld) || !partner.IsOnBoard) yield break;
+        yield return new Engine.Time.WaitForSeconds(JumpDelay);
+        if (CancelIfHeld(partner, partnerHeld) || !partner.IsOnBoard) yield break;
+        Position2D = partner.Position2D;
+        _equip.DeleteObject(_typeNum, _tearLevel, this, partner, Position2D, true);
+    }
+
+    public Vector2 Position2D
+    {
+        get => new(Transform.Position.X, Transform.Position.Y);
+        set => Transform.Position = new Vector3(value, 0);
+    }
+
+    private static Vector2 MoveTowards(Vector2 from, Vector2 to, float maxStep)
+    {
+        var delta = to - from;
+        var distance = delta.Length();
+        return distance <= maxStep || distance == 0 ? to : from + delta / distance * maxStep;
+    }
+
+    /// <summary>The engine's approximate vector equality: closer than 1e-5 units.</summary>
+    private static bool ApproximatelyEqual(Vector2 a, Vector2 b) => Vector2.DistanceSquared(a, b) < 1e-10f;
+}
