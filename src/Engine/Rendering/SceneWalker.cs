@@ -5,13 +5,11 @@ namespace IdleForge.Engine.Rendering;
 
 /// <summary>
 /// One pre-order walk over the active objects of a world that finds the main camera (the first
-/// active camera), the world's sprite and text renderers, and its canvases, sorted back to front.
+/// active camera), the world's sprite and text renderers, and its canvases, each sorted back to front.
 /// Canvas subtrees are left to <see cref="CanvasLayout"/>.
 /// </summary>
 internal static class SceneWalker
 {
-    private static readonly Comparison<Canvas> CanvasOrder = static (a, b) => a.SortingOrder.CompareTo(b.SortingOrder);
-
     public readonly record struct Result(Camera? Camera);
 
     public static Result Collect(World world, List<WorldDrawable>? drawables, List<Canvas> canvases)
@@ -41,10 +39,10 @@ internal static class SceneWalker
                     camera ??= cam;
                     break;
                 case SpriteRenderer { Sprite: not null } sprite when drawables != null:
-                    drawables.Add(new WorldDrawable(sprite, sprite.SortingOrder, drawables.Count));
+                    drawables.Add(new WorldDrawable(sprite, sprite.SortingOrder, go.Transform.Position.Z, drawables.Count));
                     break;
                 case TextRenderer text when drawables != null && text.Text.Length > 0:
-                    drawables.Add(new WorldDrawable(text, text.SortingOrder, drawables.Count));
+                    drawables.Add(new WorldDrawable(text, text.SortingOrder, go.Transform.Position.Z, drawables.Count));
                     break;
             }
         }
@@ -59,7 +57,7 @@ internal static class SceneWalker
         {
             var item = canvases[i];
             var j = i - 1;
-            while (j >= 0 && CanvasOrder(canvases[j], item) > 0)
+            while (j >= 0 && canvases[j].SortingOrder > item.SortingOrder)
             {
                 canvases[j + 1] = canvases[j];
                 j--;

@@ -1,0 +1,161 @@
+using IdleForge.Engine.Core;
+
+namespace IdleForge.Engine.Animation;
+
+/// <summary>
+/// Plays an <see cref="AnimatorController"/> with game time. Each time it is enabled it starts over
+/// in the default state with no triggers set (bools are kept). Every frame it first takes a
+/// transition whose trigger or bool holds, then advances the clip and calls the clip's events,
+/// each once per pass in time order, by method name on its object's components. At the end of a
+/// pass it takes a transition marked for the clip's end, or loops, or holds the last frame.
+/// A trigger stays set until a transition consumes it or it is reset.
+/// </summary>
+public sealed class Animator : Component
+{
+    // Bounds the work of one frame when a long frame meets a very short looping clip.
+    private const int MaxPassesPerFrame = 1000;
+
+    private AnimatorController? _controller;
+    private HashSet<string> _triggers = new(StringComparer.Ordinal);
+    private Dictionary<string, bool> _bools = new(StringComparer.Ordinal);
+    private AnimatorState? _state;
+    private float _time;
+    private int _nextEvent;
+    private int _stateVersion;
+
+    public AnimatorController? Controller
+    {
+        get => _controller;
+        set
+        {
+            _controller = value;
+            _state = null;
+            if (value != null && IsActiveAndEnabled) Restart();
+        }
+    }
+
+    /// <summary>Multiplies the pace of every clip.</summary>
+    public float Speed { get; set; } = 1f;
+
+    public string? CurrentStateName => _state?.Name;
+    public AnimatorState? CurrentState => _state;
+
+    /// <summary>How far the current pass of the clip has played, 0 to 1 (1 for a clip of no length).</summary>
+    public float NormalizedTime => _state == null ? 0f : _state.Length > 0 ? _time / _state.Length : 1f;
+
+    public bool IsPlaying(string stateName) => _state != null && _state.Name == stateName;
+
+    public void SetTrigger(string name) => _triggers.Add(name);
+    public void ResetTrigger(string name) => _triggers.Remove(name);
+    public bool IsTriggerSet(string name) => _triggers.Contains(name);
+    public void SetBool(string name, bool value) => _bools[name] = value;
+    public bool GetBool(string name) => _bools.TryGetValue(name, out var value) && value;
+
+    /// <summary>Jumps to the state now, from the start of its clip.</summary>
+    public void Play(string stateName)
+    {
+        var state = _controller?.FindState(stateName)
+            ?? throw new ArgumentException($"'{Name}' has no animator state '{stateName}'.", nameof(stateName));
+        Enter(state);
+    }
+
+    protected override void OnEnable()
+    {
+        if (_controller != null) Restart();
+    }
+
+    protected override void OnCloned()
+    {
+        _triggers = new HashSet<string>(_triggers, StringComparer.Ordinal);
+        _bools = new Dictionary<string, bool>(_bools, StringComparer.Ordinal);
+    }
+
+    protected override void Update()
+    {
+        if (_controller == null || _state == null) return;
+        Advance(World.Time.DeltaTime * Math.Max(0f, Speed));
+    }
+
+    private void Restart()
+    {
+        _triggers.Clear();
+        Enter(_controller!.DefaultState);
+    }
+
+    private void Enter(AnimatorState state)
+    {
+        _state = state;
+        _time = 0;
+        _nextEvent = 0;
+        _stateVersion++;
+    }
+
+    private void Advance(float seconds)
+    {
+        if (TakeTransition(atClipEnd: false) is { } entered) Enter(entered);
+        var version = _stateVersion;
+        for (var pass = 0; pass < MaxPassesPerFrame; pass++)
+        {
+            var state = _state!;
+            var target = _time + seconds * state.Speed;
+            if (target < state.Length)
+            {
+                _time = target;
+                FireEventsUpTo(_time, version);
+                return;
+            }
+            // The clip reaches its end within this frame; the rest of the frame carries on after it.
+            var leftover = state.Speed > 0 ? (target - state.Length) / state.Speed : 0f;
+            _time = state.Length;
+            if (!FireEventsUpTo(state.Length, version)) return;
+            if (TakeTransition(atClipEnd: true) is { } next)
+            {
+                Enter(next);
+                version = _stateVersion;
+            }
+            else if (state.Loop)
+            {
+                _time = 0;
+                _nextEvent = 0;
+                // A clip of no length loops once a frame.
+                if (state.Length <= 0) return;
+            }
+            else return;
+            seconds = leftover;
+        }
+    }
+
+    /// <summary>Calls the events due by <paramref name="time"/>; false when a handler changed the state or stopped the animator.</summary>
+    private bool FireEventsUpTo(float time, int version)
+    {
+        var events = _state!.Events;
+        while (_nextEvent < events.Count && events[_nextEvent].Time <= time)
+        {
+            var e = events[_nextEvent++];
+            GameObject.SendMessage(e.MethodName, e.Argument);
+            if (version != _stateVersion || !IsActiveAndEnabled) return false;
+        }
+        return true;
+    }
+
+    private AnimatorState? TakeTransition(bool atClipEnd)
+    {
+        var controller = _controller!;
+        return Take(controller.FromAnyState, atClipEnd, fromAny: true) ?? Take(controller.TransitionsFrom(_state!), atClipEnd, fromAny: false);
+    }
+
+    private AnimatorState? Take(AnimatorTransition[] transitions, bool atClipEnd, bool fromAny)
+    {
+        foreach (var t in transitions)
+        {
+            if (t.AtClipEnd != atClipEnd) continue;
+            if (t.Trigger != null && !_triggers.Contains(t.Trigger)) continue;
+            if (t.Bool != null && GetBool(t.Bool) != t.BoolValue) continue;
+            // From any state, only a trigger may restart the state already playing; a bool would restart it every frame.
+            if (fromAny && t.Trigger == null && t.To == _state!.Name) continue;
+            if (t.Trigger != null) _triggers.Remove(t.Trigger);
+            return _controller!.FindState(t.To);
+        }
+        return null;
+    }
+}

@@ -1,0 +1,3 @@
+namespace IdleForge.Engine.Input;
+
+internal enum InputEventKind { PointerDown, PointerMove, PointerUp, Key, Text }
