@@ -1,0 +1,30 @@
+namespace IdleForge.Server;
+
+/// <summary>Small commands on the data folder: a mail into a player's postbox, a coupon.</summary>
+internal static class AdminCommands
+{
+    public const string Usage = """
+        usage:
+          IdleForge.Server --port N --data-dir D
+          IdleForge.Server mail add --player ID --code C --count N [--days D] [--message M] --data-dir D
+          IdleForge.Server coupon add --code C --item-code X --item-count N [--max-uses N] [--days D] --data-dir D
+        """;
+
+    public static string MailAdd(CommandLine line)
+    {
+        var database = Database.Open(line.Text("data-dir"));
+        var now = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+        var uid = database.Run(session => PostboxStore.Add(session, line.Text("player"), line.Text("code"), line.Integer("count"),
+            line.OptionalInteger("days") ?? PostboxStore.DefaultExpireDays, line.Optional("message"), now));
+        return $"mail {uid} added to the postbox of {line.Text("player")}";
+    }
+
+    public static string CouponAdd(CommandLine line)
+    {
+        var database = Database.Open(line.Text("data-dir"));
+        long? expiresAt = line.OptionalInteger("days") is { } days ? DateTimeOffset.UtcNow.ToUnixTimeSeconds() + days * 86_400L : null;
+        database.Run(session => CouponStore.Add(session, line.Text("code"), line.Text("item-code"), line.Integer("item-count"),
+            line.OptionalInteger("max-uses"), expiresAt, replace: true));
+        return $"coupon {line.Text("code")} added";
+    }
+}

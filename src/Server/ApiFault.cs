@@ -1,0 +1,18 @@
+using System.Text.Json.Nodes;
+
+namespace IdleForge.Server;
+
+/// <summary>A refused request: the HTTP status and the error body that the game's client classifies.</summary>
+internal sealed class ApiFault(int httpCode, string messageCode) : Exception(messageCode)
+{
+    public int HttpCode { get; } = httpCode;
+
+    public JsonObject Body => new()
+    {
+        ["error"] = new JsonObject { ["http_code"] = HttpCode, ["message_code"] = Message },
+    };
+
+    public static ApiFault Missing(string field) => new(400, $"MISSING_{field.ToUpperInvariant()}");
+    public static ApiFault Invalid(string field) => new(400, $"INVALID_{field.ToUpperInvariant()}");
+    public static ApiFault NotFound(string what) => new(404, $"{what}_NOT_FOUND");
+}

@@ -1,0 +1,95 @@
+using Microsoft.Data.Sqlite;
+
+namespace IdleForge.Server;
+
+/// <summary>The stand-in's SQLite file. Every use is one transaction; every value goes in as a parameter.</summary>
+internal sealed class Database
+{
+    public const string FileName = "standin.db";
+
+    private const string Schema = """
+        CREATE TABLE IF NOT EXISTS players (uuid TEXT PRIMARY KEY, nickname TEXT NOT NULL, adid TEXT);
+        CREATE TABLE IF NOT EXISTS tokens (token_hash TEXT PRIMARY KEY, uuid TEXT NOT NULL, device TEXT NOT NULL, issued_at INTEGER NOT NULL);
+        CREATE TABLE IF NOT EXISTS storage (uuid TEXT NOT NULL, skey TEXT NOT NULL, col TEXT NOT NULL, value TEXT NOT NULL,
+            private INTEGER NOT NULL, saved_at INTEGER NOT NULL, PRIMARY KEY (uuid, skey, col));
+        CREATE TABLE IF NOT EXISTS global_storage (skey TEXT PRIMARY KEY, value TEXT NOT NULL);
+        CREATE TABLE IF NOT EXISTS mails (uid TEXT PRIMARY KEY, uuid TEXT NOT NULL, item_code TEXT NOT NULL, item_count INTEGER NOT NULL,
+            message TEXT, expires_at INTEGER NOT NULL);
+        CREATE INDEX IF NOT EXISTS mails_by_player ON mails (uuid);
+        CREATE TABLE IF NOT EXISTS subscriptions (uuid TEXT NOT NULL, product TEXT NOT NULL, offset_sec INTEGER NOT NULL,
+            expires_at INTEGER NOT NULL, PRIMARY KEY (uuid, product));
+        CREATE TABLE IF NOT EXISTS coupons (code TEXT PRIMARY KEY COLLATE NOCASE, item_code TEXT NOT NULL, item_count INTEGER NOT NULL,
+            max_uses INTEGER, expires_at INTEGER);
+        CREATE TABLE IF NOT EXISTS coupon_uses (code TEXT NOT NULL COLLATE NOCASE, uuid TEXT NOT NULL, used_at INTEGER NOT NULL,
+            PRIMARY KEY (code, uuid));
+        CREATE TABLE IF NOT EXISTS rankings (board TEXT NOT NULL, season INTEGER NOT NULL, uuid TEXT NOT NULL, nickname TEXT NOT NULL,
+            country TEXT NOT NULL, score REAL NOT NULL, data TEXT NOT NULL, recorded_at INTEGER NOT NULL, PRIMARY KEY (board, season, uuid));
+        CREATE TABLE IF NOT EXISTS blocks (uuid TEXT NOT NULL, block_uuid TEXT NOT NULL, block_nickname TEXT NOT NULL, reason TEXT NOT NULL,
+            blocked_at INTEGER NOT NULL, PRIMARY KEY (uuid, block_uuid));
+        """;
+
+    private readonly string _connectionString;
+
+    private Database(string path) =>
+        _connectionString = new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadWriteCreate }.ToString();
+
+    /// <summary>Opens (and creates when new) the database in the data folder.</summary>
+    public static Database Open(string dataDir)
+    {
+        Directory.CreateDirectory(dataDir);
+        var database = new Database(Path.Combine(dataDir, FileName));
+        // The journal mode cannot change inside a transaction; it lets the admin command write while the server runs.
+        using (var connection = new SqliteConnection(database._connectionString))
+        {
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = "PRAGMA journal_mode = WAL;";
+            command.ExecuteNonQuery();
+        }
+        database.Run(session => session.Execute(Schema));
+        return database;
+    }
+
+    public T Run<T>(Func<Session, T> work)
+    {
+        using var connection = new SqliteConnection(_connectionString);
+        connection.Open();
+        using var transaction = connection.BeginTransaction();
+        var result = work(new Session(connection, transaction));
+        transaction.Commit();
+        return result;
+    }
+
+    public sealed class Session(SqliteConnection connection, SqliteTransaction transaction)
+    {
+        public int Execute(string sql, params (string Name, object? Value)[] parameters)
+        {
+            using var command = Command(sql, parameters);
+            return command.ExecuteNonQuery();
+        }
+
+        public List<T> Query<T>(string sql, Func<SqliteDataReader, T> read, params (string Name, object? Value)[] parameters)
+        {
+            using var command = Command(sql, parameters);
+            using var reader = command.ExecuteReader();
+            var rows = new List<T>();
+            while (reader.Read()) rows.Add(read(reader));
+            return rows;
+        }
+
+        public long Count(string sql, params (string Name, object? Value)[] parameters)
+        {
+            using var command = Command(sql, parameters);
+            return Convert.ToInt64(command.ExecuteScalar());
+        }
+
+        private SqliteCommand Command(string sql, (string Name, object? Value)[] parameters)
+        {
+            var command = connection.CreateCommand();
+            command.Transaction = transaction;
+            command.CommandText = sql;
+            foreach (var (name, value) in parameters) command.Parameters.AddWithValue(name, value ?? DBNull.Value);
+            return command;
+        }
+    }
+}

@@ -1,0 +1,16 @@
+namespace IdleForge.Server;
+
+/// <summary>Puts mails into a player's postbox; shared by the API and the admin command.</summary>
+internal static class PostboxStore
+{
+    public const int DefaultExpireDays = 30;
+
+    public static string Add(Database.Session session, string uuid, string itemCode, int itemCount, int expireDays, string? message, long now)
+    {
+        var uid = Guid.NewGuid().ToString("N");
+        var days = expireDays > 0 ? expireDays : DefaultExpireDays;
+        session.Execute("INSERT INTO mails (uid, uuid, item_code, item_count, message, expires_at) VALUES ($uid, $uuid, $code, $count, $message, $expires)",
+            ("$uid", uid), ("$uuid", uuid), ("$code", itemCode), ("$count", itemCount), ("$message", message), ("$expires", now + days * 86_400L));
+        return uid;
+    }
+}

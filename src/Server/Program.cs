@@ -1,0 +1,40 @@
+using System.Runtime.InteropServices;
+using IdleForge.Server;
+
+try
+{
+    var line = new CommandLine(args);
+    switch (line.Words)
+    {
+        case ["mail", "add"]:
+            Console.WriteLine(AdminCommands.MailAdd(line));
+            return 0;
+        case ["coupon", "add"]:
+            Console.WriteLine(AdminCommands.CouponAdd(line));
+            return 0;
+        case []:
+            await using (var server = await StandInServer.StartAsync(line.Text("data-dir"), line.Integer("port")))
+            {
+                Console.WriteLine($"IdleForge stand-in backend listening on {server.BaseUrl}");
+                var stop = new TaskCompletionSource();
+                void Stop(PosixSignalContext signal)
+                {
+                    signal.Cancel = true;
+                    stop.TrySetResult();
+                }
+                using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
+                using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
+                await stop.Task;
+            }
+            return 0;
+        default:
+            Console.Error.WriteLine(AdminCommands.Usage);
+            return 2;
+    }
+}
+catch (ArgumentException e)
+{
+    Console.Error.WriteLine(e.Message);
+    Console.Error.WriteLine(AdminCommands.Usage);
+    return 2;
+}

@@ -1,0 +1,130 @@
+using System.Text.Json.Nodes;
+
+namespace IdleForge.Server;
+
+/// <summary>
+/// Leaderboard tables, sorted by score (ties: the earlier record first). Each record enters the
+/// all-time table (season 0) and the current season's; a season request may narrow to a country.
+/// </summary>
+internal sealed class RankingApi(Database database)
+{
+    private const int TotalSeason = 0;
+    private const int MaxLimit = 1000;
+
+    private const string Order = "ORDER BY score DESC, recorded_at ASC, uuid ASC";
+
+    public void Map(WebApplication app, RequestGate gate)
+    {
+        var path = ApiRoutes.Version + "ranking/";
+        app.MapPost(path + "record", gate.Signed(["uid", "score"], Record));
+        app.MapPost(path + "order", gate.Signed(["uid"], OrderOf));
+        app.MapPost(path + "my_ranking", gate.Signed(["uid"], Mine));
+        app.MapPost(path + "top_record", gate.Signed(["uid"], TopRecords));
+        app.MapPost(path + "season_info", gate.Signed(["uid"], SeasonInfo));
+    }
+
+    private JsonNode Record(ApiRequest request)
+    {
+        var season = Seasons.At(request.Now).Number;
+        database.Run(session =>
+        {
+            foreach (var table in new[] { TotalSeason, season })
+                session.Execute(
+                    "INSERT OR REPLACE INTO rankings (board, season, uuid, nickname, country, score, data, recorded_at) "
+                    + "VALUES ($board, $season, $uuid, $nickname, $country, $score, $data, $now)",
+                    ("$board", request.Field("uid")), ("$season", table), ("$uuid", request.Uuid), ("$nickname", request.Field("nickname")),
+                    ("$country", request.Field("country")), ("$score", request.Number("score")), ("$data", request.Field("player_data")),
+                    ("$now", request.Now));
+            return 2;
+        });
+        return new JsonObject();
+    }
+
+    private JsonNode OrderOf(ApiRequest request)
+    {
+        var (filter, parameters) = Table(request);
+        var limit = Math.Clamp(request.Integer("limit"), 0, MaxLimit);
+        return new JsonArray([.. database.Run(session => session.Query(
+            $"SELECT uuid, nickname, country, score, data FROM rankings WHERE {filter} {Order} LIMIT $limit",
+            row => new JsonObject
+            {
+                ["uuid"] = row.GetString(0),
+                ["nickname"] = row.GetString(1),
+                ["country"] = row.GetString(2),
+                ["score"] = row.GetDouble(3),
+                ["data"] = row.GetString(4),
+            },
+            [.. parameters, ("$limit", limit)]))]);
+    }
+
+    private JsonNode Mine(ApiRequest request)
+    {
+        var (filter, parameters) = Table(request);
+        return database.Run(session =>
+        {
+            var reply = new JsonObject();
+            var rows = session.Query($"SELECT nickname, country, score, data, recorded_at FROM rankings WHERE {filter} AND uuid = $uuid",
+                row => (Nickname: row.GetString(0), Country: row.GetString(1), Score: row.GetDouble(2), Data: row.GetString(3), At: row.GetInt64(4)),
+                [.. parameters, ("$uuid", request.Uuid)]);
+            if (rows.Count == 0)
+            {
+                reply["ranking"] = 0;
+            }
+            else
+            {
+                var mine = rows[0];
+                var ahead = session.Count(
+                    $"SELECT COUNT(*) FROM rankings WHERE {filter} AND (score > $score OR (score = $score AND (recorded_at < $at OR (recorded_at = $at AND uuid < $uuid))))",
+                    [.. parameters, ("$score", mine.Score), ("$at", mine.At), ("$uuid", request.Uuid)]);
+                reply["ranking"] = ahead + 1;
+                reply["nickname"] = mine.Nickname;
+                reply["country"] = mine.Country;
+                reply["score"] = mine.Score;
+                reply["data"] = mine.Data;
+            }
+            reply["total_player"] = session.Count($"SELECT COUNT(*) FROM rankings WHERE {filter}", parameters);
+            return reply;
+        });
+    }
+
+    /// <summary>The best record of each finished or running season, the latest season first.</summary>
+    private JsonNode TopRecords(ApiRequest request)
+    {
+        var limit = Math.Clamp(request.Integer("limit"), 0, MaxLimit);
+        return new JsonArray([.. database.Run(session => session.Query(
+            "SELECT season, uuid, nickname, score, country, data FROM "
+            + $"(SELECT *, ROW_NUMBER() OVER (PARTITION BY season {Order}) AS place FROM rankings WHERE board = $board AND season > $total) "
+            + "WHERE place = 1 ORDER BY season DESC LIMIT $limit",
+            row => new JsonObject
+            {
+                ["uuid"] = row.GetString(1),
+                ["nickname"] = row.GetString(2),
+                ["season"] = row.GetInt32(0),
+                ["score"] = row.GetDouble(3),
+                ["country"] = row.GetString(4),
+                ["data"] = row.GetString(5),
+            },
+            ("$board", request.Field("uid")), ("$total", TotalSeason), ("$limit", limit)))]);
+    }
+
+    private JsonNode SeasonInfo(ApiRequest request)
+    {
+        var (season, endsAt) = Seasons.At(request.Now);
+        return new JsonObject { ["season"] = season, ["expire_sec"] = endsAt - request.Now };
+    }
+
+    // The table a request reads: all-time, a season, or a season within one country. The filter
+    // text is fixed; only parameters carry the request's values.
+    private static (string Filter, (string, object?)[] Parameters) Table(ApiRequest request)
+    {
+        var board = ("$board", (object?)request.Field("uid"));
+        return request.Optional("request") switch
+        {
+            null or "total" => ("board = $board AND season = $season", [board, ("$season", TotalSeason)]),
+            "season" => ("board = $board AND season = $season", [board, ("$season", request.Integer("season"))]),
+            "season_country" => ("board = $board AND season = $season AND country = $country",
+                [board, ("$season", request.Integer("season")), ("$country", request.Field("country"))]),
+            _ => throw ApiFault.Invalid("request"),
+        };
+    }
+}
