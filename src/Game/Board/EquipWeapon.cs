@@ -91,6 +91,7 @@ public partial class EquipWeapon : Component
         var pending = Track(level);
         yield return _strikeWait;
         _pending.Remove(pending);
+        GameSounds.Play(this, GameSounds.Boom);
         var item = TakeItem(_objects[level - 1], tr);
         item._pocketNum = _gameManager._curPocket;
         item._oriPos = tr;
@@ -171,6 +172,7 @@ public partial class EquipWeapon : Component
         var pending = Track(LevelOf(obj));
         yield return _strikeWait;
         _pending.Remove(pending);
+        GameSounds.Play(this, GameSounds.Boom);
         var item = TakeItem(obj, tr);
         item._pocketNum = pocketNum;
         var hidden = new Vector2(GameManager.HiddenOffset, 0);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using IdleForge.Engine.Animation;
 using IdleForge.Engine.Core;
 using IdleForge.Game.App;
 
@@ -18,6 +19,7 @@ public sealed partial class GameManager
         spawned.Transform.Position = tr;
         if (parent != null) spawned.Transform.SetParent(parent.Transform, keepWorldPosition: true);
         spawned.SetActive(true);
+        if (trigger != null) spawned.GetComponent<Animator>()?.SetTrigger(trigger);
         return spawned;
     }
 

@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Numerics;
+using IdleForge.Engine.Animation;
 using IdleForge.Engine.Core;
+using IdleForge.Game.App;
 using IdleForge.Engine.UI;
 
 namespace IdleForge.Game.Board;
@@ -31,12 +33,12 @@ public sealed partial class GameManager
         if (typeNum == 0)
         {
             if (_coin > _coinMax) _coin = _coinMax;
-            ShowPowertext(true, _coinText, _coin);
+            ShowPowertext(true, _coinText, _coin, _coinScaleAni);
         }
         else
         {
             if (_diamond > _diaMax) _diamond = _diaMax;
-            ShowPowertext(true, _diamondText, _diamond);
+            ShowPowertext(true, _diamondText, _diamond, _diamondScaleAni);
             World.SaveFiles.Save(_saveFileName + "Dia", _diamond);
         }
         for (var i = 1; i <= 4 && i < _panel.Length; i++)
@@ -47,9 +49,11 @@ public sealed partial class GameManager
             }
     }
 
-    /// <summary>Writes a formatted amount into a label (only while the formatter exists).</summary>
-    public void ShowPowertext(bool coinSound, Text? tx, double data)
+    /// <summary>Writes a formatted amount into a label (only while the formatter exists) and pulses it.</summary>
+    public void ShowPowertext(bool coinSound, Text? tx, double data, Animator? ani)
     {
+        if (coinSound) GameSounds.Play(this, GameSounds.Coin);
         if (_bigNumber != null && tx != null) tx.Value = _bigNumber.ChangeBigNumber(data);
+        ani?.SetTrigger("Btn");
     }
 }

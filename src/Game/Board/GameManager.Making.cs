@@ -1,5 +1,6 @@
 using System.Numerics;
 using IdleForge.Engine.Core;
+using IdleForge.Game.App;
 using IdleForge.Game.Battle;
 
 namespace IdleForge.Game.Board;
@@ -25,12 +26,14 @@ public sealed partial class GameManager
     {
         if (_curPutNum[_curTap] >= _maxPutNum)
         {
+            _mainTapBtn?.SetTrigger("BtnBig");
             _popUpManager?.CautionPopUp(2);
             return;
         }
         if (_curMakeNum < 1)
         {
             if (_curMakeNum == 0) _popUpManager?.AdsUpLevel(90);
+            else _mainTapBtn?.SetTrigger("BtnBig");
             return;
         }
         if (World.Random.Range(0, 1000) < _starRate) DropStar(_curTap, 1);
@@ -49,6 +52,7 @@ public sealed partial class GameManager
     /// </summary>
     public void Make(bool skill, int kindNum, GameObject hammer)
     {
+        _mainTapBtn?.SetTrigger("BtnBig");
         var count = 1;
         if (_curPutNum[kindNum] < _maxPutNum - 1 && World.Random.Range(0, 1000) < _doubleRate)
         {
@@ -68,6 +72,7 @@ public sealed partial class GameManager
     /// <summary>Spawns one hammer at a random spot of the strike area; its clip strikes the item.</summary>
     public void MakeHammer(GameObject obj, GameObject tr, bool doubleRate)
     {
+        GameSounds.Play(this, GameSounds.Hammer);
         var spot = new Vector2(
             World.Random.Range(_makeHammerXpos[0], _makeHammerXpos[1]),
             World.Random.Range(_makeHammerYpos[0], _makeHammerYpos[1]));
@@ -98,6 +103,8 @@ public sealed partial class GameManager
         {
             _curMakeNum += 2;
             if (_bonusMakePrefab != null) StartObjPool(_bonusMakePrefab, bonusMakeTr, _tapForder[_curTap], null);
+            _mainTapBtn?.SetTrigger("Btn");
+            GameSounds.Play(this, GameSounds.Hammer);
         }
         else
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using IdleForge.Engine.Animation;
 using IdleForge.Engine.Core;
 using IdleForge.Engine.Storage;
 using IdleForge.Engine.Time;
@@ -43,6 +44,8 @@ public sealed partial class GameManager : Component
     public GameObject[] _panel = [];
     /// <summary>Backdrops shown while a menu panel is open; entry 0 shown means a panel is open.</summary>
     public GameObject[] _panelBacks = [];
+    /// <summary>The make button's animator: "BtnBig" when pressed or refused, "Btn" for a bonus charge.</summary>
+    public Animator? _mainTapBtn;
     /// <summary>Seconds per charge without the speed buff and the dungeon halving; offline charges use it.</summary>
     public float _defaultTime;
     public Text?[] _maxPutNumText = new Text?[4];
@@ -90,6 +93,9 @@ public sealed partial class GameManager : Component
     public Vector3[] _backPos = new Vector3[3];
     /// <summary>Pocket page icons; entries 1 and 2 are shown once pages 2 and 3 are open.</summary>
     public GameObject?[] _pocketCol = new GameObject?[3];
+    /// <summary>Pulses of the coin and gem texts when a fly-in lands.</summary>
+    public Animator? _coinScaleAni;
+    public Animator? _diamondScaleAni;
     /// <summary>Flying coins and gems; entry <see cref="_PrefabNum"/> is used.</summary>
     public GameObject[] _coinPrefab = [];
     public GameObject[] _diamondPrefab = [];
@@ -166,8 +172,8 @@ public sealed partial class GameManager : Component
     {
         if (saveData.Has("Coin")) _coin = saveData.GetDouble("Coin");
         if (saveData.Has("Dia")) _diamond = saveData.GetDouble("Dia");
-        ShowPowertext(false, _coinText, _coin);
-        ShowPowertext(false, _diamondText, _diamond);
+        ShowPowertext(false, _coinText, _coin, null);
+        ShowPowertext(false, _diamondText, _diamond, null);
         if (saveData.Has("CurMN")) _curMakeNum = saveData.GetInt("CurMN");
         RefreshMakeNumText();
         if (saveData.Has("FK")) _firstBossKill = saveData.GetBool("FK");

@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Numerics;
 using IdleForge.Engine.Core;
+using IdleForge.Engine.Input;
+using IdleForge.Engine.Physics;
 using IdleForge.Engine.Rendering;
 using IdleForge.Game.App;
 
@@ -13,8 +15,11 @@ namespace IdleForge.Game.Board;
 /// auto-combine brings an equal pair together, and keeps to its shown or hidden spot when the
 /// pocket page changes.
 /// </summary>
-public class MouseEventEquip : Component
+public class MouseEventEquip : Component, IPointerDownHandler, IDragHandler, IPointerUpHandler
 {
+    /// <summary>A pocket page holds at most this many objects; a drop on a fuller page's icon is refused.</summary>
+    public const int PocketCapacity = 32;
+
     /// <summary>Auto-combine partners meet at this speed each, in units per second.</summary>
     public const float MeetSpeed = 20f;
     /// <summary>An item flying to a partner on the shown page, in units per second.</summary>
@@ -34,6 +39,10 @@ public class MouseEventEquip : Component
     public Vector2 _movePos;
     public bool _mouseButtonDown;
     public bool _autoMoving;
+    /// <summary>The item's touch circle.</summary>
+    public CircleCollider2D? _collider2D;
+    /// <summary>The equal item found at the last release.</summary>
+    public MouseEventEquip? _col2D;
     public SpriteRenderer? _sr;
     public EquipWeapon _equip = null!;
     public GameManager _gameManager = null!;
@@ -54,6 +63,8 @@ public class MouseEventEquip : Component
     {
         _power = ItemPower(_tearLevel);
         _sr = GetComponent<SpriteRenderer>();
+        _collider2D = GetComponent<CircleCollider2D>();
+        if (_collider2D != null) _pivot = _collider2D.Offset;
     }
 
     /// <summary>The power of an item level: 2^(level - 1).</summary>
@@ -71,6 +82,7 @@ public class MouseEventEquip : Component
 
     protected override void OnEnable()
     {
+        _col2D = null;
         _mouseButtonDown = false;
         _autoMoving = false;
         GameManager.MoveEvent += MoveEvent;
@@ -90,6 +102,12 @@ public class MouseEventEquip : Component
         Transform.Position = new Vector3(spot, 0);
     }
 
+    public void OnPointerDown(PointerEventData eventData) => Press();
+
+    public void OnDrag(PointerEventData eventData) => Drag(eventData.WorldPosition);
+
+    public void OnPointerUp(PointerEventData eventData) => Release(eventData.WorldPosition);
+
     /// <summary>The finger took hold of the item: it draws over the others.</summary>
     public void Press()
     {
@@ -103,6 +121,52 @@ public class MouseEventEquip : Component
     {
         if (_gameManager.UIIsOpen || !_mouseButtonDown) return;
         Transform.Position = new Vector3(ClampToDragArea(finger), 0);
+    }
+
+    /// <summary>
+    /// The finger let go at <paramref name="finger"/>. The colliders under the item are walked in
+    /// the physics order: a pocket icon with room takes the item to its page, a goblin bag or an
+    /// effect ends the walk, and the first equal item merges with it. Elsewhere the item stays.
+    /// </summary>
+    public virtual void Release(Vector2 finger)
+    {
+        if (_gameManager.UIIsOpen) return;
+        _mouseButtonDown = false;
+        if (_sr != null) _sr.SortingOrder = 0;
+        var radius = _collider2D?.WorldRadius ?? 0f;
+        foreach (var hit in World.Physics.OverlapCircleAll(Position2D + _pivot, radius))
+        {
+            var other = hit.GameObject;
+            if (other.CompareTag(BoardTags.Pocket))
+            {
+                if (other.GetComponent<Bag>() is not { } bag) continue;
+                if (DropInPocket(bag)) return;
+                continue;
+            }
+            if (other.CompareTag(BoardTags.ObjPool)) return;
+            if (other.GetComponent<MouseEventEquip>() is not { } partner || partner == this || partner._tearLevel != _tearLevel) continue;
+            _col2D = partner;
+            if (_tearLevel == _equip._maxTearLevel) return;
+            _equip.DeleteObject(_typeNum, _tearLevel, this, partner, finger, false);
+            return;
+        }
+    }
+
+    /// <summary>Moves the item to the icon's page when that page has room; a full page opens caution 5 and sends it back.</summary>
+    private bool DropInPocket(Bag bag)
+    {
+        var page = bag._bagNum;
+        var onPage = _gameManager.BoardObjects(_gameManager._curTap).Count(o => o._pocketNum == page);
+        if (onPage < PocketCapacity)
+        {
+            _pocketNum = page;
+            bag.InPocket();
+            MoveEvent();
+            return true;
+        }
+        _popUpManager?.CautionPopUp(5);
+        Position2D = _oriPos;
+        return false;
     }
 
     /// <summary>A point kept inside this item's drag area.</summary>
