@@ -26,7 +26,15 @@ public sealed class AdSideScript
         return this;
     }
 
-    internal LoadOutcome LoadOf(string unitId) => _loads.GetValueOrDefault(unitId, DefaultLoad);
+    /// <summary>How every later load of that network's unit ends, for unit ids that several networks share.</summary>
+    public AdSideScript Load(string channel, string unitId, LoadOutcome outcome)
+    {
+        _loads[channel + "|" + unitId] = outcome;
+        return this;
+    }
+
+    internal LoadOutcome LoadOf(string channel, string unitId) =>
+        _loads.TryGetValue(channel + "|" + unitId, out var outcome) ? outcome : _loads.GetValueOrDefault(unitId, DefaultLoad);
 
     internal PlayOutcome NextPlay() => _plays.Count > 0 ? _plays.Dequeue() : DefaultPlay;
 }

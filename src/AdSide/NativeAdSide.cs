@@ -110,7 +110,7 @@ public sealed class NativeAdSide : INativeClass
         }
         foreach (var unit in units.OfType<JsonObject>())
         {
-            var outcome = _options.Scripted ? Script.LoadOf(Text(unit, "unit")) : LoadOutcome.Success;
+            var outcome = _options.Scripted ? Script.LoadOf(Text(unit, "channel"), Text(unit, "unit")) : LoadOutcome.Success;
             if (outcome == LoadOutcome.Silent) continue;
             var ok = outcome == LoadOutcome.Success;
             QueueEvent(ok ? "onLoadSuccess" : "onLoadFail", unit, _options.LoadSeconds, ok ? "loaded" : "no fill");
