@@ -38,7 +38,8 @@ public sealed class HeadlessHost(World world)
         return condition();
     }
 
-    private void AdvanceClocks(double seconds)
+    /// <summary>Moves the manual clocks without a frame step: time passing while the app is paused.</summary>
+    public void AdvanceClocks(double seconds)
     {
         (World.Services.WallClock as ManualClock)?.AdvanceSeconds(seconds);
         if (!ReferenceEquals(World.Services.TrustedClock, World.Services.WallClock))

@@ -1,0 +1,21 @@
+namespace IdleForge.Desktop.Cli;
+
+/// <summary>Everything the command line asked for.</summary>
+public sealed record DesktopOptions
+{
+    public DesktopCommand Command { get; init; } = DesktopCommand.Play;
+    public required string DataDir { get; init; }
+    /// <summary>The backend service to talk to; null means the embedded stand-in.</summary>
+    public Uri? BackendUrl { get; init; }
+    public int? Seed { get; init; }
+    public bool Headless { get; init; }
+    /// <summary>Game seconds after which the run quits as a player would; null runs on.</summary>
+    public double? Seconds { get; init; }
+    public string? ScriptFile { get; init; }
+    public string? ScreenshotFile { get; init; }
+    /// <summary>The PNG that <see cref="DesktopCommand.AtlasSheet"/> writes or <see cref="DesktopCommand.CheckScreenshot"/> reads.</summary>
+    public string? ImageFile { get; init; }
+    /// <summary>Only sprites whose names start with this go on the atlas sheet.</summary>
+    public string AtlasPrefix { get; init; } = "";
+    public bool Verbose { get; init; }
+}

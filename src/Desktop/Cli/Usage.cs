@@ -1,0 +1,24 @@
+namespace IdleForge.Desktop.Cli;
+
+public static class Usage
+{
+    public const string Text = """
+        Usage:
+          IdleForge.Desktop [flags]              play the game
+          IdleForge.Desktop save dump [flags]    print every tag of Save.txt as JSON
+
+        Flags:
+          --data-dir DIR          where saves live (default: $XDG_DATA_HOME/idleforge or ~/.local/share/idleforge)
+          --backend URL           backend service to use (default: the embedded stand-in)
+          --seed N                seed of the game's random source
+          --headless              no window: fixed 60 steps per game second, as fast as the CPU allows
+          --seconds N             quit as a player would after N game seconds
+          --script FILE           play the steps of FILE (tap, drag, tapw, dragw, key, wait, pause, resume, screenshot, quit)
+          --screenshot FILE       write a PNG of the window after the run (window only)
+          --atlas-sheet FILE      write a PNG of every known sprite and exit
+          --atlas-prefix TEXT     only sprites whose names start with TEXT go on the atlas sheet
+          --check-screenshot FILE exit 0 when FILE is a PNG that is not one flat colour, 1 otherwise
+          --verbose               also print info messages
+          --help                  print this text
+        """;
+}

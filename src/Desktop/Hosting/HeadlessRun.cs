@@ -1,0 +1,45 @@
+using IdleForge.Desktop.Cli;
+using IdleForge.Desktop.Scripting;
+using IdleForge.Engine.Core;
+using IdleForge.Engine.Hosting;
+using IdleForge.Game.App;
+
+namespace IdleForge.Desktop.Hosting;
+
+/// <summary>The game with no window: fixed 60 steps per game second, as fast as the CPU allows.</summary>
+public static class HeadlessRun
+{
+    public static int Run(DesktopOptions options, ScriptRunner? script)
+    {
+        var world = GameBoot.Create(DesktopServices.Headless(options), GameBoot.FirstScene);
+        var host = new HeadlessHost(world);
+        var session = new GameSession(world, new Driver(host), script, options.Seconds, endWithScript: options.Seconds == null && script != null)
+        {
+            ScreenSize = GameArea.Aspect,
+        };
+        // Ctrl+C ends the run as closing the app would, so the close-time saves still run.
+        ConsoleCancelEventHandler onCancel = (_, e) =>
+        {
+            e.Cancel = true;
+            session.Quit();
+        };
+        Console.CancelKeyPress += onCancel;
+        try
+        {
+            while (!session.IsOver) session.Frame(HeadlessHost.StepSeconds);
+            session.End();
+        }
+        finally
+        {
+            Console.CancelKeyPress -= onCancel;
+        }
+        return 0;
+    }
+
+    private sealed class Driver(HeadlessHost host) : IFrameDriver
+    {
+        public void Step(float deltaSeconds) => host.Step();
+        public void Idle(float deltaSeconds) => host.AdvanceClocks(deltaSeconds);
+        public void Screenshot(string path) => Debug.LogWarning($"Screenshot '{path}' skipped: a headless run has no window to capture.");
+    }
+}

@@ -1,0 +1,97 @@
+using IdleForge.Desktop.Atlas;
+using IdleForge.Desktop.Cli;
+using IdleForge.Desktop.Platform;
+using IdleForge.Desktop.Rendering;
+using IdleForge.Desktop.Scripting;
+using IdleForge.Engine.Core;
+using IdleForge.Engine.Services;
+using IdleForge.Game.App;
+using Raylib_cs;
+
+namespace IdleForge.Desktop.Hosting;
+
+/// <summary>
+/// The game in a portrait window at 60 frames a second: read input, run the frame, draw, and
+/// on close quit as a player would.
+/// </summary>
+public static class WindowedRun
+{
+    private const float MaxFrameSeconds = 0.1f;
+
+    public static int Run(DesktopOptions options, ScriptRunner? script)
+    {
+        if (!DesktopWindow.Open("IdleForge", hidden: false)) return 1;
+        var (font, ownsFont) = GameFont.Load();
+        var atlas = new SpriteAtlas(font);
+        var audio = RaylibAudio.TryOpen();
+        var device = new FixedDeviceInfo(DesktopServices.SystemLanguage(), Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var world = GameBoot.Create(DesktopServices.Windowed(options, audio, new RaylibClipboard(), device), GameBoot.FirstScene);
+        var driver = new Driver(world);
+        var session = new GameSession(world, driver, script, options.Seconds, endWithScript: false);
+        var renderer = new Renderer(atlas, font);
+        var pointer = new PointerFeed();
+        var keys = new KeyFeed();
+        var focus = new FocusWatch();
+        try
+        {
+            while (!Raylib.WindowShouldClose())
+            {
+                var area = GameArea.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                (device.ScreenWidth, device.ScreenHeight) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                device.SafeArea = (area.X, area.Y, area.Width, area.Height);
+                session.ScreenSize = area.Size;
+                focus.Update(world);
+                if (!world.IsPaused)
+                {
+                    pointer.Feed(world.Input, area);
+                    keys.Feed(world.Input);
+                }
+                session.Frame(Math.Min(Raylib.GetFrameTime(), MaxFrameSeconds));
+                (audio as RaylibAudio)?.Update();
+                DrawFrame(renderer, world, area, driver.TakeScreenshots());
+                if (session.IsOver) break;
+            }
+            if (options.ScreenshotFile != null)
+                DrawFrame(renderer, world, GameArea.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), [options.ScreenshotFile]);
+            session.End();
+        }
+        finally
+        {
+            atlas.Dispose();
+            if (ownsFont) Raylib.UnloadFont(font);
+            (audio as IDisposable)?.Dispose();
+            Raylib.CloseWindow();
+        }
+        return 0;
+    }
+
+    private static void DrawFrame(Renderer renderer, World world, GameArea area, IReadOnlyList<string> screenshots)
+    {
+        renderer.Prepare(world, area);
+        Raylib.BeginDrawing();
+        renderer.Draw(world, area);
+        foreach (var path in screenshots)
+            if (ScreenCapture.Save(path)) Console.Error.WriteLine($"Screenshot written: {Path.GetFullPath(path)}");
+        Raylib.EndDrawing();
+    }
+
+    private sealed class Driver(World world) : IFrameDriver
+    {
+        private readonly List<string> _screenshots = new();
+
+        public void Step(float deltaSeconds) => world.Step(deltaSeconds);
+
+        // The system clocks go on by themselves while the app is paused.
+        public void Idle(float deltaSeconds) { }
+
+        /// <summary>Screenshots asked for this frame are taken once it has been drawn.</summary>
+        public void Screenshot(string path) => _screenshots.Add(path);
+
+        public IReadOnlyList<string> TakeScreenshots()
+        {
+            var taken = _screenshots.ToArray();
+            _screenshots.Clear();
+            return taken;
+        }
+    }
+}

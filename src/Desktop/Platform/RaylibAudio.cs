@@ -1,0 +1,101 @@
+using IdleForge.Engine.Core;
+using IdleForge.Engine.Services;
+using Raylib_cs;
+
+namespace IdleForge.Desktop.Platform;
+
+/// <summary>
+/// Sounds and music through the sound device, made by <see cref="ToneSynth"/> on first use.
+/// Open with <see cref="TryOpen"/>: with no working device the game gets silence instead.
+/// </summary>
+public sealed class RaylibAudio : IAudio, IDisposable
+{
+    private readonly Dictionary<string, Sound> _sounds = new();
+    private Sound? _music;
+    private bool _musicOn;
+    private float _musicVolume = 1f, _musicRequestVolume = 1f;
+
+    private RaylibAudio() { }
+
+    public float SoundVolume { get; set; } = 1f;
+
+    public float MusicVolume
+    {
+        get => _musicVolume;
+        set
+        {
+            _musicVolume = value;
+            if (_music is { } music) Raylib.SetSoundVolume(music, _musicVolume * _musicRequestVolume);
+        }
+    }
+
+    /// <summary>The device's audio, or the silent stand-in when no sound device works.</summary>
+    public static IAudio TryOpen()
+    {
+        try
+        {
+            Raylib.InitAudioDevice();
+            if (Raylib.IsAudioDeviceReady()) return new RaylibAudio();
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            Debug.LogWarning($"Audio is unavailable ({e.Message}).");
+        }
+        Debug.LogWarning("No sound device: the game plays silently.");
+        return new SilentAudio();
+    }
+
+    public void PlaySound(string name, float volume = 1f)
+    {
+        if (!_sounds.TryGetValue(name, out var sound)) _sounds[name] = sound = Load(ToneSynth.Sound(name));
+        Raylib.SetSoundVolume(sound, Math.Clamp(volume * SoundVolume, 0f, 1f));
+        Raylib.PlaySound(sound);
+    }
+
+    public void PlayMusic(string name, float volume = 1f)
+    {
+        _music ??= Load(ToneSynth.Music());
+        _musicRequestVolume = volume;
+        MusicVolume = _musicVolume;
+        if (!Raylib.IsSoundPlaying(_music.Value)) Raylib.PlaySound(_music.Value);
+        _musicOn = true;
+    }
+
+    public void StopMusic()
+    {
+        _musicOn = false;
+        if (_music is { } music) Raylib.StopSound(music);
+    }
+
+    /// <summary>Called once a frame: restarts the music loop when it has run out.</summary>
+    public void Update()
+    {
+        if (_musicOn && _music is { } music && !Raylib.IsSoundPlaying(music)) Raylib.PlaySound(music);
+    }
+
+    public void Dispose()
+    {
+        foreach (var sound in _sounds.Values) Raylib.UnloadSound(sound);
+        if (_music is { } music) Raylib.UnloadSound(music);
+        _sounds.Clear();
+        _music = null;
+        Raylib.CloseAudioDevice();
+    }
+
+    private static unsafe Sound Load(short[] samples)
+    {
+        fixed (short* data = samples)
+        {
+            var wave = new Wave
+            {
+                SampleCount = (uint)samples.Length,
+                SampleRate = ToneSynth.SampleRate,
+                SampleSize = 16,
+                Channels = 1,
+                Data = data,
+            };
+            // Raylib copies the samples into the sound's own buffer.
+            return Raylib.LoadSoundFromWave(wave);
+        }
+    }
+}

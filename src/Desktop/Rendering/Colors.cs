@@ -1,0 +1,10 @@
+namespace IdleForge.Desktop.Rendering;
+
+/// <summary>Engine colours (0..1 floats) as raylib colours (bytes).</summary>
+public static class Colors
+{
+    public static Raylib_cs.Color ToRaylib(this IdleForge.Engine.Core.Color c) =>
+        new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
+
+    private static byte ToByte(float v) => (byte)Math.Clamp(MathF.Round(v * 255f), 0f, 255f);
+}

@@ -1,0 +1,43 @@
+using IdleForge.Desktop.Atlas;
+using IdleForge.Desktop.Hosting;
+using IdleForge.Engine.Core;
+using IdleForge.Engine.Rendering;
+using Raylib_cs;
+
+namespace IdleForge.Desktop.Rendering;
+
+/// <summary>
+/// Draws a world into the window's game area: the draw list in its order, sprites from the
+/// atlas and text in the font, clipped to the area, with dark bars around it.
+/// </summary>
+public sealed class Renderer(SpriteAtlas atlas, Font font)
+{
+    private static readonly Raylib_cs.Color Bars = new(12, 10, 16, 255);
+    private readonly List<DrawCommand> _commands = new();
+
+    /// <summary>Builds this frame's commands and paints any sprite seen for the first time; call before BeginDrawing.</summary>
+    public void Prepare(World world, GameArea area)
+    {
+        DrawList.Build(world, area.Size, _commands);
+        foreach (var command in _commands)
+            if (command.Kind == DrawKind.Sprite) atlas.Get(SpriteOf(command));
+    }
+
+    /// <summary>Draws the prepared commands; call between BeginDrawing and EndDrawing.</summary>
+    public void Draw(World world, GameArea area)
+    {
+        Raylib.ClearBackground(Bars);
+        Raylib.BeginScissorMode((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height);
+        var background = MainCamera.Find(world)?.Background ?? IdleForge.Engine.Core.Color.Black;
+        Raylib.DrawRectangle((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height, background.ToRaylib());
+        foreach (var command in _commands)
+        {
+            if (command.Kind == DrawKind.Text) TextBrush.Draw(font, command, area.Origin);
+            else SpriteBrush.Draw(atlas.Get(SpriteOf(command)), command, area.Origin);
+        }
+        Raylib.EndScissorMode();
+    }
+
+    /// <summary>A sprite command without a sprite is a plain rectangle of its colour.</summary>
+    private static string SpriteOf(in DrawCommand command) => command.SpriteName ?? UiSprites.White;
+}

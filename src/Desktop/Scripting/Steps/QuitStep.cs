@@ -1,0 +1,10 @@
+namespace IdleForge.Desktop.Scripting.Steps;
+
+public sealed class QuitStep : IScriptStep
+{
+    public bool Tick(IScriptHost host, float deltaSeconds)
+    {
+        host.Quit();
+        return true;
+    }
+}
