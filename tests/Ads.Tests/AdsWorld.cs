@@ -61,7 +61,7 @@ internal sealed class AdsWorld
     }
 
     /// <summary>A world whose configuration has been served, parsed and whose first loads have been answered.</summary>
-    public static AdsWorld Loaded(string config, Action<AdSideOptions>? configure = null)
+    public static AdsWorld Loaded(string? config, Action<AdSideOptions>? configure = null)
     {
         var ads = Create(config, configure);
         ads.RunSeconds(1);
