@@ -1,25 +1,49 @@
+using IdleForge.Engine.Animation;
 using IdleForge.Engine.Core;
+using IdleForge.Engine.Input;
+using IdleForge.Engine.Rendering;
 using IdleForge.Engine.UI;
+using IdleForge.Game.Battle;
 using IdleForge.Game.Board;
 
 namespace IdleForge.Game.App;
 
 /// <summary>
-/// Owns the pop-ups of the play scene: it opens a panel, picks which of its prepared texts is
-/// shown, fills in amounts, and hands numbers to the panel's buttons. It never builds a sentence;
-/// the only texts it makes are amounts and counts.
+/// Owns the pop-ups of the play scene. Opening a panel activates it and fires its trigger
+/// "Open"; closing fires "Close", whose clip ends by deactivating the panel. The manager picks
+/// which of a panel's prepared texts is shown and fills in amounts; it never builds a sentence.
+/// It also answers the back key.
 /// </summary>
 public sealed class PopUpManager : Component
 {
     public GameManager? _gameManager;
+    /// <summary>The relay on the new-equipment card, which changes the worn look while the card closes.</summary>
+    public AniEvent? _aniEvent;
     public BigNumber? _bigNumber;
-    public GameObject? _cautionPopUp;
-    /// <summary>The caution texts by number; only the one asked for is shown.</summary>
-    public List<GameObject> _cautionText = new();
-    public GameObject? _adsUpLevelPopUp;
-    public GameObject? _equipPopUp;
+    /// <summary>The pop-ups that the back key closes, in priority order.</summary>
+    public List<Animator> _popUpTotal = new();
+    /// <summary>Set for one frame when the back key closed a pop-up.</summary>
+    public bool _popUpOpen;
+    public Animator? _equipPopUp;
     public Text? _equipTitleText;
+    public Image? _equipImage;
+    public Text? _equipKindText;
     public Text? _equipPowerText;
+    /// <summary>The name of the power of each board kind (damage, hit points, ...).</summary>
+    public List<string> _powerKindText = new();
+    public Button? _equipPopUpBtn;
+    public Animator? _failPopUp;
+    public List<GameObject> _failKind = new();
+    public List<GameObject> _failSocial = new();
+    /// <summary>The quit question.</summary>
+    public Animator? _exitPopUp;
+    public Animator? _cautionPopUpAni;
+    public List<GameObject> _cautionText = new();
+    public Animator? _saveLoadPopUp;
+    public List<GameObject> _saveLoadExplain = new();
+    public Animator? _adsUpLevelPopUp;
+    /// <summary>The router action that the watch-an-ad offer's button carries.</summary>
+    public int _adsUpLevelNum;
 
     protected override void Awake()
     {
@@ -28,22 +52,95 @@ public sealed class PopUpManager : Component
         _bigNumber = (Transform.Parent?.GameObject ?? GameObject).GetComponent<BigNumber>();
     }
 
-    /// <summary>A numbered warning toast.</summary>
+    protected override void Update()
+    {
+        if (World.Input.GetKeyDown(Key.Escape)) CheckPopUp();
+    }
+
+    /// <summary>
+    /// The back key: close the first open pop-up in priority order; with none open, ask whether
+    /// to quit.
+    /// </summary>
+    public void CheckPopUp()
+    {
+        foreach (var popUp in _popUpTotal)
+            if (popUp.GameObject.ActiveInHierarchy)
+            {
+                popUp.SetTrigger("Close");
+                _popUpOpen = true;
+                break;
+            }
+        if (_popUpOpen)
+        {
+            _popUpOpen = false;
+            return;
+        }
+        Open(_exitPopUp);
+    }
+
+    /// <summary>A numbered warning toast: only text num is shown.</summary>
     public void CautionPopUp(int num)
     {
-        _cautionPopUp?.SetActive(true);
+        GameSounds.Play(this, GameSounds.Error);
+        if (_cautionPopUpAni == null) return;
+        _cautionPopUpAni.GameObject.SetActive(true);
+        _cautionPopUpAni.SetTrigger("Caution");
         ShowOnly(_cautionText, num);
     }
 
-    /// <summary>The watch-an-ad offer whose button carries the router action num.</summary>
-    public void AdsUpLevel(int num) => _adsUpLevelPopUp?.SetActive(true);
-
-    /// <summary>The new-equipment card of a new record level.</summary>
-    public void EquipPopUp(GameObject item, string name, int kind, double power, EquipWeapon ew, int level, int clothesLevel)
+    /// <summary>A failure pop-up with its numbered text; 5 also swaps the two social objects.</summary>
+    public void FailPopUp(int num)
     {
-        _equipPopUp?.SetActive(true);
+        Open(_failPopUp);
+        ShowOnly(_failKind, num);
+        if (num == 5 && _failSocial.Count >= 2)
+        {
+            _failSocial[0].SetActive(false);
+            _failSocial[1].SetActive(true);
+        }
+    }
+
+    /// <summary>The watch-an-ad offer whose button carries the router action num (90: refill the make charges).</summary>
+    public void AdsUpLevel(int num)
+    {
+        GameSounds.Play(this, GameSounds.PopUp);
+        Open(_adsUpLevelPopUp);
+        _adsUpLevelNum = num;
+    }
+
+    /// <summary>The cloud save and load screen with its numbered explanation; without a network, fail text 1.</summary>
+    public void LoadPopUp(int num)
+    {
+        if (!World.Services.Reachability.IsReachable)
+        {
+            FailPopUp(1);
+            return;
+        }
+        Open(_saveLoadPopUp);
+        ShowOnly(_saveLoadExplain, num);
+    }
+
+    /// <summary>The new-equipment card of a new record level; its relay may change the worn look as it closes.</summary>
+    public void EquipPopUp(Sprite? sp, string name, int kind, double power, EquipWeapon ew, int level, int clothesLevel)
+    {
+        GameSounds.Play(this, GameSounds.PopUp);
+        Open(_equipPopUp);
+        if (_equipPopUpBtn != null) _equipPopUpBtn.Interactable = true;
+        if (_equipImage != null) _equipImage.Sprite = sp;
         if (_equipTitleText != null) _equipTitleText.Value = name;
-        if (_equipPowerText != null) _equipPowerText.Value = BigNumber.Format(power);
+        if (_equipKindText != null && kind >= 0 && kind < _powerKindText.Count) _equipKindText.Value = _powerKindText[kind];
+        if (_equipPowerText != null) _equipPowerText.Value = FormatAmount(power);
+        _aniEvent?.EquipEventStart(ew, level, sp);
+    }
+
+    private string FormatAmount(double amount) => _bigNumber?.ChangeBigNumber(amount) ?? BigNumber.Format(amount);
+
+    /// <summary>Activates a panel and fires its "Open".</summary>
+    public static void Open(Animator? panel)
+    {
+        if (panel == null) return;
+        panel.GameObject.SetActive(true);
+        panel.SetTrigger("Open");
     }
 
     private static void ShowOnly(List<GameObject> objects, int index)

@@ -1,4 +1,7 @@
+using IdleForge.Engine.Animation;
 using IdleForge.Engine.Core;
+using IdleForge.Engine.Rendering;
+using IdleForge.Game.App;
 using IdleForge.Game.Board;
 
 namespace IdleForge.Game.Battle;
@@ -15,6 +18,12 @@ public sealed class AniEvent : Component
     public List<EquipWeapon> _equips = new();
     /// <summary>Board kind of a hammer, or currency kind of a fly-in (0 coin, else gem).</summary>
     public int _hammerType;
+    /// <summary>The relay's own animator (views, the equipment change).</summary>
+    public Animator? _animator;
+    /// <summary>The equipment change armed by the new-equipment card: board, level and sprite.</summary>
+    public EquipWeapon? _equipWeapon;
+    public int _equipLevel;
+    public Sprite? _equipSp;
     /// <summary>A hammer that has been swung but has not struck yet; its item is owed to the board.</summary>
     public bool _strikePending;
 
@@ -34,6 +43,43 @@ public sealed class AniEvent : Component
         _equips[_hammerType].CreateDefultEquip(_hammerType, new System.Numerics.Vector2(at.X, at.Y), auto);
     }
 
+    /// <summary>Arms the equipment change; called by the new-equipment card, not by a clip.</summary>
+    public void EquipEventStart(EquipWeapon ew, int level, Sprite? sp)
+    {
+        _equipWeapon = ew;
+        _equipLevel = level;
+        _equipSp = sp;
+    }
+
+    /// <summary>Midway through the equipment change: the card closes and the warrior wears the armed look.</summary>
+    public void EquipEventMiddle()
+    {
+        _animator?.SetTrigger("Close");
+        _equipWeapon?.ChangeEquip(_equipLevel, _equipSp);
+    }
+
+    /// <summary>A coin fly-in's icon arrives (not the last one): a clink, and the icon goes back.</summary>
+    public void ItemSound()
+    {
+        GameSounds.Play(this, GameSounds.Coin);
+        HandBack();
+    }
+
+    /// <summary>The hammer's swing sound.</summary>
+    public void HammerSoundEvent() => GameSounds.Play(this, GameSounds.Hammer);
+
+    /// <summary>Sets the named animator boolean.</summary>
+    public void AniStart(string aniName) => _animator?.SetBool(aniName, true);
+
+    /// <summary>Closes a view.</summary>
+    public void CloseView() => _animator?.SetTrigger("Close");
+
+    /// <summary>Closes the artifact view unless it is closing already.</summary>
+    public void CheckArtifactBtn()
+    {
+        if (_animator != null && _animator.CurrentStateName != "Close") _animator.SetTrigger("Close");
+    }
+
     /// <summary>A currency fly-in arrives: the reward lands in the wallet, and the icon goes back.</summary>
     public void GetItem()
     {
@@ -45,7 +91,7 @@ public sealed class AniEvent : Component
     public void DestroyAniEvent() => HandBack();
 
     /// <summary>The end of a one-off animation.</summary>
-    public void SetActiveFalse() => _gameManager?.SetActiveFalse(GameObject);
+    public void SetActiveFalse() => GameObject.SetActive(false);
 
-    private void HandBack() => _gameManager?.Destroyer(GameObject);
+    private void HandBack() => CObjectPool.current?.PoolObject(GameObject);
 }

@@ -13,6 +13,8 @@ public sealed class PlaySceneBuilder : ISceneBuilder
     private static readonly IPlaySceneSection[] Sections =
     [
         new AppSection(),
+        new BoardSection(),
+        new PopUpSection(),
     ];
 
     public void Build(SceneBuildContext scene)

@@ -1,0 +1,136 @@
+using System.Numerics;
+using IdleForge.Engine.Animation;
+using IdleForge.Engine.Core;
+using IdleForge.Engine.UI;
+using IdleForge.Game.App;
+using IdleForge.Game.Battle;
+
+namespace IdleForge.Game.Scenes.Play;
+
+/// <summary>
+/// The pop-up manager and the pop-ups of the making and merging: the caution toast, the
+/// new-equipment card, the make-charge offer, the failure pop-up, the save reminder and the
+/// quit question. Their texts are the scene's own; the manager only picks which one shows.
+/// </summary>
+public sealed class PopUpSection : IPlaySceneSection
+{
+    // Tuning values.
+    private const float PanelClip = 0.2f;
+    private const float CautionClip = 1.6f;
+
+    private static readonly string[] CautionTexts =
+    [
+        "Not enough coins",
+        "Not enough gems",
+        "The board is full",
+        "A boss is coming!",
+        "Time is up: the stage starts again",
+        "This pocket is full",
+        "The dungeon has ended",
+        "Open more pocket pages first",
+        "Already chosen",
+        "No ad to show right now",
+        "World boss!",
+    ];
+
+    private static readonly string[] FailTexts =
+    [
+        "The ad could not be shown",
+        "No network connection",
+        "",
+        "This coupon was refused",
+        "The request failed",
+        "Please try again later",
+    ];
+
+    private static readonly string[] SaveLoadTexts =
+    [
+        "Load your game from the cloud?",
+        "Your game was loaded",
+        "Your game was saved",
+        "Save your game to the cloud now?",
+        "Save your game to the cloud?",
+    ];
+
+    private static readonly string[] PowerKinds = ["Damage", "Hit points", "Magic", "Pet power"];
+
+    public void Build(PlayScene play)
+    {
+        var popUps = play.Create("PopUpManager").AddComponent<PopUpManager>();
+        play.Locator._popUpManager = popUps;
+        play.SaveStore.OpenSaveReminder = () => popUps.LoadPopUp(3);
+
+        popUps._cautionPopUpAni = Caution(play, popUps);
+        popUps._equipPopUp = EquipCard(play, popUps);
+        popUps._adsUpLevelPopUp = Panel(play, "AdsUpLevelPopUp", new Vector2(780, 420));
+        AddText(play, popUps._adsUpLevelPopUp.GameObject, "Out of make charges!\\nThey refill over time.");
+        popUps._failPopUp = Panel(play, "FailPopUp", new Vector2(780, 420));
+        popUps._failKind = FailTexts.Select(t => AddText(play, popUps._failPopUp.GameObject, t).GameObject).ToList();
+        popUps._saveLoadPopUp = Panel(play, "SaveLoadPopUp", new Vector2(780, 420));
+        popUps._saveLoadExplain = SaveLoadTexts.Select(t => AddText(play, popUps._saveLoadPopUp.GameObject, t).GameObject).ToList();
+        popUps._exitPopUp = Panel(play, "ExitPopUp", new Vector2(780, 420));
+        AddText(play, popUps._exitPopUp.GameObject, "Quit the game?");
+        var exit = popUps._exitPopUp;
+        UiFactory.Button(play, "Quit", exit.GameObject, new Vector2(0.3f, 0.2f), Vector2.Zero, new Vector2(260, 100), "button/red", "Quit", play.World.Quit);
+
+        popUps._popUpTotal = [popUps._equipPopUp, popUps._adsUpLevelPopUp, popUps._failPopUp, popUps._saveLoadPopUp, popUps._exitPopUp];
+        foreach (var panel in popUps._popUpTotal) AddCloseButton(play, panel);
+    }
+
+    private static Animator Caution(PlayScene play, PopUpManager popUps)
+    {
+        var toast = play.Scene.CreateInactive("CautionPopUp", play.Canvas, isUi: true);
+        toast.RectTransform!.Place(UiFactory.Centre, new Vector2(0, 180), new Vector2(820, 130));
+        var back = toast.AddComponent<Image>();
+        back.Sprite = new Engine.Rendering.Sprite("panel");
+        back.RaycastTarget = false;
+        popUps._cautionText = CautionTexts.Select(t =>
+        {
+            var text = AddText(play, toast, t);
+            text.GameObject.SetActive(false);
+            return text.GameObject;
+        }).ToList();
+        toast.AddComponent<AniEvent>();
+        var animator = toast.AddComponent<Animator>();
+        animator.Controller = BoardClips.Caution(CautionClip);
+        return animator;
+    }
+
+    private static Animator EquipCard(PlayScene play, PopUpManager popUps)
+    {
+        var card = UiFactory.Panel(play, "EquipPopUp", new Vector2(800, 760));
+        popUps._equipTitleText = UiFactory.Label(play, "Title", card, new Vector2(0.5f, 0.88f), Vector2.Zero, new Vector2(700, 80), "", 56);
+        popUps._equipImage = UiFactory.Image(play, "Item", card, new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(260, 260), "item/weapon/1");
+        popUps._equipImage.RaycastTarget = false;
+        popUps._equipKindText = UiFactory.Label(play, "Kind", card, new Vector2(0.5f, 0.36f), Vector2.Zero, new Vector2(700, 60), "", 40);
+        popUps._equipPowerText = UiFactory.Label(play, "Power", card, new Vector2(0.5f, 0.28f), Vector2.Zero, new Vector2(700, 60), "", 48);
+        popUps._powerKindText = PowerKinds.ToList();
+        var relay = card.AddComponent<AniEvent>();
+        var animator = card.AddComponent<Animator>();
+        animator.Controller = BoardClips.EquipCard(PanelClip);
+        relay._animator = animator;
+        popUps._aniEvent = relay;
+        popUps._equipPopUpBtn = UiFactory.Button(play, "Wear", card, new Vector2(0.3f, 0.1f), Vector2.Zero, new Vector2(260, 100), "button/green", "Wear", () =>
+        {
+            popUps._equipPopUpBtn!.Interactable = false;
+            animator.SetTrigger("Change");
+        });
+        return animator;
+    }
+
+    private static Animator Panel(PlayScene play, string name, Vector2 size)
+    {
+        var panel = UiFactory.Panel(play, name, size);
+        panel.AddComponent<AniEvent>();
+        var animator = panel.AddComponent<Animator>();
+        animator.Controller = BoardClips.Panel(PanelClip);
+        return animator;
+    }
+
+    private static void AddCloseButton(PlayScene play, Animator panel) =>
+        UiFactory.Button(play, "Close", panel.GameObject, new Vector2(0.7f, 0.1f), Vector2.Zero, new Vector2(260, 100), "button", "OK",
+            () => panel.SetTrigger("Close"));
+
+    private static Text AddText(PlayScene play, GameObject panel, string value) =>
+        UiFactory.Label(play, "Text", panel, new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(740, 160), value, 44);
+}
