@@ -1,0 +1,6 @@
+namespace IdleForge.Engine.Services;
+
+public interface IClipboard
+{
+    string Text { get; set; }
+}

@@ -1,0 +1,6 @@
+namespace IdleForge.Engine.Services;
+
+public interface IUrlOpener
+{
+    void Open(string url);
+}

@@ -1,0 +1,7 @@
+namespace IdleForge.Engine.Services;
+
+public sealed class RecordingAnalytics : IAnalyticsSink
+{
+    public List<(string Name, IReadOnlyDictionary<string, string>? Parameters)> Events { get; } = new();
+    public void Send(string eventName, IReadOnlyDictionary<string, string>? parameters = null) => Events.Add((eventName, parameters));
+}
