@@ -118,14 +118,15 @@ internal static class ReplyRecords
                         return Failure(ResultType.HASH, Configure.MSG_HASH);
                     reply.Remove("hash");
                 }
-                foreach (var (name, _) in reply) record.Add(name, Text(reply, name));
+                foreach (var (name, _) in reply)
+                    if (!record.TryAdd(name, Text(reply, name)))
+                        throw new UnreadableReplyException($"The reply member \"{name}\" clashes with a key of the record.");
             }
             record.Remove(Data);
             return record;
         }
-        catch (Exception e) when (e is UnreadableReplyException or ArgumentException)
+        catch (UnreadableReplyException e)
         {
-            // ArgumentException: a member named like a key of the record ("status", "data").
             return Failure(ResultType.HASH, e.Message);
         }
     }
