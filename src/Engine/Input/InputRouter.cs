@@ -54,7 +54,7 @@ public sealed class InputRouter
 
     /// <summary>The world point under a screen pixel through the main camera (the pixel itself without a camera).</summary>
     public Vector2 ScreenToWorld(Vector2 screenPixel) =>
-        SceneWalker.Collect(_world, null, _canvases).Camera is { } camera ? camera.ScreenToWorld(screenPixel, ScreenSize) : screenPixel;
+        SceneWalker.MainCamera(_world) is { } camera ? camera.ScreenToWorld(screenPixel, ScreenSize) : screenPixel;
 
     /// <summary>The object a press at this pixel would go to: a UI graphic first, else a world collider.</summary>
     public GameObject? ObjectUnder(Vector2 screenPixel) => RaycastUi(screenPixel) ?? RaycastWorld(screenPixel);
@@ -174,8 +174,7 @@ public sealed class InputRouter
 
     private GameObject? RaycastWorld(Vector2 screenPixel)
     {
-        var camera = SceneWalker.Collect(_world, null, _canvases).Camera;
-        _canvases.Clear();
+        var camera = SceneWalker.MainCamera(_world);
         if (camera == null) return null;
         _world.Physics.OverlapPointAll(camera.ScreenToWorld(screenPixel, ScreenSize), _colliders);
         GameObject? top = null;

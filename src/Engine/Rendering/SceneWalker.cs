@@ -12,17 +12,23 @@ internal static class SceneWalker
 {
     public readonly record struct Result(Camera? Camera);
 
-    public static Result Collect(World world, List<WorldDrawable>? drawables, List<Canvas> canvases)
+    /// <summary>The first active, enabled camera in hierarchy order.</summary>
+    public static Camera? MainCamera(World world) => Collect(world, null, null).Camera;
+
+    /// <summary>Fills the lists (cleared first) that are given; either may be null.</summary>
+    public static Result Collect(World world, List<WorldDrawable>? drawables, List<Canvas>? canvases)
     {
+        drawables?.Clear();
+        canvases?.Clear();
         Camera? camera = null;
         var roots = world.Roots;
         for (var i = 0; i < roots.Count; i++) Walk(roots[i], drawables, canvases, ref camera);
         drawables?.Sort(WorldDrawable.BackToFront);
-        SortStable(canvases);
+        if (canvases != null) SortStable(canvases);
         return new Result(camera);
     }
 
-    private static void Walk(GameObject go, List<WorldDrawable>? drawables, List<Canvas> canvases, ref Camera? camera)
+    private static void Walk(GameObject go, List<WorldDrawable>? drawables, List<Canvas>? canvases, ref Camera? camera)
     {
         if (!go.ActiveSelf || go.IsDestroyed) return;
         var components = go.Components;
@@ -33,7 +39,7 @@ internal static class SceneWalker
                 case { Enabled: false }:
                     break;
                 case Canvas canvas:
-                    canvases.Add(canvas);
+                    canvases?.Add(canvas);
                     return;
                 case Camera cam:
                     camera ??= cam;
