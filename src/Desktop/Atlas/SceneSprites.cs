@@ -4,12 +4,14 @@ using Raylib_cs;
 namespace IdleForge.Desktop.Atlas;
 
 /// <summary>
-/// Scenery behind the battle: "bg/{n}" (meadow, forest, desert, snow, volcano, castle, then
-/// round again), "bg/{n}/night" and the "ground" strip.
+/// Scenery behind the battle strip, twice as wide as high: "bg/{n}" (meadow, forest, desert,
+/// snow, volcano, castle, then round again), "bg/{n}/night" and the "ground" strip. Outlines
+/// are thinner than on sprites, so the scenery stays behind the action.
 /// </summary>
 public sealed class SceneSprites : ISpriteFamily
 {
-    private const int Size = 512;
+    private const int Width = 1024, Height = 512;
+    private const float SceneryOutline = 4f;
 
     private sealed record Scenery(uint SkyTop, uint SkyBottom, uint FarHills, uint NearHills, Action<Pen, Scenery, bool> Features);
 
@@ -37,57 +39,59 @@ public sealed class SceneSprites : ISpriteFamily
         if (!int.TryParse(parts[1], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var n)) return null;
         var scenery = Sceneries[n % Sceneries.Length];
         var night = parts.Length == 3;
-        return new SpriteRecipe(Size, Size, pen => Paint(pen, scenery, night, n));
+        return new SpriteRecipe(Width, Height, pen => Paint(pen, scenery, night, n));
     }
 
     private static Color Tone(uint rgb, bool night) => night ? Pen.Mix(Pen.Hex(rgb), NightShade, 0.6f) : Pen.Hex(rgb);
 
     private static void Paint(Pen pen, Scenery s, bool night, int n)
     {
-        Raylib.DrawRectangleGradientV(0, 0, Size, Size, night ? NightTop : Pen.Hex(s.SkyTop), night ? NightBottom : Pen.Hex(s.SkyBottom));
+        pen.Outline = SceneryOutline;
+        Raylib.DrawRectangleGradientV(0, 0, Width, Height, night ? NightTop : Pen.Hex(s.SkyTop), night ? NightBottom : Pen.Hex(s.SkyBottom));
         if (night)
         {
             var random = new Random(n);
-            for (var i = 0; i < 40; i++)
-                pen.Sparkle(new Vector2(random.Next(Size), random.Next(Size / 2)), 3 + random.Next(5), Pen.Alpha(Color.White, 0.5f + random.NextSingle() * 0.5f));
-            pen.Circle(new Vector2(400, 90), 40, Pen.Hex(0xfff4c9));
-            pen.FlatCircle(new Vector2(420, 80), 34, Pen.Alpha(NightTop, 0.9f));
+            for (var i = 0; i < 70; i++)
+                pen.Sparkle(new Vector2(random.Next(Width), random.Next(Height / 2)), 3 + random.Next(5), Pen.Alpha(Color.White, 0.5f + random.NextSingle() * 0.5f));
+            pen.Circle(new Vector2(880, 90), 40, Pen.Hex(0xfff4c9));
+            pen.FlatCircle(new Vector2(900, 80), 34, NightTop);
         }
         else
         {
-            pen.FlatCircle(new Vector2(410, 92), 46, Pen.Alpha(Pen.Hex(0xfff7c2), 0.9f));
-            Cloud(pen, new Vector2(110, 110), 1f);
-            Cloud(pen, new Vector2(320, 170), 0.7f);
+            pen.FlatCircle(new Vector2(880, 100), 50, Pen.Hex(0xfff7c2));
+            Cloud(pen, new Vector2(180, 110), 1f);
+            Cloud(pen, new Vector2(540, 80), 0.8f);
+            Cloud(pen, new Vector2(760, 180), 0.6f);
         }
-        Hills(pen, y: 300, amplitude: 26, frequency: 0.018f, phase: n, Tone(s.FarHills, night));
+        Hills(pen, y: 300, amplitude: 26, frequency: 0.012f, phase: n, Tone(s.FarHills, night));
         s.Features(pen, s, night);
-        Hills(pen, y: 380, amplitude: 18, frequency: 0.026f, phase: n * 2 + 1, Tone(s.NearHills, night));
+        Hills(pen, y: 392, amplitude: 16, frequency: 0.018f, phase: n * 2 + 1, Tone(s.NearHills, night));
     }
 
     /// <summary>A wavy band of land from a curve down to the bottom, outlined along its top.</summary>
     private static void Hills(Pen pen, float y, float amplitude, float frequency, float phase, Color fill)
     {
         const int step = 8;
-        float Top(float x) => y + MathF.Sin(x * frequency + phase) * amplitude + MathF.Sin(x * frequency * 2.3f + phase * 1.7f) * amplitude * 0.4f;
-        for (var x = 0; x < Size; x += step)
+        Vector2 Top(float x) => new(x, y + MathF.Sin(x * frequency + phase) * amplitude + MathF.Sin(x * frequency * 2.3f + phase * 1.7f) * amplitude * 0.4f);
+        for (var x = 0; x < Width; x += step)
         {
-            Vector2 a = new(x, Top(x)), b = new(x + step, Top(x + step));
-            Raylib.DrawTriangle(a, new Vector2(x, Size), b, fill);
-            Raylib.DrawTriangle(b, new Vector2(x, Size), new Vector2(x + step, Size), fill);
-            Raylib.DrawLineEx(a, b, pen.Outline * 1.5f, Pen.Ink);
-            pen.FlatCircle(b, pen.Outline * 0.75f, Pen.Ink);
+            Vector2 a = Top(x), b = Top(x + step);
+            Raylib.DrawTriangle(a, new Vector2(x, Height), b, fill);
+            Raylib.DrawTriangle(b, new Vector2(x, Height), new Vector2(x + step, Height), fill);
         }
+        // The outline goes on after all the fill, so no strip of fill covers part of it.
+        for (var x = 0; x < Width; x += step) pen.Line(Top(x), Top(x + step), pen.Outline, Pen.Ink);
     }
 
     private static void Cloud(Pen pen, Vector2 at, float scale)
     {
         foreach (var (dx, dy, r) in new[] { (-40f, 6f, 26f), (-10f, -10f, 34f), (28f, 0f, 28f), (54f, 10f, 18f) })
-            pen.FlatCircle(at + new Vector2(dx, dy) * scale, r * scale, Pen.Alpha(Color.White, 0.85f));
+            pen.FlatCircle(at + new Vector2(dx, dy) * scale, r * scale, Pen.Hex(0xf7fbff));
     }
 
     private static void RoundTrees(Pen pen, Scenery s, bool night)
     {
-        foreach (var x in new[] { 70f, 190f, 350f, 460f })
+        foreach (var x in Spread(70, 130))
         {
             pen.Stroke(new Vector2(x, 330), new Vector2(x, 370), 14, Tone(0x8a5a34, night));
             pen.Circle(new Vector2(x, 312), 34, Tone(0x4caf50, night));
@@ -97,7 +101,7 @@ public sealed class SceneSprites : ISpriteFamily
     private static void Pines(Pen pen, Scenery s, bool night)
     {
         var snowy = s.NearHills == 0xf4f8fc;
-        foreach (var x in new[] { 50f, 150f, 260f, 380f, 470f })
+        foreach (var x in Spread(50, 105))
         {
             pen.Stroke(new Vector2(x, 340), new Vector2(x, 372), 10, Tone(0x6b4226, night));
             pen.Shape([new(x, 250), new(x + 34, 340), new(x - 34, 340)], Tone(snowy ? 0x3f7f66u : 0x2e6b45u, night));
@@ -107,8 +111,9 @@ public sealed class SceneSprites : ISpriteFamily
 
     private static void Cacti(Pen pen, Scenery s, bool night)
     {
-        pen.Shape([new(300, 320), new(370, 230), new(440, 320)], Tone(0xe0b36a, night));
-        foreach (var x in new[] { 90f, 220f, 470f })
+        pen.Shape([new(560, 320), new(650, 214), new(740, 320)], Tone(0xe0b36a, night));
+        pen.Shape([new(700, 320), new(760, 250), new(820, 320)], Tone(0xd8a85c, night));
+        foreach (var x in new[] { 90f, 260f, 420f, 900f })
         {
             var green = Tone(0x5aa85a, night);
             pen.Stroke(new Vector2(x, 280), new Vector2(x, 370), 22, green);
@@ -119,25 +124,35 @@ public sealed class SceneSprites : ISpriteFamily
 
     private static void Volcano(Pen pen, Scenery s, bool night)
     {
-        pen.Shape([new(150, 340), new(230, 180), new(290, 180), new(370, 340)], Tone(0x5a4552, night));
-        pen.FlatShape([new(232, 184), new(288, 184), new(276, 214), new(244, 214)], Pen.Hex(0xff7043));
-        pen.Line(new Vector2(262, 210), new Vector2(250, 290), 8, Pen.Hex(0xff8a50));
-        pen.Glow(new Vector2(260, 170), 60, Pen.Hex(0xffab40), 0.3f);
+        pen.Shape([new(400, 340), new(480, 180), new(540, 180), new(620, 340)], Tone(0x5a4552, night));
+        pen.FlatShape([new(482, 184), new(538, 184), new(526, 214), new(494, 214)], Pen.Hex(0xff7043));
+        pen.Line(new Vector2(512, 210), new Vector2(500, 290), 8, Pen.Hex(0xff8a50));
+        pen.Glow(new Vector2(510, 170), 60, Pen.Hex(0xffab40), 0.3f);
+        foreach (var x in new[] { 120f, 240f, 800f, 930f })
+            pen.Shape([new(x - 30, 330), new(x - 8, 290), new(x + 12, 300), new(x + 30, 330)], Tone(0x6e5560, night));
     }
 
     private static void Castle(Pen pen, Scenery s, bool night)
     {
         var stone = Tone(0xcfc3e0, night);
-        pen.Box(new Rectangle(200, 250, 120, 110), 6, stone);
-        foreach (var x in new[] { 184f, 318f })
+        pen.Box(new Rectangle(456, 250, 120, 110), 6, stone);
+        foreach (var x in new[] { 440f, 574f })
         {
             pen.Box(new Rectangle(x - 20, 220, 40, 140), 6, stone);
             pen.Shape([new(x - 26, 222), new(x, 176), new(x + 26, 222)], Tone(0xe05561, night));
         }
-        pen.Box(new Rectangle(244, 300, 32, 60), 14, Tone(0x5b4a6b, night));
+        pen.Box(new Rectangle(500, 300, 32, 60), 14, Tone(0x5b4a6b, night));
+        foreach (var x in Spread(90, 300).Where(x => Math.Abs(x - 510) > 150))
+            pen.Circle(new Vector2(x, 330), 26, Tone(0x8e6fc0, night));
         if (night)
-            foreach (var x in new[] { 184f, 318f })
+            foreach (var x in new[] { 440f, 574f })
                 pen.FlatBox(new Rectangle(x - 6, 250, 12, 18), 4, Pen.Hex(0xffd54f));
+    }
+
+    /// <summary>Positions across the scene's width, from a start at even spacing.</summary>
+    private static IEnumerable<float> Spread(float start, float spacing)
+    {
+        for (var x = start; x < Width; x += spacing) yield return x;
     }
 
     private static void Ground(Pen pen)

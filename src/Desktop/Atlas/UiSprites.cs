@@ -28,8 +28,8 @@ public sealed class UiSprites : ISpriteFamily
             pen.FlatBox(new Rectangle(6, 6, 116, 124), 26, Pen.Hex(0xf3d9a4));
             pen.FlatBox(new Rectangle(18, 12, 60, 10), 5, Pen.Alpha(Color.White, 0.6f));
         }, NinePatchBorder: 34),
-        ["bar/back"] = new(64, 32, pen => pen.Box(new Rectangle(3, 3, 58, 26), 13, Pen.Hex(0x3a2f45)), NinePatchBorder: 15),
-        ["bar/fill"] = new(64, 32, pen => pen.Box(new Rectangle(3, 3, 58, 26), 13, Pen.Hex(0xf7f7f7)), NinePatchBorder: 15),
+        ["bar/back"] = new(128, 64, pen => pen.Box(new Rectangle(5, 5, 118, 54), 27, Pen.Hex(0x3a2f45)), NinePatchBorder: 30),
+        ["bar/fill"] = new(128, 64, pen => pen.Box(new Rectangle(5, 5, 118, 54), 27, Pen.Hex(0xf7f7f7)), NinePatchBorder: 30),
         [White] = new(16, 16, _ => Raylib.DrawRectangle(0, 0, 16, 16, Color.White)),
     };
 

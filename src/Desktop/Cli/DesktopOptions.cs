@@ -15,7 +15,7 @@ public sealed record DesktopOptions
     public string? ScreenshotFile { get; init; }
     /// <summary>The PNG that <see cref="DesktopCommand.AtlasSheet"/> writes or <see cref="DesktopCommand.CheckScreenshot"/> reads.</summary>
     public string? ImageFile { get; init; }
-    /// <summary>Only sprites whose names start with this go on the atlas sheet.</summary>
+    /// <summary>Comma-separated starts of the sprite names that go on the atlas sheet; empty for all.</summary>
     public string AtlasPrefix { get; init; } = "";
     public bool Verbose { get; init; }
 }

@@ -16,7 +16,7 @@ public static class Usage
           --script FILE           play the steps of FILE (tap, drag, tapw, dragw, key, wait, pause, resume, screenshot, quit)
           --screenshot FILE       write a PNG of the window after the run (window only)
           --atlas-sheet FILE      write a PNG of every known sprite and exit
-          --atlas-prefix TEXT     only sprites whose names start with TEXT go on the atlas sheet
+          --atlas-prefix A,B      only sprites whose names start with A or B go on the atlas sheet
           --check-screenshot FILE exit 0 when FILE is a PNG that is not one flat colour, 1 otherwise
           --verbose               also print info messages
           --help                  print this text

@@ -6,17 +6,19 @@ using Raylib_cs;
 
 namespace IdleForge.Desktop.Commands;
 
-/// <summary>Writes one PNG showing every known sprite (or those with a prefix), each labelled with its name.</summary>
+/// <summary>Writes one PNG showing every known sprite (or those with given prefixes), each labelled with its name.</summary>
 public static class AtlasSheet
 {
     private const int Cell = 128, Label = 22, Columns = 10, Gap = 8;
 
-    public static int Run(string path, string prefix)
+    /// <param name="prefixes">Comma-separated starts of names; empty for all.</param>
+    public static int Run(string path, string prefixes)
     {
-        var names = SpriteAtlas.KnownNames.Where(n => n.StartsWith(prefix, StringComparison.Ordinal)).ToList();
+        var starts = prefixes.Split(',', StringSplitOptions.RemoveEmptyEntries);
+        var names = SpriteAtlas.KnownNames.Where(n => starts.Length == 0 || starts.Any(s => n.StartsWith(s, StringComparison.Ordinal))).ToList();
         if (names.Count == 0)
         {
-            Console.Error.WriteLine($"No known sprite name starts with '{prefix}'.");
+            Console.Error.WriteLine($"No known sprite name starts with '{prefixes}'.");
             return 2;
         }
         if (!DesktopWindow.Open("IdleForge atlas", hidden: true)) return 1;
