@@ -21,7 +21,7 @@ public sealed class AdOverlay
 
     private readonly World _world;
 
-    internal AdOverlay(World world, string channel, float seconds)
+    internal AdOverlay(World world, string channel, float seconds, Action skip)
     {
         _world = world;
         Remaining = seconds;
@@ -40,6 +40,7 @@ public sealed class AdOverlay
         SkipButton = Child("Skip");
         SkipButton.RectTransform!.Place(new Vector2(0.5f, 0f), new Vector2(0, 220), new Vector2(360, 120));
         SkipButton.AddComponent<Image>().Color = SkipColour;
+        SkipButton.AddComponent<Button>().OnClick += skip;
         var skipLabel = new GameObject("Label", isUi: true);
         skipLabel.Transform.SetParent(SkipButton.Transform, keepWorldPosition: false);
         skipLabel.RectTransform!.Stretch();

@@ -141,7 +141,7 @@ public sealed class NativeAdSide : INativeClass
             QueueEvent("onClose", unit, _options.AdSeconds, "");
             return;
         }
-        _playing = new PlayingAd(unit, new AdOverlay(_world, Text(unit, "channel"), _options.AdSeconds));
+        _playing = new PlayingAd(unit, new AdOverlay(_world, Text(unit, "channel"), _options.AdSeconds, SkipAd));
     }
 
     private void EndShow(bool watched)

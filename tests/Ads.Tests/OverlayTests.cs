@@ -1,5 +1,7 @@
+using System.Numerics;
 using System.Text.Json.Nodes;
 using IdleForge.AdSide;
+using IdleForge.Engine.Core;
 using IdleForge.Engine.UI;
 
 namespace IdleForge.Ads.Tests;
@@ -26,8 +28,9 @@ public sealed class OverlayTests
         Assert.Equal(AdOverlay.SortingOrder, overlay.Root.GetComponent<Canvas>()!.SortingOrder);
         Assert.Equal("3", overlay.Countdown.Value);
         Assert.Empty(request.Answers);
+        Assert.Equal("Backdrop", ads.World.Input.ObjectUnder(new Vector2(5, 5))?.Name);
 
-        if (skip) ads.Side.SkipAd();
+        if (skip) Tap(ads, overlay.SkipButton);
         ads.RunSeconds(skip ? 0.1 : 3.1);
 
         Assert.Equal([watched], request.Answers);
@@ -35,6 +38,14 @@ public sealed class OverlayTests
         Assert.Equal(0.7f, ads.Audio.MusicVolume);
         var shown = ads.Side.Sent.Where(m => m.Text.Contains("\"unit\":\"video-premium\"") && m.Method is not ("onLoadSuccess" or "onLoadFail"));
         Assert.Equal(["onStartShow", result, "onClose"], shown.Select(m => m.Method));
+    }
+
+    private static void Tap(AdsWorld ads, GameObject target)
+    {
+        var input = ads.World.Input;
+        var centre = CanvasLayout.ScreenRect(target.RectTransform!, input.ScreenSize)!.Value.Center;
+        input.PointerDown(centre);
+        input.PointerUp(centre);
     }
 
     [Fact]
