@@ -16,8 +16,6 @@ public sealed class KavikSDKCover : Component
     /// <summary>The music volume to give back, while muted for an ad.</summary>
     private float? _mutedMusicVolume;
 
-    public bool IsMusicMuted => _mutedMusicVolume != null;
-
     protected override void Awake() => Instance = this;
 
     public void newShowAd(int position, Action<bool> callback)
