@@ -34,6 +34,12 @@ public sealed partial class GameManager
         }
         // The page change runs once the shown board's items are awake, so they all hear it.
         if (OpenPocketPages > 1) CheckPocket(1, force: true);
+        RefreshCountLabels(num);
+    }
+
+    /// <summary>Writes a board's item count and the capacity into its labels.</summary>
+    public void RefreshCountLabels(int num)
+    {
         PutNumCalcul(num);
         if (_maxPutNumText[num] is { } capacity) capacity.Value = _maxPutNum.ToString();
     }

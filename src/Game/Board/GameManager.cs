@@ -179,7 +179,11 @@ public sealed partial class GameManager : Component
         if (saveData.Has("FK")) _firstBossKill = saveData.GetBool("FK");
         MakeSpeedCalculate();
         _refilling = true;
-        for (var kind = 0; kind < _tapForder.Length; kind++) PlaceLoadedBoard(kind);
+        for (var kind = 0; kind < _tapForder.Length; kind++)
+        {
+            PlaceLoadedBoard(kind);
+            RefreshCountLabels(kind);
+        }
         LoadRoster(saveData);
     }
 
@@ -192,7 +196,7 @@ public sealed partial class GameManager : Component
         _curMakeNum += (int)(time / _defaultTime);
         if (_curMakeNum > _makeNum)
         {
-            if (_timerImage != null) _timerImage.FillAmount = 0;
+            MakeFill = 0;
             _curMakeNum = _makeNum;
         }
         if (_curMakeNum < 0) _curMakeNum = 0;

@@ -1,24 +1,106 @@
-using IdleForge.Engine.Services;
+using IdleForge.Game.Battle;
 using IdleForge.Game.Board;
-using IdleForge.Game.Tests.Support;
 
 namespace IdleForge.Game.Tests.Board;
 
 [Collection("GameStatics")]
 public sealed class MakeButtonTests
 {
-    [Fact]
-    public void AMakeStrikesOneItemOntoTheShownBoard()
+    public enum Outcome { Make, BoardFull, AdOffer, Refused }
+
+    [Theory]
+    [InlineData(5, 20, 3, Outcome.Make)]
+    [InlineData(20, 20, 3, Outcome.BoardFull)]
+    [InlineData(20, 20, 0, Outcome.BoardFull)]   // a full board wins over a lack of charges
+    [InlineData(5, 20, 0, Outcome.AdOffer)]
+    [InlineData(5, 20, -1, Outcome.Refused)]
+    public void TheMakeButtonDecidesInItsOrder(int onBoard, int capacity, int charges, Outcome expected)
     {
-        var game = new GameFixture(random: new ScriptedRandom());
-        game.Host.Step();
-        var manager = game.Find<GameManager>();
+        var kit = new BoardKit();
+        var manager = kit.Manager;
+        manager._curPutNum[0] = onBoard;
+        manager._maxPutNum = capacity;
+        manager._curMakeNum = charges;
+        kit.Random.Enqueue(999, 999); // no star, no double make
 
         manager.ClickMakeButton();
-        game.Host.RunSeconds(1);
 
-        Assert.Equal(2, manager.BoardObjects(0).Count);
-        Assert.Equal(2, manager._curPutNum[0]);
-        Assert.Equal(9, manager._curMakeNum);
+        Assert.Equal(expected == Outcome.Make ? onBoard + 1 : onBoard, manager._curPutNum[0]);
+        Assert.Equal(expected == Outcome.Make ? charges - 1 : charges, manager._curMakeNum);
+        Assert.Equal(expected == Outcome.BoardFull ? 2 : null, kit.ShownCaution());
+        Assert.Equal(expected == Outcome.AdOffer, kit.PopUps._adsUpLevelPopUp!.GameObject.ActiveSelf);
+        if (expected == Outcome.AdOffer) Assert.Equal(90, kit.PopUps._adsUpLevelNum);
+        Assert.Equal(expected != Outcome.AdOffer, manager._mainTapBtn!.IsTriggerSet("BtnBig"));
     }
+
+    [Theory]
+    [InlineData(19, 0, 1)]   // one free place never rolls the double make
+    [InlineData(18, 0, 2)]
+    [InlineData(18, 99, 2)]  // rolls below the rate of 100 per mille succeed
+    [InlineData(18, 100, 1)]
+    public void ADoubleMakeNeedsTwoFreePlaces(int onBoard, int doubleRoll, int expectedItems)
+    {
+        var kit = new BoardKit();
+        var manager = kit.Manager;
+        manager._curPutNum[0] = onBoard;
+        kit.Random.Enqueue(999, doubleRoll);
+
+        manager.ClickMakeButton();
+
+        Assert.Equal(onBoard + expectedItems, manager._curPutNum[0]);
+        Assert.Equal(9, manager._curMakeNum);
+        Assert.Equal(expectedItems, Hammers(manager).Count);
+        kit.Game.Host.RunSeconds(1.5);
+        Assert.Equal(1 + expectedItems, manager.BoardObjects(0).Count);
+        Assert.Empty(Hammers(manager));
+    }
+
+    [Fact]
+    public void QuickPressesNeverOverfillABoard()
+    {
+        var kit = new BoardKit();
+        var manager = kit.Manager;
+        manager._curMakeNum = manager._makeNum = 50;
+
+        for (var i = 0; i < 40; i++) manager.ClickMakeButton();
+        kit.Game.Host.RunSeconds(2);
+
+        Assert.Equal(manager._maxPutNum, manager._curPutNum[0]);
+        Assert.Equal(manager._maxPutNum, manager.BoardObjects(0).Count);
+    }
+
+    [Fact]
+    public void AStarRollBelowTheRateIsDrawnFirst()
+    {
+        var kit = new BoardKit();
+        var manager = kit.Manager;
+        manager._starRate = 50;
+        kit.Random.Enqueue(49, 999, 999);
+
+        manager.ClickMakeButton();
+
+        // The star roll took the first number, so the double make saw 999 and made one item.
+        Assert.Equal(2, manager._curPutNum[0]);
+    }
+
+    [Fact]
+    public void SwitchingBoardsMakesOntoTheBoardShown()
+    {
+        var kit = new BoardKit();
+        var manager = kit.Manager;
+        kit.Random.Enqueue(999, 999);
+
+        manager.ClickEquipBtn(2);
+        manager.ClickMakeButton();
+        kit.Game.Host.RunSeconds(1.5);
+
+        Assert.True(manager._tapForder[2].ActiveSelf);
+        Assert.False(manager._tapForder[0].ActiveSelf);
+        Assert.Equal([1, 1], kit.Levels(2));
+        Assert.Equal([1], kit.Levels(0));
+        Assert.Equal("2", manager._curPutNumText[2]!.Value);
+    }
+
+    private static List<AniEvent> Hammers(GameManager manager) =>
+        manager._tapForder[0].GetComponentsInChildren<AniEvent>().Where(h => h._strikePending).ToList();
 }

@@ -142,7 +142,8 @@ public sealed class BoardSection : IPlaySceneSection
     {
         var highlight = play.Create("PocketBack");
         var back = highlight.AddComponent<SpriteRenderer>();
-        back.Sprite = new Sprite("tab", 0.9f, 0.8f);
+        back.Sprite = new Sprite("tab", 0.95f, 0.85f);
+        back.Color = new Color(1f, 0.85f, 0.3f);
         back.SortingOrder = -5;
         manager._pocketBack = highlight;
         for (var page = 1; page <= GameManager.MaxPages; page++)

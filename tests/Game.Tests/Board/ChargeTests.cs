@@ -1,0 +1,101 @@
+using IdleForge.Engine.Storage;
+using IdleForge.Game.Board;
+
+namespace IdleForge.Game.Tests.Board;
+
+[Collection("GameStatics")]
+public sealed class ChargeTests
+{
+    [Theory]
+    [InlineData(3f, 0f, 0, 3f, 3f)]
+    [InlineData(3f, 20f, 0, 2.4f, 2.4f)]      // the artifact cuts the base time
+    [InlineData(3f, 0f, 50, 3f, 2f)]           // the speed buff only shortens the live time
+    [InlineData(3f, 20f, 100, 2.4f, 1.2f)]
+    [InlineData(3f, 100f, 0, GameManager.MinMakeTime, GameManager.MinMakeTime)]  // 100 % or more stays positive
+    [InlineData(3f, 150f, 50, GameManager.MinMakeTime, GameManager.MinMakeTime)]
+    public void TheMakeTimeFollowsTheSpeedUpsAndStaysPositive(float baseTime, float artifact, int buff, float defaultTime, float makeTime)
+    {
+        var manager = new BoardKit().Manager;
+        manager._defaultMakeTime = baseTime;
+        manager._artifactSpeed = artifact;
+        manager._rewardSpeed = buff;
+
+        manager.MakeSpeedCalculate();
+
+        Assert.Equal(defaultTime, manager._defaultTime, 4);
+        Assert.Equal(makeTime, manager._makeTime, 4);
+    }
+
+    [Theory]
+    [InlineData(5, 10, 0, 7)]    // bonus roll below the rate: two charges
+    [InlineData(5, 10, 10, 6)]
+    [InlineData(9, 100, 0, 10)]  // one short of the maximum: always exactly one
+    public void AFullBarGivesOneChargeOrTheBonusTwo(int charges, int bonus, int bonusRoll, int expected)
+    {
+        var kit = new BoardKit();
+        var manager = kit.Manager;
+        manager._curMakeNum = charges;
+        manager._makeBonus = bonus;
+        kit.Random.Enqueue(bonusRoll);
+
+        kit.Game.Host.RunSeconds(manager._makeTime + 0.05);
+
+        Assert.Equal(expected, manager._curMakeNum);
+        Assert.Equal(expected.ToString(), manager._curMakeNumText!.Value);
+        Assert.True(manager.MakeFill < 0.1f);
+    }
+
+    [Fact]
+    public void ChargesNeverGrowPastTheMaximum()
+    {
+        var kit = new BoardKit();
+        var manager = kit.Manager;
+        manager._curMakeNum = manager._makeNum + 3;
+
+        kit.Game.Host.RunSeconds(manager._makeTime * 4);
+
+        Assert.Equal(manager._makeNum + 3, manager._curMakeNum);
+        Assert.Equal(0f, manager.MakeFill);
+    }
+
+    [Theory]
+    [InlineData(2, 0f, 2)]
+    [InlineData(2, 8.9f, 4)]       // 8.9 s at 3 s a charge: two whole charges
+    [InlineData(2, 86_400f, 10)]   // more than the maximum: full, and the bar restarts
+    public void TimeAwayAddsChargesAtTheNormalSpeed(int charges, float away, int expected)
+    {
+        var kit = new BoardKit();
+        var manager = kit.Manager;
+        manager._curMakeNum = charges;
+        manager._rewardSpeed = 100;
+        manager.MakeFill = 0.5f;
+        manager.MakeSpeedCalculate();
+
+        manager.PauseOnLoad(SaveData.Empty, away);
+
+        Assert.Equal(expected, manager._curMakeNum);
+        Assert.Equal(expected == manager._makeNum ? 0f : 0.5f, manager.MakeFill);
+    }
+
+    [Fact]
+    public void FlyInsLandTheWalletWithinItsCaps()
+    {
+        var kit = new BoardKit();
+        var manager = kit.Manager;
+        manager._coin = double.MaxValue;
+        manager._diamond = 2e9;
+
+        manager.StartItemFlight(3, manager._coinPrefab[0], new(0, 2), "Move", "LastMove");
+        manager.StartItemFlight(1, manager._diamondPrefab[0], new(0, 2), "Move", "LastMove");
+        // The amounts stay above the caps until the icons land.
+        Assert.Equal(double.MaxValue, manager._coin);
+        kit.Game.Host.RunSeconds(1.5);
+
+        Assert.Equal(9.9999e302, manager._coin, 1e290);
+        Assert.Equal(BitConverter.Int64BitsToDouble(0x7ED754D3D26C44CA), manager._coin);
+        Assert.Equal(999_990_000, manager._diamond);
+        Assert.Equal("999.99 B", manager._diamondText!.Value);
+        Assert.Equal(999_990_000, kit.Game.World.SaveFiles.Load("Save.txt?tag=Dia")!.Value.AsDouble());
+        Assert.Equal(4, kit.Sounds.Count(s => s == "coin"));   // two clinks on the way, then one for each landing
+    }
+}
