@@ -1,4 +1,5 @@
 using IdleForge.Engine.Scenes;
+using IdleForge.Game.Ads;
 
 namespace IdleForge.Game.Scenes.Play;
 
@@ -15,6 +16,7 @@ public sealed class PlaySceneBuilder : ISceneBuilder
         new AppSection(),
         new BoardSection(),
         new PopUpSection(),
+        new AdsSection(),
     ];
 
     public void Build(SceneBuildContext scene)
