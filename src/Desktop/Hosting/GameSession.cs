@@ -31,7 +31,9 @@ public sealed class GameSession(World world, IFrameDriver driver, ScriptRunner? 
         if (IsOver) return;
         World.Input.ScreenSize = ScreenSize;
         script?.Tick(this, deltaSeconds);
-        if (IsOver) return;
+        // A quit ends the run before this frame's step; anything else a script did this frame
+        // (its last release, say) still runs.
+        if (_quitRequested) return;
         if (World.IsPaused) driver.Idle(deltaSeconds);
         else driver.Step(deltaSeconds);
         Elapsed += deltaSeconds;
