@@ -105,7 +105,7 @@ public partial class EquipWeapon : Component
     /// </summary>
     public virtual void DeleteObject(int type, int tearLv, MouseEventEquip obj, MouseEventEquip colObj, Vector2 boomTr, bool auto)
     {
-        boomTr = obj.ClampToDragArea(boomTr);
+        boomTr = ClampMergePoint(obj, boomTr, colObj._pocketNum);
         if (!MayMerge(obj, colObj, auto))
         {
             obj._autoMoving = false;
@@ -134,6 +134,13 @@ public partial class EquipWeapon : Component
             StartWaitCheck(type, _objects[newLevel - 1], boomTr, page);
         }
         if (random.Range(0, 1000) < _combineStarRate && (!auto || _gameManager._anvilSkill)) DropStar(type, 2);
+    }
+
+    /// <summary>The merge point kept inside the drag area, measured on its page (a hidden page lies 15 units to the left).</summary>
+    private Vector2 ClampMergePoint(MouseEventEquip obj, Vector2 point, int page)
+    {
+        var shift = new Vector2(page == _gameManager._curPocket ? 0 : GameManager.HiddenOffset, 0);
+        return obj.ClampToDragArea(point + shift) - shift;
     }
 
     private static bool MayMerge(MouseEventEquip obj, MouseEventEquip colObj, bool auto)

@@ -31,6 +31,13 @@ internal sealed class BoardKit
         return Manager.BoardObjects(kind)[^1];
     }
 
+    /// <summary>Empties a board: every item back to the pool, and the count to 0.</summary>
+    public void Clear(int kind)
+    {
+        foreach (var item in Manager.BoardObjects(kind)) EquipObjectPool.current!.PoolObject(item.GameObject);
+        Manager._curPutNum[kind] = 0;
+    }
+
     /// <summary>The levels lying on a board, in child order.</summary>
     public List<int> Levels(int kind) => Manager.BoardObjects(kind).Select(o => o._tearLevel).ToList();
 

@@ -1,0 +1,319 @@
+using System.Numerics;
+using IdleForge.Engine.Animation;
+using IdleForge.Engine.Core;
+using IdleForge.Engine.Storage;
+using IdleForge.Engine.UI;
+using IdleForge.Game.Battle;
+
+namespace IdleForge.Game.Board;
+
+// The main menu, the warrior roster, the kill rewards and the battle's effect spawners.
+public sealed partial class GameManager
+{
+    /// <summary>The effect kind of the warrior's hit effect, which gets the weapon's hit look.</summary>
+    public const string HitEffectKind = "HitEffect";
+    /// <summary>A boss pays this many kills, and shows this many flying coins.</summary>
+    public const int BossPayFactor = 5;
+    public const int FirstBossGems = 10;
+    /// <summary>The suit looks sit at the end of the hit looks: look -1 uses entry 59, -2 entry 58.</summary>
+    public const int SuitLookEnd = 60;
+
+    public Generator? _generator;
+    public PlayerState? _playerState;
+    /// <summary>Upper button row, hidden while a menu panel is open.</summary>
+    public GameObject? _upBtnPanel;
+    /// <summary>The "more" button, the "less" button and the extra button group.</summary>
+    public GameObject?[] _moreBtn = new GameObject?[3];
+    public Animator? _moreBtnClose;
+    /// <summary>Backdrop of the options panel.</summary>
+    public GameObject? _optionBackBtn;
+    public bool _moreOn;
+    public GameObject? _moreMark;
+    /// <summary>Red marks of the menu: 0 the map, 2 the character panel.</summary>
+    public GameObject?[] _marks = [];
+    public bool[] _markOn = [];
+    public Button?[] _mainBtn = [];
+    /// <summary>The warrior-level, awakening, critical-rate and move-speed upgrade buttons.</summary>
+    public GameObject?[] _attrBtn = new GameObject?[4];
+    /// <summary>The warrior pack is owned.</summary>
+    public bool _warriorPack;
+    /// <summary>Coin-gain percents: 0 the upgrade, 1 the artifact.</summary>
+    public int[] _getCoinRate = new int[2];
+    /// <summary>Percent of the timed coin buff.</summary>
+    public int _rewardCoin;
+    /// <summary>Suit attack multiplier.</summary>
+    public double _SuitAttr = 1.0;
+    /// <summary>Power labels of the four equipment slots, and their pulses.</summary>
+    public Text?[] _powerText = new Text?[4];
+    public Animator?[] _powerScaleAni = new Animator?[4];
+    /// <summary>Damage text templates, normal and critical.</summary>
+    public GameObject? _dmgPrefab;
+    public GameObject? _criDmgPrefab;
+    public GameObject? _hitPrefab;
+    public GameObject? _skullPrefab;
+    public GameObject? _dieSmokePrefab;
+    public GameObject? _lightningPrefab;
+    public GameObject? _criLightningPrefab;
+    public GameObject? _worldBossLight_1;
+    public GameObject? _worldBossLight_2;
+    /// <summary>The last hit effect spawned, handed back when the warrior walks on.</summary>
+    public GameObject? _hitEffect;
+    /// <summary>Hit-effect looks, by the weapon board's worn look.</summary>
+    public AnimatorController?[] _runtimeAnimatorController = [];
+
+    /// <summary>The roster tags of warriors 2 to 7.</summary>
+    private static readonly string[] WarriorTags = ["Mk", "Orc", "Elf", "Monk", "Robot", "Cat"];
+    private const string BothStartersTag = "MG";
+
+    /// <summary>Opens main panel num, closing the others; an open pop-up is closed too, and then the marks stay.</summary>
+    public void ClickMainBtn(int num)
+    {
+        if (num < 0 || num >= _panel.Length || _panel[num].ActiveSelf) return;
+        foreach (var panel in _panel) panel.SetActive(false);
+        _panel[num].SetActive(true);
+        foreach (var back in _panelBacks.Take(2)) back.SetActive(true);
+        _upBtnPanel?.SetActive(false);
+        ShowMoreGroup(false);
+        if (_optionBackBtn is { ActiveSelf: true }) _optionBackBtn.SetActive(false);
+        if (_popUpManager != null)
+            foreach (var popUp in _popUpManager._popUpTotal)
+                if (popUp.GameObject.ActiveSelf)
+                {
+                    popUp.SetTrigger("Close");
+                    return;
+                }
+        if (num == 9 && MarkOn(2))
+        {
+            _markOn[2] = false;
+            CheckMark();
+        }
+    }
+
+    /// <summary>Closes the menu panels and shows the upper button row again.</summary>
+    public void ClickBackBtn()
+    {
+        foreach (var panel in _panel) panel.SetActive(false);
+        foreach (var back in _panelBacks.Take(2)) back.SetActive(false);
+        _upBtnPanel?.SetActive(true);
+        if (_optionBackBtn is { ActiveSelf: true }) _optionBackBtn.SetActive(false);
+    }
+
+    /// <summary>Shows or hides the extra button group.</summary>
+    public void ClickMoreBtn()
+    {
+        if (_moreOn)
+        {
+            ShowMoreGroup(false);
+            _moreBtnClose?.SetTrigger("Close");
+            return;
+        }
+        _moreBtn[0]?.SetActive(false);
+        _moreBtn[1]?.SetActive(true);
+        _moreBtn[2]?.SetActive(true);
+        _moreBtnClose?.SetTrigger("Open");
+        _moreOn = true;
+    }
+
+    /// <summary>The "more" button shown, the "less" button hidden (the group stays as it is when closing by animation).</summary>
+    private void ShowMoreGroup(bool closedByPanel)
+    {
+        _moreBtn[0]?.SetActive(true);
+        _moreBtn[1]?.SetActive(false);
+        if (!closedByPanel && !_moreOn) _moreBtn[2]?.SetActive(false);
+        _moreOn = false;
+    }
+
+    /// <summary>Presses main button num from code.</summary>
+    public void ClickMainButtom(int num)
+    {
+        if (num >= 0 && num < _mainBtn.Length) _mainBtn[num]?.Click();
+    }
+
+    /// <summary>Each red mark shows its flag; the "more" mark shows when any does.</summary>
+    public void CheckMark()
+    {
+        var any = false;
+        for (var i = 0; i < _marks.Length; i++)
+        {
+            var on = MarkOn(i);
+            _marks[i]?.SetActive(on);
+            any |= on;
+        }
+        _moreMark?.SetActive(any);
+    }
+
+    private bool MarkOn(int index) => index < _markOn.Length && _markOn[index];
+
+    /// <summary>
+    /// Buys the warrior shown on the roster with gems. An owned warrior is not sold again, and
+    /// warrior 7 only comes with the shop's warrior pack, never for nothing here.
+    /// </summary>
+    public void BuyWarriorBtn(bool warriorPannel)
+    {
+        var player = _playerState!;
+        var w = player._selectWarrior;
+        if (w is < 0 or >= PlayerState.WarriorCount || w == 7 || player._warriorBuy[w]) return;
+        var price = PlayerState.WarriorPrice(w);
+        if (_diamond < price)
+        {
+            _popUpManager?.CautionPopUp(1);
+            return;
+        }
+        _diamond -= price;
+        string tag;
+        if (w >= 2)
+        {
+            player._warriorBuy[w] = true;
+            player.CheckPriceBox();
+            tag = WarriorTags[w - 2];
+            if (w == 4) FastUpAttrLevel(0, 50, 50, 50);
+            if (w == 6) FastUpAttrLevel(50, 50, 0, 50);
+        }
+        else
+        {
+            player.SetDefaultWarrior(true, true);
+            if (warriorPannel && _markOn.Length > 2)
+            {
+                _markOn[2] = true;
+                CheckMark();
+            }
+            tag = BothStartersTag;
+        }
+        World.SaveFiles.Save(_saveFileName + tag, true);
+        ShowPowertext(false, _diamondText, _diamond);
+        World.SaveFiles.Save(_saveFileName + "Dia", _diamond);
+        SetLimitedWarrior(false);
+    }
+
+    /// <summary>Raises the four warrior upgrades by the given numbers of levels, free; 0 or less leaves one alone.</summary>
+    public void FastUpAttrLevel(int lv, int lvFast, int Crit, int moveSpeed)
+    {
+        int[] counts = [lv, lvFast, Crit, moveSpeed];
+        for (var i = 0; i < counts.Length && i < _attrBtn.Length; i++)
+        {
+            if (counts[i] <= 0 || _attrBtn[i] is not { } button) continue;
+            if (button.SendMessage("UpLevelByNum", counts[i]) == 0)
+                Debug.LogWarning($"'{button.Name}' has no upgrade to raise by {counts[i]} levels.");
+        }
+    }
+
+    /// <summary>Counts the owned extra warriors: 2 to 7, and one more for both starting warriors; at most 7.</summary>
+    public void SetLimitedWarrior(bool first)
+    {
+        var player = _playerState!;
+        var count = 0;
+        for (var w = 2; w < PlayerState.WarriorCount; w++)
+            if (player._warriorBuy[w]) count++;
+        if (player._warriorBuy[0] && player._warriorBuy[1]) count++;
+        player._warriorBuyCount = Math.Min(count, 7);
+        if (!first) _generator?.StageBonusCalculate();
+    }
+
+    partial void LoadRoster(SaveData saveData)
+    {
+        var player = _playerState;
+        if (player == null) return;
+        if (saveData.Has("OID"))
+        {
+            if (saveData.Has(BothStartersTag))
+            {
+                player.SetDefaultWarrior(true, false);
+            }
+            else
+            {
+                player._oriId = saveData.GetInt("OID");
+                if (player._oriId is >= 0 and < PlayerState.WarriorCount) player._warriorBuy[player._oriId] = true;
+                player.SetDefaultWarrior(false, false);
+            }
+        }
+        else
+        {
+            player._oriId = saveData.GetInt("ID");
+            World.SaveFiles.Save(_saveFileName + "OID", player._oriId);
+            player.SetDefaultWarrior(false, false);
+        }
+        for (var i = 0; i < WarriorTags.Length; i++)
+            if (saveData.Has(WarriorTags[i])) player._warriorBuy[i + 2] = true;
+        SetLimitedWarrior(true);
+    }
+
+    /// <summary>A kill pays at once; the coins fly to the wallet, whose label follows when they land.</summary>
+    public void MonsterDieEvent(bool boss)
+    {
+        var template = _PrefabNum >= 0 && _PrefabNum < _coinPrefab.Length ? _coinPrefab[_PrefabNum] : null;
+        var from = template?.Transform.Position ?? Vector3.Zero;
+        if (boss)
+        {
+            _coin = Math.Min(_coin + _totalCoin * BossPayFactor, _coinMax);
+            if (template != null) StartItemFlight(BossPayFactor, template, new Vector2(from.X, from.Y), "Move", "LastMove");
+            _generator?.Save();
+        }
+        else
+        {
+            _coin = Math.Min(_coin + _totalCoin, _coinMax);
+            if (template != null) StartItemFlight(1, template, new Vector2(from.X, from.Y), "Move", "LastMove");
+        }
+    }
+
+    /// <summary>A world-boss fight is over: the stage it was entered from comes back; a fallen boss is marked beaten.</summary>
+    public void WorldBossDieEvent(bool die)
+    {
+        var generator = _generator!;
+        RestoreWorldBossEntry();
+        generator.CalculTotal();
+        generator.Regen();
+        var id = generator._worldBossId;
+        if (die && id is >= 1 and <= Generator.WorldBossCount)
+        {
+            generator._worldBossDie[id - 1] = true;
+            generator.CheckWorldBoss();
+            World.SaveFiles.Save(_saveFileName + "WB_" + (id - 1), true);
+        }
+        generator._worldBossId = 0;
+    }
+
+    /// <summary>The spawner's chapter, stage and kills go back to the copies the stage manager took when the fight began.</summary>
+    partial void RestoreWorldBossEntry();
+
+    /// <summary>The first boss ever killed earns a reward, once.</summary>
+    public void CheckFirstBossKill()
+    {
+        if (_firstBossKill) return;
+        _firstBossKill = true;
+        World.SaveFiles.Save(_saveFileName + "FK", true);
+    }
+
+    /// <summary>The first-boss reward is claimed: ten gems fly in.</summary>
+    public void FirstBossKill()
+    {
+        _diamond += FirstBossGems;
+        if (_PrefabNum >= 0 && _PrefabNum < _diamondPrefab.Length && _diamondPrefab[_PrefabNum] is { } gem)
+        {
+            var from = gem.Transform.Position;
+            StartItemFlight(5, gem, new Vector2(from.X, from.Y), "Move", "LastMove");
+        }
+    }
+
+    /// <summary>The 2D spawner with an effect kind: the warrior's hit effect is remembered and wears the weapon's hit look.</summary>
+    public GameObject StartObjPool(GameObject obj, Vector2 tr, GameObject? parent, string? trigger, string kind)
+    {
+        if (kind != HitEffectKind) return StartObjPool(obj, tr, parent, trigger);
+        var effect = CObjectPool.current!.GetObject(obj)!;
+        _hitEffect = effect;
+        if (effect.GetComponent<Animator>() is { } animator && HitLook(_hitAniOrder) is { } look) animator.Controller = look;
+        effect.Transform.Position = new Vector3(tr, 0);
+        if (parent != null) effect.Transform.SetParent(parent.Transform, keepWorldPosition: true);
+        effect.SetActive(true);
+        if (trigger != null) effect.GetComponent<Animator>()?.SetTrigger(trigger);
+        return effect;
+    }
+
+    /// <summary>The hit look of a worn look: an item look o uses entry o - 1, a suit look -n entry 60 - n; 0 keeps the template's.</summary>
+    private AnimatorController? HitLook(int o)
+    {
+        if (o > 0 && o - 1 < _runtimeAnimatorController.Length) return _runtimeAnimatorController[o - 1];
+        if (o < 0 && -o - 1 < _runtimeAnimatorController.Length && SuitLookEnd + o is var suit && suit >= 0 && suit < _runtimeAnimatorController.Length)
+            return _runtimeAnimatorController[suit];
+        return null;
+    }
+}

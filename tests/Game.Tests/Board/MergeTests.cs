@@ -1,0 +1,118 @@
+using System.Numerics;
+using IdleForge.Game.Board;
+
+namespace IdleForge.Game.Tests.Board;
+
+[Collection("GameStatics")]
+public sealed class MergeTests
+{
+    private const int Record = 20;
+
+    [Theory]
+    // level, keep roll (per 200), jump roll (per 2000), levels left on the board
+    [InlineData(14, 9, 0, new[] { 14, 15 })]     // keep: one source stays, one level up
+    [InlineData(14, 10, 29, new[] { 17 })]       // three levels below the art rate of 30
+    [InlineData(14, 10, 30, new[] { 16 })]       // two levels below 40 + 20
+    [InlineData(14, 10, 59, new[] { 16 })]
+    [InlineData(14, 10, 60, new[] { 15 })]
+    [InlineData(15, 0, 0, new[] { 16 })]         // five below the record: never a keep or a jump
+    public void AMergeKeepsJumpsOrStepsOneLevel(int level, int keepRoll, int jumpRoll, int[] expected)
+    {
+        var (kit, a, b) = Pair(level);
+        kit.Random.Enqueue(keepRoll, jumpRoll, 999);
+
+        Merge(kit, a, b);
+
+        Assert.Equal(expected, kit.Levels(0).Order());
+        Assert.Equal(expected.Length == 2 ? 2 : 1, kit.Manager._curPutNum[0]);
+    }
+
+    [Fact]
+    public void AThreeLevelJumpIsTestedBeforeATwoLevelOne()
+    {
+        var (kit, a, b) = Pair(10);
+        kit.Manager._makeFastRateArt[1] = 100;
+        kit.Random.Enqueue(199, 70, 999);
+
+        Merge(kit, a, b);
+
+        Assert.Equal([13], kit.Levels(0));
+    }
+
+    [Fact]
+    public void ANewRecordIsSavedAndShown()
+    {
+        var (kit, a, b) = Pair(Record);
+        kit.Random.Enqueue(199, 1999, 999);
+
+        Merge(kit, a, b);
+
+        var board = kit.Board(0);
+        Assert.Equal(Record + 1, board._maxMakeTearLevel);
+        Assert.Equal(Math.Pow(2, Record), board._maxMakeTearPower);
+        Assert.Equal(Record + 1, kit.Game.World.SaveFiles.Load("Save.txt?tag=MMTLv0")!.Value.AsInt());
+        Assert.True(kit.PopUps._equipPopUp!.GameObject.ActiveSelf);
+        Assert.Equal($"Weapon Lv.{Record + 1}", kit.PopUps._equipTitleText!.Value);
+    }
+
+    [Theory]
+    // page, merge point x, where the new item lies, its shown x
+    [InlineData(1, 2.5f, 2.5f, 2.5f)]
+    [InlineData(1, 6f, 4f, 4f)]          // the merge point is kept inside the drag area
+    [InlineData(2, -17f, -17f, -2f)]     // a hidden page: at the hidden point, shown 15 units to the right
+    [InlineData(2, -21f, -19f, -4f)]     // kept inside the hidden page's drag area
+    public void TheNewItemLandsAtTheMergePointOfItsPage(int page, float atX, float x, float shownX)
+    {
+        var (kit, a, b) = Pair(3, page);
+        kit.Random.Enqueue(199, 1999, 999);
+
+        kit.Board(0).DeleteObject(0, 3, a, b, new Vector2(atX, -3), false);
+        kit.Game.Host.RunSeconds(0.3);
+
+        var made = kit.Manager.BoardObjects(0).Single();
+        Assert.Equal(page, made._pocketNum);
+        Assert.Equal(new Vector2(x, -3), made.Position2D);
+        Assert.Equal(new Vector2(shownX, -3), made._oriPos);
+    }
+
+    [Theory]
+    [InlineData(false, true, false, false)]  // a manual merge never takes an item that the auto-combine moves
+    [InlineData(true, true, false, true)]
+    [InlineData(true, true, true, false)]    // the partner was grabbed during the auto move
+    [InlineData(true, false, false, false)]
+    public void TheMergeGuardChecksMovesAndTheFinger(bool auto, bool bothMoving, bool partnerHeld, bool merges)
+    {
+        var (kit, a, b) = Pair(3);
+        a._autoMoving = auto;
+        b._autoMoving = bothMoving;
+        b._mouseButtonDown = partnerHeld;
+        kit.Random.Enqueue(199, 1999, 999);
+
+        kit.Board(0).DeleteObject(0, 3, a, b, b.Position2D, auto);
+        kit.Game.Host.RunSeconds(0.3);
+
+        Assert.Equal(merges ? [4] : [3, 3], kit.Levels(0));
+        if (!merges) Assert.False(a._autoMoving || b._autoMoving);
+    }
+
+    private static (BoardKit Kit, MouseEventEquip A, MouseEventEquip B) Pair(int level, int page = 1)
+    {
+        var kit = new BoardKit();
+        kit.Clear(0);
+        var board = kit.Board(0);
+        board._maxMakeTearLevel = Record;
+        board._makeSaveRate = 10;
+        kit.Manager._makeFastRateUp = 40;
+        kit.Manager._makeFastRateArt = [20, 30];
+        var a = kit.Put(0, level, new Vector2(-2, -3), page);
+        var b = kit.Put(0, level, new Vector2(1, -3), page);
+        kit.Manager._curPutNum[0] = 2;
+        return (kit, a, b);
+    }
+
+    private static void Merge(BoardKit kit, MouseEventEquip a, MouseEventEquip b)
+    {
+        kit.Board(0).DeleteObject(0, a._tearLevel, a, b, b.Position2D, false);
+        kit.Game.Host.RunSeconds(0.3);
+    }
+}
