@@ -6,8 +6,8 @@ namespace IdleForge.Engine.Rendering;
 
 /// <summary>
 /// Builds what a frame shows, back to front: the world through the main camera (sprites and
-/// texts by sorting order, ties in hierarchy order), then every active canvas by its sorting
-/// order, its images and texts in hierarchy order.
+/// texts by sorting order, then depth with nearer (smaller z) on top, then hierarchy order), then
+/// every active canvas by its sorting order, its images and texts in hierarchy order.
 /// </summary>
 public static class DrawList
 {

@@ -20,7 +20,10 @@ public class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointe
 
     public void OnPointerUp(PointerEventData eventData) => IsPressed = false;
 
-    public void OnPointerClick(PointerEventData eventData)
+    public void OnPointerClick(PointerEventData eventData) => Click();
+
+    /// <summary>Presses the button from code, as a tap would.</summary>
+    public void Click()
     {
         if (Interactable) OnClick?.Invoke();
     }
