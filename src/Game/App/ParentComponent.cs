@@ -1,5 +1,6 @@
 using System.Numerics;
 using IdleForge.Engine.Core;
+using IdleForge.Game.Battle;
 using IdleForge.Game.Board;
 
 namespace IdleForge.Game.App;
@@ -11,7 +12,9 @@ namespace IdleForge.Game.App;
 /// </summary>
 public sealed class ParentComponent : Component
 {
+    public Generator? _generator;
     public GameManager? _gameManager;
+    public PlayerState? _playerState;
     public PopUpManager? _popUpManager;
     /// <summary>Anchor positions of the monsters' damage texts.</summary>
     public List<Vector3> _textPos = new();

@@ -3,6 +3,7 @@ using IdleForge.Engine.Animation;
 using IdleForge.Engine.Core;
 using IdleForge.Engine.Storage;
 using IdleForge.Engine.UI;
+using IdleForge.Game.App;
 using IdleForge.Game.Battle;
 
 namespace IdleForge.Game.Board;
@@ -73,7 +74,10 @@ public sealed partial class GameManager
         _panel[num].SetActive(true);
         foreach (var back in _panelBacks.Take(2)) back.SetActive(true);
         _upBtnPanel?.SetActive(false);
-        ShowMoreGroup(false);
+        _moreBtn[0]?.SetActive(true);
+        _moreBtn[1]?.SetActive(false);
+        _moreBtn[2]?.SetActive(false);
+        _moreOn = false;
         if (_optionBackBtn is { ActiveSelf: true }) _optionBackBtn.SetActive(false);
         if (_popUpManager != null)
             foreach (var popUp in _popUpManager._popUpTotal)
@@ -103,8 +107,11 @@ public sealed partial class GameManager
     {
         if (_moreOn)
         {
-            ShowMoreGroup(false);
+            // The group itself stays up for its closing animation.
+            _moreBtn[0]?.SetActive(true);
+            _moreBtn[1]?.SetActive(false);
             _moreBtnClose?.SetTrigger("Close");
+            _moreOn = false;
             return;
         }
         _moreBtn[0]?.SetActive(false);
@@ -112,15 +119,6 @@ public sealed partial class GameManager
         _moreBtn[2]?.SetActive(true);
         _moreBtnClose?.SetTrigger("Open");
         _moreOn = true;
-    }
-
-    /// <summary>The "more" button shown, the "less" button hidden (the group stays as it is when closing by animation).</summary>
-    private void ShowMoreGroup(bool closedByPanel)
-    {
-        _moreBtn[0]?.SetActive(true);
-        _moreBtn[1]?.SetActive(false);
-        if (!closedByPanel && !_moreOn) _moreBtn[2]?.SetActive(false);
-        _moreOn = false;
     }
 
     /// <summary>Presses main button num from code.</summary>
@@ -180,7 +178,7 @@ public sealed partial class GameManager
             tag = BothStartersTag;
         }
         World.SaveFiles.Save(_saveFileName + tag, true);
-        ShowPowertext(false, _diamondText, _diamond);
+        ShowPowertext(false, _diamondText, _diamond, _diamondScaleAni);
         World.SaveFiles.Save(_saveFileName + "Dia", _diamond);
         SetLimitedWarrior(false);
     }
@@ -244,13 +242,13 @@ public sealed partial class GameManager
         var from = template?.Transform.Position ?? Vector3.Zero;
         if (boss)
         {
-            _coin = Math.Min(_coin + _totalCoin * BossPayFactor, _coinMax);
+            _coin += _totalCoin * BossPayFactor;
             if (template != null) StartItemFlight(BossPayFactor, template, new Vector2(from.X, from.Y), "Move", "LastMove");
             _generator?.Save();
         }
         else
         {
-            _coin = Math.Min(_coin + _totalCoin, _coinMax);
+            _coin += _totalCoin;
             if (template != null) StartItemFlight(1, template, new Vector2(from.X, from.Y), "Move", "LastMove");
         }
     }

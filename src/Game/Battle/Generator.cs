@@ -1,0 +1,353 @@
+using System.Collections;
+using System.Globalization;
+using IdleForge.Engine.Core;
+using IdleForge.Engine.Storage;
+using IdleForge.Engine.Time;
+using IdleForge.Game.App;
+using IdleForge.Game.Board;
+using Transform = IdleForge.Engine.Core.Transform;
+
+namespace IdleForge.Game.Battle;
+
+/// <summary>
+/// The monster spawner and the keeper of stage progress: where the player stands (chapter,
+/// stage, kills in the stage), the best stage of each chapter, and the numbers derived from
+/// them (stage level, hit points, coins per kill, boss damage, stage bonus). It spawns one
+/// monster at a time at its spawn point; every stage has ten, the tenth a boss, and every
+/// hundredth stage's boss is the chapter's top boss.
+/// </summary>
+public sealed partial class Generator : Component
+{
+    public const int ChapterCount = 8;
+    public const int MonstersPerStage = 10;
+    public const int WorldBossCount = 4;
+    /// <summary>Stages from this one on send no checkpoint event.</summary>
+    public const int LastCheckpointStage = 300;
+
+    public GameManager? _gameManager;
+    public PopUpManager? _popUpManager;
+    public PlayerState? _playerState;
+    /// <summary>The four slot stats, by board kind.</summary>
+    public List<PlayerWpState> _playerWpState = new();
+    /// <summary>A dungeon run is on.</summary>
+    public bool _special;
+    /// <summary>0 none, 1..4 the world boss being fought.</summary>
+    public int _worldBossId;
+    /// <summary>The spawn point; the spawned monster becomes its child.</summary>
+    public Transform? _genPoint;
+    public List<GameObject> _chap01Monster = new();
+    public List<GameObject> _chap02Monster = new();
+    public List<GameObject> _chap03Monster = new();
+    public List<GameObject> _chap04Monster = new();
+    public List<GameObject> _chap05Monster = new();
+    public List<GameObject> _chap06Monster = new();
+    public List<GameObject> _chap07Monster = new();
+    public List<GameObject> _chap08Monster = new();
+    public List<GameObject> _chap01Boss = new();
+    public List<GameObject> _chap02Boss = new();
+    public List<GameObject> _chap03Boss = new();
+    public List<GameObject> _chap04Boss = new();
+    public List<GameObject> _chap05Boss = new();
+    public List<GameObject> _chap06Boss = new();
+    public List<GameObject> _chap07Boss = new();
+    public List<GameObject> _chap08Boss = new();
+    /// <summary>The top boss of each chapter, by chapter - 1.</summary>
+    public List<GameObject> _maxBoss = new();
+    /// <summary>Percent: Σ over chapters of chapter number × best stage.</summary>
+    public double _stageBonus;
+    public double _monsterHp;
+    /// <summary>The boss's damage per second against the warrior's hit points.</summary>
+    public double _bossDmg;
+    public float _regenDelayTime = 1.6f;
+    /// <summary>Best stage reached per chapter (index chapter - 1); 0 is never played.</summary>
+    public int[] _chapterMaxStage = new int[ChapterCount];
+    /// <summary>Kill count last reached per chapter.</summary>
+    public int[] _chapterMonCount = new int[ChapterCount];
+    public int _stageLevel;
+    public int _curChapter = 1;
+    public int _curStage = 1;
+    public int _curMonKillCount;
+    /// <summary>Percent cut of the boss's damage (artifact).</summary>
+    public float _artifactBonus;
+    /// <summary>Percent chance that a boss starts crazy mode (artifact).</summary>
+    public int _crazyModeRate;
+    public List<GameObject> _worldBoss = new();
+    public bool[] _worldBossDie = new bool[WorldBossCount];
+    public List<GameObject> _worldBossBtn = new();
+    public string _saveFileName = "Save.txt?tag=";
+
+    protected override void Awake()
+    {
+        var locator = ParentComponent.Of(this);
+        _gameManager = locator._gameManager;
+        _popUpManager = locator._popUpManager;
+        _playerState = locator._playerState;
+    }
+
+    protected override void OnEnable()
+    {
+        SaveLoadData.TimeSaveEvent += Save;
+        SaveLoadData.LoadEventManager += Load;
+    }
+
+    public void Load(SaveData saveData)
+    {
+        for (var i = 0; i < ChapterCount; i++)
+        {
+            if (saveData.Has("CMS" + i)) _chapterMaxStage[i] = Math.Max(0, saveData.GetInt("CMS" + i));
+            if (saveData.Has("CMC" + i)) _chapterMonCount[i] = Math.Clamp(saveData.GetInt("CMC" + i), 0, MonstersPerStage);
+        }
+        if (saveData.Has("CurCp")) _curChapter = ValidChapter(saveData.GetInt("CurCp"));
+        if (saveData.Has("CurSg")) _curStage = Math.Max(1, saveData.GetInt("CurSg"));
+        if (saveData.Has("CurMon")) _curMonKillCount = Math.Clamp(saveData.GetInt("CurMon"), 0, MonstersPerStage);
+        for (var i = 0; i < WorldBossCount; i++)
+            if (saveData.Has("WB_" + i)) _worldBossDie[i] = true;
+        CheckWorldBoss();
+        StageLoaded();
+        CalculTotal();
+        Regen();
+    }
+
+    /// <summary>The stage manager redraws the stage text and background for the loaded stage.</summary>
+    partial void StageLoaded();
+
+    /// <summary>A damaged save's chapter falls back to chapter 1 rather than index past the tables.</summary>
+    private static int ValidChapter(int chapter)
+    {
+        if (chapter is >= 1 and <= ChapterCount) return chapter;
+        Debug.LogWarning($"Saved chapter {chapter} is out of range; using chapter 1.");
+        return 1;
+    }
+
+    public void Save()
+    {
+        var files = World.SaveFiles;
+        for (var i = 0; i < ChapterCount; i++)
+        {
+            if (_chapterMaxStage[i] > 0) files.Save(_saveFileName + "CMS" + i, _chapterMaxStage[i]);
+            if (_chapterMonCount[i] > 0) files.Save(_saveFileName + "CMC" + i, _chapterMonCount[i]);
+        }
+        var (chapter, stage, kills) = SavedProgress;
+        files.Save(_saveFileName + "CurCp", chapter);
+        files.Save(_saveFileName + "CurSg", stage);
+        files.Save(_saveFileName + "CurMon", kills);
+    }
+
+    /// <summary>The progress to keep: during a world-boss fight, the stage the fight was entered from.</summary>
+    private (int Chapter, int Stage, int Kills) SavedProgress => (_curChapter, _curStage, _curMonKillCount);
+
+    /// <summary>Adds the spawner's tags to a cloud record being built.</summary>
+    public void OrvelSave(SaveData saveData, IDictionary<string, string> record)
+    {
+        for (var i = 0; i < ChapterCount; i++)
+            if (saveData.Has("CMS" + i)) record["CMS" + i] = Text(_chapterMaxStage[i]);
+        for (var i = 0; i < ChapterCount; i++)
+            if (saveData.Has("CMC" + i)) record["CMC" + i] = Text(_chapterMonCount[i]);
+        var (chapter, stage, kills) = SavedProgress;
+        if (saveData.Has("CurCp")) record["CurCp"] = Text(chapter);
+        if (saveData.Has("CurSg")) record["CurSg"] = Text(stage);
+        if (saveData.Has("CurMon")) record["CurMon"] = Text(kills);
+    }
+
+    /// <summary>Writes the spawner's keys of a cloud record back as tags; unreadable values are skipped.</summary>
+    public void OrvelLoad(IReadOnlyDictionary<string, string> record)
+    {
+        var keys = Enumerable.Range(0, ChapterCount).SelectMany(i => new[] { "CMS" + i, "CMC" + i }).Concat(["CurCp", "CurSg", "CurMon"]);
+        foreach (var key in keys)
+        {
+            if (!record.TryGetValue(key, out var text)) continue;
+            if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value))
+                World.SaveFiles.Save(_saveFileName + key, value);
+            else Debug.LogWarning($"Cloud record key '{key}' holds '{text}', not a number; skipped.");
+        }
+    }
+
+    private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Starts one more spawn timer.</summary>
+    public void Regen() => StartCoroutine(SpawnTimer());
+
+    private IEnumerator SpawnTimer()
+    {
+        yield return new WaitForSeconds(_regenDelayTime);
+        CheckMonsterCount();
+        if (_special)
+        {
+            ChapterCheck(0);
+            yield break;
+        }
+        if (_worldBossId > 0)
+        {
+            CreateWorldBoss(_worldBoss, true, false);
+            ShowStageText("");
+            yield break;
+        }
+        var n = _curMonKillCount == MonstersPerStage ? 1 : _curMonKillCount + 1;
+        if (_curStage == 0) _curStage = 1;
+        // The chapter remembers where its stage stands, including a restart of the stage at 0.
+        if (ValidChapterIndex(_curChapter)) _chapterMonCount[_curChapter - 1] = _curMonKillCount;
+        ShowStageText($"{_curStage}-{n}");
+        if (n > 9 && n % MonstersPerStage == 0)
+        {
+            _popUpManager?.CautionPopUp(3);
+            if (_curStage % 100 == 0) CreateMonster(_maxBoss, true, true);
+            else ChapterCheck(1);
+            yield break;
+        }
+        ChapterCheck(0);
+    }
+
+    /// <summary>Writes the stage text of the stage manager.</summary>
+    partial void ShowStageText(string text);
+
+    /// <summary>A monster still at the spawn point is reset before the next one comes.</summary>
+    public void CheckMonsterCount()
+    {
+        if (_genPoint is { ChildCount: > 0 }) _playerState?.MonsterReset(_genPoint.GetChild(0).GameObject);
+    }
+
+    /// <summary>A kill in a stage: the count rises, and past the boss it starts over at 0.</summary>
+    public void CountKill()
+    {
+        _curMonKillCount++;
+        if (_curMonKillCount > MonstersPerStage) _curMonKillCount = 0;
+        if (ValidChapterIndex(_curChapter)) _chapterMonCount[_curChapter - 1] = _curMonKillCount;
+    }
+
+    /// <summary>0 the chapter's monsters, 1 its bosses, 2 its top boss, 3 the world boss.</summary>
+    public void ChapterCheck(int num)
+    {
+        if (!ValidChapterIndex(_curChapter)) return;
+        switch (num)
+        {
+            case 0: CreateMonster(MonsterList(_curChapter), false, false); break;
+            case 1: CreateMonster(BossList(_curChapter), true, false); break;
+            case 2: CreateMonster(_maxBoss, true, true); break;
+            case 3: CreateWorldBoss(_worldBoss, true, false); break;
+        }
+    }
+
+    private static bool ValidChapterIndex(int chapter) => chapter is >= 1 and <= ChapterCount;
+
+    private List<GameObject> MonsterList(int chapter) => chapter switch
+    {
+        1 => _chap01Monster, 2 => _chap02Monster, 3 => _chap03Monster, 4 => _chap04Monster,
+        5 => _chap05Monster, 6 => _chap06Monster, 7 => _chap07Monster, _ => _chap08Monster,
+    };
+
+    private List<GameObject> BossList(int chapter) => chapter switch
+    {
+        1 => _chap01Boss, 2 => _chap02Boss, 3 => _chap03Boss, 4 => _chap04Boss,
+        5 => _chap05Boss, 6 => _chap06Boss, 7 => _chap07Boss, _ => _chap08Boss,
+    };
+
+    /// <summary>Spawns a monster of the list: the chapter's own for a top boss, else a random one.</summary>
+    public void CreateMonster(List<GameObject> objs, bool boss, bool maxBoss)
+    {
+        var index = maxBoss ? _curChapter - 1 : World.Random.Range(0, objs.Count);
+        Spawn(objs, index, boss);
+    }
+
+    /// <summary>Spawns the world boss being fought: five times the hit points of the stage it stands on.</summary>
+    public void CreateWorldBoss(List<GameObject> objs, bool boss, bool maxBoss) => Spawn(objs, _worldBossId - 1, boss);
+
+    private void Spawn(List<GameObject> objs, int index, bool boss)
+    {
+        if (index < 0 || index >= objs.Count || _genPoint == null || MonObjectPool.current is not { } pool) return;
+        var monster = pool.GetObject(objs[index])!;
+        monster.Transform.Position = _genPoint.Position;
+        monster.Transform.SetParent(_genPoint, keepWorldPosition: true);
+        monster.SetActive(true);
+        var damage = monster.GetComponent<MonsterDamage>()!;
+        if (boss)
+        {
+            if (World.Random.Range(0, 100) < _crazyModeRate && CrazyButtonReady) _playerState!.CrazyAttackStart(true);
+            BossAttackCalculate();
+            damage._maxHp = BattleMath.Finite(_monsterHp * 5);
+            SetBossClock(damage._maxHp, (float)(_playerState!._hp / _bossDmg));
+        }
+        else
+        {
+            damage._maxHp = _monsterHp;
+        }
+        damage._curHp = damage._maxHp;
+    }
+
+    /// <summary>The warrior's crazy-attack button is there to be used.</summary>
+    private bool CrazyButtonReady => false;
+
+    /// <summary>Hands the boss's hit points and time limit to the boss clock.</summary>
+    partial void SetBossClock(double bossHp, float limitTime);
+
+    /// <summary>After any change of chapter or stage: the stage bonus, the hit points and the coins.</summary>
+    public void CalculTotal()
+    {
+        // A stage finished in an earlier visit of its chapter starts again from its first monster.
+        if (_curMonKillCount == MonstersPerStage) _curMonKillCount = 0;
+        StageBonusCalculate();
+        MonsterHpCalculate();
+        MonsterCoinCalculate();
+    }
+
+    /// <summary>Σ (chapter × best stage) in percent, then every equipment slot again.</summary>
+    public void StageBonusCalculate()
+    {
+        double bonus = 0;
+        for (var i = 0; i < ChapterCount; i++) bonus += (i + 1) * (double)_chapterMaxStage[i];
+        _stageBonus = bonus;
+        foreach (var slot in _playerWpState) slot.TotalValue();
+    }
+
+    /// <summary>The stage level (chapter bases 0, 100, 300, 600, ...) and a plain monster's hit points.</summary>
+    public void MonsterHpCalculate()
+    {
+        var c = _curChapter;
+        _stageLevel = 100 * c * (c - 1) / 2 + c * _curStage;
+        _monsterHp = BattleMath.Finite(BattleMath.R(RootCalculate(10) * (_stageLevel * 300.0)));
+    }
+
+    /// <summary>1.5 to the power of the stage level divided (whole) by <paramref name="diviNum"/>.</summary>
+    public double RootCalculate(int diviNum) => Math.Pow(1.5, _stageLevel / diviNum);
+
+    /// <summary>Coins per kill, with the coin upgrade, artifact and buff.</summary>
+    public void MonsterCoinCalculate()
+    {
+        if (_gameManager == null) return;
+        var baseCoins = BattleMath.R(Math.Pow(1.048, _stageLevel - 1) * 30 * _curChapter);
+        var rates = _gameManager._getCoinRate.Sum() + _gameManager._rewardCoin;
+        _gameManager._totalCoin = BattleMath.Finite(BattleMath.R(baseCoins * (1 + rates * 0.01)));
+    }
+
+    /// <summary>The boss's damage per second: at least a thirtieth of the warrior's hit points, so the limit is 30 s at most.</summary>
+    public void BossAttackCalculate()
+    {
+        var player = _playerState!;
+        var speed = 1 + (player._starterSpeed + player._masterSpeed + player._rewardSpeed) * 0.01f;
+        var d = (RootCalculate(10) * _stageLevel / (1 + _artifactBonus * 0.01) + 101) * speed;
+        if (d < player._hp / 30) d = player._hp / 30;
+        _bossDmg = BattleMath.Finite(BattleMath.R(d));
+    }
+
+    /// <summary>The spawn delay shrinks with the warrior's move speed, down to 0.7 s.</summary>
+    public void RegenDelayCalculate()
+    {
+        var moveSpeedTotal = _playerState?._moveSpeedTotal ?? 0f;
+        _regenDelayTime = MathF.Max(1.6f / (1 + moveSpeedTotal * 0.01f), 0.7f);
+    }
+
+    /// <summary>The next stage, from the stage-success curtain.</summary>
+    public void RegenCalcul()
+    {
+        _curStage++;
+        _curMonKillCount = 0;
+        if (_curStage < LastCheckpointStage) BattleAnalytics.Log(this, "Checkpoint_" + _curStage);
+        if (ValidChapterIndex(_curChapter) && _chapterMaxStage[_curChapter - 1] < _curStage) _chapterMaxStage[_curChapter - 1] = _curStage;
+        CalculTotal();
+    }
+
+    /// <summary>A world-boss button is shown exactly while its boss is not beaten.</summary>
+    public void CheckWorldBoss()
+    {
+        for (var i = 0; i < WorldBossCount && i < _worldBossBtn.Count; i++) _worldBossBtn[i].SetActive(!_worldBossDie[i]);
+    }
+}

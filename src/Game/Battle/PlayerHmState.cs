@@ -1,0 +1,14 @@
+namespace IdleForge.Game.Battle;
+
+/// <summary>The hat slot: lightning damage, and the magic thunder's, twenty times stronger.</summary>
+public sealed class PlayerHmState : PlayerWpState
+{
+    public override void TotalValue()
+    {
+        var lightning = BattleMath.R(RecordBase() * BonusProduct() * BattleMath.Percent(_upGradeBonus));
+        var thunder = lightning * 20 * BattleMath.Percent(_artifactBonus[1]);
+        _playerState._lightningDmg = BattleMath.Finite(lightning * WarriorFactor * SuitFactor);
+        _playerState._criLightningDmg = BattleMath.Finite(thunder * WarriorFactor * SuitFactor);
+        Show(_playerState._lightningDmg);
+    }
+}

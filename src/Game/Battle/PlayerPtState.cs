@@ -1,0 +1,32 @@
+using IdleForge.Engine.Core;
+
+namespace IdleForge.Game.Battle;
+
+/// <summary>
+/// The pet slot: the power add-on and the multiplier that every fighting pet applies to its
+/// own power, published to the pets whenever they change.
+/// </summary>
+[ResetOnNewWorld]
+public sealed class PlayerPtState : PlayerWpState
+{
+    public delegate void PetEventHandler(double artifactPower, double bonus);
+
+    /// <summary>The pet slot was recomputed; each fighting pet listens while it is enabled.</summary>
+    public static event PetEventHandler? PetPowerEvent;
+
+    /// <summary>The last add-on and multiplier raised; a pet reads them when it is enabled.</summary>
+    public double _defaultPower;
+    public double _bonus;
+
+    protected override double PocketSumRate => _artifactBonus[1];
+
+    public override void TotalValue()
+    {
+        if (_playerState._warriorBuyCount == 0 && _equipWeapon._maxMakeTearLevel == 1) return;
+        var addOn = PocketSumRate > 0 ? BattleMath.Finite(PocketSum() * 0.001 * PocketSumRate) : 0;
+        var multiplier = BattleMath.Finite(BonusProduct() * BattleMath.Percent(_upGradeBonus));
+        PetPowerEvent?.Invoke(addOn, multiplier);
+        _defaultPower = addOn;
+        _bonus = multiplier;
+    }
+}

@@ -1,0 +1,343 @@
+using System.Collections;
+using System.Numerics;
+using IdleForge.Engine.Animation;
+using IdleForge.Engine.Core;
+using IdleForge.Engine.Storage;
+using IdleForge.Engine.Time;
+using IdleForge.Engine.UI;
+using IdleForge.Game.App;
+using IdleForge.Game.Board;
+using Transform = IdleForge.Engine.Core.Transform;
+
+namespace IdleForge.Game.Battle;
+
+/// <summary>
+/// The warrior. It holds every number that decides how hard and how fast it fights, keeps the
+/// monster being fought and the one walking in, and deals the hits that its attack clip asks
+/// for. The battle has no loop of its own: a monster's arrival starts the fight, the clip's
+/// events deal the hits, and the monster's end makes the world walk again.
+///
+/// Split by concern: this file the fight; PlayerState.Crazy.cs crazy mode, the skills and the
+/// boss clock's strikes; PlayerState.Roster.cs the warrior roster panel.
+/// </summary>
+[ResetOnNewWorld]
+public sealed partial class PlayerState : Component
+{
+    public delegate void PlayerEventHandler();
+    public delegate void PlayerMoveEventHandler(float moveSpeedTotal);
+
+    /// <summary>A fight starts.</summary>
+    public static event PlayerEventHandler? AttackEvent;
+    /// <summary>The warrior walks, or its move speed changes while it walks; carries the move-speed total in percent.</summary>
+    public static event PlayerMoveEventHandler? MoveEvent;
+
+    public const int WarriorCount = 8;
+    /// <summary>Above this attack factor the clip stops speeding up and each swing hits more often instead.</summary>
+    public const float MaxClipAttackFactor = 3f;
+
+    /// <summary>Carries the crazy-mode timer of a crazy mode that a boss started.</summary>
+    public GameObject? _crazyModeTimer;
+    public PopUpManager? _popUpManager;
+    public Generator? _generator;
+    public GameManager? _gameManager;
+    /// <summary>The monster being fought.</summary>
+    public MonsterDamage? _monsterDamage;
+    /// <summary>The monster walking in, not fought yet.</summary>
+    public MonsterDamage? _appearMonsterDamage;
+    /// <summary>The item boards by kind.</summary>
+    public List<EquipWeapon> _equipWeapon = new();
+    /// <summary>One animator per warrior, by warrior id.</summary>
+    public List<Animator> _playerAnimator = new();
+    /// <summary>Speed bonuses in percent: timed buff, starter pack, game-speed upgrade, crazy mode (100 while it runs).</summary>
+    public int _rewardSpeed;
+    public int _starterSpeed;
+    public int _masterSpeed;
+    public int _crazyModeSpeed;
+    /// <summary>Summed move-speed bonus in percent.</summary>
+    public float _moveSpeedTotal;
+    /// <summary>0: the move-speed upgrade, 1: its artifact; percent.</summary>
+    public float[] _moveSpeedRate = new float[2];
+    /// <summary>The warrior clip's playback speed while fighting.</summary>
+    public float _attackSpeed = 0.6f;
+    /// <summary>0: the attack-speed upgrade, 1: its artifact; percent.</summary>
+    public float[] _attackSpeedRate = new float[2];
+    /// <summary>Percent chance that the next swing is a double attack.</summary>
+    public int _doubleAttackRate;
+    /// <summary>Seconds of a crazy mode started from its button.</summary>
+    public float _crazyModeTime = 15f;
+    /// <summary>Extra damage in crazy mode, percent.</summary>
+    public int _crazyModeDmgRate;
+    /// <summary>Hit points, from the shield slot; the boss formulas read them.</summary>
+    public double _hp;
+    /// <summary>Damage of a normal and of a critical hit, from the weapon slot.</summary>
+    public double _totalDamage;
+    public double _criTotalDamage;
+    /// <summary>Critical damage bonus, percent.</summary>
+    public int _criticalDamage;
+    /// <summary>0: the critical-rate upgrade, 1: its artifact; per mille.</summary>
+    public int[] _criticalRate = new int[2];
+    /// <summary>Chance of a lightning strike per attack clip, out of 500.</summary>
+    public int _lightningRate;
+    /// <summary>Lightning and magic-thunder damage, from the hat slot.</summary>
+    public double _lightningDmg;
+    public double _criLightningDmg;
+    public Vector3 _boomPrefabPos = new(-0.6f, 3.5f, -1);
+    public Vector2 _hitPrefabPos = new(0.2f, 4);
+    /// <summary>The warrior in use, 0..7.</summary>
+    public int _warriorId;
+    public List<GameObject> _normalBody = new();
+    public List<GameObject> _crazyBody = new();
+    public Transform? _playerScale;
+    public GameObject? _blackFire;
+    public Animator? _warriorAni;
+    /// <summary>The hit being dealt is critical; the monster clears it once it has shown the critical text.</summary>
+    public bool _cri;
+    public bool _crazyMode;
+    /// <summary>Hits per swing, 1..4.</summary>
+    public int _attackCountNum = 1;
+    /// <summary>The attack factor; the pets read it too.</summary>
+    public float _attackSpeedTotal = 1f;
+    public bool _attacking;
+
+    private WaitForSeconds _hitWait = null!;
+
+    protected override void Awake()
+    {
+        var locator = ParentComponent.Of(this);
+        _popUpManager = locator._popUpManager;
+        _generator = locator._generator;
+        _gameManager = locator._gameManager;
+        _equipWeapon = locator._equips;
+        _hitWait = new WaitForSeconds(0.1f);
+    }
+
+    protected override void OnEnable()
+    {
+        SaveLoadData.LoadEventManager += Load;
+        MonsterMove.MonsterAppearEvent += MonsterAppearEvent;
+        MonsterMove.AttackStartEvent += AttackStartEvent;
+        MonsterDamage.MonsterDieEvent += MonsterDieEvent;
+    }
+
+    private Animator? CurrentAnimator => _warriorId >= 0 && _warriorId < _playerAnimator.Count ? _playerAnimator[_warriorId] : null;
+
+    public void Load(SaveData saveData)
+    {
+        if (CurrentAnimator is { } animator)
+        {
+            animator.GameObject.SetActive(true);
+            _warriorAni = animator;
+        }
+        AttackSpeedCalculate();
+        MoveSpeedCalculate();
+        _monsterDamage = null;
+    }
+
+    public void MonsterAppearEvent(MonsterMove monsterMove)
+    {
+        monsterMove.MoveStart(_moveSpeedTotal);
+        _appearMonsterDamage = monsterMove._monsterDamage;
+    }
+
+    public void AttackStartEvent(MonsterDamage monsterDamage)
+    {
+        _appearMonsterDamage = null;
+        _monsterDamage = monsterDamage;
+        _attacking = true;
+        AttackEvent?.Invoke();
+        SetAttack();
+    }
+
+    public void SetAttack()
+    {
+        if (CurrentAnimator is { } animator)
+        {
+            animator.SetBool("Move", false);
+            animator.SetTrigger("Attack");
+        }
+        if (_warriorAni != null) _warriorAni.Speed = _attackSpeed;
+    }
+
+    public void Move(float speed)
+    {
+        _attacking = false;
+        MoveEvent?.Invoke(_moveSpeedTotal);
+        SetMove();
+    }
+
+    public void SetMove()
+    {
+        CurrentAnimator?.SetBool("Move", true);
+        if (_gameManager?._hitEffect is { } hitEffect)
+        {
+            // Cleared as it is handed back, so a later walk cannot hand back an effect that serves someone else by then.
+            _gameManager._hitEffect = null;
+            _gameManager.Destroyer(hitEffect);
+        }
+        if (_warriorAni != null) _warriorAni.Speed = WalkSpeed;
+    }
+
+    /// <summary>The warrior clip's pace while walking, by move-speed total.</summary>
+    public float WalkSpeed => _moveSpeedTotal >= 200 ? 1.5f : _moveSpeedTotal >= 100 ? 1.25f : 1f;
+
+    /// <summary>Clip event: the hits of one swing, 0.1 s apart.</summary>
+    public void Attack() => StartCoroutine(HitSequence());
+
+    private IEnumerator HitSequence()
+    {
+        // The count is read before each hit, so a change during the swing applies at once.
+        for (var hit = 0; hit < _attackCountNum; hit++)
+        {
+            StartAttack();
+            yield return _hitWait;
+        }
+    }
+
+    /// <summary>One hit on the fought monster: critical or normal, stronger in crazy mode.</summary>
+    public void StartAttack()
+    {
+        if (_monsterDamage == null) return;
+        double damage;
+        if (World.Random.Range(0, 1000) < _criticalRate[0] + _criticalRate[1])
+        {
+            GameSounds.Play(this, BattleSounds.CriHit);
+            damage = _criTotalDamage;
+            _cri = true;
+        }
+        else
+        {
+            GameSounds.Play(this, BattleSounds.BeHit);
+            damage = _totalDamage;
+        }
+        if (_crazyMode) damage *= 1 + _crazyModeDmgRate * 0.01;
+        _monsterDamage.Damaged(_cri, damage, MonsterDamage.WarriorKind, this);
+    }
+
+    /// <summary>Clip event: the hit effect on the fought monster.</summary>
+    public void AttackEffect()
+    {
+        if (_monsterDamage == null || _gameManager?._hitPrefab is not { } hit) return;
+        _gameManager.StartObjPool(hit, _hitPrefabPos, null, null, GameManager.HitEffectKind);
+    }
+
+    /// <summary>Clip event at the end of a swing: the next one is a double attack or a plain one.</summary>
+    public void AttackEndEvent()
+    {
+        var trigger = World.Random.Range(0, 100) < _doubleAttackRate ? "DoubleAttack" : "Attack";
+        CurrentAnimator?.SetTrigger(trigger);
+    }
+
+    /// <summary>Clip event: the roll for a lightning strike.</summary>
+    public void LightningAttackAnimationEvent()
+    {
+        if (World.Random.Range(0, 500) < _lightningRate) LightningStart();
+    }
+
+    public void LightningStart()
+    {
+        GameSounds.Play(this, BattleSounds.Lightning);
+        SpawnAtTemplate(_gameManager?._lightningPrefab, null);
+        _monsterDamage?.Damaged(false, _lightningDmg, MonsterDamage.LightningKind, null);
+    }
+
+    /// <summary>The end of a monster: killed (paid, counted, next spawn or stage success) or timed out.</summary>
+    public void MonsterDieEvent(bool dieSuccess, GameObject obj)
+    {
+        if (obj.CompareTag(MonsterTags.WorldBoss))
+        {
+            _gameManager?.WorldBossDieEvent(dieSuccess);
+            StageChangeCurtain("SuccessRegen");
+            MonsterReset(obj);
+            return;
+        }
+        if (!dieSuccess)
+        {
+            MonsterReset(obj);
+            return;
+        }
+        SpawnAtTemplate(_gameManager?._skullPrefab, "Skull");
+        var generator = _generator!;
+        if (generator._special)
+        {
+            generator.Regen();
+            _gameManager?.MonsterDieEvent(false);
+        }
+        else
+        {
+            generator.CountKill();
+            if (obj.CompareTag(MonsterTags.Boss))
+            {
+                StageSuccess();
+                _gameManager?.MonsterDieEvent(true);
+            }
+            else
+            {
+                generator.Regen();
+                _gameManager?.MonsterDieEvent(false);
+            }
+        }
+        MonsterReset(obj);
+    }
+
+    /// <summary>Clears the fight: the monster goes back to its pool and the warrior walks on.</summary>
+    public void MonsterReset(GameObject obj)
+    {
+        MonObjectPool.current?.PoolObject(obj);
+        _monsterDamage = null;
+        _appearMonsterDamage = null;
+        Move(0);
+        SpawnAtTemplate(_gameManager?._dieSmokePrefab, "Smoke");
+        GameSounds.Play(this, BattleSounds.DieBoom);
+    }
+
+    /// <summary>
+    /// Attack factor a = 1 + (upgrade + artifact + speed bonuses) %. Up to 3 the clip plays at
+    /// 0.6 a with one hit per swing; above, the clip stays at 1.8 and a swing hits 2, 3 or 4 times.
+    /// </summary>
+    public void AttackSpeedCalculate()
+    {
+        var a = 1 + (_attackSpeedRate[0] + _attackSpeedRate[1] + SpeedBonus) * 0.01f;
+        _attackSpeedTotal = a;
+        if (a <= MaxClipAttackFactor)
+        {
+            _attackSpeed = 0.6f * a;
+            _attackCountNum = 1;
+        }
+        else
+        {
+            _attackSpeed = 0.6f * MaxClipAttackFactor;
+            _attackCountNum = a < 4 ? 2 : a < 5 ? 3 : 4;
+        }
+        if (_attacking && _warriorAni != null) _warriorAni.Speed = _attackSpeed;
+    }
+
+    /// <summary>The move-speed total in percent; the spawner's delay follows it, and a walking world hears it.</summary>
+    public void MoveSpeedCalculate()
+    {
+        _moveSpeedTotal = _moveSpeedRate[0] + _moveSpeedRate[1] + SpeedBonus;
+        _generator?.RegenDelayCalculate();
+        if (_attacking) return;
+        if (_monsterDamage == null)
+        {
+            Move(0);
+            return;
+        }
+        MoveEvent?.Invoke(_moveSpeedTotal);
+        if (_warriorAni != null) _warriorAni.Speed = WalkSpeed;
+    }
+
+    /// <summary>The four whole-percent speed bonuses that both speeds add.</summary>
+    private int SpeedBonus => _starterSpeed + _masterSpeed + _rewardSpeed + _crazyModeSpeed;
+
+    /// <summary>The boss has fallen: the stage manager plays the stage-success curtain.</summary>
+    partial void StageSuccess();
+
+    /// <summary>Plays the stage-change curtain with the trigger.</summary>
+    partial void StageChangeCurtain(string trigger);
+
+    /// <summary>A pooled effect from the game manager's template, at the template's own position.</summary>
+    private void SpawnAtTemplate(GameObject? template, string? trigger)
+    {
+        if (template != null) _gameManager!.StartObjPool(template, template.Transform.Position, null, trigger);
+    }
+}
