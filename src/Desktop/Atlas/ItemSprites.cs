@@ -44,10 +44,11 @@ public sealed class ItemSprites : ISpriteFamily
 
     private static void Badge(Pen pen, int level, ItemMaterial material)
     {
-        var at = new Vector2(202, 206);
-        pen.Circle(at, 40, Pen.Dark(material.Accent, 0.15f));
+        // Big enough to read on a board cell of a phone-sized window.
+        var at = new Vector2(200, 202);
+        pen.Circle(at, 50, Pen.Dark(material.Accent, 0.15f));
         var text = level.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        pen.Label(text, at + new Vector2(0, 2), text.Length > 1 ? 46 : 54, Color.White);
+        pen.Label(text, at + new Vector2(0, 2), text.Length > 1 ? 60 : 70, Color.White);
     }
 
     private static void Sword(Pen pen, ItemMaterial m)

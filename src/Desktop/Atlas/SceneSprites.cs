@@ -39,7 +39,7 @@ public sealed class SceneSprites : ISpriteFamily
         if (!int.TryParse(parts[1], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var n)) return null;
         var scenery = Sceneries[n % Sceneries.Length];
         var night = parts.Length == 3;
-        return new SpriteRecipe(Width, Height, pen => Paint(pen, scenery, night, n));
+        return new SpriteRecipe(Width, Height, pen => Paint(pen, scenery, night, n), Covers: true, Detail: 2);
     }
 
     private static Color Tone(uint rgb, bool night) => night ? Pen.Mix(Pen.Hex(rgb), NightShade, 0.6f) : Pen.Hex(rgb);

@@ -46,14 +46,17 @@ public sealed class SpriteAtlas(Font font) : IDisposable
 
     private AtlasSprite Paint(SpriteRecipe recipe)
     {
-        var target = Raylib.LoadRenderTexture(recipe.Width, recipe.Height);
+        var target = Raylib.LoadRenderTexture(recipe.Width * recipe.Detail, recipe.Height * recipe.Detail);
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(Raylib_cs.Color.Blank);
         // Alpha adds up, so a see-through highlight over a solid fill leaves the sprite solid;
         // colours come out premultiplied and are put back to plain alpha after reading back.
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        Rlgl.PushMatrix();
+        Rlgl.Scalef(recipe.Detail, recipe.Detail, 1);
         recipe.Paint(new Pen(font, recipe.Width, recipe.Height));
+        Rlgl.PopMatrix();
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
 
@@ -68,7 +71,7 @@ public sealed class SpriteAtlas(Font font) : IDisposable
         Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        return new AtlasSprite(texture, recipe.NinePatchBorder);
+        return new AtlasSprite(texture, recipe.NinePatchBorder * recipe.Detail, recipe.Covers);
     }
 
     private static unsafe void Unpremultiply(Image image)

@@ -32,6 +32,11 @@ public sealed class RaylibAudio : IAudio, IDisposable
     /// <summary>The device's audio, or the silent stand-in when no sound device works.</summary>
     public static IAudio TryOpen()
     {
+        if (!SoundServerOrCardPresent())
+        {
+            Debug.LogWarning("No sound device: the game plays silently.");
+            return new SilentAudio();
+        }
         try
         {
             Raylib.InitAudioDevice();
@@ -43,6 +48,19 @@ public sealed class RaylibAudio : IAudio, IDisposable
         }
         Debug.LogWarning("No sound device: the game plays silently.");
         return new SilentAudio();
+    }
+
+    /// <summary>
+    /// On Linux, asking for a device where there is neither a sound card nor a sound server only
+    /// fills the terminal with the sound library's complaints; elsewhere the device decides.
+    /// </summary>
+    private static bool SoundServerOrCardPresent()
+    {
+        if (!OperatingSystem.IsLinux()) return true;
+        if (Directory.Exists("/dev/snd") && Directory.EnumerateFileSystemEntries("/dev/snd").Any()) return true;
+        var runtime = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
+        return !string.IsNullOrEmpty(runtime)
+            && (File.Exists(Path.Combine(runtime, "pulse", "native")) || File.Exists(Path.Combine(runtime, "pipewire-0")));
     }
 
     public void PlaySound(string name, float volume = 1f)

@@ -23,20 +23,20 @@ public static class SpriteBrush
         var frame = new Frame(new Vector2(rect.X, rect.Y) + offset, new Vector2(rect.Width, rect.Height), command.RotationDegrees);
         var tint = command.Color.ToRaylib();
         var texture = sprite.Texture;
-        var full = new Rectangle(0, 0, texture.Width, texture.Height);
+        var full = sprite.Covers ? Covering(texture, frame.Size) : new Rectangle(0, 0, texture.Width, texture.Height);
 
         if (command.Fill == ImageFill.Radial && amount < 1f)
         {
-            Radial(texture, frame, amount, command.FlipX, tint);
+            Radial(texture, full, frame, amount, command.FlipX, tint);
             return;
         }
         // Local part of the rect that shows, and the matching part of the texture.
         var (part, source) = command.Fill switch
         {
             ImageFill.Horizontal => (new Rectangle(0, 0, frame.Size.X * amount, frame.Size.Y),
-                                     command.FlipX ? full with { X = full.Width * (1 - amount), Width = full.Width * amount } : full with { Width = full.Width * amount }),
+                                     command.FlipX ? full with { X = full.X + full.Width * (1 - amount), Width = full.Width * amount } : full with { Width = full.Width * amount }),
             ImageFill.Vertical => (new Rectangle(0, frame.Size.Y * (1 - amount), frame.Size.X, frame.Size.Y * amount),
-                                   full with { Y = full.Height * (1 - amount), Height = full.Height * amount }),
+                                   full with { Y = full.Y + full.Height * (1 - amount), Height = full.Height * amount }),
             _ => (new Rectangle(0, 0, frame.Size.X, frame.Size.Y), full),
         };
         var centre = frame.ToScreen(new Vector2(part.X + part.Width / 2, part.Y + part.Height / 2));
@@ -54,21 +54,20 @@ public static class SpriteBrush
     }
 
     /// <summary>A pie of the texture, clockwise from the top, as triangles fanned from the centre.</summary>
-    private static void Radial(Texture2D texture, Frame frame, float amount, bool flipX, Color tint)
+    private static void Radial(Texture2D texture, Rectangle source, Frame frame, float amount, bool flipX, Color tint)
     {
         var angles = Enumerable.Range(0, RadialSegments + 1).Select(i => i * amount / RadialSegments)
             // The rect's corners are extra stops, so the pie's edge follows them exactly.
             .Concat(new[] { 0.125f, 0.375f, 0.625f, 0.875f }.Where(c => c < amount))
             .Order().ToArray();
-        var half = frame.Size / 2;
         Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(DrawMode.Triangles);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         for (var i = 0; i + 1 < angles.Length; i++)
         {
-            Vertex(frame, half, Vector2.Zero, flipX);
-            Vertex(frame, half, EdgePoint(angles[i]), flipX);
-            Vertex(frame, half, EdgePoint(angles[i + 1]), flipX);
+            Vertex(texture, source, frame, Vector2.Zero, flipX);
+            Vertex(texture, source, frame, EdgePoint(angles[i]), flipX);
+            Vertex(texture, source, frame, EdgePoint(angles[i + 1]), flipX);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
@@ -82,12 +81,29 @@ public static class SpriteBrush
         return direction / MathF.Max(MathF.Abs(direction.X), MathF.Abs(direction.Y));
     }
 
-    private static void Vertex(Frame frame, Vector2 half, Vector2 unit, bool flipX)
+    /// <summary>A corner of a pie slice: <paramref name="unit"/> runs from -1 to 1 across the rect.</summary>
+    private static void Vertex(Texture2D texture, Rectangle source, Frame frame, Vector2 unit, bool flipX)
     {
-        var uv = (unit + Vector2.One) / 2;
-        Rlgl.TexCoord2f(flipX ? 1 - uv.X : uv.X, uv.Y);
-        var screen = frame.ToScreen(half + unit * half);
+        var along = (unit + Vector2.One) / 2;
+        var u = (source.X + (flipX ? 1 - along.X : along.X) * source.Width) / texture.Width;
+        var v = (source.Y + along.Y * source.Height) / texture.Height;
+        Rlgl.TexCoord2f(u, v);
+        var screen = frame.ToScreen(along * frame.Size);
         Rlgl.Vertex2f(screen.X, screen.Y);
+    }
+
+    /// <summary>The middle part of the texture with the rect's shape: all of its height in a wide texture for a narrower rect, and so on.</summary>
+    private static Rectangle Covering(Texture2D texture, Vector2 size)
+    {
+        var rectAspect = size.X / size.Y;
+        var textureAspect = (float)texture.Width / texture.Height;
+        if (rectAspect < textureAspect)
+        {
+            var width = texture.Height * rectAspect;
+            return new Rectangle((texture.Width - width) / 2, 0, width, texture.Height);
+        }
+        var height = texture.Width / rectAspect;
+        return new Rectangle(0, (texture.Height - height) / 2, texture.Width, height);
     }
 
     /// <summary>A rect turned about its centre: maps points of the unturned rect (top-left origin) to the screen.</summary>
