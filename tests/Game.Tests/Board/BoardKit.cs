@@ -1,4 +1,5 @@
 using System.Numerics;
+using IdleForge.Engine.Rendering;
 using IdleForge.Engine.Services;
 using IdleForge.Game.App;
 using IdleForge.Game.Board;
@@ -38,8 +39,35 @@ internal sealed class BoardKit
         Manager._curPutNum[kind] = 0;
     }
 
+    /// <summary>Empties a board and raises its record to the top, so new items open no record pop-up over it.</summary>
+    public void ClearQuietly(int kind)
+    {
+        Clear(kind);
+        Board(kind)._maxMakeTearLevel = Board(kind)._maxTearLevel;
+    }
+
     /// <summary>The levels lying on a board, in child order.</summary>
     public List<int> Levels(int kind) => Manager.BoardObjects(kind).Select(o => o._tearLevel).ToList();
+
+    /// <summary>Presses at one world point, drags to another and lets go, a frame for each, as a finger would.</summary>
+    public void Drag(Vector2 from, Vector2 to)
+    {
+        var input = Game.World.Input;
+        input.PointerDown(Screen(from));
+        Game.Host.Step();
+        input.PointerMove(Screen((from + to) / 2));
+        Game.Host.Step();
+        input.PointerMove(Screen(to));
+        Game.Host.Step();
+        input.PointerUp(Screen(to));
+        Game.Host.Step();
+    }
+
+    /// <summary>Points that went through screen pixels agree to a ten-thousandth of a unit.</summary>
+    public static void Near(Vector2 expected, Vector2 actual) =>
+        Assert.True(Vector2.Distance(expected, actual) < 1e-4f, $"Expected {expected}, got {actual}.");
+
+    public Vector2 Screen(Vector2 world) => Game.Find<Camera>().WorldToScreen(world, Game.World.Input.ScreenSize);
 
     /// <summary>The caution text shown, or null when the toast is hidden.</summary>
     public int? ShownCaution()

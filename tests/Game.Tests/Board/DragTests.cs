@@ -1,0 +1,152 @@
+using System.Numerics;
+using IdleForge.Game.Board;
+
+namespace IdleForge.Game.Tests.Board;
+
+[Collection("GameStatics")]
+public sealed class DragTests
+{
+    [Theory]
+    [InlineData(false, 7f, 2f, 4f, -1f)]
+    [InlineData(false, -9f, -9f, -4f, -6.5f)]
+    [InlineData(false, 1.5f, -2f, 1.5f, -2f)]
+    [InlineData(true, 7f, -3f, 3.3f, -3f)]      // narrow screens keep items within ±3.3
+    [InlineData(true, -7f, -3f, -3.3f, -3f)]
+    public void ADraggedItemStaysInsideTheDragArea(bool narrow, float toX, float toY, float x, float y)
+    {
+        var kit = new BoardKit();
+        kit.Manager._s8Plus = narrow;
+        kit.ClearQuietly(0);
+        var item = kit.Put(0, 2, new Vector2(0, -3));
+        kit.Game.Host.Step();
+
+        kit.Drag(item.Position2D, new Vector2(toX, toY));
+
+        BoardKit.Near(new Vector2(x, y), item.Position2D);
+        Assert.False(item._mouseButtonDown);
+        Assert.Equal(new Vector2(0, -3), item._oriPos);   // let go elsewhere, it keeps its slot for the next page change
+    }
+
+    [Fact]
+    public void ReleasedOnAnEqualItemTheTwoMerge()
+    {
+        var kit = new BoardKit();
+        kit.ClearQuietly(0);
+        var a = kit.Put(0, 4, new Vector2(-2, -3));
+        var b = kit.Put(0, 4, new Vector2(1, -3));
+        kit.Put(0, 5, new Vector2(-2, -4.5f));
+        kit.Manager._curPutNum[0] = 3;
+        kit.Random.Enqueue(199, 1999, 999);
+
+        kit.Drag(new Vector2(-2, -4.5f), b.Position2D);   // a level 5 on a level 4: nothing
+        Assert.Equal([4, 4, 5], kit.Levels(0));
+        kit.Drag(a.Position2D, b.Position2D + new Vector2(0.2f, 0));
+        kit.Game.Host.RunSeconds(0.3);
+
+        Assert.Equal([5, 5], kit.Levels(0).Order());
+        Assert.Equal(2, kit.Manager._curPutNum[0]);
+    }
+
+    [Fact]
+    public void TopLevelItemsNeverMerge()
+    {
+        var kit = new BoardKit();
+        kit.ClearQuietly(0);
+        var top = kit.Board(0)._maxTearLevel;
+        var a = kit.Put(0, top, new Vector2(-2, -3));
+        var b = kit.Put(0, top, new Vector2(1, -3));
+        kit.Game.Host.Step();
+
+        kit.Drag(a.Position2D, b.Position2D);
+        kit.Game.Host.RunSeconds(0.3);
+
+        Assert.Equal([top, top], kit.Levels(0));
+        Assert.Same(b, a._col2D);
+    }
+
+    [Theory]
+    [InlineData(31, true)]
+    [InlineData(32, false)]
+    public void APocketPageTakesItemsUpTo32(int onPageTwo, bool accepted)
+    {
+        var kit = new BoardKit();
+        kit.ClearQuietly(0);
+        for (var i = 0; i < onPageTwo; i++) kit.Board(0).StartWaitCheck(0, kit.Board(0)._objects[0], new Vector2(-16, -3), 2);
+        kit.Game.Host.RunSeconds(0.3);
+        var item = kit.Put(0, 6, new Vector2(0, -3));
+        var icon = kit.Manager._pocketCol[1]!.Transform.Position;
+
+        kit.Drag(item.Position2D, new Vector2(icon.X, -1));
+
+        Assert.Equal(accepted ? 2 : 1, item._pocketNum);
+        Assert.Equal(accepted ? null : 5, kit.ShownCaution());
+        Assert.Equal(accepted ? new Vector2(-15, -3) : new Vector2(0, -3), item.Position2D);
+    }
+
+    [Fact]
+    public void DroppedOnItsOwnPageIconTheItemGoesBackWithAnError()
+    {
+        var kit = new BoardKit();
+        kit.ClearQuietly(0);
+        var item = kit.Put(0, 6, new Vector2(0, -3));
+        var icon = kit.Manager._pocketCol[0]!.Transform.Position;
+        kit.Sounds.Clear();
+
+        kit.Drag(item.Position2D, new Vector2(icon.X, -1));
+
+        Assert.Equal(1, item._pocketNum);
+        Assert.Equal(new Vector2(0, -3), item.Position2D);
+        Assert.Equal(["error"], kit.Sounds);
+    }
+
+    [Fact]
+    public void TheFingerIsIgnoredWhileAFullScreenViewIsOpen()
+    {
+        var kit = new BoardKit();
+        kit.ClearQuietly(0);
+        var item = kit.Put(0, 2, new Vector2(0, -3));
+        kit.Manager.UIIsOpen = true;
+
+        kit.Drag(item.Position2D, new Vector2(2, -2));
+
+        Assert.Equal(new Vector2(0, -3), item.Position2D);
+    }
+
+    [Fact]
+    public void TakingHoldOfAnItemCancelsItsAutoMove()
+    {
+        var kit = new BoardKit();
+        kit.ClearQuietly(0);
+        var a = kit.Put(0, 3, new Vector2(-3, -3));
+        var b = kit.Put(0, 3, new Vector2(3, -3));
+        kit.Manager._curPutNum[0] = 2;
+        a._autoMoving = b._autoMoving = true;
+
+        a.CurMove(b, b._mouseButtonDown);
+        kit.Game.Host.Step();
+        kit.Game.World.Input.PointerDown(kit.Screen(b.Position2D));
+        kit.Game.Host.RunSeconds(0.5);
+
+        Assert.Equal([3, 3], kit.Levels(0));
+        Assert.False(a._autoMoving || b._autoMoving);
+    }
+
+    [Fact]
+    public void AnAutoMoveMeetsAtTheMidpointAndMerges()
+    {
+        var kit = new BoardKit();
+        kit.ClearQuietly(0);
+        var a = kit.Put(0, 3, new Vector2(-3, -3));
+        var b = kit.Put(0, 3, new Vector2(3, -3.5f));
+        kit.Manager._curPutNum[0] = 2;
+        a._autoMoving = b._autoMoving = true;
+        kit.Random.Enqueue(199, 1999, 999);
+
+        a.CurMove(b, false);
+        kit.Game.Host.RunSeconds(0.8);
+
+        var made = kit.Manager.BoardObjects(0).Single();
+        Assert.Equal(4, made._tearLevel);
+        Assert.Equal(new Vector2(0, -3.25f), made.Position2D);
+    }
+}
