@@ -16,8 +16,8 @@ public sealed class Animator : Component
     private const int MaxPassesPerFrame = 1000;
 
     private AnimatorController? _controller;
-    private HashSet<string> _triggers = new(StringComparer.Ordinal);
-    private Dictionary<string, bool> _bools = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _triggers = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, bool> _bools = new(StringComparer.Ordinal);
     private AnimatorState? _state;
     private float _time;
     private int _nextEvent;
@@ -62,12 +62,6 @@ public sealed class Animator : Component
     protected override void OnEnable()
     {
         if (_controller != null) Restart();
-    }
-
-    protected override void OnCloned()
-    {
-        _triggers = new HashSet<string>(_triggers, StringComparer.Ordinal);
-        _bools = new Dictionary<string, bool>(_bools, StringComparer.Ordinal);
     }
 
     protected override void Update()

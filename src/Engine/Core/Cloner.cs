@@ -6,8 +6,8 @@ namespace IdleForge.Engine.Core;
 
 /// <summary>
 /// Copies a template object with its children and components. Component fields that point into
-/// the template's own tree are pointed at the copy's counterparts; lists and arrays are copied so
-/// that no two objects share mutable state.
+/// the template's own tree are pointed at the copy's counterparts; lists, arrays, dictionaries and
+/// sets are copied so that no two objects share mutable state.
 /// </summary>
 internal static class Cloner
 {
@@ -70,9 +70,33 @@ internal static class Cloner
                         listCopy.Add(item != null && map.TryGetValue(item, out var li) ? li : item);
                     field.SetValue(component, listCopy);
                     break;
+                case IDictionary dictionary when value.GetType().IsGenericType:
+                    var dictionaryCopy = (IDictionary)EmptyLike(value);
+                    foreach (DictionaryEntry entry in dictionary)
+                        dictionaryCopy[entry.Key] = entry.Value != null && map.TryGetValue(entry.Value, out var dv) ? dv : entry.Value;
+                    field.SetValue(component, dictionaryCopy);
+                    break;
+                case IEnumerable set when IsGenericSet(value.GetType()):
+                    var setCopy = EmptyLike(value);
+                    var add = value.GetType().GetMethod("Add")!;
+                    foreach (var item in set)
+                        add.Invoke(setCopy, [item != null && map.TryGetValue(item, out var si) ? si : item]);
+                    field.SetValue(component, setCopy);
+                    break;
             }
         }
     }
+
+    /// <summary>A new, empty collection of the same type that compares its keys the same way.</summary>
+    private static object EmptyLike(object collection)
+    {
+        var type = collection.GetType();
+        var comparer = type.GetProperty("Comparer")?.GetValue(collection);
+        return (comparer != null ? Activator.CreateInstance(type, comparer) : Activator.CreateInstance(type))!;
+    }
+
+    private static bool IsGenericSet(Type type) =>
+        type.IsGenericType && type.GetInterfaces().Any(i => i.IsGenericType && i.GetGenericTypeDefinition() == typeof(ISet<>));
 
     private static FieldInfo[] Fields(Type type) => FieldCache.GetOrAdd(type, t =>
     {

@@ -13,6 +13,8 @@ public class CloningTests
         public GameObject? Outside;
         public List<GameObject> Children = new();
         public int[] Numbers = [1, 2];
+        public readonly Dictionary<string, GameObject?> ByName = new(StringComparer.OrdinalIgnoreCase);
+        public readonly HashSet<string> Flags = new();
         public int Counter;
         public bool WasCloned;
 
@@ -42,6 +44,8 @@ public class CloningTests
             holder.Self = holder;
             holder.Outside = outside;
             holder.Children.Add(child);
+            holder.ByName["body"] = child;
+            holder.Flags.Add("new");
             holder.Counter = 7;
         });
 
@@ -66,7 +70,15 @@ public class CloningTests
         Assert.Same(copyChild, Assert.Single(copyHolder.Children));
         copyHolder.Numbers[0] = 99;
         Assert.Equal(1, templateHolder.Numbers[0]);
+
+        Assert.Same(copyChild, copyHolder.ByName["BODY"]);
+        copyHolder.ByName.Clear();
+        copyHolder.Flags.Add("seen");
+        Assert.Same(BodyOf(template), templateHolder.ByName["body"]);
+        Assert.Equal(["new"], templateHolder.Flags);
     }
+
+    private static GameObject BodyOf(GameObject parent) => parent.Transform.Find("Body")!.GameObject;
 
     [Fact]
     public void Instantiate_under_a_parent_or_inactive_places_the_copy_accordingly()
