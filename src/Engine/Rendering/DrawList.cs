@@ -25,8 +25,7 @@ public static class DrawList
         var graphics = _graphicScratch ??= new List<LaidOutGraphic>();
         try
         {
-            var scene = SceneWalker.Collect(world, drawables, canvases);
-            if (scene.Camera != null) AddWorld(scene.Camera, drawables, screenSize, into);
+            if (SceneWalker.Collect(world, drawables, canvases) is { } camera) AddWorld(camera, drawables, screenSize, into);
             foreach (var canvas in canvases)
             {
                 graphics.Clear();

@@ -10,13 +10,11 @@ namespace IdleForge.Engine.Rendering;
 /// </summary>
 internal static class SceneWalker
 {
-    public readonly record struct Result(Camera? Camera);
-
     /// <summary>The first active, enabled camera in hierarchy order.</summary>
-    public static Camera? MainCamera(World world) => Collect(world, null, null).Camera;
+    public static Camera? MainCamera(World world) => Collect(world, null, null);
 
-    /// <summary>Fills the lists (cleared first) that are given; either may be null.</summary>
-    public static Result Collect(World world, List<WorldDrawable>? drawables, List<Canvas>? canvases)
+    /// <summary>Fills the lists (cleared first) that are given, either may be null; returns the main camera.</summary>
+    public static Camera? Collect(World world, List<WorldDrawable>? drawables, List<Canvas>? canvases)
     {
         drawables?.Clear();
         canvases?.Clear();
@@ -25,7 +23,7 @@ internal static class SceneWalker
         for (var i = 0; i < roots.Count; i++) Walk(roots[i], drawables, canvases, ref camera);
         drawables?.Sort(WorldDrawable.BackToFront);
         if (canvases != null) SortStable(canvases);
-        return new Result(camera);
+        return camera;
     }
 
     private static void Walk(GameObject go, List<WorldDrawable>? drawables, List<Canvas>? canvases, ref Camera? camera)
