@@ -58,8 +58,8 @@ public sealed class PopUpManager : Component
     }
 
     /// <summary>
-    /// The back key: close the first open pop-up in priority order; with none open, ask whether
-    /// to quit.
+    /// The back key: close the first open pop-up in priority order; else close an open menu
+    /// panel; else ask whether to quit.
     /// </summary>
     public void CheckPopUp()
     {
@@ -73,6 +73,11 @@ public sealed class PopUpManager : Component
         if (_popUpOpen)
         {
             _popUpOpen = false;
+            return;
+        }
+        if (_gameManager is { _panelBacks: [{ ActiveSelf: true }, ..] })
+        {
+            _gameManager.ClickBackBtn();
             return;
         }
         Open(_exitPopUp);

@@ -14,6 +14,9 @@ namespace IdleForge.Game.Battle;
 public sealed class AniEvent : Component
 {
     public GameManager? _gameManager;
+    public Generator? _generator;
+    public PlayerState? _playerState;
+    public PopUpManager? _popUpManager;
     /// <summary>The four boards, by board kind.</summary>
     public List<EquipWeapon> _equips = new();
     /// <summary>Board kind of a hammer, or currency kind of a fly-in (0 coin, else gem).</summary>
@@ -67,6 +70,44 @@ public sealed class AniEvent : Component
 
     /// <summary>The hammer's swing sound.</summary>
     public void HammerSoundEvent() => GameSounds.Play(this, GameSounds.Hammer);
+
+    /// <summary>The warrior's swing lands: the hit sequence.</summary>
+    public void Attack() => _playerState?.Attack();
+
+    public void AttackEffect() => _playerState?.AttackEffect();
+
+    public void LightningAttackEvent() => _playerState?.LightningAttackAnimationEvent();
+
+    /// <summary>The end of the warrior's swing, which picks the next one.</summary>
+    public void AttackEndEvent() => _playerState?.AttackEndEvent();
+
+    /// <summary>
+    /// The stage-change curtain covers the screen: a failed stage (1) starts again from its first
+    /// monster and drops the time-out warning, a won stage (0) moves on.
+    /// </summary>
+    public void ChangeStageBackground(int kindNum)
+    {
+        if (kindNum == 1)
+        {
+            if (_popUpManager is { _cautionPopUpAni: { } toast, _cautionText: { Count: > 4 } texts } && texts[4].ActiveSelf)
+            {
+                texts[4].SetActive(false);
+                toast.GameObject.SetActive(false);
+            }
+            if (_generator != null) _generator._curMonKillCount = 0;
+        }
+        else if (kindNum == 0)
+        {
+            _generator?.RegenCalcul();
+        }
+    }
+
+    /// <summary>The curtain's end: the next spawn starts; a pooled relay goes back to its pool.</summary>
+    public void CheckGen()
+    {
+        _generator?.Regen();
+        HandBack();
+    }
 
     /// <summary>Sets the named animator boolean.</summary>
     public void AniStart(string aniName) => _animator?.SetBool(aniName, true);

@@ -6,6 +6,7 @@ using IdleForge.Engine.Storage;
 using IdleForge.Engine.Time;
 using IdleForge.Game.Ads;
 using IdleForge.Game.App;
+using IdleForge.Game.Battle;
 
 namespace IdleForge.Game.Board;
 
@@ -28,6 +29,8 @@ public partial class EquipWeapon : Component
 
     public GameManager _gameManager = null!;
     public PopUpManager? _popUpManager;
+    /// <summary>The slot stats on the same object, which turn the record item into a fighting number.</summary>
+    public PlayerWpState? _playerWpState;
     /// <summary>The star board, whose first template is the star.</summary>
     public EquipWeapon? _equipStar;
     /// <summary>Item template of each level; entry L-1 is level L.</summary>
@@ -68,6 +71,7 @@ public partial class EquipWeapon : Component
         var locator = ParentComponent.Of(this);
         _gameManager = locator._gameManager!;
         _popUpManager = locator._popUpManager;
+        _playerWpState = GetComponent<PlayerWpState>();
         _strikeWait = new WaitForSeconds(CreateDelay);
     }
 
@@ -96,6 +100,7 @@ public partial class EquipWeapon : Component
         item._pocketNum = _gameManager._curPocket;
         item._oriPos = tr;
         item._movePos = tr - new Vector2(GameManager.HiddenOffset, 0);
+        if (_playerWpState is { _artifact: true }) _playerWpState.TotalValue();
     }
 
     /// <summary>
@@ -105,7 +110,7 @@ public partial class EquipWeapon : Component
     /// </summary>
     public virtual void DeleteObject(int type, int tearLv, MouseEventEquip obj, MouseEventEquip colObj, Vector2 boomTr, bool auto)
     {
-        boomTr = ClampMergePoint(obj, boomTr, colObj._pocketNum);
+        boomTr = ClampMergePoint(obj, boomTr, auto);
         if (!MayMerge(obj, colObj, auto))
         {
             obj._autoMoving = false;
@@ -136,11 +141,15 @@ public partial class EquipWeapon : Component
         if (random.Range(0, 1000) < _combineStarRate && (!auto || _gameManager._anvilSkill)) DropStar(type, 2);
     }
 
-    /// <summary>The merge point kept inside the drag area, measured on its page (a hidden page lies 15 units to the left).</summary>
-    private Vector2 ClampMergePoint(MouseEventEquip obj, Vector2 point, int page)
+    /// <summary>
+    /// The merge point kept inside the drag area. A manual merge happens where the finger is, which
+    /// may be past the edge, so both axes are kept in; an automatic one happens where its items
+    /// meet, possibly on a hidden page, so only its height is.
+    /// </summary>
+    private static Vector2 ClampMergePoint(MouseEventEquip obj, Vector2 point, bool auto)
     {
-        var shift = new Vector2(page == _gameManager._curPocket ? 0 : GameManager.HiddenOffset, 0);
-        return obj.ClampToDragArea(point + shift) - shift;
+        var clamped = obj.ClampToDragArea(point);
+        return auto ? new Vector2(point.X, clamped.Y) : clamped;
     }
 
     private static bool MayMerge(MouseEventEquip obj, MouseEventEquip colObj, bool auto)
@@ -196,6 +205,7 @@ public partial class EquipWeapon : Component
         if (item._tearLevel <= 1) yield break;
         if (item._tearLevel > _maxMakeTearLevel)
             CheckPopUp(item._tearLevel, item._power, item.GameObject, NameOf(item._tearLevel));
+        _playerWpState?.TotalValue();
     }
 
     /// <summary>A new record level: remember it with its power, save it, and show the new item.</summary>

@@ -21,9 +21,14 @@ public sealed partial class GameManager
         }
     }
 
-    /// <summary>The make button: a full board wins over a lack of charges.</summary>
+    /// <summary>The make button: an open menu panel closes first, and a full board wins over a lack of charges.</summary>
     public void ClickMakeButton()
     {
+        if (_panelBacks.Length > 0 && _panelBacks[0].ActiveSelf)
+        {
+            ClickBackBtn();
+            return;
+        }
         if (_curPutNum[_curTap] >= _maxPutNum)
         {
             _mainTapBtn?.SetTrigger("BtnBig");
@@ -84,11 +89,17 @@ public sealed partial class GameManager
     /// <summary>A star dropped on a board by a make roll; the star board adds it.</summary>
     partial void DropStar(int board, int skill);
 
-    /// <summary>Seconds per charge from the base time, the artifact and the buffs; always positive.</summary>
+    /// <summary>
+    /// Seconds per charge from the base time, the artifact and pack speed-ups and the speed buff,
+    /// halved in the dungeon; always positive, however large the speed-ups.
+    /// </summary>
     public void MakeSpeedCalculate()
     {
-        _defaultTime = AtLeastMinimum(_defaultMakeTime * (1 - _artifactSpeed * 0.01f));
-        _makeTime = AtLeastMinimum(_defaultTime / (_rewardSpeed * 0.01f + 1));
+        var packs = _playerState == null ? 0 : _playerState._starterSpeed + _playerState._masterSpeed;
+        _defaultTime = AtLeastMinimum(_defaultMakeTime * (1 - (_artifactSpeed + packs) * 0.01f));
+        var makeTime = _defaultTime / (_rewardSpeed * 0.01f + 1);
+        if (_generator is { _special: true }) makeTime /= 2;
+        _makeTime = AtLeastMinimum(makeTime);
     }
 
     private static float AtLeastMinimum(float seconds) => seconds > MinMakeTime ? seconds : MinMakeTime;

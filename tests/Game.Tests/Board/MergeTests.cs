@@ -56,23 +56,24 @@ public sealed class MergeTests
     }
 
     [Theory]
-    // page, merge point x, where the new item lies, its shown x
-    [InlineData(1, 2.5f, 2.5f, 2.5f)]
-    [InlineData(1, 6f, 4f, 4f)]          // the merge point is kept inside the drag area
-    [InlineData(2, -17f, -17f, -2f)]     // a hidden page: at the hidden point, shown 15 units to the right
-    [InlineData(2, -21f, -19f, -4f)]     // kept inside the hidden page's drag area
-    public void TheNewItemLandsAtTheMergePointOfItsPage(int page, float atX, float x, float shownX)
+    // page, automatic, merge point, where the new item lies, its shown x
+    [InlineData(1, false, 2.5f, -3f, 2.5f, -3f, 2.5f)]
+    [InlineData(1, false, 6f, -8f, 4f, -6.5f, 4f)]      // the finger past the edge: kept inside the drag area
+    [InlineData(1, true, 1f, 0f, 1f, -1f, 1f)]          // an automatic merge keeps only its height inside
+    [InlineData(2, true, -17f, -3f, -17f, -3f, -2f)]    // a hidden page: at the hidden point, shown 15 units to the right
+    public void TheNewItemLandsAtTheMergePointOfItsPage(int page, bool auto, float atX, float atY, float x, float y, float shownX)
     {
         var (kit, a, b) = Pair(3, page);
+        a._autoMoving = b._autoMoving = auto;
         kit.Random.Enqueue(199, 1999, 999);
 
-        kit.Board(0).DeleteObject(0, 3, a, b, new Vector2(atX, -3), false);
+        kit.Board(0).DeleteObject(0, 3, a, b, new Vector2(atX, atY), auto);
         kit.Game.Host.RunSeconds(0.3);
 
         var made = kit.Manager.BoardObjects(0).Single();
         Assert.Equal(page, made._pocketNum);
-        Assert.Equal(new Vector2(x, -3), made.Position2D);
-        Assert.Equal(new Vector2(shownX, -3), made._oriPos);
+        Assert.Equal(new Vector2(x, y), made.Position2D);
+        Assert.Equal(new Vector2(shownX, y), made._oriPos);
     }
 
     [Theory]
