@@ -13,11 +13,8 @@ public sealed class Pen(Font font, int width, int height)
     public static readonly Color Ink = Hex(0x2e222f);
     private const int OvalSegments = 48;
 
-    public int Width { get; } = width;
-    public int Height { get; } = height;
     /// <summary>Outline thickness: a fixed share of the sprite's smaller side.</summary>
     public float Outline { get; set; } = Math.Min(width, height) * 0.025f;
-    public Vector2 Centre => new(Width / 2f, Height / 2f);
 
     public static Color Hex(uint rgb, byte alpha = 255) => new((byte)(rgb >> 16), (byte)(rgb >> 8), (byte)rgb, alpha);
     public static Color Light(Color c, float t = 0.4f) => Mix(c, Color.White, t);
@@ -190,27 +187,6 @@ public sealed class Pen(Font font, int width, int height)
         }
         return result;
     }
-
-    public static Vector2[] Regular(Vector2 c, float r, int sides, float turnDegrees = 0)
-    {
-        var result = new Vector2[sides];
-        for (var i = 0; i < sides; i++)
-        {
-            var angle = (turnDegrees - 90) * MathF.PI / 180 + i * MathF.Tau / sides;
-            result[i] = c + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * r;
-        }
-        return result;
-    }
-
-    /// <summary>Turns points about a pivot by degrees (clockwise on screen).</summary>
-    public static Vector2[] Turn(Vector2[] points, Vector2 pivot, float degrees)
-    {
-        var m = Matrix3x2.CreateRotation(degrees * MathF.PI / 180, pivot);
-        return points.Select(p => Vector2.Transform(p, m)).ToArray();
-    }
-
-    public static Vector2 Turn(Vector2 point, Vector2 pivot, float degrees) =>
-        Vector2.Transform(point, Matrix3x2.CreateRotation(degrees * MathF.PI / 180, pivot));
 
     private static Vector2 CentreOf(ReadOnlySpan<Vector2> points)
     {

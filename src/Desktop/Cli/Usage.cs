@@ -17,7 +17,7 @@ public static class Usage
           --screenshot FILE       write a PNG of the window after the run (window only)
           --atlas-sheet FILE      write a PNG of every known sprite and exit
           --atlas-prefix A,B      only sprites whose names start with A or B go on the atlas sheet
-          --check-screenshot FILE exit 0 when FILE is a PNG that is not one flat colour, 1 otherwise
+          --check-screenshot FILE exit 0 when the PNG FILE shows a drawn picture (not a flat colour), 1 otherwise
           --verbose               also print info messages
           --help                  print this text
         """;

@@ -13,6 +13,7 @@ public static class ScreenshotCheck
 
     public static unsafe int Run(string path)
     {
+        Raylib.SetTraceLogLevel(IdleForge.Engine.Core.Debug.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
         if (!File.Exists(path))
         {
             Console.Error.WriteLine($"No screenshot at '{path}'.");

@@ -60,13 +60,16 @@ public static class SpriteBrush
             // The rect's corners are extra stops, so the pie's edge follows them exactly.
             .Concat(new[] { 0.125f, 0.375f, 0.625f, 0.875f }.Where(c => c < amount))
             .Order().ToArray();
+        // Textured triangles go to the batch as quads with a repeated corner, as raylib's own
+        // shapes do: its batches keep a texture change only within one drawing mode.
         Rlgl.SetTexture(texture.Id);
-        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         for (var i = 0; i + 1 < angles.Length; i++)
         {
             Vertex(texture, source, frame, Vector2.Zero, flipX);
             Vertex(texture, source, frame, EdgePoint(angles[i]), flipX);
+            Vertex(texture, source, frame, EdgePoint(angles[i + 1]), flipX);
             Vertex(texture, source, frame, EdgePoint(angles[i + 1]), flipX);
         }
         Rlgl.End();
