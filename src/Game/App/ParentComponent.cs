@@ -16,10 +16,12 @@ public sealed class ParentComponent : Component
     public GameManager? _gameManager;
     public PlayerState? _playerState;
     public PopUpManager? _popUpManager;
+    public StageManager? _stageManager;
     /// <summary>Anchor positions of the monsters' damage texts.</summary>
     public List<Vector3> _textPos = new();
     /// <summary>Colours of the damage texts.</summary>
     public List<Color> _textColor = new();
+    public BossTimer? _bossTimer;
     /// <summary>The point the pets attack.</summary>
     public Vector3 _targetPos;
     /// <summary>The four item boards, by board kind.</summary>

@@ -14,7 +14,7 @@ namespace IdleForge.Game.App;
 /// which of a panel's prepared texts is shown and fills in amounts; it never builds a sentence.
 /// It also answers the back key.
 /// </summary>
-public sealed class PopUpManager : Component
+public sealed partial class PopUpManager : Component
 {
     public GameManager? _gameManager;
     /// <summary>The relay on the new-equipment card, which changes the worn look while the card closes.</summary>

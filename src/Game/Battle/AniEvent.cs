@@ -11,7 +11,7 @@ namespace IdleForge.Game.Battle;
 /// hammer's strike creates the item, a fly-in's arrival lands in the wallet, an effect's end
 /// hands it back to its pool. Holds no logic beyond the choice of target.
 /// </summary>
-public sealed class AniEvent : Component
+public sealed partial class AniEvent : Component
 {
     public GameManager? _gameManager;
     public Generator? _generator;
@@ -100,6 +100,8 @@ public sealed class AniEvent : Component
         {
             _generator?.RegenCalcul();
         }
+        // Every kind, any other value included, redraws the stage text and the background.
+        _stageManager?.ChangeStageBackground();
     }
 
     /// <summary>The curtain's end: the next spawn starts; a pooled relay goes back to its pool.</summary>

@@ -273,9 +273,6 @@ public sealed partial class Generator : Component
         damage._curHp = damage._maxHp;
     }
 
-    /// <summary>The warrior's crazy-attack button is there to be used.</summary>
-    private bool CrazyButtonReady => false;
-
     /// <summary>Hands the boss's hit points and time limit to the boss clock.</summary>
     partial void SetBossClock(double bossHp, float limitTime);
 

@@ -55,6 +55,7 @@ public sealed partial class MonsterDamage : Component
 
     protected override void OnEnable()
     {
+        BossTimer.StageBack += StageBack;
         if (!IsBoss && _hpProgressBar != null) _hpProgressBar.FillAmount = 1;
         _monsterDie = false;
         if (_monsterAnimator?.Controller?.FindState("Damage") != null) _monsterAnimator.Play("Damage");

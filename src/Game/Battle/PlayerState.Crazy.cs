@@ -59,11 +59,9 @@ public sealed partial class PlayerState
     public void CrazyAttackEnd()
     {
         _crazyModeTimer?.SetActive(false);
-        if (CrazyButtonActive) EndCrazyMode();
+        // The crazy button's own run may still be on; it ends crazy mode itself.
+        if (!CrazyButtonRunning) EndCrazyMode();
     }
-
-    /// <summary>The crazy button's object is active; its own run deactivates it when it ends crazy mode.</summary>
-    private bool CrazyButtonActive => true;
 
     private void EndCrazyMode()
     {

@@ -246,7 +246,8 @@ public sealed partial class PlayerState : Component
         if (obj.CompareTag(MonsterTags.WorldBoss))
         {
             _gameManager?.WorldBossDieEvent(dieSuccess);
-            StageChangeCurtain("SuccessRegen");
+            // The redraw-only curtain: the success one would advance the restored stage, won or lost.
+            StageChangeCurtain(StageManager.ChangeRegen);
             MonsterReset(obj);
             return;
         }

@@ -48,6 +48,7 @@ public sealed partial class GameManager
     /// <summary>The auto-make countdown's action: one make on the board when it has room and a charge is left; no star roll.</summary>
     public void AutoMakeButton(int num)
     {
+        RestartAutoIcon(0);
         if (_curPutNum[num] < _maxPutNum && _curMakeNum > 0) Make(false, num, _autoHammerPrefab[num]);
     }
 

@@ -259,7 +259,6 @@ public sealed partial class GameManager
         var generator = _generator!;
         RestoreWorldBossEntry();
         generator.CalculTotal();
-        generator.Regen();
         var id = generator._worldBossId;
         if (die && id is >= 1 and <= Generator.WorldBossCount)
         {

@@ -1,0 +1,29 @@
+using IdleForge.Game.App;
+
+namespace IdleForge.Game.Battle;
+
+// The boss clock: started when a boss reaches the warrior, and the end of any monster when it runs out.
+public sealed partial class MonsterDamage
+{
+    public BossTimer? _bossTimer;
+
+    protected override void OnDisable() => BossTimer.StageBack -= StageBack;
+
+    private BossTimer? BossClock => _bossTimer ??= ParentComponent.Of(this)._bossTimer;
+
+    partial void StartBossClock()
+    {
+        if (BossClock is not { } clock) return;
+        // A boss shows its hit points in the boss clock's bar.
+        _hpProgressBar = clock._bossHpBar;
+        clock.GameObject.SetActive(true);
+        clock._bossHp = _maxHp;
+    }
+
+    /// <summary>The boss clock ran out: this monster ends without reward, and the clock stops.</summary>
+    public void StageBack()
+    {
+        MonsterDieEvent?.Invoke(false, GameObject);
+        BossClock?.GameObject.SetActive(false);
+    }
+}

@@ -1,0 +1,85 @@
+using System.Collections;
+using IdleForge.Engine.Time;
+using IdleForge.Game.App;
+using IdleForge.Game.Board;
+
+namespace IdleForge.Game.Battle;
+
+// The warrior's two skill buttons (crazy attack, magic thunder) and its calls into the stage manager.
+public sealed partial class PlayerState
+{
+    public const int CrazyButton = 0;
+    public const int ThunderButton = 1;
+
+    public StageManager? _stageManager;
+    /// <summary>The warrior's skill buttons: 0 crazy attack, 1 magic thunder.</summary>
+    public List<SkillOnOff> _skillOnOff = new();
+
+    private SkillOnOff? Skill(int index) => index < _skillOnOff.Count ? _skillOnOff[index] : null;
+
+    /// <summary>The crazy button's own run is counting down.</summary>
+    private bool CrazyButtonRunning => Skill(CrazyButton) is { _isState: true };
+
+    /// <summary>A boss's crazy mode (its 15-second timer) is running.</summary>
+    private bool CrazyTimerRunning => _crazyModeTimer is { ActiveSelf: true };
+
+    partial void StageSuccess() => _stageManager?.StageSuccess();
+
+    partial void StageChangeCurtain(string trigger) => _stageManager?.PlayCurtain(trigger);
+
+    partial void StartCrazyButtonRun()
+    {
+        if (Skill(CrazyButton) is not { } button) return;
+        button._isState = true;
+        button.AutoClick();
+        StartCoroutine(CrazyButtonRun(button));
+    }
+
+    /// <summary>
+    /// The crazy button's run: its time shown second by second; at the end the button starts its
+    /// cooldown, and crazy mode ends unless a boss's crazy mode still runs.
+    /// </summary>
+    private IEnumerator CrazyButtonRun(SkillOnOff button)
+    {
+        var t = _crazyModeTime;
+        if (button._aniBtn != null) button._aniBtn.Enabled = false;
+        button._adsIcon?.SetActive(false);
+        var second = new WaitForSeconds(1f);
+        while (t >= 1)
+        {
+            if (button._timerCountText != null) button._timerCountText.Value = CountdownText.Format(t);
+            t -= 1;
+            yield return second;
+        }
+        button._isState = false;
+        if (button._aniBtn != null) button._aniBtn.Enabled = true;
+        button._adsIcon?.SetActive(true);
+        // Hiding and showing the button starts its cooldown; left hidden it would never count.
+        button.GameObject.SetActive(false);
+        button.GameObject.SetActive(true);
+        if (!CrazyTimerRunning) EndCrazyMode();
+    }
+
+    /// <summary>The magic-thunder button: one strike on the fought monster, else the one walking in.</summary>
+    public void LightningCriStart()
+    {
+        if (Skill(ThunderButton) is { } button)
+        {
+            button._isState = true;
+            button.AutoClick();
+            button.GameObject.SetActive(false);
+        }
+        GameSounds.Play(this, BattleSounds.Lightning);
+        SpawnAtTemplate(_gameManager?._criLightningPrefab, null);
+        (_monsterDamage ?? _appearMonsterDamage)?.Damaged(false, _criLightningDmg, MonsterDamage.LightningKind, null);
+    }
+
+    /// <summary>The end of the magic-thunder effect: the button comes back and starts its cooldown.</summary>
+    public void LightningCriEnd()
+    {
+        if (Skill(ThunderButton) is not { } button) return;
+        button.GameObject.SetActive(true);
+        button._isState = false;
+        button._adsIcon?.SetActive(true);
+    }
+}

@@ -1,0 +1,110 @@
+namespace IdleForge.Game.Battle;
+
+// Chapter unlocks, the chapter card and the start of a chapter; the new-chapter and dungeon marks.
+public sealed partial class StageManager
+{
+    /// <summary>Badge of the game manager's menu that the chapter and dungeon marks light.</summary>
+    private const int MapBadge = 0;
+
+    /// <summary>After a new record level or warrior level: opens the next chapter when all four conditions hold.</summary>
+    public void CheckMapLevel()
+    {
+        var next = _chapNum;
+        if (next > ChapterCount - 1 || !ChapterConditionsMet(next)) return;
+        _chapNum = next + 1;
+        SetMapBadge(true);
+        if (next < _chapMark.Count) _chapMark[next].SetActive(true);
+        World.SaveFiles.Save(_saveFileName + "ChapNum", _chapNum);
+    }
+
+    /// <summary>
+    /// The weapon, shield and hat records each at the chapter's level, and the warrior at its
+    /// warrior level. Decided from the current records alone, whatever is already open.
+    /// </summary>
+    public bool ChapterConditionsMet(int chapterIndex)
+    {
+        if (chapterIndex < 0 || chapterIndex >= _unlockWpLv.Count || chapterIndex >= _unlockWarriorLv.Count) return false;
+        var need = _unlockWpLv[chapterIndex];
+        for (var board = 0; board < 3; board++)
+            if (board >= _equipWeapon.Count || _equipWeapon[board]._maxMakeTearLevel < need) return false;
+        return WarriorLevel() >= _unlockWarriorLv[chapterIndex];
+    }
+
+    /// <summary>A chapter button: the card to start the chapter, or its lock box with what is missing.</summary>
+    public void ClickChapterBtn(int chapNum)
+    {
+        if (chapNum < 1 || chapNum > ChapterCount) return;
+        var i = chapNum - 1;
+        if (i < _chapMark.Count && _chapMark[i].ActiveSelf)
+        {
+            _chapMark[i].SetActive(false);
+            CheckMark();
+        }
+        var name = i < _chapterNameText.Count ? _chapterNameText[i].Value : "";
+        var picture = i < _chapterImage.Count ? _chapterImage[i] : null;
+        if (ChapterConditionsMet(i))
+        {
+            _popUpManager?.StagePopUp(true, chapNum, name, picture);
+            _clickChapNum = chapNum;
+            return;
+        }
+        _popUpManager?.StagePopUp(false, chapNum, name, picture);
+        ShowLockBox(i);
+    }
+
+    private void ShowLockBox(int i)
+    {
+        if (_popUpManager == null) return;
+        var texts = _popUpManager._stageLockBoxText;
+        for (var n = 0; n < 3 && n < texts.Count; n++) texts[n].Value = At(_unlockWpLv, i).ToString();
+        if (texts.Count > 3) texts[3].Value = At(_unlockWarriorLv, i).ToString();
+        var images = _popUpManager._stageUnLockBoxImage;
+        var pictures = new[] { _unlockWpImage, _unlockSdImage, _unlockHmImage };
+        for (var n = 0; n < 3 && n < images.Count; n++) images[n].Sprite = At(pictures[n], i);
+    }
+
+    private static int At(List<int> values, int index) => index >= 0 && index < values.Count ? values[index] : 0;
+
+    /// <summary>When no new-chapter or dungeon mark is shown any more, the menu badge goes out.</summary>
+    public void CheckMark()
+    {
+        if (_chapMark.Exists(mark => mark.ActiveSelf) || _specialMark is { ActiveSelf: true }) return;
+        SetMapBadge(false);
+    }
+
+    /// <summary>After a new pet record: the dungeon mark lights when the pet record reaches the dungeon's level.</summary>
+    public void CheckPetMapLevel()
+    {
+        if (_equipWeapon.Count < 4 || _equipWeapon[3]._maxMakeTearLevel != _unlockPtLv) return;
+        SetMapBadge(true);
+        _specialMark?.SetActive(true);
+    }
+
+    private void SetMapBadge(bool on)
+    {
+        if (_gameManager == null) return;
+        _gameManager._markOn[MapBadge] = on;
+        _gameManager.CheckMark();
+    }
+
+    /// <summary>
+    /// Starts the chapter offered by the card, at its best stage and its stored kill count;
+    /// leaves the dungeon first. Refused during a world-boss fight, and for the chapter already
+    /// played outside the dungeon.
+    /// </summary>
+    public void ClickStart()
+    {
+        if (InWorldBoss || _generator == null || _clickChapNum < 1 || _clickChapNum > ChapterCount) return;
+        if (InDungeon) LeaveDungeon();
+        else if (_clickChapNum == _generator._curChapter) return;
+        var i = _clickChapNum - 1;
+        if (_generator._chapterMaxStage[i] == 0) _generator._chapterMaxStage[i] = 1;
+        _generator._curChapter = _clickChapNum;
+        _generator._curStage = _generator._chapterMaxStage[i];
+        // A stored 10 is the boss already beaten: the stage starts at its first monster.
+        var kills = _generator._chapterMonCount[i];
+        _generator._curMonKillCount = kills >= 10 ? 0 : kills;
+        _generator.CalculTotal();
+        StageChange();
+    }
+}
