@@ -24,7 +24,7 @@ public static class WindowedRun
         var (font, ownsFont) = GameFont.Load();
         var atlas = new SpriteAtlas(font);
         var audio = RaylibAudio.TryOpen();
-        var device = new FixedDeviceInfo(DesktopServices.SystemLanguage(), Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var device = new FixedDeviceInfo(DesktopServices.SystemLanguage(), DesktopWindow.Width, DesktopWindow.Height);
         var world = GameBoot.Create(DesktopServices.Windowed(options, audio, new RaylibClipboard(), device), GameBoot.FirstScene);
         var driver = new Driver(world);
         var session = new GameSession(world, driver, script, options.Seconds, endWithScript: false);
@@ -37,8 +37,9 @@ public static class WindowedRun
             while (!Raylib.WindowShouldClose())
             {
                 var area = GameArea.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-                (device.ScreenWidth, device.ScreenHeight) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-                device.SafeArea = (area.X, area.Y, area.Width, area.Height);
+                // To the game its screen is the game area, with nothing cut out of it.
+                (device.ScreenWidth, device.ScreenHeight) = ((int)area.Width, (int)area.Height);
+                device.SafeArea = (0, 0, area.Width, area.Height);
                 session.ScreenSize = area.Size;
                 focus.Update(world);
                 if (!world.IsPaused)
