@@ -13,7 +13,11 @@ public static class PlayLayout
     public const float CameraHalfHeight = 8f;
 
     /// <summary>The ground line of the battle strip, in world units.</summary>
-    public const float BattleGroundY = 4.2f;
+    public const float BattleGroundY = 1.4f;
+
+    /// <summary>Centre and height of the battle strip's scenery, between the board tabs and the wallet row.</summary>
+    public const float BattleStripCentreY = 3.15f;
+    public const float BattleStripHeight = 6.3f;
 
     /// <summary>Centre of the item boards, in world units.</summary>
     public static readonly Vector2 BoardCentre = new(0f, -1.2f);

@@ -15,6 +15,7 @@ public sealed class PlaySceneBuilder : ISceneBuilder
     [
         new AppSection(),
         new BoardSection(),
+        new BattleSection(),
         new PopUpSection(),
         new AdsSection(),
     ];

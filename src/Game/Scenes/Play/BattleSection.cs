@@ -1,0 +1,351 @@
+using System.Numerics;
+using IdleForge.Engine.Animation;
+using IdleForge.Engine.Core;
+using IdleForge.Engine.Rendering;
+using IdleForge.Engine.UI;
+using IdleForge.Game.Battle;
+using IdleForge.Game.Board;
+
+namespace IdleForge.Game.Scenes.Play;
+
+/// <summary>
+/// The battle strip of the play scene: the scenery, the warrior with one animated body per
+/// warrior, the spawner with its spawn point and the monster, boss and world-boss templates,
+/// the damage texts and battle effects of the general pool, and the four equipment slots on
+/// the boards. The warrior's clips set the pace of the fight, so their lengths and event times
+/// are tuning values here.
+/// </summary>
+public sealed class BattleSection : IPlaySceneSection
+{
+    // Tuning values: the warrior's clips. A swing takes its clip length divided by the attack speed (0.6 at first).
+    private const float RunClip = 0.6f;
+    private const float AttackClip = 0.5f;
+    private const float AttackHitAt = 0.2f;
+    private const float AttackLightningAt = 0.25f;
+    private const float DoubleAttackClip = 0.8f;
+    private const float DoubleAttackSecondHitAt = 0.5f;
+    // The monsters' clips: the spawn flash and the hit flash.
+    private const float MonsterDamageClip = 0.3f;
+    private const float MonsterFlashEnd = 0.15f;
+    private const float MonsterWalkClip = 0.8f;
+    private const float MonsterWalkSpeed = 2.2f;
+    private const float BossWalkSpeed = 1.6f;
+    // Effects and damage texts.
+    private const float EffectClip = 0.35f;
+    private const float DamageTextClip = 0.8f;
+    private const float DamageTextSpeed = 1.2f;
+    private const int DamageTextPrefill = 12;
+    private const int EffectPrefill = 4;
+    // Starting values of a new game and of the warrior's rates before the upgrades load.
+    private const int StartChapter = 1;
+    private const int StartStage = 1;
+    private const int StartCriticalRate = 50;
+    private const int StartCriticalDamage = 50;
+    private const float StartCrazyModeTime = 15f;
+
+    // Layout, in world units.
+    private const float Ground = PlayLayout.BattleGroundY;
+    private const float WarriorX = -1.1f;
+    private const float CharacterSize = 2.4f;
+    private const float BossSize = 3.0f;
+    private const float TopBossSize = 3.3f;
+    private const float WorldBossSize = 3.6f;
+    private const float SpawnX = 6f;
+    private const float HpBarWidth = 1.4f;
+    private static readonly Vector2 HitAt = new(1.1f, Ground + 1.1f);
+    private static readonly Vector3 BurstAt = new(WarriorX, Ground + 1.1f, -1);
+    private static readonly Vector2 MonsterCentre = new(MonsterMove.AttackLineX, Ground + CharacterSize / 2);
+    /// <summary>Damage texts by kind: 0 lightning, 1 the warrior, 2..6 the pets.</summary>
+    private static readonly Vector3[] TextPositions =
+    [
+        new(2.1f, Ground + 3.0f, -2), new(1.3f, Ground + 2.5f, -2),
+        new(0.6f, Ground + 2.1f, -2), new(1.8f, Ground + 2.1f, -2), new(1.0f, Ground + 1.7f, -2),
+        new(2.2f, Ground + 1.7f, -2), new(1.5f, Ground + 1.4f, -2),
+    ];
+    private static readonly Color WarriorTextColor = Color.White;
+    private static readonly Color PetTextColor = new(0.6f, 1f, 0.6f);
+    private static readonly Color CriticalTextColor = new(1f, 0.6f, 0.15f);
+
+    /// <summary>Scenery by chapter - 1, and the monsters of each chapter, as sprite numbers.</summary>
+    private const int MonstersPerChapter = 3;
+    private const int MonsterSprites = 12;
+    private const int BossSprites = 6;
+
+    public void Build(PlayScene play)
+    {
+        var manager = play.Locator._gameManager ?? throw new InvalidOperationException("The battle needs the game manager of the boards.");
+        BuildScenery(play);
+
+        var playerObject = play.Create("PlayerState");
+        var player = playerObject.AddComponent<PlayerState>();
+        play.Locator._playerState = player;
+        manager._playerState = player;
+        SetStartRates(player);
+        BuildWarriors(play, player);
+
+        var generatorObject = play.Create("Generator");
+        var generator = generatorObject.AddComponent<Generator>();
+        play.Locator._generator = generator;
+        manager._generator = generator;
+        generator._curChapter = StartChapter;
+        generator._curStage = StartStage;
+        generator._chapterMaxStage[StartChapter - 1] = StartStage;
+        var spawnPoint = play.Create("GenPoint", generatorObject);
+        spawnPoint.Transform.LocalPosition = new Vector3(SpawnX, Ground, 0);
+        generator._genPoint = spawnPoint.Transform;
+        BuildMonsters(play, generator);
+
+        play.Locator._textPos = TextPositions.ToList();
+        play.Locator._textColor = [WarriorTextColor, PetTextColor];
+        play.Locator._targetPos = new Vector3(MonsterCentre, 0);
+        BuildDamageTexts(play, manager);
+        BuildEffects(play, manager);
+
+        for (var kind = 0; kind < play.Locator._equips.Count; kind++)
+            generator._playerWpState.Add(AddSlot(play.Locator._equips[kind].GameObject, kind));
+    }
+
+    private static void SetStartRates(PlayerState player)
+    {
+        player._criticalRate[0] = StartCriticalRate;
+        player._criticalDamage = StartCriticalDamage;
+        player._crazyModeTime = StartCrazyModeTime;
+        player._boomPrefabPos = BurstAt;
+        player._hitPrefabPos = HitAt;
+    }
+
+    private static void BuildScenery(PlayScene play)
+    {
+        var back = play.Create("BattleBack");
+        back.Transform.LocalPosition = new Vector3(0, PlayLayout.BattleStripCentreY, 5);
+        var scenery = back.AddComponent<SpriteRenderer>();
+        scenery.Sprite = new Sprite("bg/0", PlayLayout.BattleStripHeight * 2, PlayLayout.BattleStripHeight);
+        scenery.SortingOrder = -50;
+        var ground = play.Create("Ground");
+        ground.Transform.LocalPosition = new Vector3(0, Ground - 0.6f, 4);
+        var strip = ground.AddComponent<SpriteRenderer>();
+        strip.Sprite = new Sprite("ground", 10f, 1.6f);
+        strip.SortingOrder = -40;
+    }
+
+    /// <summary>One body per warrior under the scaled holder; only the warrior in use is shown.</summary>
+    private static void BuildWarriors(PlayScene play, PlayerState player)
+    {
+        var holder = play.Create("Warrior", player.GameObject);
+        holder.Transform.LocalPosition = new Vector3(WarriorX, Ground + CharacterSize / 2, 0);
+        holder.Transform.LocalScale = PlayerState.NormalScale;
+        player._playerScale = holder.Transform;
+        var fire = Sprite(play, "BlackFire", holder, "fx/levelup", CharacterSize * 1.3f, new Color(0.35f, 0.1f, 0.45f, 0.8f), 9);
+        fire.GameObject.SetActive(false);
+        player._blackFire = fire.GameObject;
+        var controller = WarriorController();
+        for (var id = 0; id < PlayerState.WarriorCount; id++)
+        {
+            var body = play.Create("Warrior" + id, holder);
+            body.AddComponent<Animator>().Controller = controller;
+            var relay = body.AddComponent<AniEvent>();
+            relay._gameManager = play.Locator._gameManager;
+            body.AddComponent<ClipPose>();
+            var normal = Sprite(play, "Normal", body, $"warrior/{id}", CharacterSize, Color.White, 10);
+            var crazy = Sprite(play, "Crazy", body, $"warrior/{id}", CharacterSize, new Color(1f, 0.45f, 0.45f), 10);
+            crazy.GameObject.SetActive(false);
+            player._normalBody.Add(normal.GameObject);
+            player._crazyBody.Add(crazy.GameObject);
+            player._playerAnimator.Add(body.GetComponent<Animator>()!);
+            body.SetActive(false);
+        }
+    }
+
+    /// <summary>
+    /// Walking loops "Run"; "Attack" and "DoubleAttack" swing once and ask for the next swing at
+    /// their end. A swing trigger only counts while the warrior is not walking.
+    /// </summary>
+    private static AnimatorController WarriorController() => new("Run",
+        [
+            new AnimatorState("Run", RunClip, loop: true),
+            new AnimatorState("Attack", AttackClip, events:
+            [
+                new AnimationEvent(AttackHitAt, "Attack"),
+                new AnimationEvent(AttackHitAt, "AttackEffect"),
+                new AnimationEvent(AttackLightningAt, "LightningAttackEvent"),
+                new AnimationEvent(AttackClip, "AttackEndEvent"),
+            ]),
+            new AnimatorState("DoubleAttack", DoubleAttackClip, events:
+            [
+                new AnimationEvent(AttackHitAt, "Attack"),
+                new AnimationEvent(AttackHitAt, "AttackEffect"),
+                new AnimationEvent(AttackLightningAt, "LightningAttackEvent"),
+                new AnimationEvent(DoubleAttackSecondHitAt, "Attack"),
+                new AnimationEvent(DoubleAttackSecondHitAt, "AttackEffect"),
+                new AnimationEvent(DoubleAttackClip, "AttackEndEvent"),
+            ]),
+        ],
+        [
+            new AnimatorTransition { To = "Attack", Trigger = "Attack", Bool = "Move", BoolValue = false },
+            new AnimatorTransition { To = "DoubleAttack", Trigger = "DoubleAttack", Bool = "Move", BoolValue = false },
+            AnimatorTransition.OnBool(null, "Run", "Move", true),
+        ]);
+
+    private static void BuildMonsters(PlayScene play, Generator generator)
+    {
+        var chapterMonsters = new[]
+        {
+            generator._chap01Monster, generator._chap02Monster, generator._chap03Monster, generator._chap04Monster,
+            generator._chap05Monster, generator._chap06Monster, generator._chap07Monster, generator._chap08Monster,
+        };
+        var chapterBosses = new[]
+        {
+            generator._chap01Boss, generator._chap02Boss, generator._chap03Boss, generator._chap04Boss,
+            generator._chap05Boss, generator._chap06Boss, generator._chap07Boss, generator._chap08Boss,
+        };
+        for (var c = 0; c < Generator.ChapterCount; c++)
+        {
+            for (var j = 0; j < MonstersPerChapter; j++)
+            {
+                var sprite = $"monster/{(c * MonstersPerChapter + j) % MonsterSprites}";
+                chapterMonsters[c].Add(Monster(play, $"Monster{c + 1}_{j}", sprite, CharacterSize, Color.White, "Untagged", MonsterWalkSpeed, 1));
+            }
+            chapterBosses[c].Add(Monster(play, $"Boss{c + 1}", $"boss/{c % BossSprites}", BossSize, Color.White, MonsterTags.Boss, BossWalkSpeed, 0));
+            generator._maxBoss.Add(Monster(play, $"TopBoss{c + 1}", $"boss/{(c + 1) % BossSprites}", TopBossSize, new Color(1f, 0.85f, 0.4f), MonsterTags.Boss, BossWalkSpeed, 0));
+        }
+        for (var i = 0; i < Generator.WorldBossCount; i++)
+            generator._worldBoss.Add(Monster(play, $"WorldBoss{i + 1}", $"boss/{(i + 2) % BossSprites}", WorldBossSize, new Color(0.8f, 0.6f, 1f), MonsterTags.WorldBoss, BossWalkSpeed, 0));
+    }
+
+    /// <summary>A monster template: walk, hit points and bar on the root; the body flashes when hit.</summary>
+    private static GameObject Monster(PlayScene play, string name, string sprite, float size, Color tint, string tag, float speed, int prefill)
+    {
+        var template = play.CreateTemplate(name);
+        template.Tag = tag;
+        var body = play.Create("Body", template);
+        body.Transform.LocalPosition = new Vector3(0, size / 2, 0);
+        var renderer = body.AddComponent<SpriteRenderer>();
+        renderer.Sprite = new Sprite(sprite, size, size);
+        renderer.Color = tint;
+        renderer.SortingOrder = 8;
+        var animator = body.AddComponent<Animator>();
+        animator.Controller = MonsterController();
+        var flash = body.AddComponent<DamageEffect>();
+        flash._oriMaterial = tint;
+        body.AddComponent<ClipPose>();
+
+        var damage = template.AddComponent<MonsterDamage>();
+        damage._monsterAnimator = animator;
+        damage._hpProgressBar = HpBar(play, template, size);
+        template.AddComponent<MonsterMove>()._oriMoveSpeed = speed;
+        play.MonPool.templates.Add(template);
+        play.MonPool.amountToBuffer.Add(prefill);
+        return template;
+    }
+
+    /// <summary>A world bar above the monster: the bar's image holds the fill, the view draws it.</summary>
+    private static Image HpBar(PlayScene play, GameObject monster, float size)
+    {
+        var bar = play.Create("HpBar", monster);
+        bar.Transform.LocalPosition = new Vector3(0, size + 0.2f, 0);
+        var fill = bar.AddComponent<Image>();
+        Sprite(play, "Back", bar, "bar/back", HpBarWidth, 0.24f, Color.White, 11);
+        var front = Sprite(play, "Fill", bar, "bar/fill", HpBarWidth, 0.24f, new Color(0.9f, 0.2f, 0.25f), 12);
+        var view = bar.AddComponent<HpBarView>();
+        view._source = fill;
+        view._fill = front.Transform;
+        view._width = HpBarWidth;
+        return fill;
+    }
+
+    /// <summary>"Walk" loops; "Damage" flashes the body, on each hit and once when the monster appears.</summary>
+    private static AnimatorController MonsterController() => new("Walk",
+        [
+            new AnimatorState("Walk", MonsterWalkClip, loop: true),
+            new AnimatorState("Damage", MonsterDamageClip, events:
+            [
+                new AnimationEvent(0f, "DamagedEffectStart"),
+                new AnimationEvent(MonsterFlashEnd, "DamagedEffectEnd"),
+                new AnimationEvent(MonsterDamageClip, "SetIdle"),
+            ]),
+        ],
+        [AnimatorTransition.OnTrigger(null, "Damage", "Damage"), AnimatorTransition.OnTrigger(null, "Walk", "Idle")]);
+
+    private static void BuildDamageTexts(PlayScene play, GameManager manager)
+    {
+        manager._dmgPrefab = DamageText(play, manager, "DamageText", 0.5f, WarriorTextColor);
+        manager._criDmgPrefab = DamageText(play, manager, "CriticalText", 0.7f, CriticalTextColor);
+    }
+
+    /// <summary>A floating text that goes back to the general pool at the end of its clip.</summary>
+    private static GameObject DamageText(PlayScene play, GameManager manager, string name, float size, Color color)
+    {
+        var template = play.CreateTemplate(name);
+        template.Tag = BoardTags.ObjPool;
+        var label = template.AddComponent<TextRenderer>();
+        label.Size = size;
+        label.Color = color;
+        label.SortingOrder = 30;
+        template.AddComponent<TextMove>()._moveSpeed = DamageTextSpeed;
+        template.AddComponent<AniEvent>()._gameManager = manager;
+        template.AddComponent<Animator>().Controller = OneShot(DamageTextClip);
+        play.CPool.templates.Add(template);
+        play.CPool.amountToBuffer.Add(DamageTextPrefill);
+        return template;
+    }
+
+    private static void BuildEffects(PlayScene play, GameManager manager)
+    {
+        var atMonster = new Vector3(MonsterCentre, -1);
+        manager._hitPrefab = Effect(play, manager, "HitEffect", "fx/hit", 1.4f, Color.White, new Vector3(HitAt, -1));
+        manager._skullPrefab = Effect(play, manager, "Skull", "fx/merge", 1.6f, new Color(0.45f, 0.4f, 0.5f), atMonster);
+        manager._dieSmokePrefab = Effect(play, manager, "DieSmoke", "fx/merge", 2.2f, new Color(0.85f, 0.85f, 0.85f, 0.8f), atMonster);
+        manager._lightningPrefab = Effect(play, manager, "Lightning", "fx/levelup", 2.4f, new Color(1f, 0.95f, 0.35f), atMonster);
+        manager._criLightningPrefab = Effect(play, manager, "MagicThunder", "fx/levelup", 3.4f, new Color(0.55f, 0.8f, 1f), atMonster);
+        manager._worldBossLight_1 = Effect(play, manager, "WorldBossLight", "fx/levelup", 3.2f, new Color(0.8f, 0.5f, 1f), new Vector3(WarriorX, Ground + 1.2f, -1));
+        manager._worldBossLight_2 = Effect(play, manager, "BossLight", "fx/levelup", 2.6f, new Color(1f, 0.5f, 0.4f), new Vector3(WarriorX, Ground + 1.2f, -1));
+        // Kills pay from where the monster falls.
+        foreach (var coin in manager._coinPrefab) coin.Transform.LocalPosition = new Vector3(MonsterCentre, 0);
+    }
+
+    /// <summary>A pooled one-off effect; the template's own position is where the battle shows it.</summary>
+    private static GameObject Effect(PlayScene play, GameManager manager, string name, string sprite, float size, Color color, Vector3 at)
+    {
+        var template = play.CreateTemplate(name);
+        template.Tag = BoardTags.ObjPool;
+        template.Transform.LocalPosition = at;
+        var renderer = template.AddComponent<SpriteRenderer>();
+        renderer.Sprite = new Sprite(sprite, size, size);
+        renderer.Color = color;
+        renderer.SortingOrder = 20;
+        template.AddComponent<AniEvent>()._gameManager = manager;
+        template.AddComponent<Animator>().Controller = OneShot(EffectClip);
+        play.CPool.templates.Add(template);
+        play.CPool.amountToBuffer.Add(EffectPrefill);
+        return template;
+    }
+
+    /// <summary>Plays once and hands its object back to the pool at the end.</summary>
+    private static AnimatorController OneShot(float length) => new("Play",
+        [new AnimatorState("Play", length, events: [new AnimationEvent(length, "DestroyAniEvent")])]);
+
+    private static PlayerWpState AddSlot(GameObject board, int kind)
+    {
+        PlayerWpState slot = kind switch
+        {
+            1 => board.AddComponent<PlayerSdState>(),
+            2 => board.AddComponent<PlayerHmState>(),
+            3 => board.AddComponent<PlayerPtState>(),
+            _ => board.AddComponent<PlayerWpState>(),
+        };
+        slot._type = kind;
+        return slot;
+    }
+
+    private static SpriteRenderer Sprite(PlayScene play, string name, GameObject parent, string sprite, float size, Color color, int order) =>
+        Sprite(play, name, parent, sprite, size, size, color, order);
+
+    private static SpriteRenderer Sprite(PlayScene play, string name, GameObject parent, string sprite, float width, float height, Color color, int order)
+    {
+        var renderer = play.Create(name, parent).AddComponent<SpriteRenderer>();
+        renderer.Sprite = new Sprite(sprite, width, height);
+        renderer.Color = color;
+        renderer.SortingOrder = order;
+        return renderer;
+    }
+}
