@@ -23,6 +23,14 @@ public static class BoardClips
     public static AnimatorController Effect(float length) => new("Play",
         [new AnimatorState("Play", length, events: [new AnimationEvent(length, "DestroyAniEvent")])]);
 
+    /// <summary>An effect of the ring: "Start" plays it, and it hides when it ends.</summary>
+    public static AnimatorController RingEffect(float length) => new("Idle",
+        [
+            new AnimatorState("Idle", 0f),
+            new AnimatorState("Play", length, events: [new AnimationEvent(length, "SetActiveFalse")]),
+        ],
+        [AnimatorTransition.OnTrigger(null, "Play", "Start")]);
+
     /// <summary>A coin or gem fly-in: "Move" clinks at its arrival, "LastMove" lands the reward.</summary>
     public static AnimatorController FlyIn(float length) => new("Spawn",
         [

@@ -88,6 +88,7 @@ public sealed class BoardSection : IPlaySceneSection
         BuildWallet(play, manager);
         BuildMakeButton(play, manager);
         BuildTabs(play, manager);
+        BuildEffectRing(play);
     }
 
     private static void SetRates(GameManager manager)
@@ -292,6 +293,24 @@ public sealed class BoardSection : IPlaySceneSection
             var capacity = UiFactory.Label(play, "Capacity", tab.GameObject, UiFactory.Centre, new Vector2(30, 20), new Vector2(80, 40), Capacity.ToString(), 26);
             manager._curPutNumText[kind] = count;
             manager._maxPutNumText[kind] = capacity;
+        }
+    }
+
+    /// <summary>The ring of five effects that the upgrade buttons and the books play over themselves.</summary>
+    private static void BuildEffectRing(PlayScene play)
+    {
+        var ring = play.Create("FxObjPool").AddComponent<FxObjPool>();
+        var controller = BoardClips.RingEffect(EffectClip * 2);
+        for (var i = 0; i < FxObjPool.RingSize; i++)
+        {
+            var fx = play.Scene.CreateInactive("Fx" + i, ring.GameObject);
+            var sprite = fx.AddComponent<SpriteRenderer>();
+            sprite.Sprite = new Sprite("fx/levelup", 1.2f, 1.2f);
+            sprite.SortingOrder = 12;
+            fx.AddComponent<AniEvent>();
+            var animator = fx.AddComponent<Animator>();
+            animator.Controller = controller;
+            ring._fxAni.Add(animator);
         }
     }
 

@@ -1,0 +1,106 @@
+using IdleForge.Engine.Core;
+using IdleForge.Engine.Input;
+using IdleForge.Engine.Services;
+using IdleForge.Game.App;
+using IdleForge.Game.Board;
+using IdleForge.Game.Tests.Support;
+
+namespace IdleForge.Game.Tests.App;
+
+[Collection("GameStatics")]
+public sealed class PopUpManagerTests
+{
+    [Fact]
+    public void TheBackKeyClosesOnlyTheFirstOpenPopUpInPriorityOrder()
+    {
+        var (game, popUps) = Scene();
+        var first = popUps._popUpTotal[1];
+        var second = popUps._popUpTotal[3];
+        PopUpManager.Open(second);
+        PopUpManager.Open(first);
+        game.Host.Step();
+
+        PressBack(game);
+
+        Assert.Equal("Close", first.CurrentStateName);
+        Assert.Equal("Open", second.CurrentStateName);
+        Assert.False(popUps._exitPopUp!.GameObject.ActiveSelf);
+        game.Host.RunSeconds(0.5);
+        Assert.False(first.GameObject.ActiveSelf);
+        Assert.True(second.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void WithNoPopUpTheBackKeyClosesAnOpenMenuPanel()
+    {
+        var (game, popUps) = Scene();
+        var manager = game.Find<GameManager>();
+        var back = new GameObject("PanelBack");
+        var panel = new GameObject("Panel");
+        game.World.Add(back);
+        game.World.Add(panel);
+        manager._panelBacks = [back];
+        manager._panel = [panel];
+
+        PressBack(game);
+
+        Assert.False(back.ActiveSelf);
+        Assert.False(panel.ActiveSelf);
+        Assert.False(popUps._exitPopUp!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void WithNothingOpenTheBackKeyAsksWhetherToQuit()
+    {
+        var (game, popUps) = Scene();
+
+        PressBack(game);
+
+        Assert.True(popUps._exitPopUp!.GameObject.ActiveSelf);
+        game.Host.Step();
+        PressBack(game);   // the question itself is closed by the next press
+        Assert.Equal("Close", popUps._exitPopUp.CurrentStateName);
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void TheSaveReminderNeedsTheNetwork(bool reachable, bool failShown)
+    {
+        var (game, popUps) = Scene();
+        ((FixedReachability)game.World.Services.Reachability).IsReachable = reachable;
+
+        popUps.LoadPopUp(3);
+
+        Assert.Equal(reachable, popUps._saveLoadPopUp!.GameObject.ActiveSelf);
+        Assert.Equal(failShown, popUps._failPopUp!.GameObject.ActiveSelf);
+        Assert.Equal(reachable ? 3 : 1, reachable ? popUps._saveLoadExplain.FindIndex(t => t.ActiveSelf) : popUps._failKind.FindIndex(t => t.ActiveSelf));
+    }
+
+    [Fact]
+    public void ANewCautionShowsOnlyItsTextAndHidesAfterItsClip()
+    {
+        var (game, popUps) = Scene();
+
+        popUps.CautionPopUp(5);
+        popUps.CautionPopUp(2);
+        game.Host.Step();
+
+        Assert.Equal([2], popUps._cautionText.Select((t, i) => (t, i)).Where(p => p.t.ActiveSelf).Select(p => p.i));
+        game.Host.RunSeconds(2);
+        Assert.False(popUps._cautionPopUpAni!.GameObject.ActiveSelf);
+    }
+
+    private static (GameFixture Game, PopUpManager PopUps) Scene()
+    {
+        var game = new GameFixture();
+        game.Host.Step();
+        return (game, game.Find<PopUpManager>());
+    }
+
+    private static void PressBack(GameFixture game)
+    {
+        game.World.Input.KeyDown(Key.Escape);
+        game.Host.Step();
+    }
+}
