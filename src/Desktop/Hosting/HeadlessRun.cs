@@ -2,7 +2,6 @@ using IdleForge.Desktop.Cli;
 using IdleForge.Desktop.Scripting;
 using IdleForge.Engine.Core;
 using IdleForge.Engine.Hosting;
-using IdleForge.Game.App;
 
 namespace IdleForge.Desktop.Hosting;
 
@@ -11,7 +10,8 @@ public static class HeadlessRun
 {
     public static int Run(DesktopOptions options, ScriptRunner? script)
     {
-        var world = GameBoot.Create(DesktopServices.Headless(options), GameBoot.FirstScene);
+        using var start = GameStart.Create(options, DesktopServices.Headless(options));
+        var world = start.World;
         var host = new HeadlessHost(world);
         var session = new GameSession(world, new Driver(host), script, options.Seconds, endWithScript: options.Seconds == null && script != null)
         {

@@ -5,7 +5,6 @@ using IdleForge.Desktop.Rendering;
 using IdleForge.Desktop.Scripting;
 using IdleForge.Engine.Core;
 using IdleForge.Engine.Services;
-using IdleForge.Game.App;
 using Raylib_cs;
 
 namespace IdleForge.Desktop.Hosting;
@@ -25,7 +24,8 @@ public static class WindowedRun
         var atlas = new SpriteAtlas(font);
         var audio = RaylibAudio.TryOpen();
         var device = new FixedDeviceInfo(DesktopServices.SystemLanguage(), DesktopWindow.Width, DesktopWindow.Height);
-        var world = GameBoot.Create(DesktopServices.Windowed(options, audio, new RaylibClipboard(), device), GameBoot.FirstScene);
+        using var start = GameStart.Create(options, DesktopServices.Windowed(options, audio, new RaylibClipboard(), device));
+        var world = start.World;
         var driver = new Driver(world);
         var session = new GameSession(world, driver, script, options.Seconds, endWithScript: false);
         var renderer = new Renderer(atlas, font);

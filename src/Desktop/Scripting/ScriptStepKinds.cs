@@ -17,5 +17,6 @@ public static class ScriptStepKinds
         ["resume"] = new("", 0, 0, _ => new PauseStep(paused: false)),
         ["screenshot"] = new("FILE", 1, int.MaxValue, a => new ScreenshotStep(a.Rest(0))),
         ["quit"] = new("", 0, 0, _ => new QuitStep()),
+        ["ad"] = new("POSITION", 1, 1, a => new AdStep(a.Rest(0))),
     };
 }

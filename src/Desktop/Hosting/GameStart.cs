@@ -1,0 +1,50 @@
+using IdleForge.AdSide;
+using IdleForge.Desktop.Cli;
+using IdleForge.Engine.Core;
+using IdleForge.Engine.Services;
+using IdleForge.Game.App;
+using IdleForge.Game.Online.PlayORVEL;
+using IdleForge.Server;
+
+namespace IdleForge.Desktop.Hosting;
+
+/// <summary>
+/// Starts the game the same way for the window and for headless runs: the backend it talks to
+/// (the one given by --backend, or the stand-in service started here on a free loopback port),
+/// the world with its scenes, and the stand-in of the ad SDK's native side on the bridge.
+/// Disposing it stops the embedded service.
+/// </summary>
+public sealed class GameStart : IDisposable
+{
+    /// <summary>Folder of the embedded service's database, inside the game's data folder.</summary>
+    private const string ServerFolder = "standin-server";
+
+    private readonly StandInServer? _server;
+
+    private GameStart(World world, StandInServer? server)
+    {
+        World = world;
+        _server = server;
+    }
+
+    public World World { get; }
+
+    public static GameStart Create(DesktopOptions options, EngineServices services)
+    {
+        StandInServer? server = null;
+        var backend = options.BackendUrl?.ToString().TrimEnd('/');
+        if (backend == null)
+        {
+            server = StandInServer.StartAsync(Path.Combine(options.DataDir, ServerFolder)).GetAwaiter().GetResult();
+            backend = server.BaseUrl;
+        }
+        var world = GameBoot.Create(services);
+        // After the world exists: a new world clears the client's settings with the rest of the game's static state.
+        Setting.Current = BackendSettings.Load(Setting.DefaultPath).WithHost(backend);
+        Debug.Log($"Backend: {backend}");
+        NativeAdSide.Register(world);
+        return new GameStart(world, server);
+    }
+
+    public void Dispose() => _server?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+}
