@@ -49,8 +49,11 @@ internal sealed class BoardKit
     /// <summary>The levels lying on a board, in child order.</summary>
     public List<int> Levels(int kind) => Manager.BoardObjects(kind).Select(o => o._tearLevel).ToList();
 
-    /// <summary>Presses at one world point, drags to another and lets go, a frame for each, as a finger would.</summary>
-    public void Drag(Vector2 from, Vector2 to)
+    /// <summary>
+    /// Presses at one world point, drags to another and lets go, a frame for each, as a finger
+    /// would. The rolls are queued just before the frame of the release, so nothing else draws them.
+    /// </summary>
+    public void Drag(Vector2 from, Vector2 to, params int[] rollsAtRelease)
     {
         var input = Game.World.Input;
         input.PointerDown(Screen(from));
@@ -60,6 +63,7 @@ internal sealed class BoardKit
         input.PointerMove(Screen(to));
         Game.Host.Step();
         input.PointerUp(Screen(to));
+        Random.Enqueue(rollsAtRelease);
         Game.Host.Step();
     }
 

@@ -35,9 +35,10 @@ public sealed class BoardSaveTests
     {
         var kit = new BoardKit();
         var manager = kit.Manager;
-        kit.Random.Enqueue(999, 999, 999, 999);
+        kit.Random.Enqueue(999, 999);
         manager.ClickMakeButton();
         kit.Game.Host.RunSeconds(0.32);  // the hammer has struck: its item is due in 0.25 s
+        kit.Random.Enqueue(999, 999);
         manager.ClickMakeButton();       // and the next hammer is still in the air
         kit.Game.Host.Step();
         Assert.Equal([1], kit.Levels(0));

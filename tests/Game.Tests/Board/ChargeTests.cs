@@ -27,16 +27,15 @@ public sealed class ChargeTests
     }
 
     [Theory]
-    [InlineData(5, 10, 0, 7)]    // bonus roll below the rate: two charges
-    [InlineData(5, 10, 10, 6)]
-    [InlineData(9, 100, 0, 10)]  // one short of the maximum: always exactly one
-    public void AFullBarGivesOneChargeOrTheBonusTwo(int charges, int bonus, int bonusRoll, int expected)
+    [InlineData(5, 100, 7)]   // every roll is below a bonus of 100 %: two charges
+    [InlineData(5, 0, 6)]
+    [InlineData(9, 100, 10)]  // one short of the maximum: always exactly one
+    public void AFullBarGivesOneChargeOrTheBonusTwo(int charges, int bonus, int expected)
     {
         var kit = new BoardKit();
         var manager = kit.Manager;
         manager._curMakeNum = charges;
         manager._makeBonus = bonus;
-        kit.Random.Enqueue(bonusRoll);
 
         kit.Game.Host.RunSeconds(manager._makeTime + 0.05);
 

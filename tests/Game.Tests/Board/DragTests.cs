@@ -36,11 +36,10 @@ public sealed class DragTests
         var b = kit.Put(0, 4, new Vector2(1, -3));
         kit.Put(0, 5, new Vector2(-2, -4.5f));
         kit.Manager._curPutNum[0] = 3;
-        kit.Random.Enqueue(199, 1999, 999);
 
         kit.Drag(new Vector2(-2, -4.5f), b.Position2D);   // a level 5 on a level 4: nothing
         Assert.Equal([4, 4, 5], kit.Levels(0));
-        kit.Drag(a.Position2D, b.Position2D + new Vector2(0.2f, 0));
+        kit.Drag(a.Position2D, b.Position2D + new Vector2(0.2f, 0), 199, 1999, 999);
         kit.Game.Host.RunSeconds(0.3);
 
         Assert.Equal([5, 5], kit.Levels(0).Order());
@@ -140,7 +139,8 @@ public sealed class DragTests
         var b = kit.Put(0, 3, new Vector2(3, -3.5f));
         kit.Manager._curPutNum[0] = 2;
         a._autoMoving = b._autoMoving = true;
-        kit.Random.Enqueue(199, 1999, 999);
+        kit.Board(0)._makeSaveRate = 0;
+        kit.Manager._makeFastRateUp = 0;
 
         a.CurMove(b, false);
         kit.Game.Host.RunSeconds(0.8);
