@@ -13,7 +13,7 @@ public static class Usage
           --seed N                seed of the game's random source
           --headless              no window: fixed 60 steps per game second, as fast as the CPU allows
           --seconds N             quit as a player would after N game seconds
-          --script FILE           play the steps of FILE (tap, drag, tapw, dragw, key, wait, pause, resume, screenshot, quit)
+          --script FILE           play the steps of FILE (tap, drag, tapw, dragw, key, wait, pause, resume, screenshot, quit, ad)
           --screenshot FILE       write a PNG of the window after the run (window only)
           --atlas-sheet FILE      write a PNG of every known sprite and exit
           --atlas-prefix A,B      only sprites whose names start with A or B go on the atlas sheet
