@@ -134,7 +134,9 @@ public sealed partial class Generator : Component
     }
 
     /// <summary>The progress to keep: during a world-boss fight, the stage the fight was entered from.</summary>
-    private (int Chapter, int Stage, int Kills) SavedProgress => (_curChapter, _curStage, _curMonKillCount);
+    private (int Chapter, int Stage, int Kills) SavedProgress => _worldBossId > 0 && _stageManager is { } stages
+        ? (stages._interim_curChapter, stages._interim_curStage, stages._interim_curMonKillCount)
+        : (_curChapter, _curStage, _curMonKillCount);
 
     /// <summary>Adds the spawner's tags to a cloud record being built.</summary>
     public void OrvelSave(SaveData saveData, IDictionary<string, string> record)

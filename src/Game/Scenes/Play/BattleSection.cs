@@ -145,6 +145,7 @@ public sealed class BattleSection : IPlaySceneSection
             body.AddComponent<Animator>().Controller = controller;
             var relay = body.AddComponent<AniEvent>();
             relay._gameManager = play.Locator._gameManager;
+            relay._playerState = player;
             body.AddComponent<ClipPose>();
             var normal = Sprite(play, "Normal", body, $"warrior/{id}", CharacterSize, Color.White, 10);
             var crazy = Sprite(play, "Crazy", body, $"warrior/{id}", CharacterSize, new Color(1f, 0.45f, 0.45f), 10);
