@@ -1,0 +1,47 @@
+using System.Numerics;
+using IdleForge.Engine.Core;
+
+namespace IdleForge.Game.Battle;
+
+/// <summary>
+/// A background tile of the battle strip: it scrolls left while the warrior walks, at a speed
+/// that follows the warrior's move speed, stops while the warrior fights, and wraps back to its
+/// start once it has left the screen.
+/// </summary>
+public sealed class BackgroundMove : Component
+{
+    /// <summary>Units per second at a move-speed total of 0.</summary>
+    public float _oriMoveSpeed;
+    public float _moveSpeed;
+    /// <summary>The tile wraps once its x is below this.</summary>
+    public float _movePos = -9.35f;
+    /// <summary>Where a wrapped tile is put back.</summary>
+    public Vector3 _oriPos = new(0, -1.1f, 3);
+
+    protected override void OnEnable()
+    {
+        // Kept for the tile's whole life, so a tile enabled again still knows the current speed.
+        PlayerState.MoveEvent -= MoveEvent;
+        PlayerState.MoveEvent += MoveEvent;
+        PlayerState.AttackEvent -= AttackEvent;
+        PlayerState.AttackEvent += AttackEvent;
+    }
+
+    /// <summary>The warrior walks: the speed follows its move-speed total in percent.</summary>
+    public void MoveEvent(float playerMoveSpeedRate) => _moveSpeed = (1 + playerMoveSpeedRate * 0.01f) * _oriMoveSpeed;
+
+    /// <summary>A fight starts: the scenery stands still.</summary>
+    public void AttackEvent() => _moveSpeed = 0;
+
+    protected override void Update()
+    {
+        Transform.Position += AlongOwnAxes(new Vector2(-_moveSpeed * World.Time.DeltaTime, 0));
+        if (Transform.Position.X < _movePos) Transform.Position = _oriPos;
+    }
+
+    private Vector3 AlongOwnAxes(Vector2 step)
+    {
+        var turned = Vector2.Transform(step, Matrix3x2.CreateRotation(Transform.Rotation * MathF.PI / 180f));
+        return new Vector3(turned, 0);
+    }
+}

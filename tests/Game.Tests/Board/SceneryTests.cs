@@ -1,0 +1,89 @@
+using System.Numerics;
+using IdleForge.Engine.Core;
+using IdleForge.Engine.Hosting;
+using IdleForge.Engine.Services;
+using IdleForge.Game.App;
+using IdleForge.Game.Battle;
+using IdleForge.Game.Board;
+
+namespace IdleForge.Game.Tests.Board;
+
+[Collection("GameStatics")]
+public sealed class SceneryTests
+{
+    [Theory]
+    [InlineData(-9.35f, -9.35f)]    // exactly at the edge: no wrap
+    [InlineData(-9.36f, 0f)]        // past it: back to the start in the same frame
+    public void ATilePastTheEdgeWrapsToItsStart(float x, float expectedX)
+    {
+        var (world, host) = World();
+        var tile = world.Add(new GameObject("Tile")).AddComponent<BackgroundMove>();
+        tile._oriMoveSpeed = 2;
+        tile.Transform.Position = new Vector3(x, -1.1f, 3);
+        tile.AttackEvent();
+
+        host.Step();
+
+        Assert.Equal(expectedX, tile.Transform.Position.X);
+    }
+
+    [Fact]
+    public void TilesFollowTheWalkAndStopForAFight()
+    {
+        var (world, host) = World();
+        var tile = world.Add(new GameObject("Tile")).AddComponent<BackgroundMove>();
+        tile._oriMoveSpeed = 2;
+
+        tile.MoveEvent(50);
+        host.RunSeconds(1);
+        var walked = tile.Transform.Position.X;
+        tile.AttackEvent();
+        host.RunSeconds(1);
+
+        Assert.Equal(-3f, walked, 2);
+        Assert.Equal(walked, tile.Transform.Position.X);
+    }
+
+    [Fact]
+    public void APropGoesBackToThePoolOncePastItsGoal()
+    {
+        var (world, host) = World();
+        var root = new GameObject("Root");
+        var container = new GameObject("Pooled");
+        container.Transform.SetParent(root.Transform);
+        var templates = new GameObject("Templates");
+        templates.Transform.SetParent(root.Transform);
+        templates.SetActive(false);
+        var prop = new GameObject("Cloud");
+        prop.Transform.SetParent(templates.Transform);
+        var move = prop.AddComponent<PrefabMove>();
+        move._oriMoveSpeed = 4;
+        move._goalPos = -5;
+        var managerObject = new GameObject("GameManager");
+        managerObject.Transform.SetParent(root.Transform);
+        root.AddComponent<ParentComponent>();
+        move._gameManager = managerObject.AddComponent<GameManager>();
+        var pool = root.AddComponent<CObjectPool>();
+        pool.containerObject = container;
+        pool.templates.Add(prop);
+        pool.amountToBuffer.Add(1);
+        world.Add(root);
+        host.Step();
+
+        var taken = pool.GetObject(prop)!;
+        taken.Transform.Position = new Vector3(0, 2, 0);
+        taken.SetActive(true);
+        host.RunSeconds(1);
+        Assert.True(taken.ActiveSelf);
+        host.RunSeconds(0.5);
+
+        Assert.False(taken.ActiveSelf);
+        Assert.Equal(1, pool.IdleCount("Cloud"));
+    }
+
+    private static (World World, HeadlessHost Host) World()
+    {
+        var world = new World(new EngineServices());
+        return (world, new HeadlessHost(world));
+    }
+}
