@@ -1,6 +1,8 @@
 using System.Numerics;
+using IdleForge.Engine.Core;
 using IdleForge.Engine.Rendering;
 using IdleForge.Engine.Services;
+using IdleForge.Engine.UI;
 using IdleForge.Game.App;
 using IdleForge.Game.Board;
 using IdleForge.Game.Tests.Support;
@@ -70,6 +72,16 @@ internal sealed class BoardKit
     /// <summary>Points that went through screen pixels agree to a ten-thousandth of a unit.</summary>
     public static void Near(Vector2 expected, Vector2 actual) =>
         Assert.True(Vector2.Distance(expected, actual) < 1e-4f, $"Expected {expected}, got {actual}.");
+
+    /// <summary>A finger tap on the middle of a UI element, pressed on one frame and let go on the next.</summary>
+    public void TapUi(GameObject element)
+    {
+        var at = CanvasLayout.ScreenRect(element.RectTransform!, Game.World.Input.ScreenSize)!.Value.Center;
+        Game.World.Input.PointerDown(at);
+        Game.Host.Step();
+        Game.World.Input.PointerUp(at);
+        Game.Host.Step();
+    }
 
     public Vector2 Screen(Vector2 world) => Game.Find<Camera>().WorldToScreen(world, Game.World.Input.ScreenSize);
 
