@@ -39,7 +39,8 @@ public sealed partial class MonsterDamage : Component
 
     public bool IsBoss => GameObject.CompareTag(MonsterTags.Boss) || GameObject.CompareTag(MonsterTags.WorldBoss);
 
-    protected override void Start()
+    // Found when the monster is first activated, so that a hit in its very first frame already has them.
+    protected override void Awake()
     {
         _bigNumber = Transform.Root.GameObject.GetComponent<BigNumber>();
         _parentComponent = ParentComponent.Of(this);
