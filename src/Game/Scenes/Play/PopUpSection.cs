@@ -17,6 +17,8 @@ public sealed class PopUpSection : IPlaySceneSection
     // Tuning values.
     private const float PanelClip = 0.2f;
     private const float CautionClip = 1.6f;
+    /// <summary>Texts on the light panels.</summary>
+    private static readonly Color Ink = Color.FromRgb(0x4a, 0x36, 0x2c);
 
     private static readonly string[] CautionTexts =
     [
@@ -99,11 +101,11 @@ public sealed class PopUpSection : IPlaySceneSection
     private static Animator EquipCard(PlayScene play, PopUpManager popUps)
     {
         var card = UiFactory.Panel(play, "EquipPopUp", new Vector2(800, 760));
-        popUps._equipTitleText = UiFactory.Label(play, "Title", card, new Vector2(0.5f, 0.88f), Vector2.Zero, new Vector2(700, 80), "", 56);
+        popUps._equipTitleText = Inked(UiFactory.Label(play, "Title", card, new Vector2(0.5f, 0.88f), Vector2.Zero, new Vector2(700, 80), "", 56));
         popUps._equipImage = UiFactory.Image(play, "Item", card, new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(260, 260), "item/weapon/1");
         popUps._equipImage.RaycastTarget = false;
-        popUps._equipKindText = UiFactory.Label(play, "Kind", card, new Vector2(0.5f, 0.36f), Vector2.Zero, new Vector2(700, 60), "", 40);
-        popUps._equipPowerText = UiFactory.Label(play, "Power", card, new Vector2(0.5f, 0.28f), Vector2.Zero, new Vector2(700, 60), "", 48);
+        popUps._equipKindText = Inked(UiFactory.Label(play, "Kind", card, new Vector2(0.5f, 0.36f), Vector2.Zero, new Vector2(700, 60), "", 40));
+        popUps._equipPowerText = Inked(UiFactory.Label(play, "Power", card, new Vector2(0.5f, 0.28f), Vector2.Zero, new Vector2(700, 60), "", 48));
         popUps._powerKindText = PowerKinds.ToList();
         var relay = card.AddComponent<AniEvent>();
         var animator = card.AddComponent<Animator>();
@@ -132,5 +134,11 @@ public sealed class PopUpSection : IPlaySceneSection
             () => panel.SetTrigger("Close"));
 
     private static Text AddText(PlayScene play, GameObject panel, string value) =>
-        UiFactory.Label(play, "Text", panel, new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(740, 160), value, 44);
+        Inked(UiFactory.Label(play, "Text", panel, new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(740, 160), value, 44));
+
+    private static Text Inked(Text text)
+    {
+        text.Color = Ink;
+        return text;
+    }
 }
