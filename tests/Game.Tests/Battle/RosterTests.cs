@@ -1,0 +1,138 @@
+using IdleForge.Engine.Core;
+using IdleForge.Game.Battle;
+
+namespace IdleForge.Game.Tests.Battle;
+
+[Collection("GameStatics")]
+public sealed class RosterTests
+{
+    [Theory]
+    [InlineData(2, true, "Mk")]
+    [InlineData(3, true, "Orc")]
+    [InlineData(4, false, "Elf")]
+    [InlineData(6, false, "Robot")]
+    [InlineData(1, true, "MG")]   // the second starting warrior: both starters owned
+    public void WithTwelveHundredGems(int warrior, bool bought, string tag)
+    {
+        var kit = new BattleKit();
+        kit.Manager._diamond = 1200;
+        kit.Player._selectWarrior = warrior;
+
+        kit.Manager.BuyWarriorBtn(true);
+
+        Assert.Equal(bought, kit.Player._warriorBuy[warrior]);
+        Assert.Equal(bought ? 200 : 1200, kit.Manager._diamond);
+        var saved = kit.Game.World.SaveFiles.LoadAll("Save.txt");
+        Assert.Equal(bought, saved.GetBool(tag));
+        Assert.Equal(bought ? 200 : 0, saved.GetDouble("Dia"));
+        Assert.Equal(bought ? null : 1, kit.ShownCaution());
+        Assert.Equal(bought ? 1 : 0, kit.Player._warriorBuyCount);
+    }
+
+    [Theory]
+    [InlineData(7)]   // only the shop's warrior pack brings it
+    [InlineData(3)]   // already owned
+    public void SomeWarriorsAreNeverSoldForGems(int warrior)
+    {
+        var kit = new BattleKit();
+        kit.Manager._diamond = 5000;
+        kit.Player._warriorBuy[3] = true;
+        kit.Player._selectWarrior = warrior;
+
+        kit.Manager.BuyWarriorBtn(false);
+
+        Assert.Equal(5000, kit.Manager._diamond);
+        Assert.Equal(warrior == 3, kit.Player._warriorBuy[warrior]);
+        Assert.False(kit.Game.World.SaveFiles.LoadAll("Save.txt").Has("Cat"));
+    }
+
+    [Fact]
+    public void WarriorFourRaisesThreeUpgradesByFiftyLevels()
+    {
+        var kit = new BattleKit();
+        var upgrades = Enumerable.Range(0, 4).Select(i =>
+        {
+            var button = new GameObject("Upgrade" + i);
+            kit.Game.World.Add(button);
+            kit.Manager._attrBtn[i] = button;
+            return button.AddComponent<UpgradeProbe>();
+        }).ToList();
+        kit.Manager._diamond = 1500;
+        kit.Player._selectWarrior = 4;
+
+        kit.Manager.BuyWarriorBtn(false);
+
+        Assert.Equal([[], [50], [50], [50]], upgrades.Select(u => u.Raised));
+    }
+
+    [Fact]
+    public void OwningEveryWarriorCountsSevenAndTriplesTheSlotsSevenTimes()
+    {
+        var kit = new BattleKit();
+        var damage = kit.Player._totalDamage;
+        Array.Fill(kit.Player._warriorBuy, true);
+
+        kit.Manager.SetLimitedWarrior(false);
+
+        Assert.Equal(7, kit.Player._warriorBuyCount);
+        Assert.Equal(damage * 2187, kit.Player._totalDamage);
+    }
+
+    [Theory]
+    [InlineData(null, null, null, new[] { 1 })]            // first play: the chosen warrior, and "OID" saved
+    [InlineData(0, null, null, new[] { 0 })]
+    [InlineData(0, true, null, new[] { 0, 1 })]            // both starters bought
+    [InlineData(1, null, "Monk", new[] { 1, 5 })]
+    public void TheRosterComesBackFromTheSave(int? oid, bool? bothStarters, string? bought, int[] owned)
+    {
+        var kit = new BattleKit(beforeLoad: game =>
+        {
+            game.SaveTag("ID", 1);
+            if (oid is { } o) game.SaveTag("OID", o);
+            if (bothStarters == true) game.World.SaveFiles.Save("Save.txt?tag=MG", true);
+            if (bought != null) game.World.SaveFiles.Save("Save.txt?tag=" + bought, true);
+        });
+
+        Assert.Equal(owned, Enumerable.Range(0, 8).Where(w => kit.Player._warriorBuy[w]));
+        Assert.Equal(oid ?? 1, kit.Game.World.SaveFiles.LoadAll("Save.txt").GetInt("OID"));
+    }
+
+    [Fact]
+    public void SelectingAnotherWarriorSwapsTheBodyAndSavesIt()
+    {
+        var kit = new BattleKit();
+        var player = kit.Player;
+        var old = player._warriorAni!;
+        player._selectWarrior = player._warriorId;
+        player.SelectWarriorBtn();
+        Assert.Equal(8, kit.ShownCaution());
+
+        player._selectWarrior = 3;
+        player.SelectWarriorBtn();
+
+        Assert.Equal(3, player._warriorId);
+        Assert.Same(player._playerAnimator[3], player._warriorAni);
+        Assert.True(player._warriorAni!.GameObject.ActiveSelf);
+        Assert.False(old.GameObject.ActiveSelf);
+        Assert.Equal(3, kit.Game.World.SaveFiles.LoadAll("Save.txt").GetInt("ID"));
+    }
+
+    [Theory]
+    [InlineData(0, true, 7)]
+    [InlineData(7, false, 0)]
+    public void TheArrowsGoRoundTheEightWarriors(int from, bool left, int to)
+    {
+        var kit = new BattleKit();
+        kit.Player._selectWarrior = from;
+
+        kit.Player.SelectArrowBtn(left);
+
+        Assert.Equal(to, kit.Player._selectWarrior);
+    }
+}
+
+public sealed class UpgradeProbe : Component
+{
+    public List<int> Raised { get; } = new();
+    public void UpLevelByNum(int count) => Raised.Add(count);
+}
