@@ -17,6 +17,9 @@ public sealed class PlaySceneBuilder : ISceneBuilder
         new BoardSection(),
         new BattleSection(),
         new PopUpSection(),
+        new StageSection(),
+        new SkillSection(),
+        new MapSection(),
         new AdsSection(),
     ];
 

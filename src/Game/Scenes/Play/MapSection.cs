@@ -1,0 +1,213 @@
+using System.Numerics;
+using IdleForge.Engine.Animation;
+using IdleForge.Engine.Core;
+using IdleForge.Engine.UI;
+using IdleForge.Game.App;
+using IdleForge.Game.Battle;
+using IdleForge.Game.Board;
+
+namespace IdleForge.Game.Scenes.Play;
+
+/// <summary>
+/// The map and its cards: the chapter buttons with their new-chapter marks, the dungeon button,
+/// the world-boss buttons, the chapter card with its lock box, the dungeon card and the
+/// world-boss card. The buttons call the stage manager directly.
+/// </summary>
+public sealed class MapSection : IPlaySceneSection
+{
+    // Tuning values.
+    private const float PanelClip = 0.2f;
+    private const int PassPrice = StageManager.DungeonPassPrice;
+
+    // Layout, in canvas pixels from the lower-left corner (1080 x 1920).
+    private static readonly Vector2 MapButtonAt = new(1005, 1470);
+    private static readonly Vector2 DungeonButtonAt = new(1005, 1340);
+    private static readonly Vector2 SideButtonSize = new(115, 115);
+    private static readonly Vector2 MapSize = new(960, 1240);
+    private static readonly Vector2 CardSize = new(860, 900);
+
+    public void Build(PlayScene play)
+    {
+        var stages = play.Locator._stageManager ?? throw new InvalidOperationException("The map needs the stage manager.");
+        var manager = play.Locator._gameManager!;
+        var generator = play.Locator._generator!;
+        var popUps = play.Locator._popUpManager ?? throw new InvalidOperationException("The map needs the pop-up manager.");
+
+        var map = Panel(play, "Map", MapSize, withEvent: true);
+        manager._mapBackBtn = map.GameObject;
+        UiFactory.Button(play, "MapButton", play.Canvas, UiFactory.BottomLeft, MapButtonAt, SideButtonSize, "button", "Map", () => PopUpManager.Open(map));
+        UiFactory.Label(play, "Title", map.GameObject, new Vector2(0.5f, 0.94f), Vector2.Zero, new Vector2(800, 80), "Map", 60);
+        for (var c = 0; c < StageManager.ChapterCount; c++) ChapterButton(play, stages, map.GameObject, c);
+        stages._specialMark = DungeonButton(play, stages, map.GameObject);
+        UiFactory.Button(play, "DungeonSide", play.Canvas, UiFactory.BottomLeft, DungeonButtonAt, SideButtonSize, "button/red", "Dgn", stages.ClickDungenBtn);
+        for (var b = 1; b <= StageManager.WorldBossCount; b++)
+        {
+            var id = b;
+            var button = UiFactory.Button(play, "WorldBoss" + b, map.GameObject, new Vector2(0.14f + 0.24f * (b - 1), 0.2f), Vector2.Zero, new Vector2(200, 110),
+                "button/red", "Boss " + b, () => stages.ClickWorldBoss(id));
+            generator._worldBossBtn.Add(button.GameObject);
+        }
+        CloseButton(play, map);
+
+        popUps._stagePopUp = ChapterCard(play, stages, popUps, map);
+        popUps._specialPopUp = DungeonCard(play, stages, popUps, map);
+        popUps._worldBossPop = WorldBossCard(play, stages, popUps);
+        // The back key closes these before the quit question, which stays last.
+        var last = Math.Max(0, popUps._popUpTotal.Count - 1);
+        popUps._popUpTotal.InsertRange(last, [popUps._stagePopUp, popUps._specialPopUp, popUps._worldBossPop, map]);
+    }
+
+    private static void ChapterButton(PlayScene play, StageManager stages, GameObject map, int c)
+    {
+        var chapter = c + 1;
+        var anchor = new Vector2(c % 2 == 0 ? 0.28f : 0.72f, 0.82f - 0.12f * (c / 2));
+        var button = UiFactory.Button(play, "Chapter" + chapter, map, anchor, Vector2.Zero, new Vector2(400, 120), "button", "",
+            () => stages.ClickChapterBtn(chapter));
+        stages._chapterNameText.Add(UiFactory.Label(play, "Name", button.GameObject, new Vector2(0.6f, 0.5f), Vector2.Zero, new Vector2(250, 60),
+            $"{chapter}. {StageSection.ChapterName(c)}", 36));
+        UiFactory.Image(play, "Picture", button.GameObject, new Vector2(0.16f, 0.5f), Vector2.Zero, new Vector2(100, 60), $"bg/{c}").RaycastTarget = false;
+        stages._chapMark.Add(Mark(play, button.GameObject));
+    }
+
+    private static GameObject DungeonButton(PlayScene play, StageManager stages, GameObject map)
+    {
+        var button = UiFactory.Button(play, "Dungeon", map, new Vector2(0.5f, 0.34f), Vector2.Zero, new Vector2(500, 110), "button/red", "Dungeon",
+            stages.ClickDungenBtn);
+        return Mark(play, button.GameObject);
+    }
+
+    /// <summary>A red dot in the corner of a button, hidden until something new is there.</summary>
+    private static GameObject Mark(PlayScene play, GameObject button)
+    {
+        var mark = UiFactory.Image(play, "Mark", button, new Vector2(0.95f, 0.85f), Vector2.Zero, new Vector2(30, 30), "white");
+        mark.Color = new Color(0.95f, 0.2f, 0.2f);
+        mark.RaycastTarget = false;
+        mark.GameObject.SetActive(false);
+        return mark.GameObject;
+    }
+
+    private static Animator ChapterCard(PlayScene play, StageManager stages, PopUpManager popUps, Animator map)
+    {
+        var card = Panel(play, "StagePopUp", CardSize, withEvent: false);
+        var go = card.GameObject;
+        popUps._chapterTitleText = UiFactory.Label(play, "Title", go, new Vector2(0.5f, 0.9f), Vector2.Zero, new Vector2(760, 80), "", 56);
+        popUps._chapterTitleImge = UiFactory.Image(play, "Picture", go, new Vector2(0.5f, 0.7f), Vector2.Zero, new Vector2(480, 240), "bg/0");
+        popUps._chapterTitleImge.RaycastTarget = false;
+        UiFactory.Label(play, "CoinLabel", go, new Vector2(0.3f, 0.5f), Vector2.Zero, new Vector2(300, 50), "Coins", 36);
+        popUps._coinGetRateText = UiFactory.Label(play, "CoinRate", go, new Vector2(0.7f, 0.5f), Vector2.Zero, new Vector2(300, 50), "", 36);
+
+        var locked = play.CreateUi("Locked", go);
+        locked.RectTransform!.Stretch();
+        UiFactory.Label(play, "Needs", locked, new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(760, 50), "Needed:", 36);
+        string[] boards = ["weapon", "shield", "hat"];
+        for (var n = 0; n < boards.Length; n++)
+        {
+            var anchor = new Vector2(0.22f + 0.28f * n, 0.3f);
+            popUps._stageUnLockBoxImage.Add(UiFactory.Image(play, "Board" + n, locked, anchor, new Vector2(-40, 0), new Vector2(70, 70), $"item/{boards[n]}/1"));
+            popUps._stageLockBoxText.Add(UiFactory.Label(play, "Level" + n, locked, anchor, new Vector2(40, 0), new Vector2(90, 50), "", 36));
+        }
+        UiFactory.Label(play, "WarriorLabel", locked, new Vector2(0.4f, 0.2f), Vector2.Zero, new Vector2(300, 50), "Warrior Lv.", 34);
+        popUps._stageLockBoxText.Add(UiFactory.Label(play, "WarriorLevel", locked, new Vector2(0.65f, 0.2f), Vector2.Zero, new Vector2(120, 50), "", 36));
+
+        var open = play.CreateUi("Open", go);
+        open.RectTransform!.Stretch();
+        UiFactory.Label(play, "BestLabel", open, new Vector2(0.3f, 0.42f), Vector2.Zero, new Vector2(300, 50), "Best stage", 36);
+        popUps._curChapMaxStageText = UiFactory.Label(play, "Best", open, new Vector2(0.7f, 0.42f), Vector2.Zero, new Vector2(300, 50), "", 36);
+        UiFactory.Label(play, "PowerLabel", open, new Vector2(0.3f, 0.34f), Vector2.Zero, new Vector2(300, 50), "Power bonus", 36);
+        popUps._powerRateText = UiFactory.Label(play, "PowerRate", open, new Vector2(0.7f, 0.34f), Vector2.Zero, new Vector2(300, 50), "", 36);
+        UiFactory.Button(play, "Start", open, new Vector2(0.3f, 0.1f), Vector2.Zero, new Vector2(260, 100), "button/green", "Start", () =>
+        {
+            stages.ClickStart();
+            card.SetTrigger("Close");
+            map.SetTrigger("Close");
+        });
+        popUps._unLock = [locked, open];
+        CloseButton(play, card);
+        return card;
+    }
+
+    private static Animator DungeonCard(PlayScene play, StageManager stages, PopUpManager popUps, Animator map)
+    {
+        var card = Panel(play, "SpecialPopUp", CardSize, withEvent: false);
+        var go = card.GameObject;
+        UiFactory.Label(play, "Title", go, new Vector2(0.5f, 0.9f), Vector2.Zero, new Vector2(760, 80), "Dungeon", 56);
+        UiFactory.Label(play, "About", go, new Vector2(0.5f, 0.74f), Vector2.Zero, new Vector2(760, 120), "A timed run: items are made twice as fast.", 36);
+
+        var locked = Box(play, go, "Locked");
+        UiFactory.Label(play, "Text", locked, new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(760, 80), $"Opens at pet Lv.{stages._unlockPtLv}", 40);
+        var enter = Box(play, go, "Enter");
+        UiFactory.Button(play, "Enter", enter, new Vector2(0.3f, 0.1f), Vector2.Zero, new Vector2(260, 100), "button/green", "Enter", () =>
+        {
+            stages.ClickStartDungen();
+            card.SetTrigger("Close");
+            map.SetTrigger("Close");
+        });
+        var wait = Box(play, go, "Wait");
+        UiFactory.Label(play, "Text", wait, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760, 60), "Next run in", 40);
+        popUps._specialTimeText = UiFactory.Label(play, "Time", wait, new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(760, 60), "", 44);
+        UiFactory.Button(play, "Pass", wait, new Vector2(0.3f, 0.1f), Vector2.Zero, new Vector2(260, 100), "button/green", $"{PassPrice} gems", () =>
+        {
+            card.SetTrigger("Close");
+            stages.PassCheck();
+        });
+        popUps._specialBox = [locked, enter, wait];
+        CloseButton(play, card);
+        return card;
+    }
+
+    private static Animator WorldBossCard(PlayScene play, StageManager stages, PopUpManager popUps)
+    {
+        var card = Panel(play, "WorldBossPop", CardSize, withEvent: false);
+        var go = card.GameObject;
+        UiFactory.Label(play, "Title", go, new Vector2(0.5f, 0.9f), Vector2.Zero, new Vector2(760, 80), "World boss", 56);
+        for (var b = 1; b <= StageManager.WorldBossCount; b++)
+        {
+            var (chapter, stage) = StageManager.WorldBossStage(b);
+            var view = Box(play, go, "View" + b);
+            UiFactory.Image(play, "Boss", view, new Vector2(0.5f, 0.58f), Vector2.Zero, new Vector2(320, 320), $"boss/{(b + 1) % 6}").RaycastTarget = false;
+            UiFactory.Label(play, "Where", view, new Vector2(0.5f, 0.32f), Vector2.Zero, new Vector2(760, 60), $"Chapter {chapter}, stage {stage}", 38);
+            popUps._worldBossView.Add(view);
+        }
+        UiFactory.Button(play, "Fight", go, new Vector2(0.3f, 0.1f), Vector2.Zero, new Vector2(260, 100), "button/red", "Fight", () =>
+        {
+            stages.ClickStartWorldBoss();
+            card.SetTrigger("Close");
+        });
+        CloseButton(play, card);
+        return card;
+    }
+
+    private static GameObject Box(PlayScene play, GameObject card, string name)
+    {
+        var box = play.CreateUi(name, card);
+        box.RectTransform!.Stretch();
+        box.SetActive(false);
+        return box;
+    }
+
+    /// <summary>A closed panel: "Open" shows it, "Close" (and for the map also "Event") plays out and hides it.</summary>
+    private static Animator Panel(PlayScene play, string name, Vector2 size, bool withEvent)
+    {
+        var panel = UiFactory.Panel(play, name, size);
+        panel.AddComponent<AniEvent>();
+        var animator = panel.AddComponent<Animator>();
+        animator.Controller = withEvent
+            ? new AnimatorController("Idle",
+                [
+                    new AnimatorState("Idle", 0f),
+                    new AnimatorState("Open", PanelClip),
+                    new AnimatorState("Close", PanelClip, events: [new AnimationEvent(PanelClip, "SetActiveFalse")]),
+                ],
+                [
+                    AnimatorTransition.OnTrigger(null, "Open", "Open"),
+                    AnimatorTransition.OnTrigger(null, "Close", "Close"),
+                    AnimatorTransition.OnTrigger(null, "Close", "Event"),
+                ])
+            : BoardClips.Panel(PanelClip);
+        return animator;
+    }
+
+    private static void CloseButton(PlayScene play, Animator panel) =>
+        UiFactory.Button(play, "Close", panel.GameObject, new Vector2(0.7f, 0.1f), Vector2.Zero, new Vector2(260, 100), "button", "Close",
+            () => panel.SetTrigger("Close"));
+}
