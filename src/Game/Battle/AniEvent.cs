@@ -27,6 +27,8 @@ public sealed partial class AniEvent : Component
     public EquipWeapon? _equipWeapon;
     public int _equipLevel;
     public Sprite? _equipSp;
+    /// <summary>A next button that a clip reveals.</summary>
+    public GameObject? _nextBtn;
     /// <summary>A hammer that has been swung but has not struck yet; its item is owed to the board.</summary>
     public bool _strikePending;
 
@@ -110,6 +112,8 @@ public sealed partial class AniEvent : Component
         _generator?.Regen();
         HandBack();
     }
+
+    public void ShowClickNextBtn() => _nextBtn?.SetActive(true);
 
     /// <summary>Sets the named animator boolean.</summary>
     public void AniStart(string aniName) => _animator?.SetBool(aniName, true);

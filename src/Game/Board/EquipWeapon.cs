@@ -26,9 +26,13 @@ public partial class EquipWeapon : Component
     /// <summary>A saved board is never rebuilt with more objects than this; a larger count is damage.</summary>
     public const int MaxLoadedObjects = 1000;
     public static readonly Vector2 FirstItemPos = new(0, -2.5f);
+    public const int PetBoard = 3;
+    /// <summary>A record of exactly this level opens up to three map levels at once.</summary>
+    public const int MapCheckRepeatLevel = 33;
 
     public GameManager _gameManager = null!;
     public PopUpManager? _popUpManager;
+    public StageManager? _stageManager;
     /// <summary>The slot stats on the same object, which turn the record item into a fighting number.</summary>
     public PlayerWpState? _playerWpState;
     /// <summary>The star board, whose first template is the star.</summary>
@@ -71,6 +75,7 @@ public partial class EquipWeapon : Component
         var locator = ParentComponent.Of(this);
         _gameManager = locator._gameManager!;
         _popUpManager = locator._popUpManager;
+        _stageManager = locator._stageManager;
         _playerWpState = GetComponent<PlayerWpState>();
         _strikeWait = new WaitForSeconds(CreateDelay);
     }
@@ -208,13 +213,15 @@ public partial class EquipWeapon : Component
         _playerWpState?.TotalValue();
     }
 
-    /// <summary>A new record level: remember it with its power, save it, and show the new item.</summary>
+    /// <summary>A new record level: remember it with its power, save it, show the new item and open the map levels it allows.</summary>
     public virtual void CheckPopUp(int lv, double power, GameObject newObj, string name)
     {
         _maxMakeTearLevel = lv;
         _maxMakeTearPower = power;
         World.SaveFiles.Save(_saveFilename + "MMTLv" + _type, _maxMakeTearLevel);
         _popUpManager?.EquipPopUp(newObj.GetComponent<SpriteRenderer>()?.Sprite, name, _type, _maxMakeTearPower, this, lv, _ChangeClothesLevel);
+        if (_type == PetBoard) _stageManager?.CheckPetMapLevel();
+        else for (var i = 0; i < (lv == MapCheckRepeatLevel ? 3 : 1); i++) _stageManager?.CheckMapLevel();
         KavikSDKCover.Instance?.commonLog(AnalyticsNames[Math.Clamp(_type, 0, AnalyticsNames.Length - 1)] + lv, "");
     }
 
