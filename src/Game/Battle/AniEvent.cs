@@ -29,10 +29,12 @@ public sealed partial class AniEvent : Component
     public Sprite? _equipSp;
     /// <summary>A next button that a clip reveals.</summary>
     public GameObject? _nextBtn;
-    /// <summary>A hammer that has been swung but has not struck yet; its item is owed to the board.</summary>
+    /// <summary>
+    /// A hammer that has been swung but has not struck yet; its item is owed to the board. Each
+    /// swing sets it afresh, and it survives the hammer's board being hidden for a while: the clip
+    /// then plays again from the start when the board is shown, and strikes once.
+    /// </summary>
     public bool _strikePending;
-
-    protected override void OnEnable() => _strikePending = false;
 
     /// <summary>The make hammer strikes: one new item of the board's produced level where it stands.</summary>
     public void HammerAniEvent() => Strike(false);

@@ -83,6 +83,7 @@ public class MouseEventEquip : Component, IPointerDownHandler, IDragHandler, IPo
     protected override void OnEnable()
     {
         _col2D = null;
+        if (_sr != null) _sr.SortingOrder = 0;
         _mouseButtonDown = false;
         _autoMoving = false;
         GameManager.MoveEvent += MoveEvent;

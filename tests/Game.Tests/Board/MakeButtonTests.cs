@@ -70,6 +70,25 @@ public sealed class MakeButtonTests
     }
 
     [Fact]
+    public void AHammerOfABoardHiddenMidSwingStrikesWhenTheBoardIsBack()
+    {
+        var kit = new BoardKit();
+        var manager = kit.Manager;
+        kit.Random.Enqueue(999, 999);
+
+        manager.ClickMakeButton();
+        kit.Game.Host.Step();
+        manager.ClickEquipBtn(1);
+        kit.Game.Host.RunSeconds(1);
+        Assert.Equal([1], kit.Levels(0));
+        manager.ClickEquipBtn(0);
+        kit.Game.Host.RunSeconds(1);
+
+        Assert.Equal([1, 1], kit.Levels(0));
+        Assert.Equal(2, manager._curPutNum[0]);
+    }
+
+    [Fact]
     public void AStarRollBelowTheRateIsDrawnFirst()
     {
         var kit = new BoardKit();
