@@ -71,6 +71,8 @@ public sealed class SkillOnOff : AutoMakeOnOff
     /// <summary>Ready at once; the ad recharge calls this.</summary>
     public void ReStart()
     {
+        // A countdown still running would go on counting the next cooldown during the skill's effect.
+        StopAllCoroutines();
         _adsIcon?.SetActive(false);
         obj?.SetActive(true);
         _remainTime = 0;
