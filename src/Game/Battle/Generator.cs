@@ -121,6 +121,7 @@ public sealed partial class Generator : Component
 
     public void Save()
     {
+        if (SaveLock.IsLocked(this)) return;
         var files = World.SaveFiles;
         for (var i = 0; i < ChapterCount; i++)
         {

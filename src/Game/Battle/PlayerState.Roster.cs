@@ -1,5 +1,4 @@
 using IdleForge.Engine.Core;
-using IdleForge.Engine.Storage;
 using IdleForge.Engine.UI;
 using IdleForge.Game.App;
 
@@ -112,7 +111,7 @@ public sealed partial class PlayerState
         else SetMove();
         if (_crazyMode) CrazyMode(false, CrazyScale, true);
         else CrazyMode(true, NormalScale, true);
-        World.SaveFiles.Save(SaveTag + "ID", _warriorId);
+        if (!SaveLock.IsLocked(this)) World.SaveFiles.Save(SaveTag + "ID", _warriorId);
     }
 
     private const string SaveTag = "Save.txt?tag=";

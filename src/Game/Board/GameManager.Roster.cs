@@ -177,9 +177,12 @@ public sealed partial class GameManager
             }
             tag = BothStartersTag;
         }
-        World.SaveFiles.Save(_saveFileName + tag, true);
         ShowPowertext(false, _diamondText, _diamond, _diamondScaleAni);
-        World.SaveFiles.Save(_saveFileName + "Dia", _diamond);
+        if (!SaveLock.IsLocked(this))
+        {
+            World.SaveFiles.Save(_saveFileName + tag, true);
+            World.SaveFiles.Save(_saveFileName + "Dia", _diamond);
+        }
         SetLimitedWarrior(false);
     }
 
@@ -264,7 +267,7 @@ public sealed partial class GameManager
         {
             generator._worldBossDie[id - 1] = true;
             generator.CheckWorldBoss();
-            World.SaveFiles.Save(_saveFileName + "WB_" + (id - 1), true);
+            if (!SaveLock.IsLocked(this)) World.SaveFiles.Save(_saveFileName + "WB_" + (id - 1), true);
         }
         generator._worldBossId = 0;
     }
@@ -277,7 +280,7 @@ public sealed partial class GameManager
     {
         if (_firstBossKill) return;
         _firstBossKill = true;
-        World.SaveFiles.Save(_saveFileName + "FK", true);
+        if (!SaveLock.IsLocked(this)) World.SaveFiles.Save(_saveFileName + "FK", true);
     }
 
     /// <summary>The first-boss reward is claimed: ten gems fly in.</summary>
