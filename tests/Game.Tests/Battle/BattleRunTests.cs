@@ -1,0 +1,46 @@
+using IdleForge.Engine.Services;
+using IdleForge.Game.Battle;
+
+namespace IdleForge.Game.Tests.Battle;
+
+[Collection("GameStatics")]
+public sealed class BattleRunTests
+{
+    [Fact]
+    public void FromTheFirstMonsterThroughTheBossKill()
+    {
+        var kit = new BattleKit();
+        var spawner = kit.Spawner;
+        var kills = new List<string>();
+        MonsterDamage.MonsterDieEvent += (success, obj) => kills.Add((success ? "" : "timed out: ") + obj.Tag);
+
+        Assert.True(kit.Game.Host.RunUntil(() => kills.Count == 10, 180), $"Only {kills.Count} monsters ended.");
+
+        Assert.Equal([.. Enumerable.Repeat("Untagged", 9), MonsterTags.Boss], kills);
+        Assert.Equal(10, spawner._curMonKillCount);
+        Assert.Equal(9 * 30 + 5 * 30, kit.Manager._coin);
+        Assert.True(kit.Manager._firstBossKill);
+        kit.Game.Host.RunSeconds(1);
+        Assert.Equal(9 * 30 + 5 * 30, kit.Manager._coin);
+    }
+
+    [Fact]
+    public void HalfAnHourOfPlayWithTheMakeButtonTappedAdvancesTheStageAndRaisesTheCoins()
+    {
+        var kit = new BattleKit();
+        var make = kit.Game.World.Find("MakeButton")!.GetComponent<Engine.UI.Button>()!;
+        var coins = new List<double>();
+
+        for (var second = 0; second < 30 * 60; second += 5)
+        {
+            make.Click();
+            kit.Game.Host.RunSeconds(5);
+            coins.Add(kit.Manager._coin);
+        }
+
+        Assert.True(kit.Spawner._curStage > 3, $"Still at stage {kit.Spawner._curStage}.");
+        Assert.True(kit.Spawner._chapterMaxStage[0] >= kit.Spawner._curStage);
+        Assert.True(coins[^1] > coins[coins.Count / 2] && coins[coins.Count / 2] > coins[0]);
+        Assert.True(kit.Manager.BoardObjects(0).Count > 1);
+    }
+}
