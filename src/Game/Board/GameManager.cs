@@ -14,11 +14,10 @@ namespace IdleForge.Game.Board;
 /// the four boards, the board and pocket page shown, and the currency fly-ins that end in the
 /// wallet. Other components read and write its fields directly.
 ///
-/// The class is split by concern: this file holds the fields, the lifecycle and the save
-/// handlers; GameManager.Making.cs the make path and charges; GameManager.Flight.cs the
-/// fly-ins and wallet texts; GameManager.Boards.cs the board switch, pages and tidy;
-/// GameManager.Effects.cs the pooled-effect spawners; GameManager.Roster.cs the warrior
-/// roster, kill rewards and main menu.
+/// The class is split by concern into GameManager.*.cs: this file holds the shared fields, the
+/// lifecycle and the save handlers; Making the make path and charges, Flight the fly-ins and
+/// wallet texts, Boards the board switch, pages and tidy, Effects the pooled-effect spawners;
+/// the other files hold the roster and menu, the auto-combine, the skills and the stage hooks.
 /// </summary>
 [ResetOnNewWorld]
 public sealed partial class GameManager : Component
