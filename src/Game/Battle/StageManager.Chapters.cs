@@ -82,7 +82,7 @@ public sealed partial class StageManager
 
     private void SetMapBadge(bool on)
     {
-        if (_gameManager == null) return;
+        if (_gameManager == null || _gameManager._markOn.Length <= MapBadge) return;
         _gameManager._markOn[MapBadge] = on;
         _gameManager.CheckMark();
     }

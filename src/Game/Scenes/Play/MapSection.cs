@@ -18,6 +18,7 @@ public sealed class MapSection : IPlaySceneSection
     // Tuning values.
     private const float PanelClip = 0.2f;
     private const int PassPrice = StageManager.DungeonPassPrice;
+    private const int MapMark = 0;
 
     // Layout, in canvas pixels from the lower-left corner (1080 x 1920).
     private static readonly Vector2 MapButtonAt = new(1005, 1470);
@@ -35,7 +36,11 @@ public sealed class MapSection : IPlaySceneSection
 
         var map = Panel(play, "Map", MapSize, withEvent: true);
         manager._mapBackBtn = map.GameObject;
-        UiFactory.Button(play, "MapButton", play.Canvas, UiFactory.BottomLeft, MapButtonAt, SideButtonSize, "button", "Map", () => PopUpManager.Open(map));
+        var mapButton = UiFactory.Button(play, "MapButton", play.Canvas, UiFactory.BottomLeft, MapButtonAt, SideButtonSize, "button", "Map", () => PopUpManager.Open(map));
+        // The menu's first red mark is the map's: a new chapter or the dungeon waits there.
+        if (manager._markOn.Length <= MapMark) Array.Resize(ref manager._markOn, MapMark + 1);
+        if (manager._marks.Length <= MapMark) Array.Resize(ref manager._marks, MapMark + 1);
+        manager._marks[MapMark] = Mark(play, mapButton.GameObject);
         UiFactory.Label(play, "Title", map.GameObject, new Vector2(0.5f, 0.94f), Vector2.Zero, new Vector2(800, 80), "Map", 60);
         for (var c = 0; c < StageManager.ChapterCount; c++) ChapterButton(play, stages, map.GameObject, c);
         stages._specialMark = DungeonButton(play, stages, map.GameObject);

@@ -1,0 +1,107 @@
+using IdleForge.Engine.Services;
+using IdleForge.Game.Tests.Support;
+
+namespace IdleForge.Game.Tests.Stages;
+
+[Collection("GameStatics")]
+public sealed class ChapterTests
+{
+    private static StageKit Kit()
+    {
+        var kit = new StageKit();
+        kit.Stages._unlockWpLv = [1, 8, 12, 16, 20, 24, 28, 32];
+        kit.Stages._unlockWarriorLv = [1, 5, 10, 15, 20, 25, 30, 35];
+        return kit;
+    }
+
+    [Theory]
+    // chapters open, weapon, shield, hat records, warrior level, chapters open after the check
+    [InlineData(1, 8, 8, 8, 5, 2)]
+    [InlineData(1, 8, 8, 7, 5, 1)]    // the hat one level short
+    [InlineData(1, 8, 8, 8, 4, 1)]    // the warrior one level short
+    [InlineData(1, 40, 40, 40, 99, 2)] // one chapter per check
+    [InlineData(8, 40, 40, 40, 99, 8)] // all open
+    public void AChapterOpensWhenAllFourConditionsHold(int open, int weapon, int shield, int hat, int warrior, int expected)
+    {
+        var kit = Kit();
+        kit.Stages._chapNum = open;
+        kit.SetRecords(weapon, shield, hat);
+        kit.Stages.WarriorLevel = () => warrior;
+
+        kit.Stages.CheckMapLevel();
+
+        Assert.Equal(expected, kit.Stages._chapNum);
+        var opened = expected > open;
+        Assert.Equal(opened, opened && kit.Stages._chapMark[open].ActiveSelf);
+        Assert.Equal(opened, kit.Manager._markOn[0]);
+        Assert.Equal(opened, kit.Game.World.SaveFiles.Exists("Save.txt?tag=ChapNum"));
+    }
+
+    [Fact]
+    public void ALockedChaptersCardShowsWhatIsMissing()
+    {
+        var kit = Kit();
+        kit.SetRecords(12, 12, 11);
+        kit.Stages.WarriorLevel = () => 50;
+
+        kit.Stages.ClickChapterBtn(3);
+
+        var popUps = kit.Battle.PopUps;
+        Assert.True(popUps._stagePopUp!.GameObject.ActiveSelf);
+        Assert.True(popUps._unLock[0].ActiveSelf);
+        Assert.False(popUps._unLock[1].ActiveSelf);
+        Assert.Equal(["12", "12", "12", "10"], popUps._stageLockBoxText.Select(t => t.Value));
+        Assert.Equal("item/hat/12", popUps._stageUnLockBoxImage[2].Sprite!.Name);
+        Assert.Equal("200%", popUps._coinGetRateText!.Value);
+        Assert.Equal(0, kit.Stages._clickChapNum);
+    }
+
+    [Fact]
+    public void AChapterEnteredForTheFirstTimeStartsAtStageOne()
+    {
+        var kit = Kit();
+        kit.SetRecords(12, 12, 12);
+        kit.Stages.WarriorLevel = () => 10;
+        kit.Spawner._chapterMonCount[2] = 10;
+
+        kit.Stages.ClickChapterBtn(3);
+        Assert.True(kit.Battle.PopUps._unLock[1].ActiveSelf);
+        Assert.Equal("0", kit.Battle.PopUps._curChapMaxStageText!.Value);
+        kit.Stages.ClickStart();
+        kit.UntilCurtainDone();
+
+        Assert.Equal(3, kit.Spawner._curChapter);
+        Assert.Equal(1, kit.Spawner._curStage);
+        Assert.Equal(1, kit.Spawner._chapterMaxStage[2]);
+        Assert.Equal(0, kit.Spawner._curMonKillCount);
+        Assert.Equal("1-1", kit.Stages._stageText!.Value);
+        Assert.Equal("bg/2", kit.Stages._bgBack!.Sprite!.Name);
+    }
+
+    [Fact]
+    public void TheCurrentChapterIsNotStartedAgain()
+    {
+        var kit = Kit();
+        kit.Stages._clickChapNum = 1;
+        kit.Spawner._curStage = 7;
+
+        kit.Stages.ClickStart();
+
+        Assert.Equal(7, kit.Spawner._curStage);
+        Assert.False(kit.Stages._stageChangeAni!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void OpenChaptersSurviveASaveWithoutAnExitTime()
+    {
+        var files = new MemoryDataFiles();
+        var first = new StageKit(files);
+        first.Game.SaveTag("ChapNum", 4);
+        first.Game.World.SaveFiles.Flush();
+
+        var second = new StageKit(files);
+
+        Assert.False(second.Game.World.SaveFiles.Exists("Save.txt?tag=ET"));
+        Assert.Equal(4, second.Stages._chapNum);
+    }
+}
