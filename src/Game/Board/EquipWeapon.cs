@@ -218,7 +218,7 @@ public partial class EquipWeapon : Component
     {
         _maxMakeTearLevel = lv;
         _maxMakeTearPower = power;
-        World.SaveFiles.Save(_saveFilename + "MMTLv" + _type, _maxMakeTearLevel);
+        if (!SaveLock.IsLocked(this)) World.SaveFiles.Save(_saveFilename + "MMTLv" + _type, _maxMakeTearLevel);
         _popUpManager?.EquipPopUp(newObj.GetComponent<SpriteRenderer>()?.Sprite, name, _type, _maxMakeTearPower, this, lv, _ChangeClothesLevel);
         if (_type == PetBoard) _stageManager?.CheckPetMapLevel();
         else for (var i = 0; i < (lv == MapCheckRepeatLevel ? 3 : 1); i++) _stageManager?.CheckMapLevel();
@@ -228,7 +228,10 @@ public partial class EquipWeapon : Component
     private static readonly string[] AnalyticsNames = ["Weapon_lv_", "Shield_lv_", "hat_lv_", "pet_lv_"];
 
     /// <summary>Wears a look chosen in the new-equipment pop-up; <see cref="_ChangeClothesLevel"/> follows at the next load.</summary>
-    public virtual void ChangeEquip(int level, Sprite? sp) => World.SaveFiles.Save(_saveFilename + "CCLv" + _type, level);
+    public virtual void ChangeEquip(int level, Sprite? sp)
+    {
+        if (!SaveLock.IsLocked(this)) World.SaveFiles.Save(_saveFilename + "CCLv" + _type, level);
+    }
 
     /// <summary>
     /// Writes the board: every item and star in child order, then the items still on their way

@@ -2,8 +2,9 @@ using System.Collections;
 using System.Numerics;
 using IdleForge.Engine.Animation;
 using IdleForge.Engine.Core;
-using IdleForge.Game.App;
 using IdleForge.Engine.UI;
+using IdleForge.Game.App;
+using IdleForge.Game.Battle;
 
 namespace IdleForge.Game.Board;
 
@@ -39,7 +40,7 @@ public sealed partial class GameManager
         {
             if (_diamond > _diaMax) _diamond = _diaMax;
             ShowPowertext(true, _diamondText, _diamond, _diamondScaleAni);
-            World.SaveFiles.Save(_saveFileName + "Dia", _diamond);
+            if (!SaveLock.IsLocked(this)) World.SaveFiles.Save(_saveFileName + "Dia", _diamond);
         }
         for (var i = 1; i <= 4 && i < _panel.Length; i++)
             if (_panel[i].ActiveSelf)
