@@ -14,8 +14,9 @@ public sealed partial class StageManager
 
     /// <summary>
     /// The dungeon button: locked below the pet record, open while a run is on or a fresh one is
-    /// offered, open with what is left of a started run (the time spent outside counts against
-    /// it), else the wait until the next fresh run.
+    /// offered (also once the wait since the last entry is over), open with what is left of a
+    /// started run (the time spent outside counts against it), else the wait until the next
+    /// fresh run.
     /// </summary>
     public void ClickDungenBtn()
     {
@@ -29,6 +30,8 @@ public sealed partial class StageManager
             _popUpManager?.SpecialStagePopUp(DungeonLockedBox, "");
             return;
         }
+        // The wait text reaches 00:00 when the fresh run is due; the button keeps to that.
+        if (!InDungeon && !_todaySpecial) OfferFreshRunWhenDue();
         if (InDungeon || _todaySpecial)
         {
             _popUpManager?.SpecialStagePopUp(DungeonEnterBox, "");

@@ -97,6 +97,11 @@ public sealed class DungeonTests
         Assert.Equal(StageManager.DungeonWaitBox, DungeonBox(kit));
         Assert.Equal(0f, kit.Stages._specialRemainTime);
         Assert.Equal("04:58 (Min)", kit.Battle.PopUps._specialTimeText!.Value);
+
+        kit.Away(5 * 3600);
+        kit.Stages.ClickDungenBtn();
+        Assert.Equal(StageManager.DungeonEnterBox, DungeonBox(kit));
+        Assert.Equal(Run, kit.Stages._specialRemainTime);
     }
 
     [Theory]
