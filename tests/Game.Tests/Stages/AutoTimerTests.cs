@@ -1,0 +1,74 @@
+using System.Numerics;
+using IdleForge.Game.App;
+using IdleForge.Game.Board;
+using IdleForge.Game.Tests.Board;
+
+namespace IdleForge.Game.Tests.Stages;
+
+[Collection("GameStatics")]
+public sealed class AutoTimerTests
+{
+    private static AutoMakeOnOff Countdown(BoardKit kit, int index) => kit.Manager._autoIcon[index]!.GetComponent<AutoMakeOnOff>()!;
+
+    /// <summary>Restarts an auto timer with a delay, as the timer upgrade does.</summary>
+    private static AutoMakeOnOff Restart(BoardKit kit, int index, float delay)
+    {
+        var countdown = Countdown(kit, index);
+        countdown._delayTime = delay;
+        countdown._remainTime = delay;
+        countdown.GameObject.SetActive(false);
+        countdown.GameObject.SetActive(true);
+        return countdown;
+    }
+
+    [Fact]
+    public void AutoMakeMakesOnTheShownBoardEveryDelayWhileSwitchedOn()
+    {
+        var kit = new BoardKit();
+        var manager = kit.Manager;
+        manager._curMakeNum = manager._makeNum = 10;
+        var made = manager._curPutNum[0];
+        var countdown = Restart(kit, 0, 3);
+
+        kit.Game.Host.RunSeconds(3.1);
+        Assert.Equal(made + 1, manager._curPutNum[0]);
+        Assert.Equal("00:03", countdown._timerCountText!.Value);
+        kit.Game.Host.RunSeconds(3);
+        Assert.Equal(made + 2, manager._curPutNum[0]);
+
+        countdown.GameObject.SetActive(false);
+        kit.Game.Host.RunSeconds(10);
+        Assert.Equal(made + 2, manager._curPutNum[0]);
+    }
+
+    [Fact]
+    public void AutoMakeWithoutChargesOrRoomMakesNothingButKeepsCounting()
+    {
+        var kit = new BoardKit();
+        var manager = kit.Manager;
+        manager._curMakeNum = 0;
+        manager._makeNum = 0;
+        var made = manager._curPutNum[0];
+        var countdown = Restart(kit, 0, 2);
+
+        kit.Game.Host.RunSeconds(4.1);
+
+        Assert.Equal(made, manager._curPutNum[0]);
+        Assert.Equal("00:02", countdown._timerCountText!.Value);
+    }
+
+    [Fact]
+    public void AutoCombineMergesAPairOfTheShownBoardEveryDelay()
+    {
+        var kit = new BoardKit();
+        foreach (var item in kit.Manager.BoardObjects(0)) EquipObjectPool.current!.PoolObject(item.GameObject);
+        for (var i = 0; i < 4; i++) kit.Put(0, 3, new Vector2(-3 + 2 * i, -3));
+        kit.Manager._curPutNum[0] = 4;
+        Restart(kit, 1, 2);
+
+        kit.Game.Host.RunSeconds(2.8);
+        Assert.Equal([3, 3, 4], kit.Levels(0).Order());
+        kit.Game.Host.RunSeconds(2);
+        Assert.Equal([4, 4], kit.Levels(0).Order());
+    }
+}
