@@ -1,0 +1,137 @@
+using System.Diagnostics;
+using System.Numerics;
+using IdleForge.Engine.Core;
+using IdleForge.Engine.Hosting;
+using IdleForge.Engine.Rendering;
+using IdleForge.Engine.Services;
+using IdleForge.Engine.UI;
+using IdleForge.Game.App;
+using IdleForge.Game.Battle;
+using IdleForge.Game.Board;
+
+namespace IdleForge.Bench;
+
+/// <summary>
+/// Two game hours of the play scene with a fixed seed and a scripted player who taps make,
+/// drags equal items together, closes pop-ups and goes through the boards, while the scene's
+/// auto timers and the battle run on their own. Then the game is closed and started again on
+/// its save, and the stage and the boards it comes back with are compared.
+/// </summary>
+public static class TwoHourPlay
+{
+    private const double PlaySeconds = 2 * 3600;
+    private const int Seed = 11;
+    private const int SecondsPerBoard = 120;
+
+    public static void Run()
+    {
+        var files = new MemoryDataFiles();
+        var clock = new ManualClock(new DateTime(2026, 3, 1, 9, 0, 0, DateTimeKind.Utc));
+        var host = Boot(files, clock);
+        var world = host.World;
+        var watch = Stopwatch.StartNew();
+        var player = new ScriptedPlayer(host);
+        for (var second = 0; second < PlaySeconds; second++) player.PlayOneSecond(second / SecondsPerBoard % 4);
+        var wall = watch.Elapsed;
+
+        var generator = Find<Generator>(world);
+        var before = (generator._curChapter, generator._curStage, Boards(world));
+        var best = generator._chapterMaxStage[0];
+        world.Quit();
+
+        var restarted = Boot(files, clock);
+        restarted.Step();
+        var again = Find<Generator>(restarted.World);
+        var after = (again._curChapter, again._curStage, Boards(restarted.World));
+
+        Console.WriteLine($"two game hours in {wall.TotalSeconds:N1} wall seconds: chapter {before._curChapter}, stage {before._curStage}, best stage of chapter 1 {best}");
+        Console.WriteLine($"boss stages passed: {best - 1}; records {string.Join("/", Find<GameManager>(world).Boards.Select(b => b._maxMakeTearLevel))}");
+        Console.WriteLine($"restart resumes at chapter {after._curChapter}, stage {after._curStage}: " +
+            (before._curChapter == after._curChapter && before._curStage == after._curStage ? "same stage" : "DIFFERENT STAGE") + ", " +
+            (before.Item3 == after.Item3 ? "same boards" : "DIFFERENT BOARDS"));
+    }
+
+    private static HeadlessHost Boot(MemoryDataFiles files, ManualClock clock) =>
+        new(GameBoot.Create(new EngineServices { Files = files, Random = new SeededRandom(Seed), TrustedClock = clock, WallClock = clock }));
+
+    private static T Find<T>(World world) where T : class => world.FindObjectOfType<T>(includeInactive: true)!;
+
+    /// <summary>Every board's items and stars as level@page, sorted: what a restart must bring back.</summary>
+    private static string Boards(World world)
+    {
+        var manager = Find<GameManager>(world);
+        return string.Join(" | ", Enumerable.Range(0, 4).Select(kind =>
+            string.Join(",", manager.BoardObjects(kind).Select(o => $"{o._tearLevel}@{o._pocketNum}").Order())));
+    }
+
+    /// <summary>Plays through the pointer as a finger would, one action a second.</summary>
+    private sealed class ScriptedPlayer(HeadlessHost host)
+    {
+        private World World => host.World;
+        private GameManager Manager => Find<GameManager>(World);
+
+        public void PlayOneSecond(int board)
+        {
+            if (CloseOpenPopUp() || ShowBoard(board) || Merge() || Make()) host.RunSeconds(1 - 2 * HeadlessHost.StepSeconds);
+            else host.RunSeconds(1);
+        }
+
+        private bool CloseOpenPopUp()
+        {
+            var popUps = Find<PopUpManager>(World);
+            var open = popUps._popUpTotal.FirstOrDefault(p => p.GameObject.ActiveSelf && p.GameObject.Name != "ExitPopUp");
+            if (open == null) return false;
+            var close = open.GameObject.Transform.Children.Select(c => c.GameObject).FirstOrDefault(c => c.Name == "Close");
+            if (close == null) return false;
+            Tap(close);
+            return true;
+        }
+
+        private bool ShowBoard(int board)
+        {
+            if (Manager._curTap == board) return false;
+            Tap(World.Find("Tab" + board)!);
+            return true;
+        }
+
+        private bool Make()
+        {
+            var manager = Manager;
+            if (manager._curMakeNum < 1 || manager._curPutNum[manager._curTap] >= manager._maxPutNum) return false;
+            Tap(World.Find("MakeButton")!);
+            return true;
+        }
+
+        /// <summary>Drags one item of the highest level that has two free ones on the shown page onto the other.</summary>
+        private bool Merge()
+        {
+            var manager = Manager;
+            var pair = manager.BoardObjects(manager._curTap)
+                .Where(o => o.GameObject.CompareTag(BoardTags.Equip) && o._pocketNum == manager._curPocket && !o._autoMoving && !o._maxLevel)
+                .GroupBy(o => o._tearLevel)
+                .Where(g => g.Count() >= 2)
+                .OrderByDescending(g => g.Key)
+                .FirstOrDefault();
+            if (pair == null) return false;
+            var from = Screen(pair.First().Position2D);
+            var to = Screen(pair.Skip(1).First().Position2D);
+            World.Input.PointerDown(from);
+            host.Step();
+            World.Input.PointerMove(to);
+            World.Input.PointerUp(to);
+            host.Step();
+            return true;
+        }
+
+        private void Tap(GameObject element)
+        {
+            var at = CanvasLayout.ScreenRect(element.RectTransform!, World.Input.ScreenSize)!.Value.Center;
+            World.Input.PointerDown(at);
+            host.Step();
+            World.Input.PointerUp(at);
+            host.Step();
+        }
+
+        private Vector2 Screen(Vector2 world) => Find<Camera>(World).WorldToScreen(world, World.Input.ScreenSize);
+    }
+}
