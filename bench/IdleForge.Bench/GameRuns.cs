@@ -6,7 +6,8 @@ using IdleForge.Game.App;
 namespace IdleForge.Bench;
 
 /// <summary>
-/// Whole-game headless runs: how many game seconds the play scene simulates per wall second.
+/// Whole-game headless runs: how many game seconds the play scene simulates per wall second,
+/// with the battle fighting on its own, and again with every board holding three full pages.
 /// Each run is repeated and the median reported, so figures can be compared run against run.
 /// </summary>
 public static class GameRuns
@@ -16,7 +17,9 @@ public static class GameRuns
 
     public static void Run(string[] args)
     {
-        Report("play scene", () => GameBoot.Create(new EngineServices { Random = new SeededRandom(1) }));
+        Report("play scene, battle running", () => GameBoot.Create(new EngineServices { Random = new SeededRandom(1) }));
+        Report("play scene, battle running, four boards full", () =>
+            GameBoot.Create(new EngineServices { Random = new SeededRandom(1), Files = FullBoards.Save() }));
     }
 
     private static void Report(string label, Func<Engine.Core.World> makeWorld)

@@ -51,7 +51,8 @@ public sealed class BattleSection : IPlaySceneSection
     private const float TopBossSize = 3.3f;
     private const float WorldBossSize = 3.6f;
     private const float SpawnX = 6f;
-    private const float HpBarWidth = 1.4f;
+    private const float HpBarWidth = 1.6f;
+    private const float HpBarHeight = 0.34f;
     private static readonly Vector2 HitAt = new(1.1f, Ground + 1.1f);
     private static readonly Vector3 BurstAt = new(WarriorX, Ground + 1.1f, -1);
     private static readonly Vector2 MonsterCentre = new(MonsterMove.AttackLineX, Ground + CharacterSize / 2);
@@ -245,8 +246,8 @@ public sealed class BattleSection : IPlaySceneSection
         var bar = play.Create("HpBar", monster);
         bar.Transform.LocalPosition = new Vector3(0, size + 0.2f, 0);
         var fill = bar.AddComponent<Image>();
-        Sprite(play, "Back", bar, "bar/back", HpBarWidth, 0.24f, Color.White, 11);
-        var front = Sprite(play, "Fill", bar, "bar/fill", HpBarWidth, 0.24f, new Color(0.9f, 0.2f, 0.25f), 12);
+        Sprite(play, "Back", bar, "bar/back", HpBarWidth, HpBarHeight, Color.White, 11);
+        var front = Sprite(play, "Fill", bar, "bar/fill", HpBarWidth, HpBarHeight, new Color(0.9f, 0.2f, 0.25f), 12);
         var view = bar.AddComponent<HpBarView>();
         view._source = fill;
         view._fill = front.Transform;

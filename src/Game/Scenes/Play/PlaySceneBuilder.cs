@@ -16,6 +16,7 @@ public sealed class PlaySceneBuilder : ISceneBuilder
         new AppSection(),
         new BoardSection(),
         new BattleSection(),
+        new MenuSection(),
         new PopUpSection(),
         new StageSection(),
         new SkillSection(),

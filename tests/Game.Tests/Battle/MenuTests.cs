@@ -1,0 +1,84 @@
+using IdleForge.Game.App;
+
+namespace IdleForge.Game.Tests.Battle;
+
+[Collection("GameStatics")]
+public sealed class MenuTests
+{
+    [Fact]
+    public void OpeningAPanelShowsItAloneWithItsBackdropsAndClearsTheRosterMark()
+    {
+        var kit = new BattleKit();
+        var manager = kit.Manager;
+        manager._markOn[2] = true;
+        manager.CheckMark();
+        Assert.True(manager._marks[2]!.ActiveSelf);
+
+        manager.ClickMainBtn(9);
+
+        Assert.Equal(9, Array.FindIndex(manager._panel, p => p.ActiveSelf));
+        Assert.Single(manager._panel, p => p.ActiveSelf);
+        Assert.All(manager._panelBacks, b => Assert.True(b.ActiveSelf));
+        Assert.False(manager._upBtnPanel!.ActiveSelf);
+        Assert.False(manager._markOn[2]);
+        Assert.False(manager._marks[2]!.ActiveSelf);
+
+        manager.ClickBackBtn();
+        Assert.DoesNotContain(manager._panel, p => p.ActiveSelf);
+        Assert.All(manager._panelBacks, b => Assert.False(b.ActiveSelf));
+        Assert.True(manager._upBtnPanel.ActiveSelf);
+    }
+
+    [Fact]
+    public void WithAPopUpOpenOpeningAPanelClosesThePopUpAndLeavesTheMarks()
+    {
+        var kit = new BattleKit();
+        var manager = kit.Manager;
+        manager._markOn[2] = true;
+        kit.PopUps.AdsUpLevel(90);
+        kit.Game.Host.Step();
+
+        manager.ClickMainBtn(9);
+
+        Assert.True(kit.PopUps._adsUpLevelPopUp!.IsTriggerSet("Close"));
+        Assert.True(manager._markOn[2]);
+        Assert.True(manager._panel[9].ActiveSelf);
+    }
+
+    [Fact]
+    public void TheMakeButtonClosesAnOpenPanelFirst()
+    {
+        var kit = new BattleKit();
+        var manager = kit.Manager;
+        manager.ClickMainBtn(9);
+        var charges = manager._curMakeNum;
+
+        manager.ClickMakeButton();
+
+        Assert.False(manager._panel[9].ActiveSelf);
+        Assert.Equal(charges, manager._curMakeNum);
+    }
+
+    [Fact]
+    public void TheRosterShowsTheSelectBoxForOwnedWarriorsTheirPriceOtherwiseAndThePackForWarriorSeven()
+    {
+        var kit = new BattleKit();
+        var player = kit.Player;
+        int Shown() => player._priceBox.FindIndex(b => b.ActiveSelf);
+
+        player.OpenCharacterPannel();
+        Assert.Equal(0, Shown());
+        Assert.True(player._warriorBox[player._warriorId].ActiveSelf);
+
+        player.SelectArrowBtn(false);
+        Assert.Equal(1, Shown());
+        Assert.Equal("1000", player._selectWarriorDia!.Value);
+        Assert.False(player._warriorBox[0].ActiveSelf);
+        Assert.True(player._warriorBox[1].ActiveSelf);
+
+        player.SelectArrowBtn(true);
+        player.SelectArrowBtn(true);
+        Assert.Equal(2, Shown());
+        Assert.False(player._starBuffBox!.ActiveSelf);
+    }
+}
