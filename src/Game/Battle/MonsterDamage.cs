@@ -93,10 +93,9 @@ public sealed partial class MonsterDamage : Component
 
     private void Die()
     {
-        if (GameObject.CompareTag(MonsterTags.Boss))
-        {
-            _gameManager?.CheckFirstBossKill();
-        }
+        // A fallen boss stops its clock, so the time-out never comes.
+        if (IsBoss) BossClock?.GameObject.SetActive(false);
+        if (GameObject.CompareTag(MonsterTags.Boss)) _gameManager?.CheckFirstBossKill();
         _monsterDie = true;
         MonsterDieEvent?.Invoke(true, GameObject);
     }

@@ -77,4 +77,27 @@ public sealed class MonsterEndTests
             kit.Player.MonsterReset(kit.Monster.GameObject);
         }
     }
+
+    [Fact]
+    public void ABossThatReachesTheWarriorStartsTheBossClockAndItsFallStopsIt()
+    {
+        var kit = new BattleKit();
+        kit.Spawner.StopAllCoroutines();
+        kit.Spawner._curMonKillCount = 9;
+        var timeOuts = 0;
+        BossTimer.StageBack += () => timeOuts++;
+        var boss = kit.SpawnNow(boss: true);
+        var clock = kit.Game.Find<BossTimer>();
+
+        Assert.True(kit.Game.Host.RunUntil(() => kit.Player._monsterDamage == boss, 20));
+        Assert.True(clock.GameObject.ActiveSelf);
+        Assert.Equal(boss._maxHp, clock._bossHp);
+        Assert.Same(clock._bossHpBar, boss._hpProgressBar);
+
+        boss.Damaged(false, boss._maxHp, MonsterDamage.WarriorKind, kit.Player);
+        kit.Game.Host.RunSeconds(clock._limitTime + 3);
+
+        Assert.False(clock.GameObject.ActiveSelf);
+        Assert.Equal(0, timeOuts);
+    }
 }
