@@ -123,6 +123,7 @@ public sealed partial class PlayerState : Component
 
     public void Load(SaveData saveData)
     {
+        if (saveData.Has("ID")) _warriorId = ValidWarrior(saveData.GetInt("ID"));
         if (CurrentAnimator is { } animator)
         {
             animator.GameObject.SetActive(true);
@@ -131,6 +132,14 @@ public sealed partial class PlayerState : Component
         AttackSpeedCalculate();
         MoveSpeedCalculate();
         _monsterDamage = null;
+    }
+
+    /// <summary>A damaged save's warrior falls back to the first one rather than to no warrior at all.</summary>
+    private static int ValidWarrior(int id)
+    {
+        if (id is >= 0 and < WarriorCount) return id;
+        Debug.LogWarning($"Saved warrior {id} is out of range; using warrior 0.");
+        return 0;
     }
 
     public void MonsterAppearEvent(MonsterMove monsterMove)

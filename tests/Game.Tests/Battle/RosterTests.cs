@@ -118,6 +118,18 @@ public sealed class RosterTests
     }
 
     [Theory]
+    [InlineData(5, 5)]
+    [InlineData(11, 0)]   // a damaged save
+    public void TheWarriorInUseComesBackFromTheSave(int saved, int id)
+    {
+        var kit = new BattleKit(beforeLoad: game => game.SaveTag("ID", saved));
+
+        Assert.Equal(id, kit.Player._warriorId);
+        Assert.Same(kit.Player._playerAnimator[id], kit.Player._warriorAni);
+        Assert.True(kit.Player._warriorAni!.GameObject.ActiveSelf);
+    }
+
+    [Theory]
     [InlineData(0, true, 7)]
     [InlineData(7, false, 0)]
     public void TheArrowsGoRoundTheEightWarriors(int from, bool left, int to)
