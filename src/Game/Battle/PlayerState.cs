@@ -44,8 +44,6 @@ public sealed partial class PlayerState : Component
     public MonsterDamage? _monsterDamage;
     /// <summary>The monster walking in, not fought yet.</summary>
     public MonsterDamage? _appearMonsterDamage;
-    /// <summary>The item boards by kind.</summary>
-    public List<EquipWeapon> _equipWeapon = new();
     /// <summary>One animator per warrior, by warrior id.</summary>
     public List<Animator> _playerAnimator = new();
     /// <summary>Speed bonuses in percent: timed buff, starter pack, game-speed upgrade, crazy mode (100 while it runs).</summary>
@@ -107,7 +105,6 @@ public sealed partial class PlayerState : Component
         _popUpManager = locator._popUpManager;
         _generator = locator._generator;
         _gameManager = locator._gameManager;
-        _equipWeapon = locator._equips;
         _hitWait = new WaitForSeconds(0.1f);
     }
 
