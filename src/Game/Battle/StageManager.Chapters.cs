@@ -101,9 +101,7 @@ public sealed partial class StageManager
         if (_generator._chapterMaxStage[i] == 0) _generator._chapterMaxStage[i] = 1;
         _generator._curChapter = _clickChapNum;
         _generator._curStage = _generator._chapterMaxStage[i];
-        // A stored 10 is the boss already beaten: the stage starts at its first monster.
-        var kills = _generator._chapterMonCount[i];
-        _generator._curMonKillCount = kills >= 10 ? 0 : kills;
+        _generator._curMonKillCount = _generator._chapterMonCount[i];
         _generator.CalculTotal();
         StageChange();
     }

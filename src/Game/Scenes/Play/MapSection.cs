@@ -19,6 +19,7 @@ public sealed class MapSection : IPlaySceneSection
     private const float PanelClip = 0.2f;
     private const int PassPrice = StageManager.DungeonPassPrice;
     private const int MapMark = 0;
+    private static readonly Color Ink = Color.FromRgb(0x4a, 0x36, 0x2c);
 
     // Layout, in canvas pixels from the lower-left corner (1080 x 1920).
     private static readonly Vector2 MapButtonAt = new(1005, 1470);
@@ -41,7 +42,7 @@ public sealed class MapSection : IPlaySceneSection
         if (manager._markOn.Length <= MapMark) Array.Resize(ref manager._markOn, MapMark + 1);
         if (manager._marks.Length <= MapMark) Array.Resize(ref manager._marks, MapMark + 1);
         manager._marks[MapMark] = Mark(play, mapButton.GameObject);
-        UiFactory.Label(play, "Title", map.GameObject, new Vector2(0.5f, 0.94f), Vector2.Zero, new Vector2(800, 80), "Map", 60);
+        InkLabel(play, "Title", map.GameObject, new Vector2(0.5f, 0.94f), Vector2.Zero, new Vector2(800, 80), "Map", 60);
         for (var c = 0; c < StageManager.ChapterCount; c++) ChapterButton(play, stages, map.GameObject, c);
         stages._specialMark = DungeonButton(play, stages, map.GameObject);
         UiFactory.Button(play, "DungeonSide", play.Canvas, UiFactory.BottomLeft, DungeonButtonAt, SideButtonSize, "button/red", "Dgn", stages.ClickDungenBtn);
@@ -95,31 +96,31 @@ public sealed class MapSection : IPlaySceneSection
     {
         var card = Panel(play, "StagePopUp", CardSize, withEvent: false);
         var go = card.GameObject;
-        popUps._chapterTitleText = UiFactory.Label(play, "Title", go, new Vector2(0.5f, 0.9f), Vector2.Zero, new Vector2(760, 80), "", 56);
+        popUps._chapterTitleText = InkLabel(play, "Title", go, new Vector2(0.5f, 0.9f), Vector2.Zero, new Vector2(760, 80), "", 56);
         popUps._chapterTitleImge = UiFactory.Image(play, "Picture", go, new Vector2(0.5f, 0.7f), Vector2.Zero, new Vector2(480, 240), "bg/0");
         popUps._chapterTitleImge.RaycastTarget = false;
-        UiFactory.Label(play, "CoinLabel", go, new Vector2(0.3f, 0.5f), Vector2.Zero, new Vector2(300, 50), "Coins", 36);
-        popUps._coinGetRateText = UiFactory.Label(play, "CoinRate", go, new Vector2(0.7f, 0.5f), Vector2.Zero, new Vector2(300, 50), "", 36);
+        InkLabel(play, "CoinLabel", go, new Vector2(0.3f, 0.5f), Vector2.Zero, new Vector2(300, 50), "Coins", 36);
+        popUps._coinGetRateText = InkLabel(play, "CoinRate", go, new Vector2(0.7f, 0.5f), Vector2.Zero, new Vector2(300, 50), "", 36);
 
         var locked = play.CreateUi("Locked", go);
         locked.RectTransform!.Stretch();
-        UiFactory.Label(play, "Needs", locked, new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(760, 50), "Needed:", 36);
+        InkLabel(play, "Needs", locked, new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(760, 50), "Needed:", 36);
         string[] boards = ["weapon", "shield", "hat"];
         for (var n = 0; n < boards.Length; n++)
         {
             var anchor = new Vector2(0.22f + 0.28f * n, 0.3f);
             popUps._stageUnLockBoxImage.Add(UiFactory.Image(play, "Board" + n, locked, anchor, new Vector2(-40, 0), new Vector2(70, 70), $"item/{boards[n]}/1"));
-            popUps._stageLockBoxText.Add(UiFactory.Label(play, "Level" + n, locked, anchor, new Vector2(40, 0), new Vector2(90, 50), "", 36));
+            popUps._stageLockBoxText.Add(InkLabel(play, "Level" + n, locked, anchor, new Vector2(40, 0), new Vector2(90, 50), "", 36));
         }
-        UiFactory.Label(play, "WarriorLabel", locked, new Vector2(0.4f, 0.2f), Vector2.Zero, new Vector2(300, 50), "Warrior Lv.", 34);
-        popUps._stageLockBoxText.Add(UiFactory.Label(play, "WarriorLevel", locked, new Vector2(0.65f, 0.2f), Vector2.Zero, new Vector2(120, 50), "", 36));
+        InkLabel(play, "WarriorLabel", locked, new Vector2(0.4f, 0.2f), Vector2.Zero, new Vector2(300, 50), "Warrior Lv.", 34);
+        popUps._stageLockBoxText.Add(InkLabel(play, "WarriorLevel", locked, new Vector2(0.65f, 0.2f), Vector2.Zero, new Vector2(120, 50), "", 36));
 
         var open = play.CreateUi("Open", go);
         open.RectTransform!.Stretch();
-        UiFactory.Label(play, "BestLabel", open, new Vector2(0.3f, 0.42f), Vector2.Zero, new Vector2(300, 50), "Best stage", 36);
-        popUps._curChapMaxStageText = UiFactory.Label(play, "Best", open, new Vector2(0.7f, 0.42f), Vector2.Zero, new Vector2(300, 50), "", 36);
-        UiFactory.Label(play, "PowerLabel", open, new Vector2(0.3f, 0.34f), Vector2.Zero, new Vector2(300, 50), "Power bonus", 36);
-        popUps._powerRateText = UiFactory.Label(play, "PowerRate", open, new Vector2(0.7f, 0.34f), Vector2.Zero, new Vector2(300, 50), "", 36);
+        InkLabel(play, "BestLabel", open, new Vector2(0.3f, 0.42f), Vector2.Zero, new Vector2(300, 50), "Best stage", 36);
+        popUps._curChapMaxStageText = InkLabel(play, "Best", open, new Vector2(0.7f, 0.42f), Vector2.Zero, new Vector2(300, 50), "", 36);
+        InkLabel(play, "PowerLabel", open, new Vector2(0.3f, 0.34f), Vector2.Zero, new Vector2(300, 50), "Power bonus", 36);
+        popUps._powerRateText = InkLabel(play, "PowerRate", open, new Vector2(0.7f, 0.34f), Vector2.Zero, new Vector2(300, 50), "", 36);
         UiFactory.Button(play, "Start", open, new Vector2(0.3f, 0.1f), Vector2.Zero, new Vector2(260, 100), "button/green", "Start", () =>
         {
             stages.ClickStart();
@@ -135,11 +136,11 @@ public sealed class MapSection : IPlaySceneSection
     {
         var card = Panel(play, "SpecialPopUp", CardSize, withEvent: false);
         var go = card.GameObject;
-        UiFactory.Label(play, "Title", go, new Vector2(0.5f, 0.9f), Vector2.Zero, new Vector2(760, 80), "Dungeon", 56);
-        UiFactory.Label(play, "About", go, new Vector2(0.5f, 0.74f), Vector2.Zero, new Vector2(760, 120), "A timed run: items are made twice as fast.", 36);
+        InkLabel(play, "Title", go, new Vector2(0.5f, 0.9f), Vector2.Zero, new Vector2(760, 80), "Dungeon", 56);
+        InkLabel(play, "About", go, new Vector2(0.5f, 0.74f), Vector2.Zero, new Vector2(760, 120), "A timed run: items are made twice as fast.", 36);
 
         var locked = Box(play, go, "Locked");
-        UiFactory.Label(play, "Text", locked, new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(760, 80), $"Opens at pet Lv.{stages._unlockPtLv}", 40);
+        InkLabel(play, "Text", locked, new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(760, 80), $"Opens at pet Lv.{stages._unlockPtLv}", 40);
         var enter = Box(play, go, "Enter");
         UiFactory.Button(play, "Enter", enter, new Vector2(0.3f, 0.1f), Vector2.Zero, new Vector2(260, 100), "button/green", "Enter", () =>
         {
@@ -148,8 +149,8 @@ public sealed class MapSection : IPlaySceneSection
             map.SetTrigger("Close");
         });
         var wait = Box(play, go, "Wait");
-        UiFactory.Label(play, "Text", wait, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760, 60), "Next run in", 40);
-        popUps._specialTimeText = UiFactory.Label(play, "Time", wait, new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(760, 60), "", 44);
+        InkLabel(play, "Text", wait, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760, 60), "Next run in", 40);
+        popUps._specialTimeText = InkLabel(play, "Time", wait, new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(760, 60), "", 44);
         UiFactory.Button(play, "Pass", wait, new Vector2(0.3f, 0.1f), Vector2.Zero, new Vector2(260, 100), "button/green", $"{PassPrice} gems", () =>
         {
             card.SetTrigger("Close");
@@ -164,13 +165,13 @@ public sealed class MapSection : IPlaySceneSection
     {
         var card = Panel(play, "WorldBossPop", CardSize, withEvent: false);
         var go = card.GameObject;
-        UiFactory.Label(play, "Title", go, new Vector2(0.5f, 0.9f), Vector2.Zero, new Vector2(760, 80), "World boss", 56);
+        InkLabel(play, "Title", go, new Vector2(0.5f, 0.9f), Vector2.Zero, new Vector2(760, 80), "World boss", 56);
         for (var b = 1; b <= StageManager.WorldBossCount; b++)
         {
             var (chapter, stage) = StageManager.WorldBossStage(b);
             var view = Box(play, go, "View" + b);
             UiFactory.Image(play, "Boss", view, new Vector2(0.5f, 0.58f), Vector2.Zero, new Vector2(320, 320), $"boss/{(b + 1) % 6}").RaycastTarget = false;
-            UiFactory.Label(play, "Where", view, new Vector2(0.5f, 0.32f), Vector2.Zero, new Vector2(760, 60), $"Chapter {chapter}, stage {stage}", 38);
+            InkLabel(play, "Where", view, new Vector2(0.5f, 0.32f), Vector2.Zero, new Vector2(760, 60), $"Chapter {chapter}, stage {stage}", 38);
             popUps._worldBossView.Add(view);
         }
         UiFactory.Button(play, "Fight", go, new Vector2(0.3f, 0.1f), Vector2.Zero, new Vector2(260, 100), "button/red", "Fight", () =>
@@ -210,6 +211,14 @@ public sealed class MapSection : IPlaySceneSection
                 ])
             : BoardClips.Panel(PanelClip);
         return animator;
+    }
+
+    /// <summary>A label in ink, readable on the light panels.</summary>
+    private static Text InkLabel(PlayScene play, string name, GameObject parent, Vector2 anchor, Vector2 position, Vector2 size, string value, float fontSize)
+    {
+        var label = UiFactory.Label(play, name, parent, anchor, position, size, value, fontSize);
+        label.Color = Ink;
+        return label;
     }
 
     private static void CloseButton(PlayScene play, Animator panel) =>
