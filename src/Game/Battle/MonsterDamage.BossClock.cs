@@ -14,8 +14,9 @@ public sealed partial class MonsterDamage
     partial void StartBossClock()
     {
         if (BossClock is not { } clock) return;
-        // A boss shows its hit points in the boss clock's bar.
+        // A boss shows its hit points in the boss clock's bar; its own bar above it follows that one.
         _hpProgressBar = clock._bossHpBar;
+        if (GetComponentInChildren<HpBarView>(includeInactive: true) is { } ownBar) ownBar._source = clock._bossHpBar;
         clock.GameObject.SetActive(true);
         clock._bossHp = _maxHp;
     }

@@ -1,9 +1,6 @@
-using System.Collections;
-using System.Globalization;
 using IdleForge.Engine.Animation;
 using IdleForge.Engine.Core;
 using IdleForge.Engine.Rendering;
-using IdleForge.Engine.Storage;
 using IdleForge.Engine.Time;
 using IdleForge.Engine.UI;
 using IdleForge.Game.App;
@@ -144,8 +141,6 @@ public sealed partial class StageManager : Component
         SaveLoadData.TimeLoadEvent += Load;
         SaveLoadData.PauseOnLoadEvent += Load;
     }
-
-    // ---- The curtain and stage ends ----
 
     /// <summary>A chapter change, the dungeon or a world boss: clear the battle and cover the switch.</summary>
     public void StageChange()

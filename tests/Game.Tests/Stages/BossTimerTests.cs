@@ -78,6 +78,8 @@ public sealed class BossTimerTests
         var fought = kit.Battle.UntilFought();
         Assert.Same(boss, fought);
         Assert.True(kit.Timer.GameObject.ActiveSelf);
+        fought.Damaged(false, fought._curHp / 2, MonsterDamage.LightningKind, null);
+        Assert.Equal((float)(fought._curHp / fought._maxHp), kit.Timer._bossHpBar!.FillAmount, 4);
 
         Assert.True(kit.Game.Host.RunUntil(() => kit.ShownCaution() == StageManager.CautionStageRestart, 40));
         kit.UntilCurtainDone();
