@@ -29,12 +29,14 @@ public sealed class AdSideScript
     /// <summary>How every later load of that network's unit ends, for unit ids that several networks share.</summary>
     public AdSideScript Load(string channel, string unitId, LoadOutcome outcome)
     {
-        _loads[channel + "|" + unitId] = outcome;
+        _loads[Key(channel, unitId)] = outcome;
         return this;
     }
 
     internal LoadOutcome LoadOf(string channel, string unitId) =>
-        _loads.TryGetValue(channel + "|" + unitId, out var outcome) ? outcome : _loads.GetValueOrDefault(unitId, DefaultLoad);
+        _loads.TryGetValue(Key(channel, unitId), out var outcome) ? outcome : _loads.GetValueOrDefault(unitId, DefaultLoad);
 
     internal PlayOutcome NextPlay() => _plays.Count > 0 ? _plays.Dequeue() : DefaultPlay;
+
+    private static string Key(string channel, string unitId) => channel + "|" + unitId;
 }

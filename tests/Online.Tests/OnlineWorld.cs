@@ -39,6 +39,14 @@ public sealed class OnlineWorld
     public ManualClock Clock { get; }
     public PreferencesStore Prefs => World.Prefs;
 
+    /// <summary>A player with a stored access token, so that requests go out at once.</summary>
+    public OnlineWorld SignedIn()
+    {
+        Prefs.SetString(Configure.ACCESS_TOKEN, "tok");
+        Client.SetInfo("player-1", "Nick", 7);
+        return this;
+    }
+
     /// <summary>Steps frames until <paramref name="done"/> holds; a real reply on its way may reach the main thread first.</summary>
     public void StepUntil(Func<bool> done, int maxFrames = 1200)
     {

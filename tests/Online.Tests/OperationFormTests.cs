@@ -70,9 +70,7 @@ public sealed class OperationFormTests
         string[] fields, string[]? signed)
     {
         var transport = new ScriptedTransport();
-        var world = new OnlineWorld(transport);
-        world.Prefs.SetString(Configure.ACCESS_TOKEN, "tok");
-        world.Client.SetInfo("player-1", "Nick", 7);
+        var world = new OnlineWorld(transport).SignedIn();
 
         send(world.Client);
         world.Host.Step();

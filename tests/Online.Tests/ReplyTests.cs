@@ -13,9 +13,7 @@ public sealed class ReplyTests
 
     private static Dictionary<string, object> Receive(WebResponse response, Action<Plugin, PlayORVELDelegate> operation)
     {
-        var world = new OnlineWorld(new ScriptedTransport { Answer = _ => response });
-        world.Prefs.SetString(Configure.ACCESS_TOKEN, "tok");
-        world.Client.SetInfo("player-1", "Nick", 7);
+        var world = new OnlineWorld(new ScriptedTransport { Answer = _ => response }).SignedIn();
         return world.Await(reply => operation(world.Client, reply));
     }
 
@@ -116,9 +114,7 @@ public sealed class ReplyTests
     [Fact]
     public void A_slot_is_read_when_the_reply_arrives_so_the_handler_assigned_last_gets_it()
     {
-        var world = new OnlineWorld(new ScriptedTransport { Answer = _ => ScriptedTransport.Reply(200, "[]") });
-        world.Prefs.SetString(Configure.ACCESS_TOKEN, "tok");
-        world.Client.SetInfo("player-1", "Nick", 7);
+        var world = new OnlineWorld(new ScriptedTransport { Answer = _ => ScriptedTransport.Reply(200, "[]") }).SignedIn();
         var first = new List<Dictionary<string, object>>();
         var last = new List<Dictionary<string, object>>();
 

@@ -19,9 +19,7 @@ public sealed class SigningTests
     public void A_request_carries_the_truncated_timestamp_and_the_signature_over_it_while_the_field_keeps_the_letter()
     {
         var transport = new ScriptedTransport();
-        var world = new OnlineWorld(transport, utcNow: new DateTime(1970, 1, 1, 0, 0, 59, 900, DateTimeKind.Utc));
-        world.Prefs.SetString(Configure.ACCESS_TOKEN, "tok");
-        world.Client.SetInfo("player-1", "Nick", 7);
+        var world = new OnlineWorld(transport, utcNow: new DateTime(1970, 1, 1, 0, 0, 59, 900, DateTimeKind.Utc)).SignedIn();
 
         world.Await(reply => world.Client.CouponCheck("Münze", reply));
 

@@ -49,9 +49,7 @@ public static class AtlasSheet
             var image = Raylib.LoadImageFromTexture(sheet.Texture);
             Raylib.ImageFlipVertical(ref image);
             var full = Path.GetFullPath(path);
-            var folder = Path.GetDirectoryName(full);
-            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-            var written = Raylib.ExportImage(image, full);
+            var written = ScreenCapture.WriteImage(image, full);
             Raylib.UnloadImage(image);
             Raylib.UnloadRenderTexture(sheet);
             Console.Error.WriteLine(written ? $"Atlas sheet of {names.Count} sprites written: {full}" : $"Could not write '{full}'.");

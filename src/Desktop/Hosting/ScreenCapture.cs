@@ -19,9 +19,7 @@ public static class ScreenCapture
         var image = Raylib.LoadImageFromScreen();
         try
         {
-            var folder = Path.GetDirectoryName(full);
-            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-            if (Raylib.ExportImage(image, full)) return true;
+            if (WriteImage(image, full)) return true;
             Debug.LogError($"Could not write the screenshot '{full}'.");
             return false;
         }
@@ -29,5 +27,13 @@ public static class ScreenCapture
         {
             Raylib.UnloadImage(image);
         }
+    }
+
+    /// <summary>Writes the image to a full path in the format its name ends in, making its folder first; false when raylib could not.</summary>
+    public static bool WriteImage(Image image, string fullPath)
+    {
+        var folder = Path.GetDirectoryName(fullPath);
+        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        return Raylib.ExportImage(image, fullPath);
     }
 }

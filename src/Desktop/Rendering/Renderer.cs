@@ -28,7 +28,7 @@ public sealed class Renderer(SpriteAtlas atlas, Font font)
     {
         Raylib.ClearBackground(Bars);
         Raylib.BeginScissorMode((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height);
-        var background = MainCamera.Find(world)?.Background ?? IdleForge.Engine.Core.Color.Black;
+        var background = Camera.Main(world)?.Background ?? IdleForge.Engine.Core.Color.Black;
         Raylib.DrawRectangle((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height, background.ToRaylib());
         foreach (var command in _commands)
         {

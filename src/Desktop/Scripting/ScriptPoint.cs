@@ -1,4 +1,6 @@
 using System.Numerics;
+using IdleForge.Desktop.Hosting;
+using IdleForge.Engine.Rendering;
 
 namespace IdleForge.Desktop.Scripting;
 
@@ -12,8 +14,8 @@ public readonly record struct ScriptPoint(Vector2 Value, bool InWorld)
     /// <summary>The point in game-area pixels; null when a world point has no camera to map it.</summary>
     public Vector2? ToScreen(IScriptHost host)
     {
-        if (!InWorld) return Value * host.ScreenSize / Hosting.GameArea.Aspect;
-        return Rendering.MainCamera.Find(host.World)?.WorldToScreen(Value, host.ScreenSize);
+        if (!InWorld) return Value * host.ScreenSize / GameArea.Aspect;
+        return Camera.Main(host.World)?.WorldToScreen(Value, host.ScreenSize);
     }
 
     public override string ToString() => InWorld ? $"world ({Value.X}, {Value.Y})" : $"({Value.X}, {Value.Y})";

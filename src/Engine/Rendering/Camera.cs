@@ -12,6 +12,9 @@ public sealed class Camera : Component
     public float OrthographicSize { get; set; } = 8f;
     public Color Background { get; set; } = Color.Black;
 
+    /// <summary>The camera that drawing and input go through: the first active, enabled one in hierarchy order.</summary>
+    public static Camera? Main(World world) => SceneWalker.MainCamera(world);
+
     /// <summary>World point under a screen pixel (origin top-left, y down).</summary>
     public Vector2 ScreenToWorld(Vector2 screen, Vector2 screenSize)
     {

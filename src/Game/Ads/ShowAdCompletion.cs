@@ -1,4 +1,4 @@
-using IdleForge.Engine.Core;
+using IdleForge.Game.Ads.Sdk;
 
 namespace IdleForge.Game.Ads;
 
@@ -16,11 +16,7 @@ public sealed class ShowAdCompletion(Action<bool>? callback, KavikSDKCover cover
         _answered = true;
         try
         {
-            callback?.Invoke(watched);
-        }
-        catch (Exception e)
-        {
-            Debug.LogError($"Ad completion failed: {e}");
+            CallbackGuard.Answer(callback, watched);
         }
         finally
         {

@@ -35,13 +35,6 @@ public class InputRouterTests
         _engine.Step();
     }
 
-    private void Tap(Vector2 at)
-    {
-        Input.PointerDown(at);
-        Input.PointerUp(at);
-        _engine.Step();
-    }
-
     [Fact]
     public void The_ui_takes_a_touch_before_the_world_even_without_a_handler()
     {
@@ -52,17 +45,17 @@ public class InputRouterTests
             panel = Image(scene, Canvas(scene).GameObject, "Panel", new(0.5f, 0.5f), Vector2.Zero, new(400, 400));
         });
 
-        Tap(Centre);
+        _engine.Tap(Centre);
         Assert.Empty(_log);
 
         panel.RaycastTarget = false;
-        Tap(Centre);
+        _engine.Tap(Centre);
         Assert.Equal(["Item.Down", "Item.Up", "Item.Click"], _log);
 
         _log.Clear();
         panel.RaycastTarget = true;
         panel.GameObject.Transform.Parent!.GameObject.SetActive(false);
-        Tap(Centre);
+        _engine.Tap(Centre);
         Assert.Equal(["Item.Down", "Item.Up", "Item.Click"], _log);
     }
 
@@ -78,9 +71,9 @@ public class InputRouterTests
             Record(Image(scene, low.GameObject, "Front", new(0.5f, 0.5f), Vector2.Zero, new(300, 300)).GameObject);
         });
 
-        Tap(Centre);
-        Tap(Centre + new Vector2(50, 0));
-        Tap(Centre + new Vector2(120, 0));
+        _engine.Tap(Centre);
+        _engine.Tap(Centre + new Vector2(50, 0));
+        _engine.Tap(Centre + new Vector2(120, 0));
 
         Assert.Equal(["OnHigh.Down", "Front.Down", "Back.Down"], _log.Where(e => e.EndsWith(".Down")));
     }
@@ -100,10 +93,10 @@ public class InputRouterTests
             Record(second.GameObject);
         });
 
-        Tap(new Vector2(270 - 180, 480));
-        Tap(Centre);
+        _engine.Tap(new Vector2(270 - 180, 480));
+        _engine.Tap(Centre);
         first.Transform.LocalPosition = new Vector3(0, 0, -3.5f);
-        Tap(Centre);
+        _engine.Tap(Centre);
 
         Assert.Equal(["Raised.Down", "Second.Down", "First.Down"], _log.Where(e => e.EndsWith(".Down")));
     }
@@ -141,7 +134,7 @@ public class InputRouterTests
             Image(scene, button.GameObject, "Icon", new(0.5f, 0.5f), Vector2.Zero, new(50, 50));
         });
 
-        Tap(Centre);
+        _engine.Tap(Centre);
 
         Assert.Equal(["Button.Down", "Button.Up", "Button.Click"], _log);
     }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using IdleForge.Engine.Core;
 using IdleForge.Engine.Hosting;
 using IdleForge.Engine.Scenes;
@@ -27,4 +28,14 @@ public sealed class EngineFixture
     }
 
     public void Step(int frames = 1) => Host.Step(frames);
+
+    /// <summary>Presses at one screen pixel and releases at another, then runs the frame that handles both.</summary>
+    public void Press(Vector2 down, Vector2 up)
+    {
+        World.Input.PointerDown(down);
+        World.Input.PointerUp(up);
+        Step();
+    }
+
+    public void Tap(Vector2 at) => Press(at, at);
 }

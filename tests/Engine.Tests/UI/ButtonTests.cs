@@ -31,21 +31,14 @@ public class ButtonTests
         _button.OnClick += () => _clicks++;
     }
 
-    private void Press(Vector2 down, Vector2 up)
-    {
-        _engine.World.Input.PointerDown(down);
-        _engine.World.Input.PointerUp(up);
-        _engine.Step();
-    }
-
     [Fact]
     public void A_click_is_a_press_and_a_release_on_the_same_button()
     {
-        Press(OnButton, OnButton + new Vector2(30, 10));
+        _engine.Press(OnButton, OnButton + new Vector2(30, 10));
         Assert.Equal(1, _clicks);
 
-        Press(OnButton, Elsewhere);
-        Press(Elsewhere, OnButton);
+        _engine.Press(OnButton, Elsewhere);
+        _engine.Press(Elsewhere, OnButton);
         Assert.Equal(1, _clicks);
     }
 
@@ -53,10 +46,10 @@ public class ButtonTests
     public void A_button_that_is_not_interactable_or_not_enabled_does_not_click()
     {
         _button.Interactable = false;
-        Press(OnButton, OnButton);
+        _engine.Press(OnButton, OnButton);
         _button.Interactable = true;
         _button.Enabled = false;
-        Press(OnButton, OnButton);
+        _engine.Press(OnButton, OnButton);
 
         Assert.Equal(0, _clicks);
     }

@@ -36,13 +36,6 @@ public class InputFieldTests
 
     private InputRouter Input => _engine.World.Input;
 
-    private void Tap(Vector2 at)
-    {
-        Input.PointerDown(at);
-        Input.PointerUp(at);
-        _engine.Step();
-    }
-
     [Fact]
     public void Typing_goes_into_the_tapped_field_up_to_its_limit()
     {
@@ -52,7 +45,7 @@ public class InputFieldTests
         Assert.Equal("", _field.Text);
         Assert.True(_placeholder.Enabled);
 
-        Tap(OnField);
+        _engine.Tap(OnField);
         Assert.True(_field.IsFocused);
         Input.TypeText("AB\u0001C");
         Input.TypeText("DEFGH");
@@ -67,7 +60,7 @@ public class InputFieldTests
     public void The_limit_never_cuts_a_character_in_half_and_backspace_removes_whole_characters()
     {
         _field.CharacterLimit = 3;
-        Tap(OnField);
+        _engine.Tap(OnField);
         Input.TypeText("ab\U0001F600");
         _engine.Step();
         Assert.Equal("ab", _field.Text);
@@ -84,21 +77,21 @@ public class InputFieldTests
     [Fact]
     public void Enter_the_back_key_or_a_press_elsewhere_ends_the_edit_and_keeps_the_text()
     {
-        Tap(OnField);
+        _engine.Tap(OnField);
         Input.TypeText("CODE1");
         Input.KeyDown(Key.Enter);
         _engine.Step();
         Assert.Equal(["CODE1"], _ended);
         Assert.False(_field.IsFocused);
 
-        Tap(OnField);
+        _engine.Tap(OnField);
         Input.KeyDown(Key.Escape);
         _engine.Step();
         Assert.False(Input.GetKeyDown(Key.Escape));
         Assert.Equal(["CODE1", "CODE1"], _ended);
 
-        Tap(OnField);
-        Tap(new Vector2(10, 10));
+        _engine.Tap(OnField);
+        _engine.Tap(new Vector2(10, 10));
         Assert.Equal(3, _ended.Count);
         Assert.Equal("CODE1", _field.Text);
 

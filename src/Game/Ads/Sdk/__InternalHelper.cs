@@ -66,7 +66,7 @@ public static class __InternalHelper
             {
                 registeredKey = getAdDetailKey(unit);
                 callMap[registeredKey] = callback;
-                PosMap[unit.mAdPlat + "_" + unit.mAdUnitID] = position;
+                PosMap[PosKey(unit.mAdPlat, unit.mAdUnitID)] = position;
                 unit.bgColor = bgColor;
                 unit.bottom = bottom;
                 PlatManager.CurrentPlat.ShowAd(position, poolType, unit);
@@ -89,7 +89,9 @@ public static class __InternalHelper
         return status;
     }
 
-    public static int getPos(string channel, string unit) => PosMap.GetValueOrDefault(channel + "_" + unit);
+    public static int getPos(string channel, string unit) => PosMap.GetValueOrDefault(PosKey(channel, unit));
+
+    private static string PosKey(string channel, string unit) => channel + "_" + unit;
 
     public static string getAdName(AdType type) => type switch
     {
