@@ -1,3 +1,5 @@
+using IdleForge.Server.Storage;
+
 namespace IdleForge.Server;
 
 /// <summary>Small commands on the data folder: a mail into a player's postbox, a coupon.</summary>

@@ -1,4 +1,6 @@
 using System.Net;
+using IdleForge.Server.Api;
+using IdleForge.Server.Storage;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 

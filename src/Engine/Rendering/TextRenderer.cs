@@ -2,8 +2,6 @@ using IdleForge.Engine.Core;
 
 namespace IdleForge.Engine.Rendering;
 
-public enum TextAlignment { Left, Center, Right }
-
 /// <summary>Text drawn in the world (damage numbers and labels over objects); size in world units.</summary>
 public sealed class TextRenderer : Component
 {

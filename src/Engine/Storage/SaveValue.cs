@@ -2,8 +2,6 @@ using System.Globalization;
 
 namespace IdleForge.Engine.Storage;
 
-public enum SaveValueKind { Int, Float, Double, Bool, Text }
-
 /// <summary>
 /// One stored value: its kind and its invariant text. Reading it as another kind converts where
 /// that makes sense (an int read as a double, "1" read as true) and gives the default otherwise.

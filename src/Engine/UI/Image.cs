@@ -2,8 +2,6 @@ using IdleForge.Engine.Rendering;
 
 namespace IdleForge.Engine.UI;
 
-public enum ImageFill { None, Horizontal, Vertical, Radial }
-
 /// <summary>A sprite filling its rect; with a fill mode only the fraction <see cref="FillAmount"/> shows.</summary>
 public sealed class Image : Graphic
 {

@@ -3,20 +3,6 @@ using IdleForge.Engine.Services;
 
 namespace IdleForge.Engine.Tests.Core;
 
-[ResetOnNewWorld]
-internal static class GameWideState
-{
-    public static event Action? Changed;
-    public static Component? Instance;
-    public static int Counter;
-    public static readonly List<int> Kept = new();
-
-    public static bool HasHandlers => Changed != null;
-    public static void Subscribe(Action handler) => Changed += handler;
-
-    private static void ResetStatics() => Counter = 0;
-}
-
 [Collection("GameStatics")]
 public class StaticStateTests
 {

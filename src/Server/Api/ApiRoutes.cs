@@ -1,4 +1,6 @@
-namespace IdleForge.Server;
+using IdleForge.Server.Storage;
+
+namespace IdleForge.Server.Api;
 
 /// <summary>The addresses of the service: every path sits under the API version, on one host for API and storage.</summary>
 internal static class ApiRoutes

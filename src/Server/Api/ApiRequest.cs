@@ -1,7 +1,7 @@
 using System.Globalization;
 using Microsoft.Extensions.Primitives;
 
-namespace IdleForge.Server;
+namespace IdleForge.Server.Api;
 
 /// <summary>The form fields of one request, the caller's device and the time it arrived.</summary>
 internal sealed class ApiRequest(IFormCollection form, string device, long now)

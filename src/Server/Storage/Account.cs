@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
+using IdleForge.Server.Api;
 
-namespace IdleForge.Server;
+namespace IdleForge.Server.Storage;
 
 /// <summary>The game's registration: the channel id and service key that requests name, and the signing secret.</summary>
 internal sealed class Account

@@ -1,6 +1,6 @@
 using Microsoft.Data.Sqlite;
 
-namespace IdleForge.Server;
+namespace IdleForge.Server.Storage;
 
 /// <summary>The stand-in's SQLite file. Every use is one transaction; every value goes in as a parameter.</summary>
 internal sealed class Database

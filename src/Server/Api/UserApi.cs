@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
+using IdleForge.Server.Storage;
 
-namespace IdleForge.Server;
+namespace IdleForge.Server.Api;
 
 /// <summary>Players' reports of other players.</summary>
 internal sealed class UserApi(Database database)

@@ -1,7 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 
-namespace IdleForge.Server;
+namespace IdleForge.Server.Storage;
 
 /// <summary>Access tokens, each bound to one player id and one device. Only their digests are stored.</summary>
 internal sealed class TokenStore(Database database)

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
+using IdleForge.Server.Api;
 
-namespace IdleForge.Server;
+namespace IdleForge.Server.Storage;
 
 /// <summary>
 /// What the stand-in starts from, in its Data/standin folder: the game's registration, the

@@ -1,4 +1,4 @@
-namespace IdleForge.Server;
+namespace IdleForge.Server.Storage;
 
 /// <summary>Adds coupons; shared by the seed and the admin command.</summary>
 internal static class CouponStore

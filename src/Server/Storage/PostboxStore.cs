@@ -1,4 +1,4 @@
-namespace IdleForge.Server;
+namespace IdleForge.Server.Storage;
 
 /// <summary>Puts mails into a player's postbox; shared by the API and the admin command.</summary>
 internal static class PostboxStore

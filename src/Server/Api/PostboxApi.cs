@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
+using IdleForge.Server.Storage;
 
-namespace IdleForge.Server;
+namespace IdleForge.Server.Api;
 
 /// <summary>The postbox of each player: mails with a code, a count and an expiry; subscriptions.</summary>
 internal sealed class PostboxApi(Database database, Account account)

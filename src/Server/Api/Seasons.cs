@@ -1,4 +1,4 @@
-namespace IdleForge.Server;
+namespace IdleForge.Server.Api;
 
 /// <summary>Ranking seasons: one a calendar month (UTC), numbered from 1 in January 2026.</summary>
 internal static class Seasons

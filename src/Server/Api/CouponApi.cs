@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
+using IdleForge.Server.Storage;
 
-namespace IdleForge.Server;
+namespace IdleForge.Server.Api;
 
 /// <summary>Coupon codes: each player may use a code once; a code may have a use limit and an expiry.</summary>
 internal sealed class CouponApi(Database database, Account account)

@@ -1,6 +1,6 @@
 using System.Text.Json.Nodes;
 
-namespace IdleForge.Server;
+namespace IdleForge.Server.Api;
 
 /// <summary>Forum threads from the seed file, by language and section, in the file's order.</summary>
 internal sealed class ForumApi(JsonArray threads)

@@ -1,7 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 
-namespace IdleForge.Server;
+namespace IdleForge.Server.Api;
 
 /// <summary>The HMAC-SHA256 signature that the game's client puts on requests and checks on replies.</summary>
 internal static class Signature

@@ -1,6 +1,6 @@
 using System.Text.Json.Nodes;
 
-namespace IdleForge.Server;
+namespace IdleForge.Server.Api;
 
 /// <summary>A refused request: the HTTP status and the error body that the game's client classifies.</summary>
 internal sealed class ApiFault(int httpCode, string messageCode) : Exception(messageCode)

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
+using IdleForge.Server.Storage;
 
-namespace IdleForge.Server;
+namespace IdleForge.Server.Api;
 
 /// <summary>
 /// Every request passes here: the client's key and channel headers, then (by kind) the request

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
+using IdleForge.Server.Storage;
 
-namespace IdleForge.Server;
+namespace IdleForge.Server.Api;
 
 /// <summary>Access tokens and the advertising-id registration.</summary>
 internal sealed class AccessApi(Database database, TokenStore tokens)

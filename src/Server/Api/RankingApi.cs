@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
+using IdleForge.Server.Storage;
 
-namespace IdleForge.Server;
+namespace IdleForge.Server.Api;
 
 /// <summary>
 /// Leaderboard tables, sorted by score (ties: the earlier record first). Each record enters the
