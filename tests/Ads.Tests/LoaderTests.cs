@@ -72,8 +72,8 @@ public sealed class LoaderTests
         ads.RunSeconds(1);
         Assert.Equal(["quick"], Ready(AdType.Video));
 
-        SendLoadSuccess(ads, "slow", 50);
-        SendLoadSuccess(ads, "quick", 40);
+        SendLoadSuccess(ads, "slow");
+        SendLoadSuccess(ads, "quick");
         ads.Step(2);
         Assert.Equal(["quick"], Ready(AdType.Video));
         Assert.Equal(1, LoaderManager.mLoader.getLoadFailTimes(slow));
@@ -126,7 +126,7 @@ public sealed class LoaderTests
         Assert.Equal(["v50", "v40"], Ready(AdType.Video));
     }
 
-    private static void SendLoadSuccess(AdsWorld ads, string unit, float ecpm)
+    private static void SendLoadSuccess(AdsWorld ads, string unit)
     {
         var detail = PushDataManager.findAdDetail(AdType.Video, "desk", unit)!;
         var message = new JsonObject { ["code"] = 0, ["msg"] = "", ["revert"] = detail.toJson(AdType.Video) };

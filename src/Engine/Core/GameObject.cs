@@ -59,8 +59,6 @@ public sealed class GameObject
         World?.OnComponentAdded(component);
     }
 
-    internal void DetachComponent(Component component) => _components.Remove(component);
-
     public T? GetComponent<T>() where T : class
     {
         foreach (var c in _components)

@@ -157,8 +157,6 @@ public sealed class World
         SaveFiles.Flush();
     }
 
-    internal bool IsRoot(GameObject go) => _roots.Contains(go);
-
     internal void AddRoot(GameObject go)
     {
         if (!_roots.Contains(go)) _roots.Add(go);

@@ -1,4 +1,3 @@
-using System.Text;
 using System.Text.Json;
 using IdleForge.Engine.Core;
 using IdleForge.Engine.Services;

@@ -43,7 +43,7 @@ public sealed class Coroutine
     };
 
     /// <summary>Runs the iterator up to its next wait. Returns false once it has finished.</summary>
-    internal bool Advance(CoroutineScheduler scheduler, FrameTime time)
+    internal bool Advance(FrameTime time)
     {
         while (IsRunning && _frames.Count > 0)
         {

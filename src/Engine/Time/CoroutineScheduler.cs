@@ -20,7 +20,7 @@ public sealed class CoroutineScheduler
         var coroutine = new Coroutine(owner, routine, invokedMethod);
         owner.Coroutines.Add(coroutine);
         // Like a plain call, the routine runs at once up to its first wait.
-        if (coroutine.Advance(this, _time)) _running.Add(coroutine);
+        if (coroutine.Advance(_time)) _running.Add(coroutine);
         return coroutine;
     }
 
@@ -30,7 +30,7 @@ public sealed class CoroutineScheduler
         for (var i = 0; i < count; i++)
         {
             var c = _running[i];
-            if (c.IsRunning && c.IsReady(_time, endOfFrame)) c.Advance(this, _time);
+            if (c.IsRunning && c.IsReady(_time, endOfFrame)) c.Advance(_time);
         }
         _running.RemoveAll(c => !c.IsRunning);
     }

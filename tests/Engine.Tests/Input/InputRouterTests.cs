@@ -2,7 +2,6 @@ using System.Numerics;
 using IdleForge.Engine.Core;
 using IdleForge.Engine.Input;
 using IdleForge.Engine.Physics;
-using IdleForge.Engine.UI;
 using IdleForge.Engine.Scenes;
 using IdleForge.Engine.Tests.Support;
 using static IdleForge.Engine.Tests.Support.SceneParts;

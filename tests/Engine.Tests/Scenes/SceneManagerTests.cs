@@ -1,4 +1,3 @@
-using IdleForge.Engine.Core;
 using IdleForge.Engine.Tests.Support;
 
 namespace IdleForge.Engine.Tests.Scenes;
