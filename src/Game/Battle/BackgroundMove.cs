@@ -28,7 +28,7 @@ public sealed class BackgroundMove : Component
     }
 
     /// <summary>The warrior walks: the speed follows its move-speed total in percent.</summary>
-    public void MoveEvent(float playerMoveSpeedRate) => _moveSpeed = (1 + playerMoveSpeedRate * 0.01f) * _oriMoveSpeed;
+    public void MoveEvent(float playerMoveSpeedRate) => _moveSpeed = BattleMath.WithMoveSpeed(_oriMoveSpeed, playerMoveSpeedRate);
 
     /// <summary>A fight starts: the scenery stands still.</summary>
     public void AttackEvent() => _moveSpeed = 0;

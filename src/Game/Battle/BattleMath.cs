@@ -12,6 +12,9 @@ public static class BattleMath
     /// <summary>A percent bonus as a factor: x % gives x × 0.01 + 1.</summary>
     public static double Percent(double x) => x * 0.01 + 1;
 
+    /// <summary>A walking speed raised by the warrior's move-speed total in percent; scenery and monsters keep pace with it.</summary>
+    public static float WithMoveSpeed(float baseSpeed, float moveSpeedTotal) => (1 + moveSpeedTotal * 0.01f) * baseSpeed;
+
     /// <summary>
     /// Keeps a derived amount shown by bars and texts finite: growth formulas overflow at high
     /// stages, so they stop at the largest amount instead; an undefined result counts as nothing.

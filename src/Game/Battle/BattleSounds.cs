@@ -6,7 +6,6 @@ public static class BattleSounds
     public const string BeHit = "hit";
     public const string CriHit = "crihit";
     public const string Lightning = "lightning";
-    public const string Boom = "boom";
     public const string DieBoom = "dieboom";
 
     /// <summary>The war cry of each warrior, by warrior id.</summary>

@@ -43,7 +43,7 @@ public sealed class MonsterMove : Component
         _walking = false;
     }
 
-    public void MoveSpeedCalcul(float playerMoveSpeedRate) => _moveSpeed = (1 + playerMoveSpeedRate * 0.01f) * _oriMoveSpeed;
+    public void MoveSpeedCalcul(float playerMoveSpeedRate) => _moveSpeed = BattleMath.WithMoveSpeed(_oriMoveSpeed, playerMoveSpeedRate);
 
     /// <summary>Starts the walk at the warrior's move-speed total.</summary>
     public void MoveStart(float playerMoveSpeedRate)

@@ -66,7 +66,7 @@ public sealed partial class PlayerState
     private void EndCrazyMode()
     {
         CrazyMode(true, NormalScale, false);
-        GameSounds.Play(this, BattleSounds.Boom);
+        GameSounds.Play(this, GameSounds.Boom);
         _crazyModeSpeed = 0;
         AttackSpeedCalculate();
         MoveSpeedCalculate();

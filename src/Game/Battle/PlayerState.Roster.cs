@@ -100,7 +100,7 @@ public sealed partial class PlayerState
             return;
         }
         if (_selectWarrior >= _playerAnimator.Count) return;
-        GameSounds.Play(this, BattleSounds.Boom);
+        GameSounds.Play(this, GameSounds.Boom);
         if (_gameManager?._boomPrefab is { } boom) _gameManager.StartObjPool(boom, _boomPrefabPos, null, null);
         var old = CurrentAnimator;
         _warriorAni = _playerAnimator[_selectWarrior];

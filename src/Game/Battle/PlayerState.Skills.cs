@@ -30,8 +30,7 @@ public sealed partial class PlayerState
     partial void StartCrazyButtonRun()
     {
         if (Skill(CrazyButton) is not { } button) return;
-        button._isState = true;
-        button.AutoClick();
+        button.BeginRun();
         StartCoroutine(CrazyButtonRun(button));
     }
 
@@ -42,21 +41,14 @@ public sealed partial class PlayerState
     private IEnumerator CrazyButtonRun(SkillOnOff button)
     {
         var t = _crazyModeTime;
-        if (button._aniBtn != null) button._aniBtn.Enabled = false;
-        button._adsIcon?.SetActive(false);
         var second = new WaitForSeconds(1f);
         while (t >= 1)
         {
-            if (button._timerCountText != null) button._timerCountText.Value = CountdownText.Format(t);
+            button.ShowRunTime(t);
             t -= 1;
             yield return second;
         }
-        button._isState = false;
-        if (button._aniBtn != null) button._aniBtn.Enabled = true;
-        button._adsIcon?.SetActive(true);
-        // Hiding and showing the button starts its cooldown; left hidden it would never count.
-        button.GameObject.SetActive(false);
-        button.GameObject.SetActive(true);
+        button.EndRun();
         if (!CrazyTimerRunning) EndCrazyMode();
     }
 

@@ -23,12 +23,12 @@ public class PrefabMove : Component
     {
         PlayerState.MoveEvent -= MoveEvent;
         PlayerState.MoveEvent += MoveEvent;
-        _moveSpeed = _oriMoveSpeed * (1 + (_playerState?._moveSpeedTotal ?? 0f) * 0.01f);
+        MoveEvent(_playerState?._moveSpeedTotal ?? 0f);
     }
 
     protected override void OnEnable() => StartCoroutine(Move());
 
-    public void MoveEvent(float moveSpeedTotal) => _moveSpeed = (1 + moveSpeedTotal * 0.01f) * _oriMoveSpeed;
+    public void MoveEvent(float moveSpeedTotal) => _moveSpeed = BattleMath.WithMoveSpeed(_oriMoveSpeed, moveSpeedTotal);
 
     /// <summary>The per-frame scroll, until the prop has left the screen.</summary>
     protected virtual IEnumerator Move()

@@ -65,6 +65,34 @@ public sealed class SkillOnOff : AutoMakeOnOff
         if (_btnImage != null) _btnImage.Color = _disColor;
     }
 
+    /// <summary>A skill with a timed run starts it: the cooldown is set, and the recharge offer and its ad mark are off while the run lasts.</summary>
+    public void BeginRun()
+    {
+        _isState = true;
+        AutoClick();
+        if (_aniBtn != null) _aniBtn.Enabled = false;
+        _adsIcon?.SetActive(false);
+    }
+
+    /// <summary>The time left of the run, in the cooldown's own text.</summary>
+    public void ShowRunTime(float seconds)
+    {
+        if (_timerCountText != null) _timerCountText.Value = CountdownText.Format(seconds);
+    }
+
+    /// <summary>
+    /// The run is over: the offer and its ad mark are back, and hiding and showing the button
+    /// starts its cooldown (left hidden it would never count).
+    /// </summary>
+    public void EndRun()
+    {
+        _isState = false;
+        if (_aniBtn != null) _aniBtn.Enabled = true;
+        _adsIcon?.SetActive(true);
+        GameObject.SetActive(false);
+        GameObject.SetActive(true);
+    }
+
     /// <summary>The cooldown ran out: the button is ready. It neither restores the delay nor makes anything.</summary>
     public override void AutoStart() => ReStart();
 

@@ -56,9 +56,11 @@ public sealed partial class StageManager
         if (shown && index < _fires.Count) _fires[index].SetActive(true);
     }
 
-    private static Sprite? At(List<Sprite> sprites, int index) => index >= 0 && index < sprites.Count ? sprites[index] : null;
+    /// <summary>The entry of a scene table, or the default when the table is shorter.</summary>
+    private static T? At<T>(List<T> values, int index) => index >= 0 && index < values.Count ? values[index] : default;
 
-    private List<Sprite> ChapterFront(int chapter) => chapter switch
+    /// <summary>The front backgrounds of a chapter, 1 to 8, by time of day.</summary>
+    public List<Sprite> ChapterFront(int chapter) => chapter switch
     {
         1 => _chap01BgFrontImages,
         2 => _chap02BgFrontImages,
@@ -70,7 +72,8 @@ public sealed partial class StageManager
         _ => _chap08BgFrontImages,
     };
 
-    private List<Sprite> ChapterBack(int chapter) => chapter switch
+    /// <summary>The back backgrounds of a chapter, 1 to 8, by time of day.</summary>
+    public List<Sprite> ChapterBack(int chapter) => chapter switch
     {
         1 => _chap01BgBackImages,
         2 => _chap02BgBackImages,

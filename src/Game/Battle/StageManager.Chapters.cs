@@ -10,7 +10,7 @@ public sealed partial class StageManager
     public void CheckMapLevel()
     {
         var next = _chapNum;
-        if (next > ChapterCount - 1 || !ChapterConditionsMet(next)) return;
+        if (next > Generator.ChapterCount - 1 || !ChapterConditionsMet(next)) return;
         _chapNum = next + 1;
         SetMapBadge(true);
         if (next < _chapMark.Count) _chapMark[next].SetActive(true);
@@ -33,7 +33,7 @@ public sealed partial class StageManager
     /// <summary>A chapter button: the card to start the chapter, or its lock box with what is missing.</summary>
     public void ClickChapterBtn(int chapNum)
     {
-        if (chapNum < 1 || chapNum > ChapterCount) return;
+        if (chapNum < 1 || chapNum > Generator.ChapterCount) return;
         var i = chapNum - 1;
         if (i < _chapMark.Count && _chapMark[i].ActiveSelf)
         {
@@ -63,7 +63,6 @@ public sealed partial class StageManager
         for (var n = 0; n < 3 && n < images.Count; n++) images[n].Sprite = At(pictures[n], i);
     }
 
-    private static int At(List<int> values, int index) => index >= 0 && index < values.Count ? values[index] : 0;
 
     /// <summary>When no new-chapter or dungeon mark is shown any more, the menu badge goes out.</summary>
     public void CheckMark()
@@ -94,7 +93,7 @@ public sealed partial class StageManager
     /// </summary>
     public void ClickStart()
     {
-        if (InWorldBoss || _generator == null || _clickChapNum < 1 || _clickChapNum > ChapterCount) return;
+        if (InWorldBoss || _generator == null || _clickChapNum < 1 || _clickChapNum > Generator.ChapterCount) return;
         if (InDungeon) LeaveDungeon();
         else if (_clickChapNum == _generator._curChapter) return;
         var i = _clickChapNum - 1;

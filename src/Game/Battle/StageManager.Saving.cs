@@ -17,7 +17,7 @@ public sealed partial class StageManager
     /// <summary>The managers' load: the open chapters, which a save without an exit time must not lose.</summary>
     public void LoadChapters(SaveData saveData)
     {
-        if (saveData.Has("ChapNum")) _chapNum = Math.Clamp(saveData.GetInt("ChapNum"), 1, ChapterCount);
+        if (saveData.Has("ChapNum")) _chapNum = Math.Clamp(saveData.GetInt("ChapNum"), 1, Generator.ChapterCount);
     }
 
     /// <summary>

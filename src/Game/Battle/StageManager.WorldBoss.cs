@@ -3,7 +3,6 @@ namespace IdleForge.Game.Battle;
 // The world-boss entry: the map's choice, and the fight's start on its own stage.
 public sealed partial class StageManager
 {
-    public const int WorldBossCount = 4;
     /// <summary>The world boss stands at its stage's tenth monster.</summary>
     public const int WorldBossKillCount = 9;
 
@@ -31,7 +30,7 @@ public sealed partial class StageManager
     public void ClickStartWorldBoss()
     {
         if (_gameManager?._mapBackBtn is { ActiveSelf: true } mapBack) mapBack.GetComponent<Engine.Animation.Animator>()?.SetTrigger("Event");
-        if (InWorldBoss || _generator == null || _worldBossId < 1 || _worldBossId > WorldBossCount) return;
+        if (InWorldBoss || _generator == null || _worldBossId < 1 || _worldBossId > Generator.WorldBossCount) return;
         if (InDungeon) LeaveDungeon();
         _interim_curChapter = _generator._curChapter;
         _interim_curStage = _generator._curStage;

@@ -17,7 +17,6 @@ namespace IdleForge.Game.Battle;
 /// </summary>
 public sealed partial class StageManager : Component
 {
-    public const int ChapterCount = 8;
     /// <summary>A fresh dungeon run is offered this long after the last entry; the waiting text counts down to the same moment.</summary>
     public const int DungeonCooldownMinutes = 6 * 60;
     public const int DungeonPassPrice = 100;

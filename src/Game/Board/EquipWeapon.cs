@@ -101,10 +101,7 @@ public partial class EquipWeapon : Component
         yield return _strikeWait;
         _pending.Remove(pending);
         GameSounds.Play(this, GameSounds.Boom);
-        var item = TakeItem(_objects[level - 1], tr);
-        item._pocketNum = _gameManager._curPocket;
-        item._oriPos = tr;
-        item._movePos = tr - new Vector2(GameManager.HiddenOffset, 0);
+        SetSpots(TakeItem(_objects[level - 1], tr), tr, _gameManager._curPocket);
         if (_playerWpState is { _artifact: true }) _playerWpState.TotalValue();
     }
 
@@ -195,18 +192,7 @@ public partial class EquipWeapon : Component
         _pending.Remove(pending);
         GameSounds.Play(this, GameSounds.Boom);
         var item = TakeItem(obj, tr);
-        item._pocketNum = pocketNum;
-        var hidden = new Vector2(GameManager.HiddenOffset, 0);
-        if (pocketNum == _gameManager._curPocket)
-        {
-            item._oriPos = tr;
-            item._movePos = tr - hidden;
-        }
-        else
-        {
-            item._oriPos = tr + hidden;
-            item._movePos = tr;
-        }
+        SetSpots(item, tr, pocketNum);
         if (item._tearLevel <= 1) yield break;
         if (item._tearLevel > _maxMakeTearLevel)
             CheckPopUp(item._tearLevel, item._power, item.GameObject, NameOf(item._tearLevel));
@@ -342,10 +328,7 @@ public partial class EquipWeapon : Component
     /// <summary>The board's first start: one level-1 item in the middle, and the starting record saved.</summary>
     public virtual void FirstLoad()
     {
-        var item = TakeItem(_objects[0], FirstItemPos);
-        item._pocketNum = _gameManager._curPocket;
-        item._oriPos = FirstItemPos;
-        item._movePos = FirstItemPos - new Vector2(GameManager.HiddenOffset, 0);
+        SetSpots(TakeItem(_objects[0], FirstItemPos), FirstItemPos, _gameManager._curPocket);
         World.SaveFiles.Save(_saveFilename + "MMTLv" + _type, _maxMakeTearLevel);
     }
 
@@ -361,6 +344,19 @@ public partial class EquipWeapon : Component
         item._popUpManager = _popUpManager;
         obj.SetActive(true);
         return item;
+    }
+
+    /// <summary>
+    /// The page and the two spots of an item made at tr: on the shown page tr is its shown spot;
+    /// on a hidden page tr is its hidden spot, and it is shown 15 units to the right.
+    /// </summary>
+    private void SetSpots(MouseEventEquip item, Vector2 tr, int pocketNum)
+    {
+        var hidden = new Vector2(GameManager.HiddenOffset, 0);
+        item._pocketNum = pocketNum;
+        var shown = pocketNum == _gameManager._curPocket;
+        item._oriPos = shown ? tr : tr + hidden;
+        item._movePos = shown ? tr - hidden : tr;
     }
 
     protected void ReturnItem(MouseEventEquip item) => EquipObjectPool.current!.PoolObject(item.GameObject);

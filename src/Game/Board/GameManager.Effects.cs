@@ -8,19 +8,50 @@ namespace IdleForge.Game.Board;
 // The pooled-effect spawners that the boards, the battle and the animation relay share.
 public sealed partial class GameManager
 {
+    /// <summary>The effect kind of the warrior's hit effect, which gets the weapon's hit look.</summary>
+    public const string HitEffectKind = "HitEffect";
+    /// <summary>The suit looks sit at the end of the hit looks: look -1 uses entry 59, -2 entry 58.</summary>
+    public const int SuitLookEnd = 60;
+
+    /// <summary>The last hit effect spawned, handed back when the warrior walks on.</summary>
+    public GameObject? _hitEffect;
+    /// <summary>Hit-effect looks, by the weapon board's worn look.</summary>
+    public AnimatorController?[] _runtimeAnimatorController = [];
+
     /// <summary>Takes an object of the template from the general pool, places it at (x, y, 0), parents and activates it.</summary>
     public GameObject StartObjPool(GameObject obj, Vector2 tr, GameObject? parent, string? trigger) =>
         StartObjPool(obj, new Vector3(tr, 0), parent, trigger);
 
     /// <summary>The same, keeping the given depth.</summary>
-    public GameObject StartObjPool(GameObject obj, Vector3 tr, GameObject? parent, string? trigger)
+    public GameObject StartObjPool(GameObject obj, Vector3 tr, GameObject? parent, string? trigger) =>
+        Activate(CObjectPool.current!.GetObject(obj)!, tr, parent, trigger);
+
+    /// <summary>The 2D spawner with an effect kind: the warrior's hit effect is remembered and wears the weapon's hit look.</summary>
+    public GameObject StartObjPool(GameObject obj, Vector2 tr, GameObject? parent, string? trigger, string kind)
     {
-        var spawned = CObjectPool.current!.GetObject(obj)!;
+        if (kind != HitEffectKind) return StartObjPool(obj, tr, parent, trigger);
+        var effect = CObjectPool.current!.GetObject(obj)!;
+        _hitEffect = effect;
+        if (effect.GetComponent<Animator>() is { } animator && HitLook(_hitAniOrder) is { } look) animator.Controller = look;
+        return Activate(effect, new Vector3(tr, 0), parent, trigger);
+    }
+
+    private static GameObject Activate(GameObject spawned, Vector3 tr, GameObject? parent, string? trigger)
+    {
         spawned.Transform.Position = tr;
         if (parent != null) spawned.Transform.SetParent(parent.Transform, keepWorldPosition: true);
         spawned.SetActive(true);
         if (trigger != null) spawned.GetComponent<Animator>()?.SetTrigger(trigger);
         return spawned;
+    }
+
+    /// <summary>The hit look of a worn look: an item look o uses entry o - 1, a suit look -n entry 60 - n; 0 keeps the template's.</summary>
+    private AnimatorController? HitLook(int o)
+    {
+        if (o > 0 && o - 1 < _runtimeAnimatorController.Length) return _runtimeAnimatorController[o - 1];
+        if (o < 0 && -o - 1 < _runtimeAnimatorController.Length && SuitLookEnd + o is var suit && suit >= 0 && suit < _runtimeAnimatorController.Length)
+            return _runtimeAnimatorController[suit];
+        return null;
     }
 
     /// <summary>Returns an object to the general pool; objects that are not pooled there are left alone.</summary>

@@ -19,6 +19,15 @@ public sealed partial class GameManager
     public void StartItemFlight(int count, GameObject template, Vector2 start, string trigger, string lastTrigger) =>
         StartCoroutine(ItemFlight(count, template, start, trigger, lastTrigger));
 
+    /// <summary>A fly-in of the template chosen by <see cref="_PrefabNum"/>, from where the template stands.</summary>
+    private void FlyFromTemplate(GameObject[] templates, int count)
+    {
+        if (_PrefabNum < 0 || _PrefabNum >= templates.Length) return;
+        var template = templates[_PrefabNum];
+        var from = template.Transform.Position;
+        StartItemFlight(count, template, new Vector2(from.X, from.Y), "Move", "LastMove");
+    }
+
     private IEnumerator ItemFlight(int count, GameObject template, Vector2 start, string trigger, string lastTrigger)
     {
         for (var i = 0; i < count; i++)

@@ -8,16 +8,12 @@ using IdleForge.Game.Battle;
 
 namespace IdleForge.Game.Board;
 
-// The main menu, the warrior roster, the kill rewards and the battle's effect spawners.
+// The main menu, the warrior roster and the kill rewards.
 public sealed partial class GameManager
 {
-    /// <summary>The effect kind of the warrior's hit effect, which gets the weapon's hit look.</summary>
-    public const string HitEffectKind = "HitEffect";
     /// <summary>A boss pays this many kills, and shows this many flying coins.</summary>
     public const int BossPayFactor = 5;
     public const int FirstBossGems = 10;
-    /// <summary>The suit looks sit at the end of the hit looks: look -1 uses entry 59, -2 entry 58.</summary>
-    public const int SuitLookEnd = 60;
 
     public Generator? _generator;
     public PlayerState? _playerState;
@@ -57,10 +53,6 @@ public sealed partial class GameManager
     public GameObject? _criLightningPrefab;
     public GameObject? _worldBossLight_1;
     public GameObject? _worldBossLight_2;
-    /// <summary>The last hit effect spawned, handed back when the warrior walks on.</summary>
-    public GameObject? _hitEffect;
-    /// <summary>Hit-effect looks, by the weapon board's worn look.</summary>
-    public AnimatorController?[] _runtimeAnimatorController = [];
 
     /// <summary>The roster tags of warriors 2 to 7.</summary>
     private static readonly string[] WarriorTags = ["Mk", "Orc", "Elf", "Monk", "Robot", "Cat"];
@@ -241,18 +233,16 @@ public sealed partial class GameManager
     /// <summary>A kill pays at once; the coins fly to the wallet, whose label follows when they land.</summary>
     public void MonsterDieEvent(bool boss)
     {
-        var template = _PrefabNum >= 0 && _PrefabNum < _coinPrefab.Length ? _coinPrefab[_PrefabNum] : null;
-        var from = template?.Transform.Position ?? Vector3.Zero;
         if (boss)
         {
             _coin += _totalCoin * BossPayFactor;
-            if (template != null) StartItemFlight(BossPayFactor, template, new Vector2(from.X, from.Y), "Move", "LastMove");
+            FlyFromTemplate(_coinPrefab, BossPayFactor);
             _generator?.Save();
         }
         else
         {
             _coin += _totalCoin;
-            if (template != null) StartItemFlight(1, template, new Vector2(from.X, from.Y), "Move", "LastMove");
+            FlyFromTemplate(_coinPrefab, 1);
         }
     }
 
@@ -287,33 +277,7 @@ public sealed partial class GameManager
     public void FirstBossKill()
     {
         _diamond += FirstBossGems;
-        if (_PrefabNum >= 0 && _PrefabNum < _diamondPrefab.Length && _diamondPrefab[_PrefabNum] is { } gem)
-        {
-            var from = gem.Transform.Position;
-            StartItemFlight(5, gem, new Vector2(from.X, from.Y), "Move", "LastMove");
-        }
+        FlyFromTemplate(_diamondPrefab, 5);
     }
 
-    /// <summary>The 2D spawner with an effect kind: the warrior's hit effect is remembered and wears the weapon's hit look.</summary>
-    public GameObject StartObjPool(GameObject obj, Vector2 tr, GameObject? parent, string? trigger, string kind)
-    {
-        if (kind != HitEffectKind) return StartObjPool(obj, tr, parent, trigger);
-        var effect = CObjectPool.current!.GetObject(obj)!;
-        _hitEffect = effect;
-        if (effect.GetComponent<Animator>() is { } animator && HitLook(_hitAniOrder) is { } look) animator.Controller = look;
-        effect.Transform.Position = new Vector3(tr, 0);
-        if (parent != null) effect.Transform.SetParent(parent.Transform, keepWorldPosition: true);
-        effect.SetActive(true);
-        if (trigger != null) effect.GetComponent<Animator>()?.SetTrigger(trigger);
-        return effect;
-    }
-
-    /// <summary>The hit look of a worn look: an item look o uses entry o - 1, a suit look -n entry 60 - n; 0 keeps the template's.</summary>
-    private AnimatorController? HitLook(int o)
-    {
-        if (o > 0 && o - 1 < _runtimeAnimatorController.Length) return _runtimeAnimatorController[o - 1];
-        if (o < 0 && -o - 1 < _runtimeAnimatorController.Length && SuitLookEnd + o is var suit && suit >= 0 && suit < _runtimeAnimatorController.Length)
-            return _runtimeAnimatorController[suit];
-        return null;
-    }
 }

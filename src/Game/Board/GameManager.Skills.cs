@@ -44,20 +44,17 @@ public sealed partial class GameManager
     public void AnvilSkillStart()
     {
         if (_skillOnOff[AnvilButton] is not { } button) return;
-        button._isState = true;
-        button.AutoClick();
+        button.BeginRun();
+        button.GameObject.SetActive(true);
         _anvilSkill = true;
         StartCoroutine(AnvilSkill(button, _anvilSkillTime));
     }
 
     private IEnumerator AnvilSkill(SkillOnOff button, float t)
     {
-        button.GameObject.SetActive(true);
-        if (button._aniBtn != null) button._aniBtn.Enabled = false;
-        button._adsIcon?.SetActive(false);
         while (true)
         {
-            if (button._timerCountText != null) button._timerCountText.Value = CountdownText.Format(t);
+            button.ShowRunTime(t);
             yield return anvilTime;
             if (_curPutNum[_curTap] < _maxPutNum)
             {
@@ -69,12 +66,7 @@ public sealed partial class GameManager
             t -= 1;
             if (t < 1) break;
         }
-        // Hiding and showing the button starts its cooldown.
-        button.GameObject.SetActive(false);
-        button.GameObject.SetActive(true);
-        button._isState = false;
-        if (button._aniBtn != null) button._aniBtn.Enabled = true;
-        button._adsIcon?.SetActive(true);
+        button.EndRun();
         _anvilSkill = false;
     }
 }

@@ -1,5 +1,6 @@
 using IdleForge.Engine.Services;
 using IdleForge.Game.Battle;
+using IdleForge.Game.Tests.Support;
 
 namespace IdleForge.Game.Tests.Battle;
 
@@ -9,7 +10,7 @@ public sealed class BattleRunTests
     [Fact]
     public void FromTheFirstMonsterThroughTheBossKill()
     {
-        var kit = new BattleKit();
+        var kit = new PlayKit();
         var spawner = kit.Spawner;
         var kills = new List<string>();
         MonsterDamage.MonsterDieEvent += (success, obj) => kills.Add((success ? "" : "timed out: ") + obj.Tag);
@@ -27,7 +28,7 @@ public sealed class BattleRunTests
     [Fact]
     public void HalfAnHourOfPlayWithTheMakeButtonTappedAdvancesTheStageAndRaisesTheCoins()
     {
-        var kit = new BattleKit();
+        var kit = new PlayKit();
         var make = kit.Game.World.Find("MakeButton")!.GetComponent<Engine.UI.Button>()!;
         var coins = new List<double>();
 

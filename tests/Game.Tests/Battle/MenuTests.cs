@@ -1,4 +1,5 @@
 using IdleForge.Game.App;
+using IdleForge.Game.Tests.Support;
 
 namespace IdleForge.Game.Tests.Battle;
 
@@ -8,7 +9,7 @@ public sealed class MenuTests
     [Fact]
     public void OpeningAPanelShowsItAloneWithItsBackdropsAndClearsTheRosterMark()
     {
-        var kit = new BattleKit();
+        var kit = new PlayKit();
         var manager = kit.Manager;
         manager._markOn[2] = true;
         manager.CheckMark();
@@ -32,7 +33,7 @@ public sealed class MenuTests
     [Fact]
     public void WithAPopUpOpenOpeningAPanelClosesThePopUpAndLeavesTheMarks()
     {
-        var kit = new BattleKit();
+        var kit = new PlayKit();
         var manager = kit.Manager;
         manager._markOn[2] = true;
         kit.PopUps.AdsUpLevel(90);
@@ -48,7 +49,7 @@ public sealed class MenuTests
     [Fact]
     public void TheMakeButtonClosesAnOpenPanelFirst()
     {
-        var kit = new BattleKit();
+        var kit = new PlayKit();
         var manager = kit.Manager;
         manager.ClickMainBtn(9);
         var charges = manager._curMakeNum;
@@ -62,7 +63,7 @@ public sealed class MenuTests
     [Fact]
     public void TheRosterShowsTheSelectBoxForOwnedWarriorsTheirPriceOtherwiseAndThePackForWarriorSeven()
     {
-        var kit = new BattleKit();
+        var kit = new PlayKit();
         var player = kit.Player;
         int Shown() => player._priceBox.FindIndex(b => b.ActiveSelf);
 

@@ -1,5 +1,6 @@
 using IdleForge.Game.App;
 using IdleForge.Game.Battle;
+using IdleForge.Game.Tests.Support;
 
 namespace IdleForge.Game.Tests.Battle;
 
@@ -16,7 +17,7 @@ public sealed class MonsterEndTests
     [InlineData(Kind.KillPastTheBoss, 10, 0, 0, 30, 1, true)]
     public void TheEndOfAMonsterByKind(Kind kind, int killsBefore, int killsAfter, int chapterKills, double coins, int flyingCoins, bool? nextSpawn)
     {
-        var kit = new BattleKit();
+        var kit = new PlayKit();
         var spawner = kit.Spawner;
         spawner.StopAllCoroutines();
         spawner._curMonKillCount = killsBefore;
@@ -39,13 +40,13 @@ public sealed class MonsterEndTests
         if (nextSpawn is { } spawns) Assert.Equal(spawns, kit.Monster != null);
     }
 
-    private static int CoinsInFlight(BattleKit kit) =>
+    private static int CoinsInFlight(PlayKit kit) =>
         kit.Game.World.Roots.Count(r => r.ActiveSelf && r.Name == kit.Manager._coinPrefab[0].Name);
 
     [Fact]
     public void TheFirstBossKillIsRecordedOnceAndABossKillSavesTheProgress()
     {
-        var kit = new BattleKit();
+        var kit = new PlayKit();
         kit.Spawner.StopAllCoroutines();
         kit.Spawner._curMonKillCount = 9;
 
@@ -61,7 +62,7 @@ public sealed class MonsterEndTests
     [Fact]
     public void ABossIsTheTenthMonsterAndEveryHundredthStageBringsTheTopBoss()
     {
-        var kit = new BattleKit();
+        var kit = new PlayKit();
         var spawner = kit.Spawner;
         spawner.StopAllCoroutines();
         kit.Player.MonsterReset(kit.Monster?.GameObject ?? new Engine.Core.GameObject());
@@ -81,7 +82,7 @@ public sealed class MonsterEndTests
     [Fact]
     public void ABossThatReachesTheWarriorStartsTheBossClockAndItsFallStopsIt()
     {
-        var kit = new BattleKit();
+        var kit = new PlayKit();
         kit.Spawner.StopAllCoroutines();
         kit.Spawner._curMonKillCount = 9;
         var timeOuts = 0;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using IdleForge.Game.Battle;
+using IdleForge.Game.Tests.Support;
 
 namespace IdleForge.Game.Tests.Battle;
 
@@ -7,9 +8,9 @@ namespace IdleForge.Game.Tests.Battle;
 public sealed class MonsterTests
 {
     /// <summary>A plain monster standing at the spawn point with the given hit points, its deaths counted.</summary>
-    private static (BattleKit Kit, MonsterDamage Monster, List<bool> Deaths) Standing(double hp)
+    private static (PlayKit Kit, MonsterDamage Monster, List<bool> Deaths) Standing(double hp)
     {
-        var kit = new BattleKit();
+        var kit = new PlayKit();
         kit.Spawner.StopAllCoroutines();
         var monster = kit.SpawnNow();
         monster._curHp = monster._maxHp = hp;
@@ -77,7 +78,7 @@ public sealed class MonsterTests
     [Fact]
     public void AMonsterThatAppearsInsideTheAttackLineArrivesOnItsFirstFrame()
     {
-        var kit = new BattleKit();
+        var kit = new PlayKit();
         var spawner = kit.Spawner;
         spawner.StopAllCoroutines();
         spawner._genPoint!.Position = new Vector3(MonsterMove.AttackLineX - 0.5f, 1, 0);

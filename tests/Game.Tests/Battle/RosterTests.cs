@@ -1,5 +1,6 @@
 using IdleForge.Engine.Core;
 using IdleForge.Game.Battle;
+using IdleForge.Game.Tests.Support;
 
 namespace IdleForge.Game.Tests.Battle;
 
@@ -14,7 +15,7 @@ public sealed class RosterTests
     [InlineData(1, true, "MG")]   // the second starting warrior: both starters owned
     public void WithTwelveHundredGems(int warrior, bool bought, string tag)
     {
-        var kit = new BattleKit();
+        var kit = new PlayKit();
         kit.Manager._diamond = 1200;
         kit.Player._selectWarrior = warrior;
 
@@ -34,7 +35,7 @@ public sealed class RosterTests
     [InlineData(3)]   // already owned
     public void SomeWarriorsAreNeverSoldForGems(int warrior)
     {
-        var kit = new BattleKit();
+        var kit = new PlayKit();
         kit.Manager._diamond = 5000;
         kit.Player._warriorBuy[3] = true;
         kit.Player._selectWarrior = warrior;
@@ -49,7 +50,7 @@ public sealed class RosterTests
     [Fact]
     public void WarriorFourRaisesThreeUpgradesByFiftyLevels()
     {
-        var kit = new BattleKit();
+        var kit = new PlayKit();
         var upgrades = Enumerable.Range(0, 4).Select(i =>
         {
             var button = new GameObject("Upgrade" + i);
@@ -68,7 +69,7 @@ public sealed class RosterTests
     [Fact]
     public void OwningEveryWarriorCountsSevenAndTriplesTheSlotsSevenTimes()
     {
-        var kit = new BattleKit();
+        var kit = new PlayKit();
         var damage = kit.Player._totalDamage;
         Array.Fill(kit.Player._warriorBuy, true);
 
@@ -85,7 +86,7 @@ public sealed class RosterTests
     [InlineData(1, null, "Monk", new[] { 1, 5 })]
     public void TheRosterComesBackFromTheSave(int? oid, bool? bothStarters, string? bought, int[] owned)
     {
-        var kit = new BattleKit(beforeLoad: game =>
+        var kit = new PlayKit(beforeLoad: game =>
         {
             game.SaveTag("ID", 1);
             if (oid is { } o) game.SaveTag("OID", o);
@@ -100,7 +101,7 @@ public sealed class RosterTests
     [Fact]
     public void SelectingAnotherWarriorSwapsTheBodyAndSavesIt()
     {
-        var kit = new BattleKit();
+        var kit = new PlayKit();
         var player = kit.Player;
         var old = player._warriorAni!;
         player._selectWarrior = player._warriorId;
@@ -122,7 +123,7 @@ public sealed class RosterTests
     [InlineData(11, 0)]   // a damaged save
     public void TheWarriorInUseComesBackFromTheSave(int saved, int id)
     {
-        var kit = new BattleKit(beforeLoad: game => game.SaveTag("ID", saved));
+        var kit = new PlayKit(beforeLoad: game => game.SaveTag("ID", saved));
 
         Assert.Equal(id, kit.Player._warriorId);
         Assert.Same(kit.Player._playerAnimator[id], kit.Player._warriorAni);
@@ -134,17 +135,11 @@ public sealed class RosterTests
     [InlineData(7, false, 0)]
     public void TheArrowsGoRoundTheEightWarriors(int from, bool left, int to)
     {
-        var kit = new BattleKit();
+        var kit = new PlayKit();
         kit.Player._selectWarrior = from;
 
         kit.Player.SelectArrowBtn(left);
 
         Assert.Equal(to, kit.Player._selectWarrior);
     }
-}
-
-public sealed class UpgradeProbe : Component
-{
-    public List<int> Raised { get; } = new();
-    public void UpLevelByNum(int count) => Raised.Add(count);
 }

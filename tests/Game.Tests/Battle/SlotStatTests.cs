@@ -1,18 +1,19 @@
 using IdleForge.Game.App;
 using IdleForge.Game.Battle;
 using IdleForge.Game.Board;
+using IdleForge.Game.Tests.Support;
 
 namespace IdleForge.Game.Tests.Battle;
 
 [Collection("GameStatics")]
 public sealed class SlotStatTests
 {
-    private static PlayerWpState Slot(BattleKit kit, int kind) => kit.Spawner._playerWpState[kind];
+    private static PlayerWpState Slot(PlayKit kit, int kind) => kit.Spawner._playerWpState[kind];
 
     /// <summary>A slot whose base is the record power + 98 and whose bonus product is the root alone.</summary>
-    private static BattleKit Kit(double recordPower, double root, int extraWarriors = 0, double suit = 1)
+    private static PlayKit Kit(double recordPower, double root, int extraWarriors = 0, double suit = 1)
     {
-        var kit = new BattleKit();
+        var kit = new PlayKit();
         kit.Spawner._chapterMaxStage = new int[8];
         kit.Spawner._stageBonus = 0;
         kit.Player._warriorBuyCount = extraWarriors;

@@ -1,4 +1,5 @@
 using IdleForge.Game.Battle;
+using IdleForge.Game.Tests.Support;
 
 namespace IdleForge.Game.Tests.Battle;
 
@@ -14,7 +15,7 @@ public sealed class StageFormulaTests
     [InlineData(8, 2000, 0, 18_800, 9.9999e302, 9.9999e302)]  // far past any finite amount: held at the largest shown
     public void StageLevelHitPointsAndCoins(int chapter, int stage, int coinRate, int level, double hp, double coins)
     {
-        var kit = new BattleKit();
+        var kit = new PlayKit();
         var spawner = kit.Spawner;
         spawner._curChapter = chapter;
         spawner._curStage = stage;
@@ -33,7 +34,7 @@ public sealed class StageFormulaTests
     [InlineData(1, 1_000_000, 33_333)] // a strong shield: a thirtieth of its hit points, so 30 s at most
     public void BossDamageAndTimeLimit(int stage, double hp, double damage)
     {
-        var kit = new BattleKit();
+        var kit = new PlayKit();
         kit.Spawner._curStage = stage;
         kit.Spawner.CalculTotal();
         kit.Player._hp = hp;
@@ -51,7 +52,7 @@ public sealed class StageFormulaTests
     [InlineData(200f, 0.7f)]  // 0.53 is below the floor
     public void SpawnDelayShrinksWithMoveSpeed(float moveSpeedRate, float delay)
     {
-        var kit = new BattleKit();
+        var kit = new PlayKit();
         kit.Player._moveSpeedRate[0] = moveSpeedRate;
 
         kit.Player.MoveSpeedCalculate();
@@ -62,7 +63,7 @@ public sealed class StageFormulaTests
     [Fact]
     public void StageBonusSumsChapterTimesBestStage()
     {
-        var kit = new BattleKit();
+        var kit = new PlayKit();
         kit.Spawner._chapterMaxStage = [12, 3, 0, 0, 0, 0, 0, 1];
 
         kit.Spawner.StageBonusCalculate();
@@ -75,7 +76,7 @@ public sealed class StageFormulaTests
     [InlineData(299, null)]
     public void NextStageCountsUpAndLogsCheckpointsBelow300(int stage, string? logged)
     {
-        var kit = new BattleKit();
+        var kit = new PlayKit();
         var spawner = kit.Spawner;
         spawner._curStage = stage;
         spawner._curMonKillCount = 10;

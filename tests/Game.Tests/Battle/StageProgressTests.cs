@@ -1,3 +1,5 @@
+using IdleForge.Game.Tests.Support;
+
 namespace IdleForge.Game.Tests.Battle;
 
 [Collection("GameStatics")]
@@ -6,7 +8,7 @@ public sealed class StageProgressTests
     [Fact]
     public void AStageFinishedInAnEarlierVisitStartsAgainFromItsFirstMonster()
     {
-        var kit = new BattleKit();
+        var kit = new PlayKit();
         var spawner = kit.Spawner;
         spawner.StopAllCoroutines();
         spawner._curMonKillCount = 10;  // as a chapter's stored count can be after its boss fell
@@ -19,7 +21,7 @@ public sealed class StageProgressTests
     [Fact]
     public void ARestartedStageIsWhatItsChapterRemembers()
     {
-        var kit = new BattleKit();
+        var kit = new PlayKit();
         var spawner = kit.Spawner;
         spawner.StopAllCoroutines();
         kit.Player.MonsterReset(kit.Monster?.GameObject ?? new Engine.Core.GameObject());
@@ -36,7 +38,7 @@ public sealed class StageProgressTests
     [Fact]
     public void ProgressIsSavedAndLoadedAndDamagedValuesAreKeptInRange()
     {
-        var kit = new BattleKit(beforeLoad: game =>
+        var kit = new PlayKit(beforeLoad: game =>
         {
             game.SaveTag("CurCp", 12);
             game.SaveTag("CurSg", -4);

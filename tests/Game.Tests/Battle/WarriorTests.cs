@@ -1,6 +1,7 @@
 using System.Numerics;
 using IdleForge.Game.App;
 using IdleForge.Game.Battle;
+using IdleForge.Game.Tests.Support;
 
 namespace IdleForge.Game.Tests.Battle;
 
@@ -16,7 +17,7 @@ public sealed class WarriorTests
     [InlineData(900f, 1.8f, 4)]
     public void AttackSpeedAndHitsPerSwing(float rate, float clipSpeed, int hits)
     {
-        var kit = new BattleKit();
+        var kit = new PlayKit();
         kit.Player._attackSpeedRate[0] = rate;
 
         kit.Player.AttackSpeedCalculate();
@@ -31,7 +32,7 @@ public sealed class WarriorTests
     [InlineData(200f, 1.5f)]
     public void WalkSpeedFollowsTheMoveSpeedTotal(float rate, float walk)
     {
-        var kit = new BattleKit();
+        var kit = new PlayKit();
         kit.Player._moveSpeedRate[1] = rate;
 
         kit.Player.MoveSpeedCalculate();
@@ -42,7 +43,7 @@ public sealed class WarriorTests
     [Fact]
     public void AMonsterThatArrivesIsFoughtByTheClipUntilItDies()
     {
-        var kit = new BattleKit();
+        var kit = new PlayKit();
         var monster = kit.UntilFought();
         var player = kit.Player;
 
@@ -63,7 +64,7 @@ public sealed class WarriorTests
     [Fact]
     public void EveryHitIsCriticalAtAThousandPerMilleAndEachCriticalIsClearedAfterItsText()
     {
-        var kit = new BattleKit();
+        var kit = new PlayKit();
         var player = kit.Player;
         var monster = kit.UntilFought();
         player._criticalRate[0] = 600;
@@ -83,7 +84,7 @@ public sealed class WarriorTests
     [InlineData(true, 50, 150)]    // on: 50 % more, not rounded
     public void CrazyModeRaisesTheHitByItsDamageRate(bool crazy, int rate, double damage)
     {
-        var kit = new BattleKit();
+        var kit = new PlayKit();
         var player = kit.Player;
         var monster = kit.UntilFought();
         player._crazyMode = crazy;
@@ -100,7 +101,7 @@ public sealed class WarriorTests
     [Fact]
     public void ASwingHitsAsOftenAsTheCountSays()
     {
-        var kit = new BattleKit();
+        var kit = new PlayKit();
         var player = kit.Player;
         var monster = kit.UntilFought();
         player._warriorAni!.Enabled = false;  // only this swing hits
@@ -127,7 +128,7 @@ public sealed class WarriorTests
     [InlineData(30, 30, "Attack")]
     public void TheNextSwingIsADoubleAttackBelowItsRate(int rate, int roll, string trigger)
     {
-        var kit = new BattleKit();
+        var kit = new PlayKit();
         var player = kit.Player;
         player._doubleAttackRate = rate;
         kit.Random.Enqueue(roll);
@@ -143,7 +144,7 @@ public sealed class WarriorTests
     [InlineData(10, 10, false)]
     public void LightningStrikesTheFoughtMonsterBelowItsRate(int rate, int roll, bool strikes)
     {
-        var kit = new BattleKit();
+        var kit = new PlayKit();
         var player = kit.Player;
         var monster = kit.UntilFought();
         player._lightningRate = rate;
@@ -159,7 +160,7 @@ public sealed class WarriorTests
     [Fact]
     public void WalkingOnHandsTheHitEffectBackOnceAndForgetsIt()
     {
-        var kit = new BattleKit();
+        var kit = new PlayKit();
         var player = kit.Player;
         kit.UntilFought();
         player.AttackEffect();

@@ -11,7 +11,7 @@ public sealed class BoardSaveTests
     [Fact]
     public void ATidyBoardComesBackWithTheSameItemsInTheSamePages()
     {
-        var kit = new BoardKit();
+        var kit = new PlayKit();
         kit.ClearQuietly(1);
         kit.Manager.ClickEquipBtn(1);
         for (var i = 0; i < 40; i++) kit.Board(1).StartWaitCheck(1, kit.Board(1)._objects[i % 7], new Vector2(0, -3), 1);
@@ -33,7 +33,7 @@ public sealed class BoardSaveTests
     [Fact]
     public void ItemsOnTheirWayAtCloseAreKept()
     {
-        var kit = new BoardKit();
+        var kit = new PlayKit();
         var manager = kit.Manager;
         kit.Random.Enqueue(999, 999);
         manager.ClickMakeButton();
@@ -62,7 +62,7 @@ public sealed class BoardSaveTests
             first.SaveTag(tag, value);
         first.World.SaveFiles.Flush();
 
-        var kit = new BoardKit(files);
+        var kit = new PlayKit(files);
 
         var board = kit.Board(0);
         Assert.Equal(board._maxTearLevel, board._maxMakeTearLevel);
@@ -81,7 +81,7 @@ public sealed class BoardSaveTests
         for (var i = 0; i < 70; i++) first.SaveTag("2FLv" + i, 1 + i % 10);
         first.World.SaveFiles.Flush();
 
-        var kit = new BoardKit(files);
+        var kit = new PlayKit(files);
 
         var objects = kit.Manager.BoardObjects(2);
         var slots = kit.Manager._arryPos.ToHashSet();
@@ -95,7 +95,7 @@ public sealed class BoardSaveTests
     [Fact]
     public void AFirstStartPutsOneItemAndSavesTheRecord()
     {
-        var kit = new BoardKit();
+        var kit = new PlayKit();
 
         for (var kind = 0; kind < 4; kind++)
         {

@@ -1,5 +1,6 @@
 using IdleForge.Engine.Storage;
 using IdleForge.Game.Board;
+using IdleForge.Game.Tests.Support;
 
 namespace IdleForge.Game.Tests.Board;
 
@@ -15,7 +16,7 @@ public sealed class ChargeTests
     [InlineData(3f, 150f, 50, GameManager.MinMakeTime, GameManager.MinMakeTime)]
     public void TheMakeTimeFollowsTheSpeedUpsAndStaysPositive(float baseTime, float artifact, int buff, float defaultTime, float makeTime)
     {
-        var manager = new BoardKit().Manager;
+        var manager = new PlayKit().Manager;
         manager._defaultMakeTime = baseTime;
         manager._artifactSpeed = artifact;
         manager._rewardSpeed = buff;
@@ -32,7 +33,7 @@ public sealed class ChargeTests
     [InlineData(9, 100, 10)]  // one short of the maximum: always exactly one
     public void AFullBarGivesOneChargeOrTheBonusTwo(int charges, int bonus, int expected)
     {
-        var kit = new BoardKit();
+        var kit = new PlayKit();
         var manager = kit.Manager;
         manager._curMakeNum = charges;
         manager._makeBonus = bonus;
@@ -47,7 +48,7 @@ public sealed class ChargeTests
     [Fact]
     public void ChargesNeverGrowPastTheMaximum()
     {
-        var kit = new BoardKit();
+        var kit = new PlayKit();
         var manager = kit.Manager;
         manager._curMakeNum = manager._makeNum + 3;
 
@@ -63,7 +64,7 @@ public sealed class ChargeTests
     [InlineData(2, 86_400f, 10)]   // more than the maximum: full, and the bar restarts
     public void TimeAwayAddsChargesAtTheNormalSpeed(int charges, float away, int expected)
     {
-        var kit = new BoardKit();
+        var kit = new PlayKit();
         var manager = kit.Manager;
         manager._curMakeNum = charges;
         manager._rewardSpeed = 100;
@@ -79,7 +80,7 @@ public sealed class ChargeTests
     [Fact]
     public void FlyInsLandTheWalletWithinItsCaps()
     {
-        var kit = new BoardKit();
+        var kit = new PlayKit();
         var manager = kit.Manager;
         manager._coin = double.MaxValue;
         manager._diamond = 2e9;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using IdleForge.Game.Board;
+using IdleForge.Game.Tests.Support;
 
 namespace IdleForge.Game.Tests.Board;
 
@@ -14,7 +15,7 @@ public sealed class DragTests
     [InlineData(true, -7f, -3f, -3.3f, -3f)]
     public void ADraggedItemStaysInsideTheDragArea(bool narrow, float toX, float toY, float x, float y)
     {
-        var kit = new BoardKit();
+        var kit = new PlayKit();
         kit.Manager._s8Plus = narrow;
         kit.ClearQuietly(0);
         var item = kit.Put(0, 2, new Vector2(0, -3));
@@ -22,7 +23,7 @@ public sealed class DragTests
 
         kit.Drag(item.Position2D, new Vector2(toX, toY));
 
-        BoardKit.Near(new Vector2(x, y), item.Position2D);
+        PlayKit.Near(new Vector2(x, y), item.Position2D);
         Assert.False(item._mouseButtonDown);
         Assert.Equal(new Vector2(0, -3), item._oriPos);   // let go elsewhere, it keeps its slot for the next page change
     }
@@ -30,7 +31,7 @@ public sealed class DragTests
     [Fact]
     public void ReleasedOnAnEqualItemTheTwoMerge()
     {
-        var kit = new BoardKit();
+        var kit = new PlayKit();
         kit.ClearQuietly(0);
         var a = kit.Put(0, 4, new Vector2(-2, -3));
         var b = kit.Put(0, 4, new Vector2(1, -3));
@@ -49,7 +50,7 @@ public sealed class DragTests
     [Fact]
     public void TopLevelItemsNeverMerge()
     {
-        var kit = new BoardKit();
+        var kit = new PlayKit();
         kit.ClearQuietly(0);
         var top = kit.Board(0)._maxTearLevel;
         var a = kit.Put(0, top, new Vector2(-2, -3));
@@ -68,7 +69,7 @@ public sealed class DragTests
     [InlineData(32, false)]
     public void APocketPageTakesItemsUpTo32(int onPageTwo, bool accepted)
     {
-        var kit = new BoardKit();
+        var kit = new PlayKit();
         kit.ClearQuietly(0);
         for (var i = 0; i < onPageTwo; i++) kit.Board(0).StartWaitCheck(0, kit.Board(0)._objects[0], new Vector2(-16, -3), 2);
         kit.Game.Host.RunSeconds(0.3);
@@ -85,7 +86,7 @@ public sealed class DragTests
     [Fact]
     public void DroppedOnItsOwnPageIconTheItemGoesBackWithAnError()
     {
-        var kit = new BoardKit();
+        var kit = new PlayKit();
         kit.ClearQuietly(0);
         var item = kit.Put(0, 6, new Vector2(0, -3));
         var icon = kit.Manager._pocketCol[0]!.Transform.Position;
@@ -101,7 +102,7 @@ public sealed class DragTests
     [Fact]
     public void TheFingerIsIgnoredWhileAFullScreenViewIsOpen()
     {
-        var kit = new BoardKit();
+        var kit = new PlayKit();
         kit.ClearQuietly(0);
         var item = kit.Put(0, 2, new Vector2(0, -3));
         kit.Manager.UIIsOpen = true;
@@ -114,7 +115,7 @@ public sealed class DragTests
     [Fact]
     public void TakingHoldOfAnItemCancelsItsAutoMove()
     {
-        var kit = new BoardKit();
+        var kit = new PlayKit();
         kit.ClearQuietly(0);
         var a = kit.Put(0, 3, new Vector2(-3, -3));
         var b = kit.Put(0, 3, new Vector2(3, -3));
@@ -133,7 +134,7 @@ public sealed class DragTests
     [Fact]
     public void AnAutoMoveMeetsAtTheMidpointAndMerges()
     {
-        var kit = new BoardKit();
+        var kit = new PlayKit();
         kit.ClearQuietly(0);
         var a = kit.Put(0, 3, new Vector2(-3, -3));
         var b = kit.Put(0, 3, new Vector2(3, -3.5f));

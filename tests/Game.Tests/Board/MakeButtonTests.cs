@@ -1,5 +1,6 @@
 using IdleForge.Game.Battle;
 using IdleForge.Game.Board;
+using IdleForge.Game.Tests.Support;
 
 namespace IdleForge.Game.Tests.Board;
 
@@ -16,7 +17,7 @@ public sealed class MakeButtonTests
     [InlineData(5, 20, -1, Outcome.Refused)]
     public void TheMakeButtonDecidesInItsOrder(int onBoard, int capacity, int charges, Outcome expected)
     {
-        var kit = new BoardKit();
+        var kit = new PlayKit();
         var manager = kit.Manager;
         manager._curPutNum[0] = onBoard;
         manager._maxPutNum = capacity;
@@ -40,7 +41,7 @@ public sealed class MakeButtonTests
     [InlineData(18, 100, 1)]
     public void ADoubleMakeNeedsTwoFreePlaces(int onBoard, int doubleRoll, int expectedItems)
     {
-        var kit = new BoardKit();
+        var kit = new PlayKit();
         var manager = kit.Manager;
         manager._curPutNum[0] = onBoard;
         kit.Random.Enqueue(999, doubleRoll);
@@ -58,7 +59,7 @@ public sealed class MakeButtonTests
     [Fact]
     public void QuickPressesNeverOverfillABoard()
     {
-        var kit = new BoardKit();
+        var kit = new PlayKit();
         var manager = kit.Manager;
         manager._curMakeNum = manager._makeNum = 50;
 
@@ -72,7 +73,7 @@ public sealed class MakeButtonTests
     [Fact]
     public void AHammerOfABoardHiddenMidSwingStrikesWhenTheBoardIsBack()
     {
-        var kit = new BoardKit();
+        var kit = new PlayKit();
         var manager = kit.Manager;
         kit.Random.Enqueue(999, 999);
 
@@ -91,7 +92,7 @@ public sealed class MakeButtonTests
     [Fact]
     public void AStarRollBelowTheRateIsDrawnFirst()
     {
-        var kit = new BoardKit();
+        var kit = new PlayKit();
         var manager = kit.Manager;
         manager._starRate = 50;
         kit.Random.Enqueue(49, 999, 999);
@@ -105,7 +106,7 @@ public sealed class MakeButtonTests
     [Fact]
     public void SwitchingBoardsMakesOntoTheBoardShown()
     {
-        var kit = new BoardKit();
+        var kit = new PlayKit();
         var manager = kit.Manager;
         kit.Random.Enqueue(999, 999);
 

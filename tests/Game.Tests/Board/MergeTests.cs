@@ -1,5 +1,6 @@
 using System.Numerics;
 using IdleForge.Game.Board;
+using IdleForge.Game.Tests.Support;
 
 namespace IdleForge.Game.Tests.Board;
 
@@ -96,9 +97,9 @@ public sealed class MergeTests
         if (!merges) Assert.False(a._autoMoving || b._autoMoving);
     }
 
-    private static (BoardKit Kit, MouseEventEquip A, MouseEventEquip B) Pair(int level, int page = 1)
+    private static (PlayKit Kit, MouseEventEquip A, MouseEventEquip B) Pair(int level, int page = 1)
     {
-        var kit = new BoardKit();
+        var kit = new PlayKit();
         kit.Clear(0);
         var board = kit.Board(0);
         board._maxMakeTearLevel = Record;
@@ -111,7 +112,7 @@ public sealed class MergeTests
         return (kit, a, b);
     }
 
-    private static void Merge(BoardKit kit, MouseEventEquip a, MouseEventEquip b)
+    private static void Merge(PlayKit kit, MouseEventEquip a, MouseEventEquip b)
     {
         kit.Board(0).DeleteObject(0, a._tearLevel, a, b, b.Position2D, false);
         kit.Game.Host.RunSeconds(0.3);

@@ -1,5 +1,6 @@
 using IdleForge.Engine.Core;
 using IdleForge.Game.Board;
+using IdleForge.Game.Tests.Support;
 
 namespace IdleForge.Game.Tests.Board;
 
@@ -10,7 +11,7 @@ public sealed class PlaySessionTests
     [Fact]
     public void MakingAndMergingByHandLeavesTheRecordInTheSaveAndTheBoardComesBack()
     {
-        var kit = new BoardKit();
+        var kit = new PlayKit();
         var manager = kit.Manager;
         var makeButton = Ui(kit, "MakeButton");
 
@@ -54,7 +55,7 @@ public sealed class PlaySessionTests
     }
 
     /// <summary>A player closes the new-equipment card and the offers before going on.</summary>
-    private static void CloseCards(BoardKit kit)
+    private static void CloseCards(PlayKit kit)
     {
         foreach (var panel in kit.PopUps._popUpTotal)
             if (panel.GameObject.ActiveSelf && panel.CurrentStateName != "Close")
@@ -64,6 +65,6 @@ public sealed class PlaySessionTests
             }
     }
 
-    private static GameObject Ui(BoardKit kit, string name) =>
+    private static GameObject Ui(PlayKit kit, string name) =>
         kit.Game.World.Find(name) ?? throw new InvalidOperationException($"No '{name}' on the screen.");
 }

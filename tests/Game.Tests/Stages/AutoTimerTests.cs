@@ -1,17 +1,17 @@
 using System.Numerics;
 using IdleForge.Game.App;
 using IdleForge.Game.Board;
-using IdleForge.Game.Tests.Board;
+using IdleForge.Game.Tests.Support;
 
 namespace IdleForge.Game.Tests.Stages;
 
 [Collection("GameStatics")]
 public sealed class AutoTimerTests
 {
-    private static AutoMakeOnOff Countdown(BoardKit kit, int index) => kit.Manager._autoIcon[index]!.GetComponent<AutoMakeOnOff>()!;
+    private static AutoMakeOnOff Countdown(PlayKit kit, int index) => kit.Manager._autoIcon[index]!.GetComponent<AutoMakeOnOff>()!;
 
     /// <summary>Restarts an auto timer with a delay, as the timer upgrade does.</summary>
-    private static AutoMakeOnOff Restart(BoardKit kit, int index, float delay)
+    private static AutoMakeOnOff Restart(PlayKit kit, int index, float delay)
     {
         var countdown = Countdown(kit, index);
         countdown._delayTime = delay;
@@ -24,7 +24,7 @@ public sealed class AutoTimerTests
     [Fact]
     public void AutoMakeMakesOnTheShownBoardEveryDelayWhileSwitchedOn()
     {
-        var kit = new BoardKit();
+        var kit = new PlayKit();
         var manager = kit.Manager;
         manager._curMakeNum = manager._makeNum = 10;
         var made = manager._curPutNum[0];
@@ -44,7 +44,7 @@ public sealed class AutoTimerTests
     [Fact]
     public void AutoMakeWithoutChargesOrRoomMakesNothingButKeepsCounting()
     {
-        var kit = new BoardKit();
+        var kit = new PlayKit();
         var manager = kit.Manager;
         manager._curMakeNum = 0;
         manager._makeNum = 0;
@@ -60,8 +60,8 @@ public sealed class AutoTimerTests
     [Fact]
     public void AutoCombineMergesAPairOfTheShownBoardEveryDelay()
     {
-        var kit = new BoardKit();
-        foreach (var item in kit.Manager.BoardObjects(0)) EquipObjectPool.current!.PoolObject(item.GameObject);
+        var kit = new PlayKit();
+        kit.Clear(0);
         for (var i = 0; i < 4; i++) kit.Put(0, 3, new Vector2(-3 + 2 * i, -3));
         kit.Manager._curPutNum[0] = 4;
         Restart(kit, 1, 2);

@@ -1,4 +1,5 @@
 using IdleForge.Game.Battle;
+using IdleForge.Game.Tests.Support;
 
 namespace IdleForge.Game.Tests.Stages;
 
@@ -6,9 +7,9 @@ namespace IdleForge.Game.Tests.Stages;
 public sealed class BossTimerTests
 {
     /// <summary>Starts the clock with a limit and counts the strikes until the bar is empty.</summary>
-    private static (StageKit Kit, List<double> StageBacks) StartClock(float limit)
+    private static (PlayKit Kit, List<double> StageBacks) StartClock(float limit)
     {
-        var kit = new StageKit();
+        var kit = new PlayKit();
         var stageBacks = new List<double>();
         var started = kit.Game.World.Time.Time;
         BossTimer.StageBack += () => stageBacks.Add(kit.Game.World.Time.Time - started);
@@ -69,13 +70,13 @@ public sealed class BossTimerTests
     [Fact]
     public void ATimedOutBossRestartsItsStageFromTheFirstMonster()
     {
-        var kit = new StageKit();
+        var kit = new PlayKit();
         var spawner = kit.Spawner;
         spawner._curStage = 4;
         spawner._curMonKillCount = 9;
         kit.Player._hp = 1;
-        var boss = kit.Battle.SpawnNow(boss: true);
-        var fought = kit.Battle.UntilFought();
+        var boss = kit.SpawnNow(boss: true);
+        var fought = kit.UntilFought();
         Assert.Same(boss, fought);
         Assert.True(kit.Timer.GameObject.ActiveSelf);
         fought.Damaged(false, fought._curHp / 2, MonsterDamage.LightningKind, null);

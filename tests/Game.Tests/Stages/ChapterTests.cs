@@ -6,9 +6,9 @@ namespace IdleForge.Game.Tests.Stages;
 [Collection("GameStatics")]
 public sealed class ChapterTests
 {
-    private static StageKit Kit()
+    private static PlayKit Kit()
     {
-        var kit = new StageKit();
+        var kit = new PlayKit();
         kit.Stages._unlockWpLv = [1, 8, 12, 16, 20, 24, 28, 32];
         kit.Stages._unlockWarriorLv = [1, 5, 10, 15, 20, 25, 30, 35];
         return kit;
@@ -46,7 +46,7 @@ public sealed class ChapterTests
 
         kit.Stages.ClickChapterBtn(3);
 
-        var popUps = kit.Battle.PopUps;
+        var popUps = kit.PopUps;
         Assert.True(popUps._stagePopUp!.GameObject.ActiveSelf);
         Assert.True(popUps._unLock[0].ActiveSelf);
         Assert.False(popUps._unLock[1].ActiveSelf);
@@ -65,8 +65,8 @@ public sealed class ChapterTests
         kit.Spawner._chapterMonCount[2] = 10;
 
         kit.Stages.ClickChapterBtn(3);
-        Assert.True(kit.Battle.PopUps._unLock[1].ActiveSelf);
-        Assert.Equal("0", kit.Battle.PopUps._curChapMaxStageText!.Value);
+        Assert.True(kit.PopUps._unLock[1].ActiveSelf);
+        Assert.Equal("0", kit.PopUps._curChapMaxStageText!.Value);
         kit.Stages.ClickStart();
         kit.UntilCurtainDone();
 
@@ -95,11 +95,11 @@ public sealed class ChapterTests
     public void OpenChaptersSurviveASaveWithoutAnExitTime()
     {
         var files = new MemoryDataFiles();
-        var first = new StageKit(files);
+        var first = new PlayKit(files);
         first.Game.SaveTag("ChapNum", 4);
         first.Game.World.SaveFiles.Flush();
 
-        var second = new StageKit(files);
+        var second = new PlayKit(files);
 
         Assert.False(second.Game.World.SaveFiles.Exists("Save.txt?tag=ET"));
         Assert.Equal(4, second.Stages._chapNum);

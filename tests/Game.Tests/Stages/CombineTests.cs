@@ -1,22 +1,22 @@
 using System.Numerics;
 using IdleForge.Game.App;
 using IdleForge.Game.Board;
-using IdleForge.Game.Tests.Board;
+using IdleForge.Game.Tests.Support;
 
 namespace IdleForge.Game.Tests.Stages;
 
 [Collection("GameStatics")]
 public sealed class CombineTests
 {
-    private static BoardKit EmptyBoard()
+    private static PlayKit EmptyBoard()
     {
-        var kit = new BoardKit();
-        foreach (var item in kit.Manager.BoardObjects(0)) EquipObjectPool.current!.PoolObject(item.GameObject);
+        var kit = new PlayKit();
+        kit.Clear(0);
         kit.Manager._maxPutNum = 96;
         return kit;
     }
 
-    private static void PutAll(BoardKit kit, params int[] levels)
+    private static void PutAll(PlayKit kit, params int[] levels)
     {
         for (var i = 0; i < levels.Length; i++) kit.Put(0, levels[i], new Vector2(-3 + i, -2));
         kit.Manager._curPutNum[0] = levels.Length;

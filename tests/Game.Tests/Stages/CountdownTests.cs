@@ -1,7 +1,7 @@
 using IdleForge.Engine.Core;
 using IdleForge.Engine.UI;
 using IdleForge.Game.Board;
-using IdleForge.Game.Tests.Board;
+using IdleForge.Game.Tests.Support;
 
 namespace IdleForge.Game.Tests.Stages;
 
@@ -15,9 +15,9 @@ public sealed class CountdownTests
         public override void AutoStart() => Fired.Add(World.Time.Time);
     }
 
-    private static (BoardKit Kit, RecordingCountdown Countdown, List<string> Texts) Start(float remain)
+    private static (PlayKit Kit, RecordingCountdown Countdown, List<string> Texts) Start(float remain)
     {
-        var kit = new BoardKit();
+        var kit = new PlayKit();
         var go = new GameObject("Countdown");
         go.SetActive(false);
         kit.Game.World.Add(go);
@@ -30,7 +30,7 @@ public sealed class CountdownTests
         return (kit, countdown, texts);
     }
 
-    private static void Watch(BoardKit kit, RecordingCountdown countdown, List<string> texts, double seconds)
+    private static void Watch(PlayKit kit, RecordingCountdown countdown, List<string> texts, double seconds)
     {
         for (var frame = 0; frame < seconds * 60; frame++)
         {

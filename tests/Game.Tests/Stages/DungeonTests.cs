@@ -1,6 +1,7 @@
 using System.Globalization;
 using IdleForge.Game.App;
 using IdleForge.Game.Battle;
+using IdleForge.Game.Tests.Support;
 
 namespace IdleForge.Game.Tests.Stages;
 
@@ -10,25 +11,25 @@ public sealed class DungeonTests
     private const float Run = 600f;
 
     /// <summary>A kit whose pet record opens the dungeon, with a 600-second run.</summary>
-    private static StageKit Open()
+    private static PlayKit Open()
     {
-        var kit = new StageKit();
+        var kit = new PlayKit();
         kit.SetRecords(1, 1, 1, kit.Stages._unlockPtLv);
         kit.Stages._specialTime = Run;
         return kit;
     }
 
-    private static int? DungeonBox(StageKit kit)
+    private static int? DungeonBox(PlayKit kit)
     {
-        var popUps = kit.Battle.PopUps;
+        var popUps = kit.PopUps;
         if (!popUps._specialPopUp!.GameObject.ActiveSelf) return null;
         return popUps._specialBox.FindIndex(b => b.ActiveSelf);
     }
 
-    private static string Tag(StageKit kit, string tag) => kit.Game.World.SaveFiles.Load("Save.txt?tag=" + tag)!.Value.AsText();
+    private static string Tag(PlayKit kit, string tag) => kit.Game.World.SaveFiles.Load("Save.txt?tag=" + tag)!.Value.AsText();
 
     /// <summary>Enters the dungeon and plays some seconds of its clock, which starts behind the curtain.</summary>
-    private static void EnterAndRun(StageKit kit, double seconds)
+    private static void EnterAndRun(PlayKit kit, double seconds)
     {
         kit.Stages.ClickStartDungen();
         Assert.True(kit.Game.Host.RunUntil(() => kit.Stages._dungenTimer!.GameObject.ActiveSelf, 2));
@@ -37,7 +38,7 @@ public sealed class DungeonTests
     }
 
     /// <summary>Enters a fresh run and leaves it again after some seconds, by starting chapter 1.</summary>
-    private static void EnterAndLeaveAfter(StageKit kit, double seconds)
+    private static void EnterAndLeaveAfter(PlayKit kit, double seconds)
     {
         EnterAndRun(kit, seconds);
         kit.Stages._clickChapNum = 1;
@@ -96,7 +97,7 @@ public sealed class DungeonTests
 
         Assert.Equal(StageManager.DungeonWaitBox, DungeonBox(kit));
         Assert.Equal(0f, kit.Stages._specialRemainTime);
-        Assert.Equal("04:58 (Min)", kit.Battle.PopUps._specialTimeText!.Value);
+        Assert.Equal("04:58 (Min)", kit.PopUps._specialTimeText!.Value);
 
         kit.Away(5 * 3600);
         kit.Stages.ClickDungenBtn();
@@ -233,7 +234,7 @@ public sealed class DungeonTests
     [InlineData("3/1/2026 8:00:00 AM", "3/1/2026 8:50:00 AM", false)]
     public void StoredDatesAreReadTolerantlyAndUnreadableOnesCountAsNone(string entered, string left, bool freshRun)
     {
-        var kit = new StageKit(beforeLoad: game =>
+        var kit = new PlayKit(beforeLoad: game =>
         {
             game.SaveTag("ET", ExitTime.Format(game.TrustedClock.Now));
             game.SaveTag("SpEnT", entered);
@@ -249,7 +250,7 @@ public sealed class DungeonTests
             kit.SetRecords(1, 1, 1, kit.Stages._unlockPtLv);
             kit.Stages.ClickDungenBtn();
             Assert.Equal(StageManager.DungeonWaitBox, DungeonBox(kit));
-            Assert.Equal("05:00 (Min)", kit.Battle.PopUps._specialTimeText!.Value);
+            Assert.Equal("05:00 (Min)", kit.PopUps._specialTimeText!.Value);
         }
     }
 

@@ -1,5 +1,6 @@
 using IdleForge.Game.Battle;
 using IdleForge.Game.Board;
+using IdleForge.Game.Tests.Support;
 
 namespace IdleForge.Game.Tests.Stages;
 
@@ -7,9 +8,9 @@ namespace IdleForge.Game.Tests.Stages;
 public sealed class SkillTests
 {
     /// <summary>A kit whose four skill buttons are ready: crazy attack, magic thunder, make full, anvil.</summary>
-    private static (StageKit Kit, SkillOnOff[] Buttons) Ready()
+    private static (PlayKit Kit, SkillOnOff[] Buttons) Ready()
     {
-        var kit = new StageKit();
+        var kit = new PlayKit();
         SkillOnOff[] buttons = [.. kit.Player._skillOnOff, .. kit.Manager._skillOnOff.Select(b => b!)];
         foreach (var button in buttons) button.ReStart();
         return (kit, buttons);
@@ -159,7 +160,7 @@ public sealed class SkillTests
         var manager = kit.Manager;
         manager._anvilSkillTime = 3;
         manager._maxPutNum = 4;
-        foreach (var item in manager.BoardObjects(0)) Game.App.EquipObjectPool.current!.PoolObject(item.GameObject);
+        kit.Clear(0);
         var board = manager.Boards[0];
         for (var i = 0; i < 4; i++) board.StartWaitCheck(0, board._objects[1], new System.Numerics.Vector2(-3 + 2 * i, -3), 1);
         manager._curPutNum[0] = 4;

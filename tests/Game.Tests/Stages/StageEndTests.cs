@@ -1,4 +1,5 @@
 using IdleForge.Game.Battle;
+using IdleForge.Game.Tests.Support;
 
 namespace IdleForge.Game.Tests.Stages;
 
@@ -8,7 +9,7 @@ public sealed class StageEndTests
     [Fact]
     public void AStageSuccessMovesOnBehindTheCurtainAndStartsTheNextSpawn()
     {
-        var kit = new StageKit();
+        var kit = new PlayKit();
         kit.Spawner._curStage = 6;
         kit.Spawner._curMonKillCount = 10;
         var recorded = 0;
@@ -22,13 +23,13 @@ public sealed class StageEndTests
         Assert.Equal(0, kit.Spawner._curMonKillCount);
         Assert.Equal("7-1", kit.Stages._stageText!.Value);
         Assert.Equal(1, recorded);
-        Assert.True(kit.Game.Host.RunUntil(() => kit.Battle.Monster != null, 5));
+        Assert.True(kit.Game.Host.RunUntil(() => kit.Monster != null, 5));
     }
 
     [Fact]
     public void EachRedrawMovesToTheNextTimeOfDay()
     {
-        var kit = new StageKit();
+        var kit = new PlayKit();
         var stages = kit.Stages;
         // The load drew time 2 (night); the next redraws run 0, 1, 2, 0.
         Assert.Equal(0, stages._dayTime);
@@ -52,14 +53,14 @@ public sealed class StageEndTests
     [InlineData(4, 8, 300)]
     public void AWorldBossIsFoughtOnItsOwnStageAndTheStageFromBeforeComesBack(int bossId, int chapter, int stage)
     {
-        var kit = new StageKit();
+        var kit = new PlayKit();
         var spawner = kit.Spawner;
         spawner._curStage = 12;
         spawner._curMonKillCount = 3;
         kit.Manager._mapBackBtn!.SetActive(true);
 
         kit.Stages.ClickWorldBoss(bossId);
-        Assert.True(kit.Battle.PopUps._worldBossView[bossId - 1].ActiveSelf);
+        Assert.True(kit.PopUps._worldBossView[bossId - 1].ActiveSelf);
         kit.Stages.ClickStartWorldBoss();
 
         Assert.Equal((bossId, chapter, stage, 9), (spawner._worldBossId, spawner._curChapter, spawner._curStage, spawner._curMonKillCount));
@@ -80,14 +81,14 @@ public sealed class StageEndTests
     [InlineData(false)]
     public void AWorldBossEndRestoresTheStageWithoutAdvancingItAndSpawnsOnce(bool won)
     {
-        var kit = new StageKit();
+        var kit = new PlayKit();
         var spawner = kit.Spawner;
         spawner._curStage = 12;
         spawner._curMonKillCount = 3;
         kit.Stages.ClickWorldBoss(2);
         kit.Stages.ClickStartWorldBoss();
         kit.UntilCurtainDone();
-        var boss = kit.Battle.UntilFought();
+        var boss = kit.UntilFought();
         Assert.True(boss.GameObject.CompareTag(MonsterTags.WorldBoss));
 
         if (won) boss.Damaged(false, boss._curHp + 1, MonsterDamage.WarriorKind, null);
@@ -100,7 +101,7 @@ public sealed class StageEndTests
         Assert.NotEqual(StageManager.CautionStageRestart, kit.ShownCaution());
         // Only the curtain's end starts the spawn: the next monster comes one spawn delay later, not sooner.
         var curtainEnd = kit.Game.World.Time.Time;
-        Assert.True(kit.Game.Host.RunUntil(() => kit.Battle.Monster != null, 5));
+        Assert.True(kit.Game.Host.RunUntil(() => kit.Monster != null, 5));
         Assert.Equal(spawner._regenDelayTime, kit.Game.World.Time.Time - curtainEnd, 1);
     }
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using IdleForge.Game.App;
 using IdleForge.Game.Board;
-using IdleForge.Game.Tests.Board;
+using IdleForge.Game.Tests.Support;
 
 namespace IdleForge.Game.Tests.Stages;
 
@@ -9,11 +9,11 @@ namespace IdleForge.Game.Tests.Stages;
 public sealed class TidyTests
 {
     /// <summary>A weapon board holding that many items of falling levels, with the given pocket pages open.</summary>
-    private static BoardKit Board(int items, int openPages)
+    private static PlayKit Board(int items, int openPages)
     {
-        var kit = new BoardKit();
+        var kit = new PlayKit();
         var manager = kit.Manager;
-        foreach (var item in manager.BoardObjects(0)) EquipObjectPool.current!.PoolObject(item.GameObject);
+        kit.Clear(0);
         for (var page = 2; page <= GameManager.MaxPages; page++) manager._pocketCol[page - 1]!.SetActive(page <= openPages);
         var board = kit.Board(0);
         for (var i = 0; i < items; i++) board.StartWaitCheck(0, board._objects[i % 30], new Vector2(0, -3), 1);

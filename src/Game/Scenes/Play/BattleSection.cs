@@ -190,24 +190,14 @@ public sealed class BattleSection : IPlaySceneSection
 
     private static void BuildMonsters(PlayScene play, Generator generator)
     {
-        var chapterMonsters = new[]
-        {
-            generator._chap01Monster, generator._chap02Monster, generator._chap03Monster, generator._chap04Monster,
-            generator._chap05Monster, generator._chap06Monster, generator._chap07Monster, generator._chap08Monster,
-        };
-        var chapterBosses = new[]
-        {
-            generator._chap01Boss, generator._chap02Boss, generator._chap03Boss, generator._chap04Boss,
-            generator._chap05Boss, generator._chap06Boss, generator._chap07Boss, generator._chap08Boss,
-        };
         for (var c = 0; c < Generator.ChapterCount; c++)
         {
             for (var j = 0; j < MonstersPerChapter; j++)
             {
                 var sprite = $"monster/{(c * MonstersPerChapter + j) % MonsterSprites}";
-                chapterMonsters[c].Add(Monster(play, $"Monster{c + 1}_{j}", sprite, CharacterSize, Color.White, "Untagged", MonsterWalkSpeed, 1));
+                generator.MonsterList(c + 1).Add(Monster(play, $"Monster{c + 1}_{j}", sprite, CharacterSize, Color.White, "Untagged", MonsterWalkSpeed, 1));
             }
-            chapterBosses[c].Add(Monster(play, $"Boss{c + 1}", $"boss/{c % BossSprites}", BossSize, Color.White, MonsterTags.Boss, BossWalkSpeed, 0));
+            generator.BossList(c + 1).Add(Monster(play, $"Boss{c + 1}", $"boss/{c % BossSprites}", BossSize, Color.White, MonsterTags.Boss, BossWalkSpeed, 0));
             generator._maxBoss.Add(Monster(play, $"TopBoss{c + 1}", $"boss/{(c + 1) % BossSprites}", TopBossSize, new Color(1f, 0.85f, 0.4f), MonsterTags.Boss, BossWalkSpeed, 0));
         }
         for (var i = 0; i < Generator.WorldBossCount; i++)
@@ -270,61 +260,45 @@ public sealed class BattleSection : IPlaySceneSection
 
     private static void BuildDamageTexts(PlayScene play, GameManager manager)
     {
-        manager._dmgPrefab = DamageText(play, manager, "DamageText", 0.5f, WarriorTextColor);
-        manager._criDmgPrefab = DamageText(play, manager, "CriticalText", 0.7f, CriticalTextColor);
+        manager._dmgPrefab = DamageText(play, "DamageText", 0.5f, WarriorTextColor);
+        manager._criDmgPrefab = DamageText(play, "CriticalText", 0.7f, CriticalTextColor);
     }
 
     /// <summary>A floating text that goes back to the general pool at the end of its clip.</summary>
-    private static GameObject DamageText(PlayScene play, GameManager manager, string name, float size, Color color)
+    private static GameObject DamageText(PlayScene play, string name, float size, Color color)
     {
-        var template = play.CreateTemplate(name);
-        template.Tag = BoardTags.ObjPool;
+        var template = GeneralPool.Template(play, name, DamageTextPrefill);
         var label = template.AddComponent<TextRenderer>();
         label.Size = size;
         label.Color = color;
         label.SortingOrder = 30;
         template.AddComponent<TextMove>()._moveSpeed = DamageTextSpeed;
-        template.AddComponent<AniEvent>()._gameManager = manager;
-        template.AddComponent<Animator>().Controller = OneShot(DamageTextClip);
-        play.CPool.templates.Add(template);
-        play.CPool.amountToBuffer.Add(DamageTextPrefill);
+        template.AddComponent<AniEvent>();
+        template.AddComponent<Animator>().Controller = BoardClips.Effect(DamageTextClip);
         return template;
     }
 
     private static void BuildEffects(PlayScene play, GameManager manager)
     {
         var atMonster = new Vector3(MonsterCentre, -1);
-        manager._hitPrefab = Effect(play, manager, "HitEffect", "fx/hit", 1.4f, Color.White, new Vector3(HitAt, -1));
-        manager._skullPrefab = Effect(play, manager, "Skull", "fx/merge", 1.6f, new Color(0.45f, 0.4f, 0.5f), atMonster);
-        manager._dieSmokePrefab = Effect(play, manager, "DieSmoke", "fx/merge", 2.2f, new Color(0.85f, 0.85f, 0.85f, 0.8f), atMonster);
-        manager._lightningPrefab = Effect(play, manager, "Lightning", "fx/levelup", 2.4f, new Color(1f, 0.95f, 0.35f), atMonster);
-        manager._criLightningPrefab = Effect(play, manager, "MagicThunder", "fx/levelup", 3.4f, new Color(0.55f, 0.8f, 1f), atMonster);
-        manager._worldBossLight_1 = Effect(play, manager, "WorldBossLight", "fx/levelup", 3.2f, new Color(0.8f, 0.5f, 1f), new Vector3(WarriorX, Ground + 1.2f, -1));
-        manager._worldBossLight_2 = Effect(play, manager, "BossLight", "fx/levelup", 2.6f, new Color(1f, 0.5f, 0.4f), new Vector3(WarriorX, Ground + 1.2f, -1));
+        manager._hitPrefab = Effect(play, "HitEffect", "fx/hit", 1.4f, Color.White, new Vector3(HitAt, -1));
+        manager._skullPrefab = Effect(play, "Skull", "fx/merge", 1.6f, new Color(0.45f, 0.4f, 0.5f), atMonster);
+        manager._dieSmokePrefab = Effect(play, "DieSmoke", "fx/merge", 2.2f, new Color(0.85f, 0.85f, 0.85f, 0.8f), atMonster);
+        manager._lightningPrefab = Effect(play, "Lightning", "fx/levelup", 2.4f, new Color(1f, 0.95f, 0.35f), atMonster);
+        manager._criLightningPrefab = Effect(play, "MagicThunder", "fx/levelup", 3.4f, new Color(0.55f, 0.8f, 1f), atMonster);
+        manager._worldBossLight_1 = Effect(play, "WorldBossLight", "fx/levelup", 3.2f, new Color(0.8f, 0.5f, 1f), new Vector3(WarriorX, Ground + 1.2f, -1));
+        manager._worldBossLight_2 = Effect(play, "BossLight", "fx/levelup", 2.6f, new Color(1f, 0.5f, 0.4f), new Vector3(WarriorX, Ground + 1.2f, -1));
         // Kills pay from where the monster falls.
         foreach (var coin in manager._coinPrefab) coin.Transform.LocalPosition = new Vector3(MonsterCentre, 0);
     }
 
     /// <summary>A pooled one-off effect; the template's own position is where the battle shows it.</summary>
-    private static GameObject Effect(PlayScene play, GameManager manager, string name, string sprite, float size, Color color, Vector3 at)
+    private static GameObject Effect(PlayScene play, string name, string sprite, float size, Color color, Vector3 at)
     {
-        var template = play.CreateTemplate(name);
-        template.Tag = BoardTags.ObjPool;
+        var template = GeneralPool.Effect(play, name, sprite, size, color, 20, EffectPrefill, EffectClip);
         template.Transform.LocalPosition = at;
-        var renderer = template.AddComponent<SpriteRenderer>();
-        renderer.Sprite = new Sprite(sprite, size, size);
-        renderer.Color = color;
-        renderer.SortingOrder = 20;
-        template.AddComponent<AniEvent>()._gameManager = manager;
-        template.AddComponent<Animator>().Controller = OneShot(EffectClip);
-        play.CPool.templates.Add(template);
-        play.CPool.amountToBuffer.Add(EffectPrefill);
         return template;
     }
-
-    /// <summary>Plays once and hands its object back to the pool at the end.</summary>
-    private static AnimatorController OneShot(float length) => new("Play",
-        [new AnimatorState("Play", length, events: [new AnimationEvent(length, "DestroyAniEvent")])]);
 
     private static PlayerWpState AddSlot(GameObject board, int kind)
     {

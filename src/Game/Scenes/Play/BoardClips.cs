@@ -40,14 +40,18 @@ public static class BoardClips
         ],
         [AnimatorTransition.OnTrigger(null, "Move", "Move"), AnimatorTransition.OnTrigger(null, "LastMove", "LastMove")]);
 
-    /// <summary>A pop-up panel: "Open" shows it, "Close" plays out and then deactivates it.</summary>
-    public static AnimatorController Panel(float length) => new("Idle",
+    /// <summary>A pop-up panel: "Open" shows it, "Close" (and each of <paramref name="alsoClosedBy"/>) plays out and then deactivates it.</summary>
+    public static AnimatorController Panel(float length, params string[] alsoClosedBy) => new("Idle",
         [
             new AnimatorState("Idle", 0f),
             new AnimatorState("Open", length),
             new AnimatorState("Close", length, events: [new AnimationEvent(length, "SetActiveFalse")]),
         ],
-        [AnimatorTransition.OnTrigger(null, "Open", "Open"), AnimatorTransition.OnTrigger(null, "Close", "Close")]);
+        [
+            AnimatorTransition.OnTrigger(null, "Open", "Open"),
+            AnimatorTransition.OnTrigger(null, "Close", "Close"),
+            .. alsoClosedBy.Select(trigger => AnimatorTransition.OnTrigger(null, "Close", trigger)),
+        ]);
 
     /// <summary>The new-equipment card: besides opening and closing, "Change" wears the new item midway.</summary>
     public static AnimatorController EquipCard(float length) => new("Idle",

@@ -187,7 +187,7 @@ public sealed class BoardSection : IPlaySceneSection
 
     private static GameObject Hammer(PlayScene play, GameManager manager, string name, int kind, string strikeEvent)
     {
-        var template = GeneralTemplate(play, name, "hammer", 0.9f, 8, EffectPrefill);
+        var template = GeneralPool.SpriteTemplate(play, name, "hammer", 0.9f, 8, EffectPrefill);
         var relay = template.AddComponent<AniEvent>();
         relay._hammerType = kind;
         relay._gameManager = manager;
@@ -196,18 +196,12 @@ public sealed class BoardSection : IPlaySceneSection
         return template;
     }
 
-    private static GameObject Effect(PlayScene play, string name, string sprite, float size, Color color)
-    {
-        var template = GeneralTemplate(play, name, sprite, size, 6, EffectPrefill);
-        template.GetComponent<SpriteRenderer>()!.Color = color;
-        template.AddComponent<AniEvent>();
-        template.AddComponent<Animator>().Controller = BoardClips.Effect(EffectClip);
-        return template;
-    }
+    private static GameObject Effect(PlayScene play, string name, string sprite, float size, Color color) =>
+        GeneralPool.Effect(play, name, sprite, size, color, 6, EffectPrefill, EffectClip);
 
     private static GameObject FlyIn(PlayScene play, GameManager manager, string name, string sprite, int currency, Vector2 landing)
     {
-        var template = GeneralTemplate(play, name, sprite, 0.5f, 20, FlyInPrefill);
+        var template = GeneralPool.SpriteTemplate(play, name, sprite, 0.5f, 20, FlyInPrefill);
         var relay = template.AddComponent<AniEvent>();
         relay._hammerType = currency;
         relay._gameManager = manager;
@@ -215,18 +209,6 @@ public sealed class BoardSection : IPlaySceneSection
         flight._target = landing;
         flight._duration = FlyInClip;
         template.AddComponent<Animator>().Controller = BoardClips.FlyIn(FlyInClip);
-        return template;
-    }
-
-    private static GameObject GeneralTemplate(PlayScene play, string name, string sprite, float size, int order, int prefill)
-    {
-        var template = play.CreateTemplate(name);
-        template.Tag = BoardTags.ObjPool;
-        var renderer = template.AddComponent<SpriteRenderer>();
-        renderer.Sprite = new Sprite(sprite, size, size);
-        renderer.SortingOrder = order;
-        play.CPool.templates.Add(template);
-        play.CPool.amountToBuffer.Add(prefill);
         return template;
     }
 

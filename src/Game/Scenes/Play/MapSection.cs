@@ -19,7 +19,6 @@ public sealed class MapSection : IPlaySceneSection
     private const float PanelClip = 0.2f;
     private const int PassPrice = StageManager.DungeonPassPrice;
     private const int MapMark = 0;
-    private static readonly Color Ink = Color.FromRgb(0x4a, 0x36, 0x2c);
 
     // Layout, in canvas pixels from the lower-left corner (1080 x 1920).
     private static readonly Vector2 MapButtonAt = new(1005, 1470);
@@ -35,25 +34,26 @@ public sealed class MapSection : IPlaySceneSection
         var generator = play.Locator._generator!;
         var popUps = play.Locator._popUpManager ?? throw new InvalidOperationException("The map needs the pop-up manager.");
 
-        var map = Panel(play, "Map", MapSize, withEvent: true);
+        // The map also closes on "Event", which a world boss's start sends it.
+        var map = UiFactory.PopUpPanel(play, "Map", MapSize, PanelClip, "Event");
         manager._mapBackBtn = map.GameObject;
         var mapButton = UiFactory.Button(play, "MapButton", play.Canvas, UiFactory.BottomLeft, MapButtonAt, SideButtonSize, "button", "Map", () => PopUpManager.Open(map));
         // The menu's first red mark is the map's: a new chapter or the dungeon waits there.
         if (manager._markOn.Length <= MapMark) Array.Resize(ref manager._markOn, MapMark + 1);
         if (manager._marks.Length <= MapMark) Array.Resize(ref manager._marks, MapMark + 1);
         manager._marks[MapMark] = Mark(play, mapButton.GameObject);
-        InkLabel(play, "Title", map.GameObject, new Vector2(0.5f, 0.94f), Vector2.Zero, new Vector2(800, 80), "Map", 60);
-        for (var c = 0; c < StageManager.ChapterCount; c++) ChapterButton(play, stages, map.GameObject, c);
+        UiFactory.InkLabel(play, "Title", map.GameObject, new Vector2(0.5f, 0.94f), Vector2.Zero, new Vector2(800, 80), "Map", 60);
+        for (var c = 0; c < Generator.ChapterCount; c++) ChapterButton(play, stages, map.GameObject, c);
         stages._specialMark = DungeonButton(play, stages, map.GameObject);
         UiFactory.Button(play, "DungeonSide", play.Canvas, UiFactory.BottomLeft, DungeonButtonAt, SideButtonSize, "button/red", "Dgn", stages.ClickDungenBtn);
-        for (var b = 1; b <= StageManager.WorldBossCount; b++)
+        for (var b = 1; b <= Generator.WorldBossCount; b++)
         {
             var id = b;
             var button = UiFactory.Button(play, "WorldBoss" + b, map.GameObject, new Vector2(0.14f + 0.24f * (b - 1), 0.2f), Vector2.Zero, new Vector2(200, 110),
                 "button/red", "Boss " + b, () => stages.ClickWorldBoss(id));
             generator._worldBossBtn.Add(button.GameObject);
         }
-        CloseButton(play, map);
+        UiFactory.CloseButton(play, map, "Close");
 
         popUps._stagePopUp = ChapterCard(play, stages, popUps, map);
         popUps._specialPopUp = DungeonCard(play, stages, popUps, map);
@@ -82,45 +82,38 @@ public sealed class MapSection : IPlaySceneSection
         return Mark(play, button.GameObject);
     }
 
-    /// <summary>A red dot in the corner of a button, hidden until something new is there.</summary>
-    private static GameObject Mark(PlayScene play, GameObject button)
-    {
-        var mark = UiFactory.Image(play, "Mark", button, new Vector2(0.95f, 0.85f), Vector2.Zero, new Vector2(30, 30), "white");
-        mark.Color = new Color(0.95f, 0.2f, 0.2f);
-        mark.RaycastTarget = false;
-        mark.GameObject.SetActive(false);
-        return mark.GameObject;
-    }
+    /// <summary>The red dot of a map button.</summary>
+    private static GameObject Mark(PlayScene play, GameObject button) => UiFactory.Mark(play, button, new Vector2(0.95f, 0.85f), 30);
 
     private static Animator ChapterCard(PlayScene play, StageManager stages, PopUpManager popUps, Animator map)
     {
-        var card = Panel(play, "StagePopUp", CardSize, withEvent: false);
+        var card = UiFactory.PopUpPanel(play, "StagePopUp", CardSize, PanelClip);
         var go = card.GameObject;
-        popUps._chapterTitleText = InkLabel(play, "Title", go, new Vector2(0.5f, 0.9f), Vector2.Zero, new Vector2(760, 80), "", 56);
+        popUps._chapterTitleText = UiFactory.InkLabel(play, "Title", go, new Vector2(0.5f, 0.9f), Vector2.Zero, new Vector2(760, 80), "", 56);
         popUps._chapterTitleImge = UiFactory.Image(play, "Picture", go, new Vector2(0.5f, 0.7f), Vector2.Zero, new Vector2(480, 240), "bg/0");
         popUps._chapterTitleImge.RaycastTarget = false;
-        InkLabel(play, "CoinLabel", go, new Vector2(0.3f, 0.5f), Vector2.Zero, new Vector2(300, 50), "Coins", 36);
-        popUps._coinGetRateText = InkLabel(play, "CoinRate", go, new Vector2(0.7f, 0.5f), Vector2.Zero, new Vector2(300, 50), "", 36);
+        UiFactory.InkLabel(play, "CoinLabel", go, new Vector2(0.3f, 0.5f), Vector2.Zero, new Vector2(300, 50), "Coins", 36);
+        popUps._coinGetRateText = UiFactory.InkLabel(play, "CoinRate", go, new Vector2(0.7f, 0.5f), Vector2.Zero, new Vector2(300, 50), "", 36);
 
         var locked = play.CreateUi("Locked", go);
         locked.RectTransform!.Stretch();
-        InkLabel(play, "Needs", locked, new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(760, 50), "Needed:", 36);
+        UiFactory.InkLabel(play, "Needs", locked, new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(760, 50), "Needed:", 36);
         string[] boards = ["weapon", "shield", "hat"];
         for (var n = 0; n < boards.Length; n++)
         {
             var anchor = new Vector2(0.22f + 0.28f * n, 0.3f);
             popUps._stageUnLockBoxImage.Add(UiFactory.Image(play, "Board" + n, locked, anchor, new Vector2(-40, 0), new Vector2(70, 70), $"item/{boards[n]}/1"));
-            popUps._stageLockBoxText.Add(InkLabel(play, "Level" + n, locked, anchor, new Vector2(40, 0), new Vector2(90, 50), "", 36));
+            popUps._stageLockBoxText.Add(UiFactory.InkLabel(play, "Level" + n, locked, anchor, new Vector2(40, 0), new Vector2(90, 50), "", 36));
         }
-        InkLabel(play, "WarriorLabel", locked, new Vector2(0.4f, 0.2f), Vector2.Zero, new Vector2(300, 50), "Warrior Lv.", 34);
-        popUps._stageLockBoxText.Add(InkLabel(play, "WarriorLevel", locked, new Vector2(0.65f, 0.2f), Vector2.Zero, new Vector2(120, 50), "", 36));
+        UiFactory.InkLabel(play, "WarriorLabel", locked, new Vector2(0.4f, 0.2f), Vector2.Zero, new Vector2(300, 50), "Warrior Lv.", 34);
+        popUps._stageLockBoxText.Add(UiFactory.InkLabel(play, "WarriorLevel", locked, new Vector2(0.65f, 0.2f), Vector2.Zero, new Vector2(120, 50), "", 36));
 
         var open = play.CreateUi("Open", go);
         open.RectTransform!.Stretch();
-        InkLabel(play, "BestLabel", open, new Vector2(0.3f, 0.42f), Vector2.Zero, new Vector2(300, 50), "Best stage", 36);
-        popUps._curChapMaxStageText = InkLabel(play, "Best", open, new Vector2(0.7f, 0.42f), Vector2.Zero, new Vector2(300, 50), "", 36);
-        InkLabel(play, "PowerLabel", open, new Vector2(0.3f, 0.34f), Vector2.Zero, new Vector2(300, 50), "Power bonus", 36);
-        popUps._powerRateText = InkLabel(play, "PowerRate", open, new Vector2(0.7f, 0.34f), Vector2.Zero, new Vector2(300, 50), "", 36);
+        UiFactory.InkLabel(play, "BestLabel", open, new Vector2(0.3f, 0.42f), Vector2.Zero, new Vector2(300, 50), "Best stage", 36);
+        popUps._curChapMaxStageText = UiFactory.InkLabel(play, "Best", open, new Vector2(0.7f, 0.42f), Vector2.Zero, new Vector2(300, 50), "", 36);
+        UiFactory.InkLabel(play, "PowerLabel", open, new Vector2(0.3f, 0.34f), Vector2.Zero, new Vector2(300, 50), "Power bonus", 36);
+        popUps._powerRateText = UiFactory.InkLabel(play, "PowerRate", open, new Vector2(0.7f, 0.34f), Vector2.Zero, new Vector2(300, 50), "", 36);
         UiFactory.Button(play, "Start", open, new Vector2(0.3f, 0.1f), Vector2.Zero, new Vector2(260, 100), "button/green", "Start", () =>
         {
             stages.ClickStart();
@@ -128,19 +121,19 @@ public sealed class MapSection : IPlaySceneSection
             map.SetTrigger("Close");
         });
         popUps._unLock = [locked, open];
-        CloseButton(play, card);
+        UiFactory.CloseButton(play, card, "Close");
         return card;
     }
 
     private static Animator DungeonCard(PlayScene play, StageManager stages, PopUpManager popUps, Animator map)
     {
-        var card = Panel(play, "SpecialPopUp", CardSize, withEvent: false);
+        var card = UiFactory.PopUpPanel(play, "SpecialPopUp", CardSize, PanelClip);
         var go = card.GameObject;
-        InkLabel(play, "Title", go, new Vector2(0.5f, 0.9f), Vector2.Zero, new Vector2(760, 80), "Dungeon", 56);
-        InkLabel(play, "About", go, new Vector2(0.5f, 0.74f), Vector2.Zero, new Vector2(760, 120), "A timed run: items are made twice as fast.", 36);
+        UiFactory.InkLabel(play, "Title", go, new Vector2(0.5f, 0.9f), Vector2.Zero, new Vector2(760, 80), "Dungeon", 56);
+        UiFactory.InkLabel(play, "About", go, new Vector2(0.5f, 0.74f), Vector2.Zero, new Vector2(760, 120), "A timed run: items are made twice as fast.", 36);
 
         var locked = Box(play, go, "Locked");
-        InkLabel(play, "Text", locked, new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(760, 80), $"Opens at pet Lv.{stages._unlockPtLv}", 40);
+        UiFactory.InkLabel(play, "Text", locked, new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(760, 80), $"Opens at pet Lv.{stages._unlockPtLv}", 40);
         var enter = Box(play, go, "Enter");
         UiFactory.Button(play, "Enter", enter, new Vector2(0.3f, 0.1f), Vector2.Zero, new Vector2(260, 100), "button/green", "Enter", () =>
         {
@@ -149,29 +142,29 @@ public sealed class MapSection : IPlaySceneSection
             map.SetTrigger("Close");
         });
         var wait = Box(play, go, "Wait");
-        InkLabel(play, "Text", wait, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760, 60), "Next run in", 40);
-        popUps._specialTimeText = InkLabel(play, "Time", wait, new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(760, 60), "", 44);
+        UiFactory.InkLabel(play, "Text", wait, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760, 60), "Next run in", 40);
+        popUps._specialTimeText = UiFactory.InkLabel(play, "Time", wait, new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(760, 60), "", 44);
         UiFactory.Button(play, "Pass", wait, new Vector2(0.3f, 0.1f), Vector2.Zero, new Vector2(260, 100), "button/green", $"{PassPrice} gems", () =>
         {
             card.SetTrigger("Close");
             stages.PassCheck();
         });
         popUps._specialBox = [locked, enter, wait];
-        CloseButton(play, card);
+        UiFactory.CloseButton(play, card, "Close");
         return card;
     }
 
     private static Animator WorldBossCard(PlayScene play, StageManager stages, PopUpManager popUps)
     {
-        var card = Panel(play, "WorldBossPop", CardSize, withEvent: false);
+        var card = UiFactory.PopUpPanel(play, "WorldBossPop", CardSize, PanelClip);
         var go = card.GameObject;
-        InkLabel(play, "Title", go, new Vector2(0.5f, 0.9f), Vector2.Zero, new Vector2(760, 80), "World boss", 56);
-        for (var b = 1; b <= StageManager.WorldBossCount; b++)
+        UiFactory.InkLabel(play, "Title", go, new Vector2(0.5f, 0.9f), Vector2.Zero, new Vector2(760, 80), "World boss", 56);
+        for (var b = 1; b <= Generator.WorldBossCount; b++)
         {
             var (chapter, stage) = StageManager.WorldBossStage(b);
             var view = Box(play, go, "View" + b);
             UiFactory.Image(play, "Boss", view, new Vector2(0.5f, 0.58f), Vector2.Zero, new Vector2(320, 320), $"boss/{(b + 1) % 6}").RaycastTarget = false;
-            InkLabel(play, "Where", view, new Vector2(0.5f, 0.32f), Vector2.Zero, new Vector2(760, 60), $"Chapter {chapter}, stage {stage}", 38);
+            UiFactory.InkLabel(play, "Where", view, new Vector2(0.5f, 0.32f), Vector2.Zero, new Vector2(760, 60), $"Chapter {chapter}, stage {stage}", 38);
             popUps._worldBossView.Add(view);
         }
         UiFactory.Button(play, "Fight", go, new Vector2(0.3f, 0.1f), Vector2.Zero, new Vector2(260, 100), "button/red", "Fight", () =>
@@ -179,7 +172,7 @@ public sealed class MapSection : IPlaySceneSection
             stages.ClickStartWorldBoss();
             card.SetTrigger("Close");
         });
-        CloseButton(play, card);
+        UiFactory.CloseButton(play, card, "Close");
         return card;
     }
 
@@ -190,38 +183,4 @@ public sealed class MapSection : IPlaySceneSection
         box.SetActive(false);
         return box;
     }
-
-    /// <summary>A closed panel: "Open" shows it, "Close" (and for the map also "Event") plays out and hides it.</summary>
-    private static Animator Panel(PlayScene play, string name, Vector2 size, bool withEvent)
-    {
-        var panel = UiFactory.Panel(play, name, size);
-        panel.AddComponent<AniEvent>();
-        var animator = panel.AddComponent<Animator>();
-        animator.Controller = withEvent
-            ? new AnimatorController("Idle",
-                [
-                    new AnimatorState("Idle", 0f),
-                    new AnimatorState("Open", PanelClip),
-                    new AnimatorState("Close", PanelClip, events: [new AnimationEvent(PanelClip, "SetActiveFalse")]),
-                ],
-                [
-                    AnimatorTransition.OnTrigger(null, "Open", "Open"),
-                    AnimatorTransition.OnTrigger(null, "Close", "Close"),
-                    AnimatorTransition.OnTrigger(null, "Close", "Event"),
-                ])
-            : BoardClips.Panel(PanelClip);
-        return animator;
-    }
-
-    /// <summary>A label in ink, readable on the light panels.</summary>
-    private static Text InkLabel(PlayScene play, string name, GameObject parent, Vector2 anchor, Vector2 position, Vector2 size, string value, float fontSize)
-    {
-        var label = UiFactory.Label(play, name, parent, anchor, position, size, value, fontSize);
-        label.Color = Ink;
-        return label;
-    }
-
-    private static void CloseButton(PlayScene play, Animator panel) =>
-        UiFactory.Button(play, "Close", panel.GameObject, new Vector2(0.7f, 0.1f), Vector2.Zero, new Vector2(260, 100), "button", "Close",
-            () => panel.SetTrigger("Close"));
 }

@@ -18,7 +18,6 @@ public sealed class MenuSection : IPlaySceneSection
     private const int CharacterPanel = 9;
     private const int MarkCount = 3;
     private const int CharacterMark = 2;
-    private static readonly Color Ink = new(0.27f, 0.2f, 0.32f);
     private static readonly string[] WarriorNames = ["Knight", "Mage", "Monk", "Orc", "Elf", "Brawler", "Robot", "Cat"];
 
     // Layout, in canvas pixels from the lower-left corner (1080 x 1920).
@@ -67,18 +66,18 @@ public sealed class MenuSection : IPlaySceneSection
     private static void BuildRoster(PlayScene play, GameManager manager, PlayerState player, GameObject panel)
     {
         panel.AddComponent<Image>().Sprite = new Engine.Rendering.Sprite("panel");
-        UiFactory.Label(play, "Title", panel, new Vector2(0.5f, 0.93f), Vector2.Zero, new Vector2(800, 80), "Warriors", 60).Color = Ink;
+        UiFactory.InkLabel(play, "Title", panel, new Vector2(0.5f, 0.93f), Vector2.Zero, new Vector2(800, 80), "Warriors", 60);
         for (var id = 0; id < PlayerState.WarriorCount; id++)
         {
             var page = play.Scene.CreateInactive("Warrior" + id, panel, isUi: true);
             page.RectTransform!.Stretch();
             UiFactory.Image(play, "Picture", page, new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(380, 380), $"warrior/{id}").RaycastTarget = false;
-            UiFactory.Label(play, "Name", page, new Vector2(0.5f, 0.38f), Vector2.Zero, new Vector2(600, 70), WarriorNames[id], 52).Color = Ink;
-            player._warriorUpgradeBox.Add(Hint(play, page, "Hint", new Vector2(0.5f, 0.31f), "Own this warrior: every slot x3", 34, Ink));
+            UiFactory.InkLabel(play, "Name", page, new Vector2(0.5f, 0.38f), Vector2.Zero, new Vector2(600, 70), WarriorNames[id], 52);
+            player._warriorUpgradeBox.Add(Hint(play, page, "Hint", new Vector2(0.5f, 0.31f), "Own this warrior: every slot x3", 34));
             player._warriorBox.Add(page);
         }
-        player._warriorUpgradeBoxTotal = Hint(play, panel, "StartersHint", new Vector2(0.5f, 0.84f), "Own both starting warriors: every slot x3", 34, Ink);
-        player._starBuffBox = Hint(play, panel, "StarBuff", new Vector2(0.5f, 0.25f), "Warrior pack: more stars", 34, Ink);
+        player._warriorUpgradeBoxTotal = Hint(play, panel, "StartersHint", new Vector2(0.5f, 0.84f), "Own both starting warriors: every slot x3", 34);
+        player._starBuffBox = Hint(play, panel, "StarBuff", new Vector2(0.5f, 0.25f), "Warrior pack: more stars", 34);
         UiFactory.Button(play, "Left", panel, new Vector2(0.08f, 0.6f), Vector2.Zero, new Vector2(110, 130), "button", "<", () => player.SelectArrowBtn(true));
         UiFactory.Button(play, "Right", panel, new Vector2(0.92f, 0.6f), Vector2.Zero, new Vector2(110, 130), "button", ">", () => player.SelectArrowBtn(false));
 
@@ -86,21 +85,16 @@ public sealed class MenuSection : IPlaySceneSection
         UiFactory.Button(play, "Select", owned, UiFactory.Centre, Vector2.Zero, new Vector2(320, 120), "button/green", "Select", player.SelectWarriorBtn);
         var price = Box(play, panel, "Price");
         UiFactory.Image(play, "Gem", price, new Vector2(0.25f, 0.5f), Vector2.Zero, new Vector2(70, 70), "gem").RaycastTarget = false;
-        player._selectWarriorDia = UiFactory.Label(play, "Gems", price, new Vector2(0.37f, 0.5f), Vector2.Zero, new Vector2(160, 70), "", 48);
-        player._selectWarriorDia.Color = Ink;
+        player._selectWarriorDia = UiFactory.InkLabel(play, "Gems", price, new Vector2(0.37f, 0.5f), Vector2.Zero, new Vector2(160, 70), "", 48);
         UiFactory.Button(play, "Buy", price, new Vector2(0.68f, 0.5f), Vector2.Zero, new Vector2(280, 120), "button/green", "Buy", () => manager.BuyWarriorBtn(true));
         var pack = Box(play, panel, "Pack");
-        UiFactory.Label(play, "Offer", pack, UiFactory.Centre, Vector2.Zero, new Vector2(800, 60), "Comes with the warrior pack in the shop", 38).Color = Ink;
+        UiFactory.InkLabel(play, "Offer", pack, UiFactory.Centre, Vector2.Zero, new Vector2(800, 60), "Comes with the warrior pack in the shop", 38);
         player._priceBox = [owned, price, pack];
         UiFactory.Button(play, "Close", panel, new Vector2(0.93f, 0.93f), Vector2.Zero, new Vector2(90, 90), "button/red", "X", manager.ClickBackBtn);
     }
 
-    private static GameObject Hint(PlayScene play, GameObject parent, string name, Vector2 anchor, string text, float size, Color color)
-    {
-        var label = UiFactory.Label(play, name, parent, anchor, Vector2.Zero, new Vector2(900, 50), text, size);
-        label.Color = color;
-        return label.GameObject;
-    }
+    private static GameObject Hint(PlayScene play, GameObject parent, string name, Vector2 anchor, string text, float size) =>
+        UiFactory.InkLabel(play, name, parent, anchor, Vector2.Zero, new Vector2(900, 50), text, size).GameObject;
 
     private static GameObject Box(PlayScene play, GameObject panel, string name)
     {
@@ -109,12 +103,5 @@ public sealed class MenuSection : IPlaySceneSection
         return box;
     }
 
-    private static GameObject Mark(PlayScene play, GameObject button)
-    {
-        var mark = UiFactory.Image(play, "Mark", button, new Vector2(0.9f, 0.9f), Vector2.Zero, new Vector2(34, 34), "white");
-        mark.Color = new Color(0.95f, 0.2f, 0.2f);
-        mark.RaycastTarget = false;
-        mark.GameObject.SetActive(false);
-        return mark.GameObject;
-    }
+    private static GameObject Mark(PlayScene play, GameObject button) => UiFactory.Mark(play, button, new Vector2(0.9f, 0.9f), 34);
 }

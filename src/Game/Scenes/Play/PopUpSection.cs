@@ -17,8 +17,6 @@ public sealed class PopUpSection : IPlaySceneSection
     // Tuning values.
     private const float PanelClip = 0.2f;
     private const float CautionClip = 1.6f;
-    /// <summary>Texts on the light panels.</summary>
-    private static readonly Color Ink = Color.FromRgb(0x4a, 0x36, 0x2c);
 
     private static readonly string[] CautionTexts =
     [
@@ -64,19 +62,19 @@ public sealed class PopUpSection : IPlaySceneSection
 
         popUps._cautionPopUpAni = Caution(play, popUps);
         popUps._equipPopUp = EquipCard(play, popUps);
-        popUps._adsUpLevelPopUp = Panel(play, "AdsUpLevelPopUp", new Vector2(780, 420));
+        popUps._adsUpLevelPopUp = UiFactory.PopUpPanel(play, "AdsUpLevelPopUp", new Vector2(780, 420), PanelClip);
         AddText(play, popUps._adsUpLevelPopUp.GameObject, "Out of make charges!\\nThey refill over time.");
-        popUps._failPopUp = Panel(play, "FailPopUp", new Vector2(780, 420));
+        popUps._failPopUp = UiFactory.PopUpPanel(play, "FailPopUp", new Vector2(780, 420), PanelClip);
         popUps._failKind = FailTexts.Select(t => AddText(play, popUps._failPopUp.GameObject, t).GameObject).ToList();
-        popUps._saveLoadPopUp = Panel(play, "SaveLoadPopUp", new Vector2(780, 420));
+        popUps._saveLoadPopUp = UiFactory.PopUpPanel(play, "SaveLoadPopUp", new Vector2(780, 420), PanelClip);
         popUps._saveLoadExplain = SaveLoadTexts.Select(t => AddText(play, popUps._saveLoadPopUp.GameObject, t).GameObject).ToList();
-        popUps._exitPopUp = Panel(play, "ExitPopUp", new Vector2(780, 420));
+        popUps._exitPopUp = UiFactory.PopUpPanel(play, "ExitPopUp", new Vector2(780, 420), PanelClip);
         AddText(play, popUps._exitPopUp.GameObject, "Quit the game?");
         var exit = popUps._exitPopUp;
         UiFactory.Button(play, "Quit", exit.GameObject, new Vector2(0.3f, 0.2f), Vector2.Zero, new Vector2(260, 100), "button/red", "Quit", play.World.Quit);
 
         popUps._popUpTotal = [popUps._equipPopUp, popUps._adsUpLevelPopUp, popUps._failPopUp, popUps._saveLoadPopUp, popUps._exitPopUp];
-        foreach (var panel in popUps._popUpTotal) AddCloseButton(play, panel);
+        foreach (var panel in popUps._popUpTotal) UiFactory.CloseButton(play, panel, "OK");
     }
 
     private static Animator Caution(PlayScene play, PopUpManager popUps)
@@ -101,11 +99,11 @@ public sealed class PopUpSection : IPlaySceneSection
     private static Animator EquipCard(PlayScene play, PopUpManager popUps)
     {
         var card = UiFactory.Panel(play, "EquipPopUp", new Vector2(800, 760));
-        popUps._equipTitleText = Inked(UiFactory.Label(play, "Title", card, new Vector2(0.5f, 0.88f), Vector2.Zero, new Vector2(700, 80), "", 56));
+        popUps._equipTitleText = UiFactory.InkLabel(play, "Title", card, new Vector2(0.5f, 0.88f), Vector2.Zero, new Vector2(700, 80), "", 56);
         popUps._equipImage = UiFactory.Image(play, "Item", card, new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(260, 260), "item/weapon/1");
         popUps._equipImage.RaycastTarget = false;
-        popUps._equipKindText = Inked(UiFactory.Label(play, "Kind", card, new Vector2(0.5f, 0.36f), Vector2.Zero, new Vector2(700, 60), "", 40));
-        popUps._equipPowerText = Inked(UiFactory.Label(play, "Power", card, new Vector2(0.5f, 0.28f), Vector2.Zero, new Vector2(700, 60), "", 48));
+        popUps._equipKindText = UiFactory.InkLabel(play, "Kind", card, new Vector2(0.5f, 0.36f), Vector2.Zero, new Vector2(700, 60), "", 40);
+        popUps._equipPowerText = UiFactory.InkLabel(play, "Power", card, new Vector2(0.5f, 0.28f), Vector2.Zero, new Vector2(700, 60), "", 48);
         popUps._powerKindText = PowerKinds.ToList();
         var relay = card.AddComponent<AniEvent>();
         var animator = card.AddComponent<Animator>();
@@ -120,25 +118,6 @@ public sealed class PopUpSection : IPlaySceneSection
         return animator;
     }
 
-    private static Animator Panel(PlayScene play, string name, Vector2 size)
-    {
-        var panel = UiFactory.Panel(play, name, size);
-        panel.AddComponent<AniEvent>();
-        var animator = panel.AddComponent<Animator>();
-        animator.Controller = BoardClips.Panel(PanelClip);
-        return animator;
-    }
-
-    private static void AddCloseButton(PlayScene play, Animator panel) =>
-        UiFactory.Button(play, "Close", panel.GameObject, new Vector2(0.7f, 0.1f), Vector2.Zero, new Vector2(260, 100), "button", "OK",
-            () => panel.SetTrigger("Close"));
-
     private static Text AddText(PlayScene play, GameObject panel, string value) =>
-        Inked(UiFactory.Label(play, "Text", panel, new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(740, 160), value, 44));
-
-    private static Text Inked(Text text)
-    {
-        text.Color = Ink;
-        return text;
-    }
+        UiFactory.InkLabel(play, "Text", panel, new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(740, 160), value, 44);
 }

@@ -75,7 +75,7 @@ public sealed class StageSection : IPlaySceneSection
         stages._specialTime = DungeonRunSeconds;
         stages._todaySpecial = true;
         stages._chapNum = 1;
-        for (var c = 0; c < StageManager.ChapterCount; c++)
+        for (var c = 0; c < Generator.ChapterCount; c++)
         {
             var level = UnlockRecordLevels[c];
             stages._chapterImage.Add(new Sprite($"bg/{c}", 2, 1));
@@ -99,20 +99,10 @@ public sealed class StageSection : IPlaySceneSection
 
         List<Sprite> Backs(int scenery) => NightAt.Select(night => new Sprite(night ? $"bg/{scenery}/night" : $"bg/{scenery}", size.Width, size.Height)).ToList();
         List<Sprite> Fronts() => NightAt.Select(_ => new Sprite("ground", groundSize.Width, groundSize.Height)).ToList();
-        var fronts = new[]
+        for (var c = 0; c < Generator.ChapterCount; c++)
         {
-            stages._chap01BgFrontImages, stages._chap02BgFrontImages, stages._chap03BgFrontImages, stages._chap04BgFrontImages,
-            stages._chap05BgFrontImages, stages._chap06BgFrontImages, stages._chap07BgFrontImages, stages._chap08BgFrontImages,
-        };
-        var backs = new[]
-        {
-            stages._chap01BgBackImages, stages._chap02BgBackImages, stages._chap03BgBackImages, stages._chap04BgBackImages,
-            stages._chap05BgBackImages, stages._chap06BgBackImages, stages._chap07BgBackImages, stages._chap08BgBackImages,
-        };
-        for (var c = 0; c < StageManager.ChapterCount; c++)
-        {
-            fronts[c].AddRange(Fronts());
-            backs[c].AddRange(Backs(c));
+            stages.ChapterFront(c + 1).AddRange(Fronts());
+            stages.ChapterBack(c + 1).AddRange(Backs(c));
         }
         stages._specialBgFrontImages = new Sprite("ground", groundSize.Width, groundSize.Height);
         stages._specialBgBackImages = NightAt.Select(_ => new Sprite($"bg/{DungeonScenery}/night", size.Width, size.Height)).ToList();

@@ -1,7 +1,9 @@
 using System.Numerics;
+using IdleForge.Engine.Animation;
 using IdleForge.Engine.Core;
 using IdleForge.Engine.Rendering;
 using IdleForge.Engine.UI;
+using IdleForge.Game.Battle;
 
 namespace IdleForge.Game.Scenes.Play;
 
@@ -38,6 +40,27 @@ public static class UiFactory
         return button;
     }
 
+    /// <summary>Text colour that reads on the light panels.</summary>
+    public static readonly Color Ink = Color.FromRgb(0x4a, 0x36, 0x2c);
+
+    /// <summary>A label in <see cref="Ink"/>, for the light panels.</summary>
+    public static Text InkLabel(PlayScene play, string name, GameObject parent, Vector2 anchor, Vector2 position, Vector2 size, string value, float fontSize)
+    {
+        var label = Label(play, name, parent, anchor, position, size, value, fontSize);
+        label.Color = Ink;
+        return label;
+    }
+
+    /// <summary>A red dot at the anchor of a button, hidden until something new waits there.</summary>
+    public static GameObject Mark(PlayScene play, GameObject button, Vector2 anchor, float size)
+    {
+        var mark = Image(play, "Mark", button, anchor, Vector2.Zero, new Vector2(size, size), "white");
+        mark.Color = new Color(0.95f, 0.2f, 0.2f);
+        mark.RaycastTarget = false;
+        mark.GameObject.SetActive(false);
+        return mark.GameObject;
+    }
+
     /// <summary>A closed panel in the middle of the screen: inactive until it is opened.</summary>
     public static GameObject Panel(PlayScene play, string name, Vector2 size)
     {
@@ -46,6 +69,24 @@ public static class UiFactory
         go.AddComponent<Image>().Sprite = new Sprite("panel");
         return go;
     }
+
+    /// <summary>
+    /// A closed pop-up panel that the pop-up manager opens and closes by trigger: "Open" shows it,
+    /// "Close" (or any of <paramref name="alsoClosedBy"/>) plays out and hides it through its relay.
+    /// </summary>
+    public static Animator PopUpPanel(PlayScene play, string name, Vector2 size, float clipLength, params string[] alsoClosedBy)
+    {
+        var panel = Panel(play, name, size);
+        panel.AddComponent<AniEvent>();
+        var animator = panel.AddComponent<Animator>();
+        animator.Controller = BoardClips.Panel(clipLength, alsoClosedBy);
+        return animator;
+    }
+
+    /// <summary>The button at the foot of a pop-up that plays its "Close".</summary>
+    public static Button CloseButton(PlayScene play, Animator panel, string caption) =>
+        Button(play, "Close", panel.GameObject, new Vector2(0.7f, 0.1f), Vector2.Zero, new Vector2(260, 100), "button", caption,
+            () => panel.SetTrigger("Close"));
 
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
     public static readonly Vector2 Bottom = new(0.5f, 0f);
