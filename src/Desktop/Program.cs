@@ -6,6 +6,7 @@ using IdleForge.Engine.Core;
 
 namespace IdleForge.Desktop;
 
+/// <summary>The desktop program: reads the command line, then plays (windowed or headless) or runs one of the small commands.</summary>
 public static class Program
 {
     public const int UsageExitCode = 2;

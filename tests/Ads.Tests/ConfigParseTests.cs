@@ -5,6 +5,7 @@ using IdleForge.Game.Ads.Sdk;
 
 namespace IdleForge.Ads.Tests;
 
+/// <summary>Reading the ad configuration: unit texts, position rules, pools in eCPM order, and the stored first-start date.</summary>
 [Collection("GameStatics")]
 public sealed class ConfigParseTests
 {
@@ -25,7 +26,7 @@ public sealed class ConfigParseTests
     };
 
     [Theory, MemberData(nameof(UnitTexts))]
-    public void UnitTextBecomesAUnitOrIsSkipped(string text, string? expected)
+    public void Unit_text_becomes_a_unit_or_is_skipped(string text, string? expected)
     {
         var ads = AdsWorld.Create(null, o => o.ConfigReply = ConfigReply.NoReply);
         ads.Step();
@@ -37,7 +38,7 @@ public sealed class ConfigParseTests
     }
 
     [Fact]
-    public void MalformedUnitsAreSkippedAndTheRestIsOrderedByEcpmAndLoaded()
+    public void Malformed_units_are_skipped_and_the_rest_is_ordered_by_ecpm_and_loaded()
     {
         var ads = AdsWorld.Create(AdConfig.Build([AdConfig.Pool(1,
         [
@@ -52,7 +53,7 @@ public sealed class ConfigParseTests
     }
 
     [Fact]
-    public void LaterRulesAndRepeatedPoolsWin()
+    public void Later_rules_and_repeated_pools_win()
     {
         JsonObject[] rules = [AdConfig.Rule(-4, limit: 2), AdConfig.Rule(-4, limit: 7), new() { ["site"] = "x", ["limit"] = 1 }];
         var ads = AdsWorld.Create(AdConfig.Build(
@@ -69,7 +70,7 @@ public sealed class ConfigParseTests
     }
 
     [Fact]
-    public void TheShippedConfigurationParsesIntoBothPools()
+    public void The_shipped_configuration_parses_into_both_pools()
     {
         var ads = AdsWorld.Create(null);
         ads.RunSeconds(1);
@@ -82,7 +83,7 @@ public sealed class ConfigParseTests
     [Theory]
     [InlineData("th-TH")]
     [InlineData("de-DE")]
-    public void DatesAndNumbersIgnoreTheDeviceCulture(string culture)
+    public void Dates_and_numbers_ignore_the_device_culture(string culture)
     {
         var previous = CultureInfo.CurrentCulture;
         CultureInfo.CurrentCulture = new CultureInfo(culture);
@@ -104,7 +105,7 @@ public sealed class ConfigParseTests
     }
 
     [Fact]
-    public void TheFirstStartDateIsKeptAcrossLaterStarts()
+    public void The_first_start_date_is_kept_across_later_starts()
     {
         var files = AdsWorld.FilesWith(p => p.SetString(VexAdsAPI.FirstInitTimeKey, "2025-12-30"));
         var ads = AdsWorld.Create(null, o => o.ConfigReply = ConfigReply.NoReply, files);

@@ -3,6 +3,7 @@ using IdleForge.Game.Ads.Sdk;
 
 namespace IdleForge.Ads.Tests;
 
+/// <summary>How each kind of configuration reply is parsed, cached or retried, and what happens to the reply object.</summary>
 [Collection("GameStatics")]
 public sealed class ConfigReplyTests
 {
@@ -23,7 +24,7 @@ public sealed class ConfigReplyTests
     };
 
     [Theory, MemberData(nameof(Replies))]
-    public void ReplyDecidesParseCacheAndRetries(ConfigReply reply, bool cachedBefore, bool parsed, int requests, Cache cache)
+    public void Reply_decides_parse_cache_and_retries(ConfigReply reply, bool cachedBefore, bool parsed, int requests, Cache cache)
     {
         var files = cachedBefore ? AdsWorld.FilesWith(p => p.SetString(AdHelper.CacheKey, OlderConfig)) : null;
         var ads = AdsWorld.Create(Config, o => o.ConfigReply = reply, files);
@@ -48,7 +49,7 @@ public sealed class ConfigReplyTests
     }
 
     [Fact]
-    public void EmptyRepliesAreRetriedEvery30SecondsOnALaterFrameAndTheReplyObjectIsRemoved()
+    public void Empty_replies_are_retried_every_30_seconds_on_a_later_frame_and_the_reply_object_is_removed()
     {
         var ads = AdsWorld.Create(Config, o => o.ConfigReply = ConfigReply.Empty);
 
@@ -61,7 +62,7 @@ public sealed class ConfigReplyTests
     }
 
     [Fact]
-    public void WithoutAReplyTheReplyObjectStaysAndCarriesTheTicksOfTheLocalTime()
+    public void Without_a_reply_the_reply_object_stays_and_carries_the_ticks_of_the_local_time()
     {
         var ads = AdsWorld.Create(Config, o => o.ConfigReply = ConfigReply.NoReply);
         ads.RunSeconds(1);

@@ -3,13 +3,14 @@ using IdleForge.Game.Ads.Sdk;
 
 namespace IdleForge.Ads.Tests;
 
+/// <summary>The SDK's main-thread dispatcher and its one-shot timers.</summary>
 [Collection("GameStatics")]
 public sealed class DispatcherTests
 {
     private static AdsWorld QuietWorld() => AdsWorld.Create(null, o => o.ConfigReply = ConfigReply.NoReply);
 
     [Fact]
-    public void ActionsPostedFromManyThreadsRunOnePerFrameInPostingOrder()
+    public void Actions_posted_from_many_threads_run_one_per_frame_in_posting_order()
     {
         var ads = QuietWorld();
         ads.Step();
@@ -35,7 +36,7 @@ public sealed class DispatcherTests
     }
 
     [Fact]
-    public void AFailingActionDoesNotStopLaterOnesAndQueuedWorkSurvivesASceneLoad()
+    public void A_failing_action_does_not_stop_later_ones_and_queued_work_survives_a_scene_load()
     {
         var ads = QuietWorld();
         ads.Step();
@@ -51,7 +52,7 @@ public sealed class DispatcherTests
     }
 
     [Fact]
-    public void TimersFireOnceOnTheTimerClockAndAStoppedTimerPostsNothing()
+    public void Timers_fire_once_on_the_timer_clock_and_a_stopped_timer_posts_nothing()
     {
         var ads = QuietWorld();
         ads.Step();

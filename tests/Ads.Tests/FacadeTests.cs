@@ -4,6 +4,7 @@ using IdleForge.Game.Ads.Sdk;
 
 namespace IdleForge.Ads.Tests;
 
+/// <summary>The game's ad facade and the SDK manager: music around a show, positions, failing completions, one start.</summary>
 [Collection("GameStatics")]
 public sealed class FacadeTests
 {
@@ -19,7 +20,7 @@ public sealed class FacadeTests
     };
 
     [Theory, MemberData(nameof(Shows))]
-    public void MusicIsMutedUntilTheCallerHasBeenAnsweredOnce(string situation, bool watched, bool insideCall)
+    public void Music_is_muted_until_the_caller_has_been_answered_once(string situation, bool watched, bool insideCall)
     {
         var ads = situation == "before config" ? AdsWorld.Create(Config, o => o.ConfigReply = ConfigReply.NoReply) : AdsWorld.Loaded(Config);
         ads.Step();
@@ -37,7 +38,7 @@ public sealed class FacadeTests
     }
 
     [Fact]
-    public void TheGamePositionReachesTheSdkNegated()
+    public void The_game_position_reaches_the_sdk_negated()
     {
         var ads = AdsWorld.Loaded(Config);
 
@@ -50,7 +51,7 @@ public sealed class FacadeTests
     }
 
     [Fact]
-    public void ACompletionThatThrowsStillGetsTheMusicBackAndTheSdkBooksThePlay()
+    public void A_completion_that_throws_still_gets_the_music_back_and_the_sdk_books_the_play()
     {
         var ads = AdsWorld.Loaded(Config);
         var request = ads.Request(4);
@@ -65,7 +66,7 @@ public sealed class FacadeTests
     }
 
     [Fact]
-    public void ASecondManagerDestroysItselfAndTheSdkStartsOnce()
+    public void A_second_manager_destroys_itself_and_the_sdk_starts_once()
     {
         var ads = AdsWorld.Loaded(Config);
         var kept = SDKManager.Instance;

@@ -2,6 +2,7 @@ using IdleForge.Game.Ads.Sdk;
 
 namespace IdleForge.Ads.Tests;
 
+/// <summary>How the receiver reads the native side's load and show messages.</summary>
 public sealed class LoadEventsTests
 {
     public static TheoryData<string, string> Messages => new()
@@ -16,7 +17,7 @@ public sealed class LoadEventsTests
     };
 
     [Theory, MemberData(nameof(Messages))]
-    public void AMessageIsReadForgivingly(string text, string expected)
+    public void A_message_is_read_forgivingly(string text, string expected)
     {
         var data = LoadEvents.parse(text);
 

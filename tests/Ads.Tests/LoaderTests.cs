@@ -4,6 +4,7 @@ using IdleForge.Game.Ads.Sdk;
 
 namespace IdleForge.Ads.Tests;
 
+/// <summary>The loaders: batches, held and retried failures, load time-outs, first hits and refills after a show.</summary>
 [Collection("GameStatics")]
 public sealed class LoaderTests
 {
@@ -18,7 +19,7 @@ public sealed class LoaderTests
     [InlineData(3, new[] { "v50,v40,v30" }, new[] { "v50", "v40", "v30" })]
     [InlineData(2, new[] { "v50,v40", "v30,v20" }, new[] { "v50", "v40", "v30", "v20" })]
     [InlineData(0, new[] { "v50", "v40", "v30" }, new[] { "v50", "v40", "v30" })]
-    public void BatchesTakeTheBestLoadableUnitsUntilThreeAreReadyOrLoading(int batchSize, string[] batches, string[] ready)
+    public void Batches_take_the_best_loadable_units_until_three_are_ready_or_loading(int batchSize, string[] batches, string[] ready)
     {
         var ads = AdsWorld.Create(FiveVideos(batchSize));
 
@@ -31,7 +32,7 @@ public sealed class LoaderTests
     [Theory]
     [InlineData("huaweiad", 2)]
     [InlineData("desk", 3)]
-    public void AFailingUnitIsRetriedUpToItsLimitUntilTheSweepResetsIt(string network, int attempts)
+    public void A_failing_unit_is_retried_up_to_its_limit_until_the_sweep_resets_it(string network, int attempts)
     {
         var ads = AdsWorld.Create(AdConfig.Build([AdConfig.Pool(1, [AdConfig.Unit("u", 10, network: network)])]));
         ads.Side.Script.DefaultLoad = LoadOutcome.Fail;
@@ -44,7 +45,7 @@ public sealed class LoaderTests
     }
 
     [Fact]
-    public void AFailedUnitIsHeldThirtySeconds()
+    public void A_failed_unit_is_held_thirty_seconds()
     {
         var ads = AdsWorld.Create(AdConfig.Build([AdConfig.Pool(1, [AdConfig.Unit("u", 10)])]));
         ads.Side.Script.DefaultLoad = LoadOutcome.Fail;
@@ -58,7 +59,7 @@ public sealed class LoaderTests
     }
 
     [Fact]
-    public void ALoadWithoutAnswerTimesOutAfterSixtySecondsAndALateAnswerIsIgnored()
+    public void A_load_without_answer_times_out_after_sixty_seconds_and_a_late_answer_is_ignored()
     {
         var ads = AdsWorld.Create(AdConfig.Build([AdConfig.Pool(1, [AdConfig.Unit("slow", 50), AdConfig.Unit("quick", 40)], batchSize: 1)]));
         ads.Side.Script.Load("slow", LoadOutcome.Silent);
@@ -80,7 +81,7 @@ public sealed class LoaderTests
     }
 
     [Fact]
-    public void TimeOutsOfUnitsSharingAnIdOnTwoNetworksDoNotCollide()
+    public void Time_outs_of_units_sharing_an_id_on_two_networks_do_not_collide()
     {
         var ads = AdsWorld.Create(AdConfig.Build([AdConfig.Pool(1, [AdConfig.Unit("same", 50, network: "alpha"), AdConfig.Unit("same", 40, network: "beta")], batchSize: 2)]));
         ads.Side.Script.Load("beta", "same", LoadOutcome.Silent);
@@ -96,7 +97,7 @@ public sealed class LoaderTests
     }
 
     [Fact]
-    public void TheFirstHitOfAPoolIsSentOncePerDevice()
+    public void The_first_hit_of_a_pool_is_sent_once_per_device()
     {
         var config = AdConfig.Build([AdConfig.Pool(1, [AdConfig.Unit("v50", 50), AdConfig.Unit("v40", 40)])]);
         var first = AdsWorld.Create(config);
@@ -112,7 +113,7 @@ public sealed class LoaderTests
     }
 
     [Fact]
-    public void AShownUnitLeavesTheReadyListAndTheCloseRefillsThePool()
+    public void A_shown_unit_leaves_the_ready_list_and_the_close_refills_the_pool()
     {
         var ads = AdsWorld.Loaded(AdConfig.Build([AdConfig.Pool(1, [AdConfig.Unit("v50", 50), AdConfig.Unit("v40", 40)])]));
         var answers = new List<bool>();

@@ -6,13 +6,14 @@ using IdleForge.Engine.UI;
 
 namespace IdleForge.Ads.Tests;
 
+/// <summary>The desktop ad side's overlay and the messages it sends about a unit.</summary>
 [Collection("GameStatics")]
 public sealed class OverlayTests
 {
     [Theory]
     [InlineData(false, true, "onPlaySuccess")]
     [InlineData(true, false, "onPlayFail")]
-    public void AnAdPlaysAsAnOverlayAndEndsWithOneResultThenTheClose(bool skip, bool watched, string result)
+    public void An_ad_plays_as_an_overlay_and_ends_with_one_result_then_the_close(bool skip, bool watched, string result)
     {
         var ads = AdsWorld.Loaded(null, o =>
         {
@@ -49,7 +50,7 @@ public sealed class OverlayTests
     }
 
     [Fact]
-    public void EveryMessageEchoesTheUnitsRevertRecordUnchanged()
+    public void Every_message_echoes_the_units_revert_record_unchanged()
     {
         var ads = AdsWorld.Loaded(null);
         ads.Request(4);

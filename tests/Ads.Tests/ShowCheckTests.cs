@@ -3,6 +3,7 @@ using IdleForge.Game.Ads.Sdk;
 
 namespace IdleForge.Ads.Tests;
 
+/// <summary>The checks of a show request in their order, the three-second hold and the answer to the caller.</summary>
 [Collection("GameStatics")]
 public sealed class ShowCheckTests
 {
@@ -27,7 +28,7 @@ public sealed class ShowCheckTests
     };
 
     [Theory, MemberData(nameof(Checks))]
-    public void ChecksRunInOrderAndEachRefusalAnswersFalseAtOnce(string situation, int position, AdStatus status, string? word, bool? answerAtOnce)
+    public void Checks_run_in_order_and_each_refusal_answers_false_at_once(string situation, int position, AdStatus status, string? word, bool? answerAtOnce)
     {
         var ads = Arrange(situation);
         var answers = new List<bool>();
@@ -86,7 +87,7 @@ public sealed class ShowCheckTests
     }
 
     [Fact]
-    public void ThePoolIsHeldThreeSecondsAndAUnitStillOnScreenIsNeverStartedTwice()
+    public void The_pool_is_held_three_seconds_and_a_unit_still_on_screen_is_never_started_twice()
     {
         var ads = AdsWorld.Loaded(Config, o => o.AdSeconds = 10);
         var first = new List<bool>();
@@ -110,7 +111,7 @@ public sealed class ShowCheckTests
     [Theory]
     [InlineData(PlayOutcome.Success, true, 1)]
     [InlineData(PlayOutcome.Fail, false, 0)]
-    public void APlayResultAnswersTheCallerAndOnlyASuccessCounts(PlayOutcome outcome, bool watched, int counted)
+    public void A_play_result_answers_the_caller_and_only_a_success_counts(PlayOutcome outcome, bool watched, int counted)
     {
         var ads = AdsWorld.Loaded(Config);
         ads.Side.Script.Play(outcome);

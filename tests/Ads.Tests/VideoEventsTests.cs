@@ -3,6 +3,7 @@ using IdleForge.Game.Ads.Sdk;
 
 namespace IdleForge.Ads.Tests;
 
+/// <summary>The once-per-device events for players who watch many rewarded videos on their first day.</summary>
 [Collection("GameStatics")]
 public sealed class VideoEventsTests
 {
@@ -20,7 +21,7 @@ public sealed class VideoEventsTests
     };
 
     [Theory, MemberData(nameof(Watchers))]
-    public void WatchersOfTheFirstDayAreReportedOncePerEvent(int successes, string network, AdType pool, double secondsIntoFirstDay, string[] events, int counted)
+    public void Watchers_of_the_first_day_are_reported_once_per_event(int successes, string network, AdType pool, double secondsIntoFirstDay, string[] events, int counted)
     {
         var ads = AdsWorld.Create(null, o => o.ConfigReply = ConfigReply.NoReply);
         ads.Step();

@@ -4,6 +4,7 @@ using IdleForge.Desktop.Rendering;
 
 namespace IdleForge.Desktop.Tests;
 
+/// <summary>The game area inside the window, and the wrapping of text to a width.</summary>
 public class LayoutTests
 {
     [Theory]

@@ -2,6 +2,7 @@ using IdleForge.Desktop.Cli;
 
 namespace IdleForge.Desktop.Tests;
 
+/// <summary>The command line: every flag in both spellings, the save dump command, the default data folder and the refusals.</summary>
 public class OptionsParserTests
 {
     private static readonly Dictionary<string, string?> Env = new() { ["HOME"] = "/home/player" };

@@ -5,6 +5,7 @@ using IdleForge.Engine.Storage;
 
 namespace IdleForge.Desktop.Tests;
 
+/// <summary>The save dump command on a real data folder: typed values, a damaged file, no file.</summary>
 public sealed class SaveDumpTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("idleforge-dump-").FullName;

@@ -4,6 +4,7 @@ using IdleForge.Desktop.Scripting.Steps;
 
 namespace IdleForge.Desktop.Tests;
 
+/// <summary>Reading scripts: every step kind, comments, and the errors that name the line.</summary>
 public class ScriptParserTests
 {
     [Fact]

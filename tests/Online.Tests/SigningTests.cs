@@ -3,6 +3,7 @@ using IdleForge.Game.Online.PlayORVEL;
 
 namespace IdleForge.Online.Tests;
 
+/// <summary>The signature over a request, its timestamp, and the device id sent with it.</summary>
 [Collection("GameStatics")]
 public sealed class SigningTests
 {

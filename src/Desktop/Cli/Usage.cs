@@ -1,5 +1,6 @@
 namespace IdleForge.Desktop.Cli;
 
+/// <summary>The help text: both commands and every flag, as --help prints it and a bad command line shows it.</summary>
 public static class Usage
 {
     public const string Text = """

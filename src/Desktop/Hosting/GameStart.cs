@@ -39,7 +39,7 @@ public sealed class GameStart : IDisposable
             backend = server.BaseUrl;
         }
         var world = GameBoot.Create(services);
-        // After the world exists: a new world clears the client's settings with the rest of the game's static state.
+        // The shipped registration, aimed at the backend this run talks to.
         Setting.Current = BackendSettings.Load(Setting.DefaultPath).WithHost(backend);
         Debug.Log($"Backend: {backend}");
         NativeAdSide.Register(world);

@@ -4,7 +4,7 @@ using IdleForge.Engine.Time;
 namespace IdleForge.Engine.Core;
 
 /// <summary>
-/// Base of every piece of behaviour attached to a <see cref="GameObject"/>.
+/// Base of every behaviour attached to a <see cref="GameObject"/>.
 ///
 /// Lifecycle, in the order the world calls it:
 ///   Awake        once, the first time the object is active in a world. For a loaded scene this

@@ -1,5 +1,6 @@
 namespace IdleForge.Engine.Services;
 
+/// <summary>Permissions granted as soon as they are asked for, as on a device where the player always agrees.</summary>
 public sealed class GrantedPermissions : IPermissions
 {
     public HashSet<string> Granted { get; } = new();

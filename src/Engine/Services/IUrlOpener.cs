@@ -1,5 +1,6 @@
 namespace IdleForge.Engine.Services;
 
+/// <summary>Opens a web page outside the game.</summary>
 public interface IUrlOpener
 {
     void Open(string url);

@@ -1,5 +1,6 @@
 namespace IdleForge.Engine.Services;
 
+/// <summary>Keeps every analytics event it is sent, in order, for tests to read.</summary>
 public sealed class RecordingAnalytics : IAnalyticsSink
 {
     public List<(string Name, IReadOnlyDictionary<string, string>? Parameters)> Events { get; } = new();

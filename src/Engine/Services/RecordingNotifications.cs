@@ -1,5 +1,6 @@
 namespace IdleForge.Engine.Services;
 
+/// <summary>Keeps the scheduled notifications instead of showing them; cancelling clears the list.</summary>
 public sealed class RecordingNotifications : ILocalNotifications
 {
     public List<(int Id, string Title, string Body, TimeSpan After)> Scheduled { get; } = new();

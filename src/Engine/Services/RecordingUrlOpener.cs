@@ -7,6 +7,6 @@ public sealed class RecordingUrlOpener : IUrlOpener
     public void Open(string url)
     {
         Opened.Add(url);
-        Core.Debug.Log($"Open URL: {url}");
+        Core.Debug.Log($"URL not opened on this host: {url}");
     }
 }

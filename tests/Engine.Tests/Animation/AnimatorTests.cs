@@ -4,6 +4,7 @@ using IdleForge.Engine.Tests.Support;
 
 namespace IdleForge.Engine.Tests.Animation;
 
+/// <summary>The animator on a real object: events, loops, triggers and bools, clip ends and speeds.</summary>
 public class AnimatorTests
 {
     private sealed class Receiver : Component

@@ -3,6 +3,7 @@ using IdleForge.Engine.Tests.Support;
 
 namespace IdleForge.Engine.Tests.Core;
 
+/// <summary>Copying templates with their children, components and inner references.</summary>
 public class CloningTests
 {
     private sealed class Holder : Component

@@ -3,6 +3,7 @@ using IdleForge.Engine.Tests.Support;
 
 namespace IdleForge.Engine.Tests.Core;
 
+/// <summary>Finding components by type on an object, its parents and its children.</summary>
 public class ComponentLookupTests
 {
     private interface IMarked;

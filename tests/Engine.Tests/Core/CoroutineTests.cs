@@ -5,6 +5,7 @@ using IdleForge.Engine.Time;
 
 namespace IdleForge.Engine.Tests.Core;
 
+/// <summary>Coroutines and delayed calls: their waits, reuse of wait objects, and stopping with the owner.</summary>
 public class CoroutineTests
 {
     private sealed class Runner : Component

@@ -3,6 +3,7 @@ using IdleForge.Engine.Tests.Support;
 
 namespace IdleForge.Engine.Tests.Core;
 
+/// <summary>The order and the once-only rules of the component hooks.</summary>
 public class LifecycleTests
 {
     private readonly EngineFixture _engine = new();

@@ -3,6 +3,7 @@ using IdleForge.Engine.Services;
 
 namespace IdleForge.Engine.Tests.Core;
 
+/// <summary>The reset of the game's static state when a new world starts.</summary>
 [Collection("GameStatics")]
 public class StaticStateTests
 {

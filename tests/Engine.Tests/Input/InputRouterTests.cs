@@ -8,6 +8,7 @@ using static IdleForge.Engine.Tests.Support.SceneParts;
 
 namespace IdleForge.Engine.Tests.Input;
 
+/// <summary>Which object a touch goes to, and which handler hears each pointer event.</summary>
 public class InputRouterTests
 {
     private static readonly Vector2 Centre = new(270, 480);

@@ -6,6 +6,7 @@ using static IdleForge.Engine.Tests.Support.SceneParts;
 
 namespace IdleForge.Engine.Tests.Physics;
 
+/// <summary>Overlap queries: their order, what they leave out, and shapes that follow their object.</summary>
 public class OverlapTests
 {
     private readonly EngineFixture _engine = new();

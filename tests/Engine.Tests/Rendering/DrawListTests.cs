@@ -8,6 +8,7 @@ using static IdleForge.Engine.Tests.Support.SceneParts;
 
 namespace IdleForge.Engine.Tests.Rendering;
 
+/// <summary>What a frame draws, where, and in which order.</summary>
 public class DrawListTests
 {
     private static readonly Vector2 Screen = new(540, 960);

@@ -2,6 +2,7 @@ using IdleForge.Engine.Tests.Support;
 
 namespace IdleForge.Engine.Tests.Scenes;
 
+/// <summary>Loading scenes now and in the background.</summary>
 public class SceneManagerTests
 {
     private readonly EngineFixture _engine = new();

@@ -4,6 +4,7 @@ using IdleForge.Engine.Storage;
 
 namespace IdleForge.Engine.Tests.Storage;
 
+/// <summary>The preferences store: written on every change, and a damaged file set aside.</summary>
 public class PreferencesStoreTests
 {
     private readonly MemoryDataFiles _files = new();

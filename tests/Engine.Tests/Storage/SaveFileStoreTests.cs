@@ -4,6 +4,7 @@ using IdleForge.Engine.Storage;
 
 namespace IdleForge.Engine.Tests.Storage;
 
+/// <summary>The tagged save files: addresses, snapshots, deletes, coalesced writes and damaged files.</summary>
 public class SaveFileStoreTests
 {
     private readonly MemoryDataFiles _files = new();

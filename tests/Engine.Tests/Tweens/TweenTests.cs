@@ -5,6 +5,7 @@ using IdleForge.Engine.Tweens;
 
 namespace IdleForge.Engine.Tests.Tweens;
 
+/// <summary>Tweens: exact end values, replacement, kills, eases and the runner kept across loads.</summary>
 public class TweenTests
 {
     private readonly EngineFixture _engine = new();

@@ -5,6 +5,7 @@ using static IdleForge.Engine.Tests.Support.SceneParts;
 
 namespace IdleForge.Engine.Tests.UI;
 
+/// <summary>Buttons clicked through the input router.</summary>
 public class ButtonTests
 {
     private static readonly Vector2 OnButton = new(270, 480);

@@ -6,6 +6,7 @@ using static IdleForge.Engine.Tests.Support.SceneParts;
 
 namespace IdleForge.Engine.Tests.UI;
 
+/// <summary>Where anchored rects land on screens of several sizes.</summary>
 public class CanvasLayoutTests
 {
     private static readonly Vector2 Portrait = new(540, 960);

@@ -6,6 +6,7 @@ using static IdleForge.Engine.Tests.Support.SceneParts;
 
 namespace IdleForge.Engine.Tests.UI;
 
+/// <summary>Typing into an input field: focus, limits, whole characters and the end of an edit.</summary>
 public class InputFieldTests
 {
     private static readonly Vector2 OnField = new(270, 480);

@@ -5,6 +5,7 @@ using static IdleForge.Engine.Tests.Support.SceneParts;
 
 namespace IdleForge.Engine.Tests.UI;
 
+/// <summary>The slider: its range, its change reports and the pointer setting its value.</summary>
 public class SliderTests
 {
     private readonly EngineFixture _engine = new();

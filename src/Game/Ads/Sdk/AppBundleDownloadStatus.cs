@@ -1,5 +1,6 @@
 namespace IdleForge.Game.Ads.Sdk;
 
+/// <summary>The stages of an app-bundle download that the native side reports; the numbers are what it sends.</summary>
 public enum AppBundleDownloadStatus
 {
     UNKNOWN = 0,

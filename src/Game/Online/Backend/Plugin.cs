@@ -100,6 +100,7 @@ public sealed partial class Plugin : Component
         string fault;
         try
         {
+            // Settings that cannot be read fail this request here, with their reason, before anything is built.
             _ = Setting.Current;
             if (form.Fault == null)
             {

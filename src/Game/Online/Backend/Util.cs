@@ -3,6 +3,7 @@ using System.Text;
 
 namespace IdleForge.Game.Online.PlayORVEL;
 
+/// <summary>The client's signing: the same HMAC that the service checks on requests and puts on its replies.</summary>
 public static class Util
 {
     /// <summary>
