@@ -11,12 +11,13 @@ namespace IdleForge.Game.Battle;
 /// hammer's strike creates the item, a fly-in's arrival lands in the wallet, an effect's end
 /// hands it back to its pool. Holds no logic beyond the choice of target.
 /// </summary>
-public sealed partial class AniEvent : Component
+public sealed class AniEvent : Component
 {
     public GameManager? _gameManager;
     public Generator? _generator;
     public PlayerState? _playerState;
     public PopUpManager? _popUpManager;
+    public StageManager? _stageManager;
     /// <summary>The four boards, by board kind.</summary>
     public List<EquipWeapon> _equips = new();
     /// <summary>Board kind of a hammer, or currency kind of a fly-in (0 coin, else gem).</summary>
@@ -133,6 +134,13 @@ public sealed partial class AniEvent : Component
     public void GetItem()
     {
         _gameManager?.GetItem(_hammerType);
+        HandBack();
+    }
+
+    /// <summary>The end of the magic-thunder effect: the thunder button comes back; the effect goes back to its pool.</summary>
+    public void LightningBestAttackEnd()
+    {
+        _playerState?.LightningCriEnd();
         HandBack();
     }
 

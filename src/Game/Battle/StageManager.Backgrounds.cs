@@ -56,9 +56,6 @@ public sealed partial class StageManager
         if (shown && index < _fires.Count) _fires[index].SetActive(true);
     }
 
-    /// <summary>The entry of a scene table, or the default when the table is shorter.</summary>
-    private static T? At<T>(List<T> values, int index) => index >= 0 && index < values.Count ? values[index] : default;
-
     /// <summary>The front backgrounds of a chapter, 1 to 8, by time of day.</summary>
     public List<Sprite> ChapterFront(int chapter) => chapter switch
     {

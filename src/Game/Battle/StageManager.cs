@@ -166,6 +166,9 @@ public sealed partial class StageManager : Component
         PlayCurtain(FailRegen);
     }
 
+    /// <summary>The entry of a scene table, or the default when the table is shorter.</summary>
+    private static T? At<T>(List<T> values, int index) => index >= 0 && index < values.Count ? values[index] : default;
+
     /// <summary>Activates the curtain and sets its trigger; its clip switches the stage while the screen is covered.</summary>
     public void PlayCurtain(string trigger)
     {
