@@ -44,14 +44,16 @@ public sealed class SaveDumpTests : IDisposable
         Assert.Equal("2026-03-01T09:00:00.0000000Z", json.GetProperty("ET").GetString());
     }
 
-    [Fact]
-    public void A_damaged_save_is_reported_and_left_where_it_is()
+    [Theory]
+    [InlineData("{ not json")]
+    [InlineData("{\"Gold\": 5}")]
+    public void A_damaged_save_is_reported_and_left_where_it_is(string text)
     {
-        File.WriteAllText(Path.Combine(_dir, "Save.txt"), "{ not json");
+        File.WriteAllText(Path.Combine(_dir, "Save.txt"), text);
         var (code, _, errors) = Dump();
         Assert.Equal(1, code);
         Assert.Contains("damaged", errors);
-        Assert.Equal("{ not json", File.ReadAllText(Path.Combine(_dir, "Save.txt")));
+        Assert.Equal(text, File.ReadAllText(Path.Combine(_dir, "Save.txt")));
     }
 
     [Fact]

@@ -89,7 +89,11 @@ public sealed class SaveFileStore(IDataFiles files)
         using var doc = JsonDocument.Parse(bytes);
         if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new FormatException("A save file must hold one JSON object.");
         foreach (var property in doc.RootElement.EnumerateObject())
-            tags[property.Name] = SaveValue.Decode(property.Value.GetString() ?? throw new FormatException($"Tag '{property.Name}' holds no text."));
+        {
+            // Anything but text is damage, to be reported like broken JSON rather than thrown past the readers.
+            if (property.Value.ValueKind != JsonValueKind.String) throw new FormatException($"Tag '{property.Name}' holds no text.");
+            tags[property.Name] = SaveValue.Decode(property.Value.GetString()!);
+        }
         return tags;
     }
 

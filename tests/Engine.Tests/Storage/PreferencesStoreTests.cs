@@ -29,10 +29,12 @@ public class PreferencesStoreTests
         Assert.False(new PreferencesStore(_files).HasKey("Lang"));
     }
 
-    [Fact]
-    public void Damaged_preferences_are_set_aside_and_start_empty()
+    [Theory]
+    [InlineData("not json")]
+    [InlineData("{\"Save\": 1}")]
+    public void Damaged_preferences_are_set_aside_and_start_empty(string text)
     {
-        _files.WriteAtomic(PreferencesStore.FileName, Encoding.UTF8.GetBytes("not json"));
+        _files.WriteAtomic(PreferencesStore.FileName, Encoding.UTF8.GetBytes(text));
         var prefs = new PreferencesStore(_files);
 
         Assert.False(prefs.HasKey("Save"));

@@ -113,10 +113,16 @@ public class SaveFileStoreTests
         Assert.Null(_store.LoadBytes("Nothing.txt"));
     }
 
-    [Fact]
-    public void A_damaged_file_is_set_aside_and_reads_as_missing()
+    [Theory]
+    [InlineData("{\"Coin\": \"i:1\", broken")]
+    [InlineData("{\"Coin\": 1}")]
+    [InlineData("{\"Coin\": {\"i\": 1}}")]
+    [InlineData("{\"Coin\": null}")]
+    [InlineData("{\"Coin\": \"x:1\"}")]
+    [InlineData("[\"i:1\"]")]
+    public void A_damaged_file_is_set_aside_and_reads_as_missing(string text)
     {
-        var damaged = Encoding.UTF8.GetBytes("{\"Coin\": \"i:1\", broken");
+        var damaged = Encoding.UTF8.GetBytes(text);
         _files.WriteAtomic("Save.txt", damaged);
         var store = new SaveFileStore(_files);
 
