@@ -33,8 +33,11 @@ public sealed class DirectoryDataFiles : IDataFiles
 
     public string SetAside(string name)
     {
-        var aside = $"{name}.damaged-{DateTime.UtcNow:yyyyMMddHHmmss}";
-        File.Move(PathOf(name), PathOf(aside), overwrite: true);
+        var stamp = $"{name}.damaged-{DateTime.UtcNow:yyyyMMddHHmmss}";
+        // A file set aside earlier in the same second is kept too: a damaged file is all that is left of its data.
+        var aside = stamp;
+        for (var n = 2; File.Exists(PathOf(aside)); n++) aside = $"{stamp}-{n}";
+        File.Move(PathOf(name), PathOf(aside));
         return aside;
     }
 
