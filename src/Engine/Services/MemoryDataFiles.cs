@@ -21,7 +21,9 @@ public sealed class MemoryDataFiles : IDataFiles
 
     public string SetAside(string name)
     {
+        // Like the folder on disk, an earlier file set aside is kept.
         var aside = name + ".damaged";
+        for (var n = 2; _files.ContainsKey(aside); n++) aside = $"{name}.damaged-{n}";
         _files[aside] = _files[name];
         _files.Remove(name);
         return aside;

@@ -3,17 +3,19 @@ using IdleForge.Engine.Services;
 
 namespace IdleForge.Engine.Tests.Services;
 
-/// <summary>Data files in a real folder: damaged files are moved aside without loss.</summary>
-public sealed class DirectoryDataFilesTests : IDisposable
+/// <summary>Both kinds of data files move damaged files aside without losing an earlier one.</summary>
+public sealed class DataFilesTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("idleforge-files-").FullName;
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
-    [Fact]
-    public void Files_set_aside_one_after_the_other_are_all_kept()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Files_set_aside_one_after_the_other_are_all_kept(bool onDisk)
     {
-        var files = new DirectoryDataFiles(_dir);
+        IDataFiles files = onDisk ? new DirectoryDataFiles(_dir) : new MemoryDataFiles();
         var asides = new List<string>();
         foreach (var text in new[] { "first", "second", "third" })
         {
