@@ -12,7 +12,6 @@ public static class GameSounds
     public const string Button = "button";
     public const string Error = "error";
     public const string PopUp = "popup";
-    public const string Yeah = "yeah";
 
     public static void Play(Component owner, string name) => owner.World.Services.Audio.PlaySound(name);
 }

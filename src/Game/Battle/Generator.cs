@@ -16,7 +16,7 @@ namespace IdleForge.Game.Battle;
 /// monster at a time at its spawn point; every stage has ten, the tenth a boss, and every
 /// hundredth stage's boss is the chapter's top boss.
 /// </summary>
-public sealed partial class Generator : Component
+public sealed class Generator : Component
 {
     public const int ChapterCount = 8;
     public const int MonstersPerStage = 10;
@@ -75,6 +75,8 @@ public sealed partial class Generator : Component
     public bool[] _worldBossDie = new bool[WorldBossCount];
     public List<GameObject> _worldBossBtn = new();
     public string _saveFileName = "Save.txt?tag=";
+    public StageManager? _stageManager;
+    public BossTimer? _bossTimer;
 
     protected override void Awake()
     {
@@ -103,13 +105,11 @@ public sealed partial class Generator : Component
         for (var i = 0; i < WorldBossCount; i++)
             if (saveData.Has("WB_" + i)) _worldBossDie[i] = true;
         CheckWorldBoss();
-        StageLoaded();
+        // The stage manager redraws the stage text and background for the loaded stage.
+        _stageManager?.ChangeStageBackground();
         CalculTotal();
         Regen();
     }
-
-    /// <summary>The stage manager redraws the stage text and background for the loaded stage.</summary>
-    partial void StageLoaded();
 
     /// <summary>A damaged save's chapter falls back to chapter 1 rather than index past the tables.</summary>
     private static int ValidChapter(int chapter)
@@ -201,7 +201,10 @@ public sealed partial class Generator : Component
     }
 
     /// <summary>Writes the stage text of the stage manager.</summary>
-    partial void ShowStageText(string text);
+    private void ShowStageText(string text)
+    {
+        if (_stageManager?._stageText is { } label) label.Value = text;
+    }
 
     /// <summary>A monster still at the spawn point is reset before the next one comes.</summary>
     public void CheckMonsterCount()
@@ -279,7 +282,15 @@ public sealed partial class Generator : Component
     }
 
     /// <summary>Hands the boss's hit points and time limit to the boss clock.</summary>
-    partial void SetBossClock(double bossHp, float limitTime);
+    private void SetBossClock(double bossHp, float limitTime)
+    {
+        if (_bossTimer == null) return;
+        _bossTimer._bossHp = bossHp;
+        _bossTimer._limitTime = limitTime;
+    }
+
+    /// <summary>The warrior's crazy-attack button is there to be used.</summary>
+    private bool CrazyButtonReady => _playerState is { _skillOnOff: [{ GameObject.ActiveSelf: true }, ..] };
 
     /// <summary>After any change of chapter or stage: the stage bonus, the hit points and the coins.</summary>
     public void CalculTotal()

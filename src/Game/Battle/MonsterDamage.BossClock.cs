@@ -11,7 +11,8 @@ public sealed partial class MonsterDamage
 
     private BossTimer? BossClock => _bossTimer ??= ParentComponent.Of(this)._bossTimer;
 
-    partial void StartBossClock()
+    /// <summary>A boss has reached the warrior: the boss clock starts with its hit points.</summary>
+    public void BossTimerStart()
     {
         if (BossClock is not { } clock) return;
         // A boss shows its hit points in the boss clock's bar; its own bar above it follows that one.

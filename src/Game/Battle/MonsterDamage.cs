@@ -62,11 +62,6 @@ public sealed partial class MonsterDamage : Component
         if (_monsterAnimator?.Controller?.FindState("Damage") != null) _monsterAnimator.Play("Damage");
     }
 
-    /// <summary>A boss has reached the warrior: the boss clock starts with its hit points.</summary>
-    public void BossTimerStart() => StartBossClock();
-
-    partial void StartBossClock();
-
     /// <summary>One hit of the given kind; <paramref name="player"/> is the warrior for its own hits.</summary>
     public void Damaged(bool cri, double damage, int attackKind, PlayerState? player)
     {

@@ -27,8 +27,6 @@ public sealed class MonsterMove : Component
     public float _moveSpeed;
     private bool _walking;
 
-    public bool IsWalking => _walking;
-
     protected override void Awake() => _monsterDamage = GetComponent<MonsterDamage>()!;
 
     protected override void OnEnable()

@@ -4,7 +4,7 @@ using IdleForge.Game.App;
 
 namespace IdleForge.Game.Battle;
 
-// Crazy mode, the warrior's skills and the boss clock's strikes.
+// Crazy mode, and the boss clock's strikes on the warrior.
 public sealed partial class PlayerState
 {
     public static readonly Vector3 CrazyScale = new(1.15f, 1.15f, -1);
@@ -34,9 +34,6 @@ public sealed partial class PlayerState
             StartCrazyButtonRun();
         }
     }
-
-    /// <summary>The crazy button's own run: its cooldown and its countdown.</summary>
-    partial void StartCrazyButtonRun();
 
     /// <summary>
     /// Switches the look: <paramref name="True"/> the normal one. Unless it is only a re-apply

@@ -5,13 +5,12 @@ using IdleForge.Game.Board;
 
 namespace IdleForge.Game.Battle;
 
-// The warrior's two skill buttons (crazy attack, magic thunder) and its calls into the stage manager.
+// The warrior's two skill buttons: crazy attack and magic thunder.
 public sealed partial class PlayerState
 {
     public const int CrazyButton = 0;
     public const int ThunderButton = 1;
 
-    public StageManager? _stageManager;
     /// <summary>The warrior's skill buttons: 0 crazy attack, 1 magic thunder.</summary>
     public List<SkillOnOff> _skillOnOff = new();
 
@@ -23,11 +22,8 @@ public sealed partial class PlayerState
     /// <summary>A boss's crazy mode (its 15-second timer) is running.</summary>
     private bool CrazyTimerRunning => _crazyModeTimer is { ActiveSelf: true };
 
-    partial void StageSuccess() => _stageManager?.StageSuccess();
-
-    partial void StageChangeCurtain(string trigger) => _stageManager?.PlayCurtain(trigger);
-
-    partial void StartCrazyButtonRun()
+    /// <summary>The crazy button's own run: its cooldown and its countdown.</summary>
+    private void StartCrazyButtonRun()
     {
         if (Skill(CrazyButton) is not { } button) return;
         button.BeginRun();

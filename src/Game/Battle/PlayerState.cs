@@ -17,8 +17,9 @@ namespace IdleForge.Game.Battle;
 /// for. The battle has no loop of its own: a monster's arrival starts the fight, the clip's
 /// events deal the hits, and the monster's end makes the world walk again.
 ///
-/// Split by concern: this file the fight; PlayerState.Crazy.cs crazy mode, the skills and the
-/// boss clock's strikes; PlayerState.Roster.cs the warrior roster panel.
+/// Split by concern: this file the fight; PlayerState.Crazy.cs crazy mode and the boss clock's
+/// strikes; PlayerState.Skills.cs the crazy-attack and magic-thunder buttons;
+/// PlayerState.Roster.cs the warrior roster panel.
 /// </summary>
 [ResetOnNewWorld]
 public sealed partial class PlayerState : Component
@@ -40,6 +41,7 @@ public sealed partial class PlayerState : Component
     public PopUpManager? _popUpManager;
     public Generator? _generator;
     public GameManager? _gameManager;
+    public StageManager? _stageManager;
     /// <summary>The monster being fought.</summary>
     public MonsterDamage? _monsterDamage;
     /// <summary>The monster walking in, not fought yet.</summary>
@@ -253,7 +255,7 @@ public sealed partial class PlayerState : Component
         {
             _gameManager?.WorldBossDieEvent(dieSuccess);
             // The redraw-only curtain: the success one would advance the restored stage, won or lost.
-            StageChangeCurtain(StageManager.ChangeRegen);
+            _stageManager?.PlayCurtain(StageManager.ChangeRegen);
             MonsterReset(obj);
             return;
         }
@@ -274,7 +276,7 @@ public sealed partial class PlayerState : Component
             generator.CountKill();
             if (obj.CompareTag(MonsterTags.Boss))
             {
-                StageSuccess();
+                _stageManager?.StageSuccess();
                 _gameManager?.MonsterDieEvent(true);
             }
             else
@@ -335,12 +337,6 @@ public sealed partial class PlayerState : Component
 
     /// <summary>The four whole-percent speed bonuses that both speeds add.</summary>
     private int SpeedBonus => _starterSpeed + _masterSpeed + _rewardSpeed + _crazyModeSpeed;
-
-    /// <summary>The boss has fallen: the stage manager plays the stage-success curtain.</summary>
-    partial void StageSuccess();
-
-    /// <summary>Plays the stage-change curtain with the trigger.</summary>
-    partial void StageChangeCurtain(string trigger);
 
     /// <summary>A pooled effect from the game manager's template, at the template's own position.</summary>
     private void SpawnAtTemplate(GameObject? template, string? trigger)

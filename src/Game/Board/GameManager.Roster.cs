@@ -19,6 +19,8 @@ public sealed partial class GameManager
     public PlayerState? _playerState;
     /// <summary>Upper button row, hidden while a menu panel is open.</summary>
     public GameObject? _upBtnPanel;
+    /// <summary>Backdrop of the map; the stage manager closes it when a world boss starts.</summary>
+    public GameObject? _mapBackBtn;
     /// <summary>The "more" button, the "less" button and the extra button group.</summary>
     public GameObject?[] _moreBtn = new GameObject?[3];
     public Animator? _moreBtnClose;
@@ -202,7 +204,8 @@ public sealed partial class GameManager
         if (!first) _generator?.StageBonusCalculate();
     }
 
-    partial void LoadRoster(SaveData saveData)
+    /// <summary>The roster's share of the load, its last step: the warriors owned and the one chosen before play.</summary>
+    private void LoadRoster(SaveData saveData)
     {
         var player = _playerState;
         if (player == null) return;
@@ -250,7 +253,12 @@ public sealed partial class GameManager
     public void WorldBossDieEvent(bool die)
     {
         var generator = _generator!;
-        RestoreWorldBossEntry();
+        if (ParentComponent.Of(this)._stageManager is { } stages)
+        {
+            generator._curChapter = stages._interim_curChapter;
+            generator._curStage = stages._interim_curStage;
+            generator._curMonKillCount = stages._interim_curMonKillCount;
+        }
         generator.CalculTotal();
         var id = generator._worldBossId;
         if (die && id is >= 1 and <= Generator.WorldBossCount)
@@ -261,9 +269,6 @@ public sealed partial class GameManager
         }
         generator._worldBossId = 0;
     }
-
-    /// <summary>The spawner's chapter, stage and kills go back to the copies the stage manager took when the fight began.</summary>
-    partial void RestoreWorldBossEntry();
 
     /// <summary>The first boss ever killed earns a reward, once.</summary>
     public void CheckFirstBossKill()

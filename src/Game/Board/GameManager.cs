@@ -16,8 +16,9 @@ namespace IdleForge.Game.Board;
 ///
 /// The class is split by concern into GameManager.*.cs: this file holds the shared fields, the
 /// lifecycle and the save handlers; Making the make path and charges, Flight the fly-ins and
-/// wallet texts, Boards the board switch, pages and tidy, Effects the pooled-effect spawners;
-/// the other files hold the roster and menu, the auto-combine, the skills and the stage hooks.
+/// wallet texts, Boards the board switch, pages and tidy, Effects the pooled-effect spawners,
+/// Combine the auto-combine, Skills the make-full and anvil skills, Roster the main menu, the
+/// warrior roster and the kill rewards.
 /// </summary>
 [ResetOnNewWorld]
 public sealed partial class GameManager : Component
@@ -128,9 +129,6 @@ public sealed partial class GameManager : Component
     public bool _firstBossKill;
     /// <summary>The weapon board's worn look, which picks the look of the hit effect.</summary>
     public int _hitAniOrder;
-    /// <summary>Where the flying coins and gems land, in world units.</summary>
-    public Vector2 _coinLandPos;
-    public Vector2 _diamondLandPos;
 
     /// <summary>The boards by kind, from the locator.</summary>
     public IReadOnlyList<EquipWeapon> Boards { get; private set; } = [];
@@ -185,9 +183,6 @@ public sealed partial class GameManager : Component
         }
         LoadRoster(saveData);
     }
-
-    /// <summary>The roster's share of the load, its last step.</summary>
-    partial void LoadRoster(SaveData saveData);
 
     /// <summary>Offline charges: the time away at the normal make speed (no buff, no dungeon halving).</summary>
     public void PauseOnLoad(SaveData saveData, float time)

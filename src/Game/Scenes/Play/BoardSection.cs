@@ -103,8 +103,6 @@ public sealed class BoardSection : IPlaySceneSection
         manager._makeFastRateUp = MakeFastRate;
         manager._makeHammerXpos = SpawnX;
         manager._makeHammerYpos = SpawnY;
-        manager._coinLandPos = CoinLanding;
-        manager._diamondLandPos = GemLanding;
         manager._arryPos = Enumerable.Range(0, GameManager.SlotsPerPage)
             .Select(i => FirstSlot + new Vector2(SlotStep.X * (i % SlotColumns), SlotStep.Y * (i / SlotColumns)))
             .ToArray();

@@ -18,7 +18,4 @@ public static class PlayLayout
     /// <summary>Centre and height of the battle strip's scenery, between the board tabs and the wallet row.</summary>
     public const float BattleStripCentreY = 3.15f;
     public const float BattleStripHeight = 6.3f;
-
-    /// <summary>Centre of the item boards, in world units.</summary>
-    public static readonly Vector2 BoardCentre = new(0f, -1.2f);
 }
