@@ -38,12 +38,21 @@ public sealed class GameStart : IDisposable
             server = StandInServer.StartAsync(Path.Combine(options.DataDir, ServerFolder)).GetAwaiter().GetResult();
             backend = server.BaseUrl;
         }
-        var world = GameBoot.Create(services);
-        // The shipped registration, aimed at the backend this run talks to.
-        Setting.Current = BackendSettings.Load(Setting.DefaultPath).WithHost(backend);
-        Debug.Log($"Backend: {backend}");
-        NativeAdSide.Register(world);
-        return new GameStart(world, server);
+        try
+        {
+            var world = GameBoot.Create(services);
+            // The shipped registration, aimed at the backend this run talks to.
+            Setting.Current = BackendSettings.Load(Setting.DefaultPath).WithHost(backend);
+            Debug.Log($"Backend: {backend}");
+            NativeAdSide.Register(world);
+            return new GameStart(world, server);
+        }
+        catch
+        {
+            // A start that fails halfway must not leave the embedded service listening.
+            server?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            throw;
+        }
     }
 
     public void Dispose() => _server?.DisposeAsync().AsTask().GetAwaiter().GetResult();
