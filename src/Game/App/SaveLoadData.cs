@@ -45,6 +45,12 @@ public sealed class SaveLoadData : Component
     public SaveData _saveData = SaveData.Empty;
     private WaitForSeconds saveTime = null!;
 
+    /// <summary>The store of the running play scene; <see cref="SaveWriter"/> reads its deleted flag.</summary>
+    private static SaveLoadData? _current;
+
+    /// <summary>The running scene's save file was deleted for a rewrite: nothing writes any more tags in this run.</summary>
+    public static bool Deleted => _current is { _del: true, IsDestroyed: false };
+
     /// <summary>Opens the cloud-save reminder; wired to the pop-up manager by the scene.</summary>
     public Action? OpenSaveReminder;
     /// <summary>Schedules the local notifications at close; wired to the options by the scene.</summary>
@@ -58,6 +64,7 @@ public sealed class SaveLoadData : Component
 
     protected override void Awake()
     {
+        _current = this;
         _start = true;
         _del = false;
         _savePopUpNum = 0;

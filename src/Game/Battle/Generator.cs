@@ -121,17 +121,15 @@ public sealed class Generator : Component
 
     public void Save()
     {
-        if (SaveLock.IsLocked(this)) return;
-        var files = World.SaveFiles;
         for (var i = 0; i < ChapterCount; i++)
         {
-            if (_chapterMaxStage[i] > 0) files.Save(_saveFileName + "CMS" + i, _chapterMaxStage[i]);
-            if (_chapterMonCount[i] > 0) files.Save(_saveFileName + "CMC" + i, _chapterMonCount[i]);
+            if (_chapterMaxStage[i] > 0) SaveWriter.Save(this, _saveFileName + "CMS" + i, _chapterMaxStage[i]);
+            if (_chapterMonCount[i] > 0) SaveWriter.Save(this, _saveFileName + "CMC" + i, _chapterMonCount[i]);
         }
         var (chapter, stage, kills) = SavedProgress;
-        files.Save(_saveFileName + "CurCp", chapter);
-        files.Save(_saveFileName + "CurSg", stage);
-        files.Save(_saveFileName + "CurMon", kills);
+        SaveWriter.Save(this, _saveFileName + "CurCp", chapter);
+        SaveWriter.Save(this, _saveFileName + "CurSg", stage);
+        SaveWriter.Save(this, _saveFileName + "CurMon", kills);
     }
 
     /// <summary>The progress to keep: during a world-boss fight, the stage the fight was entered from.</summary>

@@ -111,7 +111,7 @@ public sealed partial class PlayerState
         else SetMove();
         if (_crazyMode) CrazyMode(false, CrazyScale, true);
         else CrazyMode(true, NormalScale, true);
-        if (!SaveLock.IsLocked(this)) World.SaveFiles.Save(SaveTag + "ID", _warriorId);
+        SaveWriter.Save(this, SaveTag + "ID", _warriorId);
     }
 
     private const string SaveTag = "Save.txt?tag=";

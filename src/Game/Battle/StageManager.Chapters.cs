@@ -1,3 +1,5 @@
+using IdleForge.Game.App;
+
 namespace IdleForge.Game.Battle;
 
 // Chapter unlocks, the chapter card and the start of a chapter; the new-chapter and dungeon marks.
@@ -14,7 +16,7 @@ public sealed partial class StageManager
         _chapNum = next + 1;
         SetMapBadge(true);
         if (next < _chapMark.Count) _chapMark[next].SetActive(true);
-        World.SaveFiles.Save(_saveFileName + "ChapNum", _chapNum);
+        SaveWriter.Save(this, _saveFileName + "ChapNum", _chapNum);
     }
 
     /// <summary>

@@ -85,7 +85,7 @@ public sealed partial class StageManager
         if (_todaySpecial)
         {
             _specialEnterTime = ExitTime.Format(Now);
-            World.SaveFiles.Save(_saveFileName + "SpEnT", _specialEnterTime);
+            SaveWriter.Save(this, _saveFileName + "SpEnT", _specialEnterTime);
             _specialRemainTime = _specialTime;
         }
         _todaySpecial = false;
@@ -114,7 +114,7 @@ public sealed partial class StageManager
         }
         _gameManager._diamond -= DungeonPassPrice;
         _gameManager.ShowPowertext(false, _gameManager._diamondText, _gameManager._diamond, null);
-        World.SaveFiles.Save(_saveFileName + "Dia", _gameManager._diamond);
+        SaveWriter.Save(this, _saveFileName + "Dia", _gameManager._diamond);
         _specialRemainTime = _specialTime;
         ClickStartDungen();
     }
@@ -146,14 +146,14 @@ public sealed partial class StageManager
             LeaveDungeon();
             StageChange();
         }
-        World.SaveFiles.Save(_saveFileName + "SpRT", 0f);
+        SaveWriter.Save(this, _saveFileName + "SpRT", 0f);
     }
 
     /// <summary>Out of the dungeon: the exit is dated, the clock hidden, and making back to its normal pace.</summary>
     private void LeaveDungeon()
     {
         _specialOutTime = ExitTime.Format(Now);
-        World.SaveFiles.Save(_saveFileName + "SpOutT", _specialOutTime);
+        SaveWriter.Save(this, _saveFileName + "SpOutT", _specialOutTime);
         _dungenTimer?.GameObject.SetActive(false);
         if (_generator != null) _generator._special = false;
         _gameManager?.MakeSpeedCalculate();

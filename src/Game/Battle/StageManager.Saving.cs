@@ -10,8 +10,8 @@ public sealed partial class StageManager
     /// <summary>The timed save: the dungeon's exit time (now, while in it) and its time left.</summary>
     public void Save()
     {
-        World.SaveFiles.Save(_saveFileName + "SpOutT", InDungeon ? ExitTime.Format(Now) : _specialOutTime);
-        World.SaveFiles.Save(_saveFileName + "SpRT", _specialRemainTime);
+        SaveWriter.Save(this, _saveFileName + "SpOutT", InDungeon ? ExitTime.Format(Now) : _specialOutTime);
+        SaveWriter.Save(this, _saveFileName + "SpRT", _specialRemainTime);
     }
 
     /// <summary>The managers' load: the open chapters, which a save without an exit time must not lose.</summary>

@@ -204,7 +204,7 @@ public partial class EquipWeapon : Component
     {
         _maxMakeTearLevel = lv;
         _maxMakeTearPower = power;
-        if (!SaveLock.IsLocked(this)) World.SaveFiles.Save(_saveFilename + "MMTLv" + _type, _maxMakeTearLevel);
+        SaveWriter.Save(this, _saveFilename + "MMTLv" + _type, _maxMakeTearLevel);
         _popUpManager?.EquipPopUp(newObj.GetComponent<SpriteRenderer>()?.Sprite, name, _type, _maxMakeTearPower, this, lv, _ChangeClothesLevel);
         if (_type == PetBoard) _stageManager?.CheckPetMapLevel();
         else for (var i = 0; i < (lv == MapCheckRepeatLevel ? 3 : 1); i++) _stageManager?.CheckMapLevel();
@@ -216,7 +216,7 @@ public partial class EquipWeapon : Component
     /// <summary>Wears a look chosen in the new-equipment pop-up; <see cref="_ChangeClothesLevel"/> follows at the next load.</summary>
     public virtual void ChangeEquip(int level, Sprite? sp)
     {
-        if (!SaveLock.IsLocked(this)) World.SaveFiles.Save(_saveFilename + "CCLv" + _type, level);
+        SaveWriter.Save(this, _saveFilename + "CCLv" + _type, level);
     }
 
     /// <summary>
@@ -230,10 +230,9 @@ public partial class EquipWeapon : Component
         levels.AddRange(_pending.Select(p => p.Level));
         var unstruck = Folder.Transform.Children.Count(c => c.GameObject.GetComponent<Battle.AniEvent>() is { _strikePending: true });
         for (var i = 0; i < unstruck; i++) levels.Add(ClampLevel(_defaultTearLevel, "produced level"));
-        var files = World.SaveFiles;
-        files.Save(_saveFilename + "LC" + _type, levels.Count);
-        for (var i = 0; i < levels.Count; i++) files.Save(_saveFilename + _type + "FLv" + i, levels[i]);
-        files.Save(_saveFilename + "CurPN" + _type, levels.Count(l => l > 0));
+        SaveWriter.Save(this, _saveFilename + "LC" + _type, levels.Count);
+        for (var i = 0; i < levels.Count; i++) SaveWriter.Save(this, _saveFilename + _type + "FLv" + i, levels[i]);
+        SaveWriter.Save(this, _saveFilename + "CurPN" + _type, levels.Count(l => l > 0));
     }
 
     /// <summary>
@@ -298,7 +297,7 @@ public partial class EquipWeapon : Component
             if (level > _maxMakeTearLevel)
             {
                 _maxMakeTearLevel = level;
-                World.SaveFiles.Save(_saveFilename + "MMTLv" + t, level);
+                SaveWriter.Save(this, _saveFilename + "MMTLv" + t, level);
                 _maxMakeTearPower = TemplatePower(level);
             }
         }
@@ -322,14 +321,14 @@ public partial class EquipWeapon : Component
     private void DeleteOldLayoutTags(int i)
     {
         foreach (var old in new[] { _type + "FPo" + i, _type + "FTr" + i })
-            if (_loadData.Has(old)) World.SaveFiles.DeleteTag(_saveFilename + old);
+            if (_loadData.Has(old)) SaveWriter.Delete(this, _saveFilename + old);
     }
 
     /// <summary>The board's first start: one level-1 item in the middle, and the starting record saved.</summary>
     public virtual void FirstLoad()
     {
         SetSpots(TakeItem(_objects[0], FirstItemPos), FirstItemPos, _gameManager._curPocket);
-        World.SaveFiles.Save(_saveFilename + "MMTLv" + _type, _maxMakeTearLevel);
+        SaveWriter.Save(this, _saveFilename + "MMTLv" + _type, _maxMakeTearLevel);
     }
 
     /// <summary>Takes an item of the template from the item pool, puts it at tr under the board folder and activates it.</summary>

@@ -49,7 +49,7 @@ public sealed partial class GameManager
         {
             if (_diamond > _diaMax) _diamond = _diaMax;
             ShowPowertext(true, _diamondText, _diamond, _diamondScaleAni);
-            if (!SaveLock.IsLocked(this)) World.SaveFiles.Save(_saveFileName + "Dia", _diamond);
+            SaveWriter.Save(this, _saveFileName + "Dia", _diamond);
         }
         for (var i = 1; i <= 4 && i < _panel.Length; i++)
             if (_panel[i].ActiveSelf)

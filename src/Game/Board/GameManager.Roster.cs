@@ -172,11 +172,8 @@ public sealed partial class GameManager
             tag = BothStartersTag;
         }
         ShowPowertext(false, _diamondText, _diamond, _diamondScaleAni);
-        if (!SaveLock.IsLocked(this))
-        {
-            World.SaveFiles.Save(_saveFileName + tag, true);
-            World.SaveFiles.Save(_saveFileName + "Dia", _diamond);
-        }
+        SaveWriter.Save(this, _saveFileName + tag, true);
+        SaveWriter.Save(this, _saveFileName + "Dia", _diamond);
         SetLimitedWarrior(false);
     }
 
@@ -225,7 +222,7 @@ public sealed partial class GameManager
         else
         {
             player._oriId = saveData.GetInt("ID");
-            World.SaveFiles.Save(_saveFileName + "OID", player._oriId);
+            SaveWriter.Save(this, _saveFileName + "OID", player._oriId);
             player.SetDefaultWarrior(false, false);
         }
         for (var i = 0; i < WarriorTags.Length; i++)
@@ -265,7 +262,7 @@ public sealed partial class GameManager
         {
             generator._worldBossDie[id - 1] = true;
             generator.CheckWorldBoss();
-            if (!SaveLock.IsLocked(this)) World.SaveFiles.Save(_saveFileName + "WB_" + (id - 1), true);
+            SaveWriter.Save(this, _saveFileName + "WB_" + (id - 1), true);
         }
         generator._worldBossId = 0;
     }
@@ -275,7 +272,7 @@ public sealed partial class GameManager
     {
         if (_firstBossKill) return;
         _firstBossKill = true;
-        if (!SaveLock.IsLocked(this)) World.SaveFiles.Save(_saveFileName + "FK", true);
+        SaveWriter.Save(this, _saveFileName + "FK", true);
     }
 
     /// <summary>The first-boss reward is claimed: ten gems fly in.</summary>

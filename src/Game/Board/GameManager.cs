@@ -160,8 +160,8 @@ public sealed partial class GameManager : Component
     /// <summary>Writes the charges and the coins; gems are written whenever they change.</summary>
     public void Save()
     {
-        World.SaveFiles.Save(_saveFileName + "CurMN", _curMakeNum);
-        World.SaveFiles.Save(_saveFileName + "Coin", _coin);
+        SaveWriter.Save(this, _saveFileName + "CurMN", _curMakeNum);
+        SaveWriter.Save(this, _saveFileName + "Coin", _coin);
     }
 
     /// <summary>Runs after the boards have rebuilt their items, so it can tidy them into their pages.</summary>

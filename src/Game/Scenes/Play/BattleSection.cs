@@ -77,7 +77,8 @@ public sealed class BattleSection : IPlaySceneSection
         var manager = play.Locator._gameManager ?? throw new InvalidOperationException("The battle needs the game manager of the boards.");
         BuildScenery(play);
 
-        var playerObject = play.Create("PlayerState");
+        // The warrior stands before the game manager, so it loads first, as the save store's event order has it.
+        var playerObject = play.CreateBefore("PlayerState", manager.GameObject);
         var player = playerObject.AddComponent<PlayerState>();
         play.Locator._playerState = player;
         manager._playerState = player;

@@ -66,6 +66,9 @@ public sealed class BoardSection : IPlaySceneSection
         play.Root.AddComponent<BigNumber>();
         play.Root.AddComponent<CheckPriceColor>();
 
+        // The boards stand before the game manager, so they hear the save events first: they
+        // rebuild their items before the managers load, and write them before the manager's charges.
+        for (var kind = 0; kind < 4; kind++) play.Locator._equips.Add(BuildBoard(play, kind));
         var manager = play.Create("GameManager").AddComponent<GameManager>();
         play.Locator._gameManager = manager;
         SetRates(manager);
@@ -81,7 +84,6 @@ public sealed class BoardSection : IPlaySceneSection
             folder.SetActive(kind == 0);
             manager._tapForder[kind] = folder;
         }
-        for (var kind = 0; kind < 4; kind++) play.Locator._equips.Add(BuildBoard(play, manager, kind));
 
         BuildPockets(play, manager);
         BuildGeneralPoolTemplates(play, manager);
@@ -108,7 +110,7 @@ public sealed class BoardSection : IPlaySceneSection
             .ToArray();
     }
 
-    private static EquipWeapon BuildBoard(PlayScene play, GameManager manager, int kind)
+    private static EquipWeapon BuildBoard(PlayScene play, int kind)
     {
         var board = play.Create("EquipWeapon" + kind).AddComponent<EquipWeapon>();
         board._type = kind;

@@ -44,6 +44,14 @@ public sealed class PlayScene
     public SaveLoadData SaveStore { get; internal set; } = null!;
 
     public GameObject Create(string name, GameObject? parent = null) => Scene.Create(name, parent ?? Root);
+    /// <summary>An object placed just before a sibling, so that it wakes and subscribes before it.</summary>
+    public GameObject CreateBefore(string name, GameObject sibling)
+    {
+        var go = Scene.Create(name, sibling.Transform.Parent?.GameObject ?? Root);
+        go.Transform.SetSiblingIndex(sibling.Transform.GetSiblingIndex());
+        return go;
+    }
+
     public GameObject CreateUi(string name, GameObject? parent = null) => Scene.Create(name, parent ?? Canvas, isUi: true);
 
     /// <summary>A pool template: an inactive object under <see cref="Templates"/>.</summary>

@@ -5,7 +5,12 @@ namespace IdleForge.Game.Scenes.Play;
 
 /// <summary>
 /// Builds the play scene ("Play") section by section. The order of the sections is the order
-/// of the root's children, and so the order in which their components wake and subscribe.
+/// of the root's children, and so the order in which their components wake and subscribe: a
+/// section wires its objects to those of the sections before it (the battle to the boards' game
+/// manager, the stages to the spawner and the warrior, the map to the stages and the pop-ups).
+/// The save store's subscribers keep the store's event order: the boards, then the warrior, the
+/// game manager, the spawner and the stage manager; the two sections that would break it place
+/// their objects where the order needs them.
 /// </summary>
 public sealed class PlaySceneBuilder : ISceneBuilder
 {
