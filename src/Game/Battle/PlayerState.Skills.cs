@@ -1,7 +1,6 @@
 using System.Collections;
 using IdleForge.Engine.Time;
 using IdleForge.Game.App;
-using IdleForge.Game.Board;
 
 namespace IdleForge.Game.Battle;
 

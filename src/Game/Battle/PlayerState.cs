@@ -4,7 +4,6 @@ using IdleForge.Engine.Animation;
 using IdleForge.Engine.Core;
 using IdleForge.Engine.Storage;
 using IdleForge.Engine.Time;
-using IdleForge.Engine.UI;
 using IdleForge.Game.App;
 using IdleForge.Game.Board;
 using Transform = IdleForge.Engine.Core.Transform;

@@ -65,7 +65,6 @@ public sealed partial class StageManager
         for (var n = 0; n < 3 && n < images.Count; n++) images[n].Sprite = At(pictures[n], i);
     }
 
-
     /// <summary>When no new-chapter or dungeon mark is shown any more, the menu badge goes out.</summary>
     public void CheckMark()
     {

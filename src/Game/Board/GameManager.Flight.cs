@@ -4,7 +4,6 @@ using IdleForge.Engine.Animation;
 using IdleForge.Engine.Core;
 using IdleForge.Engine.UI;
 using IdleForge.Game.App;
-using IdleForge.Game.Battle;
 
 namespace IdleForge.Game.Board;
 

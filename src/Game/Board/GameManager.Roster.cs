@@ -1,4 +1,3 @@
-using System.Numerics;
 using IdleForge.Engine.Animation;
 using IdleForge.Engine.Core;
 using IdleForge.Engine.Storage;

@@ -3,6 +3,7 @@ using IdleForge.Game.App;
 
 namespace IdleForge.Game.Tests.App;
 
+/// <summary>The amount text with its letter suffix.</summary>
 public sealed class BigNumberTests
 {
     [Theory]

@@ -6,6 +6,7 @@ using IdleForge.Game.App;
 
 namespace IdleForge.Game.Tests.App;
 
+/// <summary>The ring of five effect animators that upgrade buttons and books reuse.</summary>
 [Collection("GameStatics")]
 public sealed class FxObjPoolTests
 {

@@ -4,6 +4,7 @@ using IdleForge.Game.Tests.Support;
 
 namespace IdleForge.Game.Tests.App;
 
+/// <summary>The object pools' shared algorithm: prefill, first in first out, growth and stray objects.</summary>
 [Collection("GameStatics")]
 public sealed class ObjectPoolTests
 {

@@ -7,6 +7,7 @@ using IdleForge.Game.Tests.Support;
 
 namespace IdleForge.Game.Tests.App;
 
+/// <summary>The pop-up manager: the back key's order, the save reminder without a network, and the caution toast.</summary>
 [Collection("GameStatics")]
 public sealed class PopUpManagerTests
 {

@@ -1,6 +1,5 @@
 using System.Reflection;
 using IdleForge.Game.App;
-using IdleForge.Game.Battle;
 using IdleForge.Game.Board;
 using IdleForge.Game.Tests.Support;
 

@@ -5,6 +5,7 @@ using IdleForge.Game.Tests.Support;
 
 namespace IdleForge.Game.Tests.App;
 
+/// <summary>The save store: the start-up choice between load and restore, the load order, the time away, periodic saves, pause, close and the delete.</summary>
 [Collection("GameStatics")]
 public sealed class SaveLoadDataTests
 {

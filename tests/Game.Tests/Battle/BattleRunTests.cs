@@ -1,9 +1,9 @@
-using IdleForge.Engine.Services;
 using IdleForge.Game.Battle;
 using IdleForge.Game.Tests.Support;
 
 namespace IdleForge.Game.Tests.Battle;
 
+/// <summary>Whole battles in the headless scene: the first stage through its boss, and half an hour of play.</summary>
 [Collection("GameStatics")]
 public sealed class BattleRunTests
 {

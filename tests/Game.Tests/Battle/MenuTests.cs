@@ -1,8 +1,8 @@
-using IdleForge.Game.App;
 using IdleForge.Game.Tests.Support;
 
 namespace IdleForge.Game.Tests.Battle;
 
+/// <summary>The main menu's panels and red marks, and the boxes of the roster panel.</summary>
 [Collection("GameStatics")]
 public sealed class MenuTests
 {

@@ -4,9 +4,11 @@ using IdleForge.Game.Tests.Support;
 
 namespace IdleForge.Game.Tests.Battle;
 
+/// <summary>What the end of a monster does, by kind, and which boss the tenth monster and every hundredth stage bring.</summary>
 [Collection("GameStatics")]
 public sealed class MonsterEndTests
 {
+    /// <summary>How a monster ends.</summary>
     public enum Kind { Plain, Boss, BossTimedOut, DungeonKill, KillPastTheBoss }
 
     [Theory]

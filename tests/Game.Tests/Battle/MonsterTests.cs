@@ -4,6 +4,7 @@ using IdleForge.Game.Tests.Support;
 
 namespace IdleForge.Game.Tests.Battle;
 
+/// <summary>A monster's hit points, its damage texts and its arrival at the warrior.</summary>
 [Collection("GameStatics")]
 public sealed class MonsterTests
 {

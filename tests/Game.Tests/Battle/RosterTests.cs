@@ -1,9 +1,9 @@
 using IdleForge.Engine.Core;
-using IdleForge.Game.Battle;
 using IdleForge.Game.Tests.Support;
 
 namespace IdleForge.Game.Tests.Battle;
 
+/// <summary>The warrior roster: buying with gems, the warriors never sold, free upgrades, the load and the selection.</summary>
 [Collection("GameStatics")]
 public sealed class RosterTests
 {

@@ -1,10 +1,10 @@
 using IdleForge.Game.App;
 using IdleForge.Game.Battle;
-using IdleForge.Game.Board;
 using IdleForge.Game.Tests.Support;
 
 namespace IdleForge.Game.Tests.Battle;
 
+/// <summary>The fighting numbers of the four equipment slots.</summary>
 [Collection("GameStatics")]
 public sealed class SlotStatTests
 {

@@ -1,8 +1,8 @@
-using IdleForge.Game.Battle;
 using IdleForge.Game.Tests.Support;
 
 namespace IdleForge.Game.Tests.Battle;
 
+/// <summary>The spawner's formulas: stage level, hit points, coins, boss damage, spawn delay, stage bonus and the next stage.</summary>
 [Collection("GameStatics")]
 public sealed class StageFormulaTests
 {

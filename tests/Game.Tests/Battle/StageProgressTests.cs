@@ -2,6 +2,7 @@ using IdleForge.Game.Tests.Support;
 
 namespace IdleForge.Game.Tests.Battle;
 
+/// <summary>The spawner's stage progress: restarts, and its save and load.</summary>
 [Collection("GameStatics")]
 public sealed class StageProgressTests
 {

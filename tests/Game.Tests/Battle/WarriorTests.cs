@@ -5,6 +5,7 @@ using IdleForge.Game.Tests.Support;
 
 namespace IdleForge.Game.Tests.Battle;
 
+/// <summary>The warrior's fight: attack speed and hits per swing, walk speed, critical hits, crazy mode, double attacks and lightning.</summary>
 [Collection("GameStatics")]
 public sealed class WarriorTests
 {

@@ -5,6 +5,7 @@ using IdleForge.Game.Tests.Support;
 
 namespace IdleForge.Game.Tests.Board;
 
+/// <summary>Boards written and rebuilt from the save: items and pages, items still on their way, damaged values and a first start.</summary>
 [Collection("GameStatics")]
 public sealed class BoardSaveTests
 {

@@ -4,6 +4,7 @@ using IdleForge.Game.Tests.Support;
 
 namespace IdleForge.Game.Tests.Board;
 
+/// <summary>Make charges and the wallet: the make time, the refill and its bonus, charges for the time away, and fly-ins within the caps.</summary>
 [Collection("GameStatics")]
 public sealed class ChargeTests
 {

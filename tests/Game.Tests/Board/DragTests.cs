@@ -1,9 +1,9 @@
 using System.Numerics;
-using IdleForge.Game.Board;
 using IdleForge.Game.Tests.Support;
 
 namespace IdleForge.Game.Tests.Board;
 
+/// <summary>Pressing, dragging and letting go of board items: the drag area, merges on release, drops on pocket page icons and the auto-combine moves.</summary>
 [Collection("GameStatics")]
 public sealed class DragTests
 {

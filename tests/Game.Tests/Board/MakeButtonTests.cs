@@ -4,9 +4,11 @@ using IdleForge.Game.Tests.Support;
 
 namespace IdleForge.Game.Tests.Board;
 
+/// <summary>The make button: the order of its refusals, the double make, quick presses, a hammer on a hidden board and the star roll.</summary>
 [Collection("GameStatics")]
 public sealed class MakeButtonTests
 {
+    /// <summary>What a press of the make button comes to.</summary>
     public enum Outcome { Make, BoardFull, AdOffer, Refused }
 
     [Theory]

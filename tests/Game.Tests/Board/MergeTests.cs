@@ -4,6 +4,7 @@ using IdleForge.Game.Tests.Support;
 
 namespace IdleForge.Game.Tests.Board;
 
+/// <summary>What a merge makes: a kept source, level jumps, a new record, where the new item lands, and the guard on moving or held items.</summary>
 [Collection("GameStatics")]
 public sealed class MergeTests
 {

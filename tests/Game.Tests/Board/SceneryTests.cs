@@ -8,6 +8,7 @@ using IdleForge.Game.Board;
 
 namespace IdleForge.Game.Tests.Board;
 
+/// <summary>The scrolling scenery: background tiles that follow the walk, stop for a fight and wrap, and props that go back to the pool.</summary>
 [Collection("GameStatics")]
 public sealed class SceneryTests
 {

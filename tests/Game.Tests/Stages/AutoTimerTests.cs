@@ -1,10 +1,10 @@
 using System.Numerics;
-using IdleForge.Game.App;
 using IdleForge.Game.Board;
 using IdleForge.Game.Tests.Support;
 
 namespace IdleForge.Game.Tests.Stages;
 
+/// <summary>The auto-make and auto-combine timers, which act on the board shown.</summary>
 [Collection("GameStatics")]
 public sealed class AutoTimerTests
 {

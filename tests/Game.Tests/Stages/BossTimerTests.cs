@@ -3,6 +3,7 @@ using IdleForge.Game.Tests.Support;
 
 namespace IdleForge.Game.Tests.Stages;
 
+/// <summary>The boss clock: its steps until the bar is empty, a boss that falls in time, and the stage restart after a time-out.</summary>
 [Collection("GameStatics")]
 public sealed class BossTimerTests
 {

@@ -3,6 +3,7 @@ using IdleForge.Game.Tests.Support;
 
 namespace IdleForge.Game.Tests.Stages;
 
+/// <summary>Chapter unlocks, the chapter card with its lock box, and the start of a chapter.</summary>
 [Collection("GameStatics")]
 public sealed class ChapterTests
 {

@@ -1,10 +1,10 @@
 using System.Numerics;
-using IdleForge.Game.App;
 using IdleForge.Game.Board;
 using IdleForge.Game.Tests.Support;
 
 namespace IdleForge.Game.Tests.Stages;
 
+/// <summary>One auto-combine step: the pair it chooses, and how the pair meets by the pages it lies on.</summary>
 [Collection("GameStatics")]
 public sealed class CombineTests
 {

@@ -5,6 +5,7 @@ using IdleForge.Game.Tests.Support;
 
 namespace IdleForge.Game.Tests.Stages;
 
+/// <summary>The one-second countdown shared by the auto timers and the skill cooldowns, and its "mm:ss" text.</summary>
 [Collection("GameStatics")]
 public sealed class CountdownTests
 {

@@ -5,6 +5,7 @@ using IdleForge.Game.Tests.Support;
 
 namespace IdleForge.Game.Tests.Stages;
 
+/// <summary>The dungeon: fresh and started runs, time spent outside, the wait text, resumes, the pass, its clock and its stored dates.</summary>
 [Collection("GameStatics")]
 public sealed class DungeonTests
 {

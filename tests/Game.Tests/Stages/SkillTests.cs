@@ -1,9 +1,9 @@
 using IdleForge.Game.Battle;
-using IdleForge.Game.Board;
 using IdleForge.Game.Tests.Support;
 
 namespace IdleForge.Game.Tests.Stages;
 
+/// <summary>The four skill buttons: the cooldown left after each effect, the crazy-mode runs, make-full and the anvil.</summary>
 [Collection("GameStatics")]
 public sealed class SkillTests
 {

@@ -3,6 +3,7 @@ using IdleForge.Game.Tests.Support;
 
 namespace IdleForge.Game.Tests.Stages;
 
+/// <summary>A stage's end behind the curtain, the time of day of each redraw, and the world-boss fights.</summary>
 [Collection("GameStatics")]
 public sealed class StageEndTests
 {

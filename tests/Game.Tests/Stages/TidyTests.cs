@@ -1,10 +1,10 @@
 using System.Numerics;
-using IdleForge.Game.App;
 using IdleForge.Game.Board;
 using IdleForge.Game.Tests.Support;
 
 namespace IdleForge.Game.Tests.Stages;
 
+/// <summary>The tidy into the open pocket pages, and the page change.</summary>
 [Collection("GameStatics")]
 public sealed class TidyTests
 {

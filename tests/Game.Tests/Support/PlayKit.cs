@@ -1,6 +1,5 @@
 using System.Numerics;
 using IdleForge.Engine.Core;
-using IdleForge.Engine.Native;
 using IdleForge.Engine.Rendering;
 using IdleForge.Engine.Services;
 using IdleForge.Engine.UI;

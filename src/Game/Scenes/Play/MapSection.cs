@@ -1,10 +1,8 @@
 using System.Numerics;
 using IdleForge.Engine.Animation;
 using IdleForge.Engine.Core;
-using IdleForge.Engine.UI;
 using IdleForge.Game.App;
 using IdleForge.Game.Battle;
-using IdleForge.Game.Board;
 
 namespace IdleForge.Game.Scenes.Play;
 
