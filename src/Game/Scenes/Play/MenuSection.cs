@@ -31,14 +31,14 @@ public sealed class MenuSection : IPlaySceneSection
         var manager = play.Locator._gameManager ?? throw new InvalidOperationException("The menu needs the game manager.");
         var player = play.Locator._playerState ?? throw new InvalidOperationException("The menu needs the warrior.");
 
-        var dim = UiFactory.Image(play, "PanelBack", play.Canvas, UiFactory.Centre, Vector2.Zero, PlayLayout.ReferenceResolution, "white");
+        var dim = UiFactory.Image(play, "PanelBack", play.Overlays, UiFactory.Centre, Vector2.Zero, PlayLayout.ReferenceResolution, "white");
         dim.Color = new Color(0, 0, 0, 0.45f);
         dim.GameObject.SetActive(false);
-        var back = UiFactory.Button(play, "BackButton", play.Canvas, UiFactory.Bottom, new Vector2(0, 100), new Vector2(360, 150), "button/red", "Back", manager.ClickBackBtn);
+        var back = UiFactory.Button(play, "BackButton", play.Overlays, UiFactory.Bottom, new Vector2(0, 100), new Vector2(360, 150), "button/red", "Back", manager.ClickBackBtn);
         back.GameObject.SetActive(false);
         manager._panelBacks = [dim.GameObject, back.GameObject];
 
-        var holders = play.CreateUi("MenuPanels");
+        var holders = play.CreateUi("MenuPanels", play.Overlays);
         holders.RectTransform!.Stretch();
         manager._panel = Enumerable.Range(0, PanelCount).Select(n => Holder(play, holders, n)).ToArray();
         BuildRoster(play, manager, player, manager._panel[CharacterPanel]);

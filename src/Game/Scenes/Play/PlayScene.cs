@@ -18,6 +18,8 @@ public sealed class PlayScene
         Locator = Root.AddComponent<ParentComponent>();
         Canvas = scene.Create("Canvas", Root, isUi: true);
         Canvas.AddComponent<Canvas>().ReferenceResolution = PlayLayout.ReferenceResolution;
+        Overlays = scene.Create("Overlays", Canvas, isUi: true);
+        Overlays.RectTransform!.Stretch();
         Templates = scene.CreateInactive("Templates", Root);
         PoolContainer = scene.Create("Pooled", Root);
     }
@@ -31,6 +33,12 @@ public sealed class PlayScene
 
     /// <summary>The screen-space UI root.</summary>
     public GameObject Canvas { get; }
+
+    /// <summary>
+    /// The canvas layer of panels, pop-ups and their backdrops: moved last once the scene is
+    /// built, so they draw over (and catch touches before) every button of the screen.
+    /// </summary>
+    public GameObject Overlays { get; }
 
     /// <summary>Inactive holder of pool templates, so templates themselves never wake.</summary>
     public GameObject Templates { get; }

@@ -33,5 +33,6 @@ public sealed class PlaySceneBuilder : ISceneBuilder
     {
         var play = new PlayScene(scene);
         foreach (var section in Sections) section.Build(play);
+        play.Overlays.Transform.SetAsLastSibling();
     }
 }

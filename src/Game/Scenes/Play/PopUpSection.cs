@@ -79,7 +79,7 @@ public sealed class PopUpSection : IPlaySceneSection
 
     private static Animator Caution(PlayScene play, PopUpManager popUps)
     {
-        var toast = play.Scene.CreateInactive("CautionPopUp", play.Canvas, isUi: true);
+        var toast = play.Scene.CreateInactive("CautionPopUp", play.Overlays, isUi: true);
         toast.RectTransform!.Place(UiFactory.Centre, new Vector2(0, 180), new Vector2(820, 130));
         var back = toast.AddComponent<Image>();
         back.Sprite = new Engine.Rendering.Sprite("panel");

@@ -64,7 +64,7 @@ public static class UiFactory
     /// <summary>A closed panel in the middle of the screen: inactive until it is opened.</summary>
     public static GameObject Panel(PlayScene play, string name, Vector2 size)
     {
-        var go = play.Scene.CreateInactive(name, play.Canvas, isUi: true);
+        var go = play.Scene.CreateInactive(name, play.Overlays, isUi: true);
         go.RectTransform!.Place(Centre, Vector2.Zero, size);
         go.AddComponent<Image>().Sprite = new Sprite("panel");
         return go;
