@@ -67,8 +67,8 @@ public sealed class MapSection : IPlaySceneSection
         var anchor = new Vector2(c % 2 == 0 ? 0.28f : 0.72f, 0.82f - 0.12f * (c / 2));
         var button = UiFactory.Button(play, "Chapter" + chapter, map, anchor, Vector2.Zero, new Vector2(400, 120), "button", "",
             () => stages.ClickChapterBtn(chapter));
-        stages._chapterNameText.Add(UiFactory.Label(play, "Name", button.GameObject, new Vector2(0.6f, 0.5f), Vector2.Zero, new Vector2(250, 60),
-            $"{chapter}. {StageSection.ChapterName(c)}", 36));
+        stages._chapterNameText.Add(UiFactory.Label(play, "Name", button.GameObject, new Vector2(0.63f, 0.5f), Vector2.Zero, new Vector2(270, 60),
+            $"{chapter}. {StageSection.ChapterName(c)}", 34));
         UiFactory.Image(play, "Picture", button.GameObject, new Vector2(0.16f, 0.5f), Vector2.Zero, new Vector2(100, 60), $"bg/{c}").RaycastTarget = false;
         stages._chapMark.Add(Mark(play, button.GameObject));
     }
