@@ -7,7 +7,7 @@ namespace IdleForge.AdSide;
 
 /// <summary>
 /// A played ad as a modal overlay over the whole window: a dark backdrop that catches every touch,
-/// the network's name, a countdown of the seconds left and a skip button.
+/// the title and the network's name, a countdown of the seconds left and a skip button.
 /// </summary>
 public sealed class AdOverlay
 {
@@ -17,6 +17,7 @@ public sealed class AdOverlay
 
     private static readonly Vector2 ReferenceResolution = new(1080, 1920);
     private static readonly Color BackdropColour = new(0.04f, 0.04f, 0.07f, 0.94f);
+    private static readonly Color NetworkColour = new(0.75f, 0.77f, 0.85f);
     private static readonly Color SkipColour = Color.FromRgb(0x5a, 0x5f, 0x78);
 
     private readonly World _world;
@@ -34,7 +35,11 @@ public sealed class AdOverlay
         backdrop.RectTransform!.Stretch();
         backdrop.AddComponent<Image>().Color = BackdropColour;
 
-        Label(Child("Title"), new Vector2(0, 240), 56).Value = "Sponsored video · " + channel;
+        // The channel is a short network code: on its own line it cannot read as a cut-off title.
+        Label(Child("Title"), new Vector2(0, 280), 56).Value = "Sponsored video";
+        var network = Label(Child("Network"), new Vector2(0, 200), 36);
+        network.Value = "Ad network: " + channel;
+        network.Color = NetworkColour;
         Countdown = Label(Child("Countdown"), Vector2.Zero, 180);
 
         SkipButton = Child("Skip");
