@@ -44,13 +44,29 @@ public static class SpriteBrush
         var origin = new Vector2(part.Width / 2, part.Height / 2);
         if (sprite.NinePatchBorder > 0)
         {
-            var b = sprite.NinePatchBorder;
-            var patch = new NPatchInfo { Source = full, Left = b, Top = b, Right = b, Bottom = b, Layout = NPatchLayout.NinePatch };
-            Raylib.DrawTextureNPatch(texture, patch, dest, origin, frame.Degrees, tint);
+            NinePatch(texture, full, sprite.NinePatchBorder, dest, frame.Degrees, tint);
             return;
         }
         if (command.FlipX) source.Width = -source.Width;
         Raylib.DrawTexturePro(texture, source, dest, origin, frame.Degrees, tint);
+    }
+
+    /// <summary>
+    /// A nine-patch centred on the dest's corner point. A rect smaller than the texture gets the whole
+    /// patch scaled down to fit, corners and all: the borders never overlap, and no part is squeezed
+    /// harder than another (a squeezed part picks a coarser mipmap and smears its edge into a streak).
+    /// </summary>
+    private static void NinePatch(Texture2D texture, Rectangle source, int border, Rectangle dest, float degrees, Color tint)
+    {
+        var patch = new NPatchInfo { Source = source, Left = border, Top = border, Right = border, Bottom = border, Layout = NPatchLayout.NinePatch };
+        var fit = MathF.Min(1f, MathF.Min(dest.Width / source.Width, dest.Height / source.Height));
+        var size = new Vector2(dest.Width, dest.Height) / fit;
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(dest.X, dest.Y, 0);
+        Rlgl.Rotatef(degrees, 0, 0, 1);
+        Rlgl.Scalef(fit, fit, 1);
+        Raylib.DrawTextureNPatch(texture, patch, new Rectangle(0, 0, size.X, size.Y), size / 2, 0, tint);
+        Rlgl.PopMatrix();
     }
 
     /// <summary>A pie of the texture, clockwise from the top, as triangles fanned from the centre.</summary>
