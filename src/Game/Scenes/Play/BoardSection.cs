@@ -271,8 +271,12 @@ public sealed class BoardSection : IPlaySceneSection
             highlight.GameObject.SetActive(kind == 0);
             manager._tapIcon[kind] = highlight.GameObject;
             UiFactory.Image(play, "Icon", tab.GameObject, UiFactory.Centre, new Vector2(-30, 0), new Vector2(80, 80), $"item/{BoardNames[kind]}/1").RaycastTarget = false;
-            var count = UiFactory.Label(play, "Count", tab.GameObject, UiFactory.Centre, new Vector2(30, -20), new Vector2(80, 40), "", 30);
-            var capacity = UiFactory.Label(play, "Capacity", tab.GameObject, UiFactory.Centre, new Vector2(30, 20), new Vector2(80, 40), Capacity.ToString(), 26);
+            // Items on the board over its capacity, as a fraction in ink: white would vanish on the light tab.
+            var count = UiFactory.InkLabel(play, "Count", tab.GameObject, UiFactory.Centre, new Vector2(36, 18), new Vector2(70, 40), "", 32);
+            var rule = UiFactory.Image(play, "Rule", tab.GameObject, UiFactory.Centre, new Vector2(36, -2), new Vector2(44, 4), "white");
+            rule.Color = UiFactory.Ink;
+            rule.RaycastTarget = false;
+            var capacity = UiFactory.InkLabel(play, "Capacity", tab.GameObject, UiFactory.Centre, new Vector2(36, -22), new Vector2(70, 40), Capacity.ToString(), 26);
             manager._curPutNumText[kind] = count;
             manager._maxPutNumText[kind] = capacity;
         }
