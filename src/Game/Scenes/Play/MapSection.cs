@@ -35,7 +35,7 @@ public sealed class MapSection : IPlaySceneSection
         // The map also closes on "Event", which a world boss's start sends it.
         var map = UiFactory.PopUpPanel(play, "Map", MapSize, PanelClip, "Event");
         manager._mapBackBtn = map.GameObject;
-        var mapButton = UiFactory.Button(play, "MapButton", play.Canvas, UiFactory.BottomLeft, MapButtonAt, SideButtonSize, "button", "Map", () => PopUpManager.Open(map));
+        var mapButton = UiFactory.Button(play, "MapButton", play.Canvas, UiFactory.BottomLeft, MapButtonAt, SideButtonSize, "button", "Map", UiFactory.SideCaptionSize, () => PopUpManager.Open(map));
         // The menu's first red mark is the map's: a new chapter or the dungeon waits there.
         if (manager._markOn.Length <= MapMark) Array.Resize(ref manager._markOn, MapMark + 1);
         if (manager._marks.Length <= MapMark) Array.Resize(ref manager._marks, MapMark + 1);
@@ -43,7 +43,8 @@ public sealed class MapSection : IPlaySceneSection
         UiFactory.InkLabel(play, "Title", map.GameObject, new Vector2(0.5f, 0.94f), Vector2.Zero, new Vector2(800, 80), "Map", 60);
         for (var c = 0; c < Generator.ChapterCount; c++) ChapterButton(play, stages, map.GameObject, c);
         stages._specialMark = DungeonButton(play, stages, map.GameObject);
-        UiFactory.Button(play, "DungeonSide", play.Canvas, UiFactory.BottomLeft, DungeonButtonAt, SideButtonSize, "button/red", "Dgn", stages.ClickDungenBtn);
+        UiFactory.Button(play, "DungeonSide", play.Canvas, UiFactory.BottomLeft, DungeonButtonAt, SideButtonSize, "button/red", "Dgn", UiFactory.SideCaptionSize,
+            stages.ClickDungenBtn);
         for (var b = 1; b <= Generator.WorldBossCount; b++)
         {
             var id = b;
@@ -51,7 +52,7 @@ public sealed class MapSection : IPlaySceneSection
                 "button/red", "Boss " + b, () => stages.ClickWorldBoss(id));
             generator._worldBossBtn.Add(button.GameObject);
         }
-        UiFactory.CloseButton(play, map, "Close");
+        UiFactory.CloseButton(play, map, "Close", alone: true);
 
         popUps._stagePopUp = ChapterCard(play, stages, popUps, map);
         popUps._specialPopUp = DungeonCard(play, stages, popUps, map);
@@ -112,7 +113,7 @@ public sealed class MapSection : IPlaySceneSection
         popUps._curChapMaxStageText = UiFactory.InkLabel(play, "Best", open, new Vector2(0.7f, 0.42f), Vector2.Zero, new Vector2(300, 50), "", 36);
         UiFactory.InkLabel(play, "PowerLabel", open, new Vector2(0.3f, 0.34f), Vector2.Zero, new Vector2(300, 50), "Power bonus", 36);
         popUps._powerRateText = UiFactory.InkLabel(play, "PowerRate", open, new Vector2(0.7f, 0.34f), Vector2.Zero, new Vector2(300, 50), "", 36);
-        UiFactory.Button(play, "Start", open, new Vector2(0.3f, 0.1f), Vector2.Zero, new Vector2(260, 100), "button/green", "Start", () =>
+        UiFactory.Button(play, "Start", open, new Vector2(0.3f, 0f), new Vector2(0, UiFactory.FooterHeight), new Vector2(260, 100), "button/green", "Start", () =>
         {
             stages.ClickStart();
             card.SetTrigger("Close");
@@ -133,7 +134,7 @@ public sealed class MapSection : IPlaySceneSection
         var locked = Box(play, go, "Locked");
         UiFactory.InkLabel(play, "Text", locked, new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(760, 80), $"Opens at pet Lv.{stages._unlockPtLv}", 40);
         var enter = Box(play, go, "Enter");
-        UiFactory.Button(play, "Enter", enter, new Vector2(0.3f, 0.1f), Vector2.Zero, new Vector2(260, 100), "button/green", "Enter", () =>
+        UiFactory.Button(play, "Enter", enter, new Vector2(0.3f, 0f), new Vector2(0, UiFactory.FooterHeight), new Vector2(260, 100), "button/green", "Enter", () =>
         {
             stages.ClickStartDungen();
             card.SetTrigger("Close");
@@ -142,7 +143,7 @@ public sealed class MapSection : IPlaySceneSection
         var wait = Box(play, go, "Wait");
         UiFactory.InkLabel(play, "Text", wait, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760, 60), "Next run in", 40);
         popUps._specialTimeText = UiFactory.InkLabel(play, "Time", wait, new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(760, 60), "", 44);
-        UiFactory.Button(play, "Pass", wait, new Vector2(0.3f, 0.1f), Vector2.Zero, new Vector2(260, 100), "button/green", $"{PassPrice} gems", () =>
+        UiFactory.Button(play, "Pass", wait, new Vector2(0.3f, 0f), new Vector2(0, UiFactory.FooterHeight), new Vector2(260, 100), "button/green", $"{PassPrice} gems", () =>
         {
             card.SetTrigger("Close");
             stages.PassCheck();
@@ -165,7 +166,7 @@ public sealed class MapSection : IPlaySceneSection
             UiFactory.InkLabel(play, "Where", view, new Vector2(0.5f, 0.32f), Vector2.Zero, new Vector2(760, 60), $"Chapter {chapter}, stage {stage}", 38);
             popUps._worldBossView.Add(view);
         }
-        UiFactory.Button(play, "Fight", go, new Vector2(0.3f, 0.1f), Vector2.Zero, new Vector2(260, 100), "button/red", "Fight", () =>
+        UiFactory.Button(play, "Fight", go, new Vector2(0.3f, 0f), new Vector2(0, UiFactory.FooterHeight), new Vector2(260, 100), "button/red", "Fight", () =>
         {
             stages.ClickStartWorldBoss();
             card.SetTrigger("Close");

@@ -43,7 +43,7 @@ public sealed class MenuSection : IPlaySceneSection
         manager._panel = Enumerable.Range(0, PanelCount).Select(n => Holder(play, holders, n)).ToArray();
         BuildRoster(play, manager, player, manager._panel[CharacterPanel]);
 
-        var heroes = UiFactory.Button(play, "HeroButton", play.Canvas, UiFactory.BottomLeft, HeroButtonAt, SideButtonSize, "button", "Hero", () =>
+        var heroes = UiFactory.Button(play, "HeroButton", play.Canvas, UiFactory.BottomLeft, HeroButtonAt, SideButtonSize, "button", "Hero", UiFactory.SideCaptionSize, () =>
         {
             manager.ClickMainBtn(CharacterPanel);
             player.OpenCharacterPannel();

@@ -63,7 +63,7 @@ public sealed class PopUpSection : IPlaySceneSection
         popUps._cautionPopUpAni = Caution(play, popUps);
         popUps._equipPopUp = EquipCard(play, popUps);
         popUps._adsUpLevelPopUp = UiFactory.PopUpPanel(play, "AdsUpLevelPopUp", new Vector2(780, 420), PanelClip);
-        AddText(play, popUps._adsUpLevelPopUp.GameObject, "Out of make charges!\\nThey refill over time.");
+        AddText(play, popUps._adsUpLevelPopUp.GameObject, "Out of make charges!\nThey refill over time.");
         popUps._failPopUp = UiFactory.PopUpPanel(play, "FailPopUp", new Vector2(780, 420), PanelClip);
         popUps._failKind = FailTexts.Select(t => AddText(play, popUps._failPopUp.GameObject, t).GameObject).ToList();
         popUps._saveLoadPopUp = UiFactory.PopUpPanel(play, "SaveLoadPopUp", new Vector2(780, 420), PanelClip);
@@ -71,10 +71,11 @@ public sealed class PopUpSection : IPlaySceneSection
         popUps._exitPopUp = UiFactory.PopUpPanel(play, "ExitPopUp", new Vector2(780, 420), PanelClip);
         AddText(play, popUps._exitPopUp.GameObject, "Quit the game?");
         var exit = popUps._exitPopUp;
-        UiFactory.Button(play, "Quit", exit.GameObject, new Vector2(0.3f, 0.2f), Vector2.Zero, new Vector2(260, 100), "button/red", "Quit", play.World.Quit);
+        UiFactory.Button(play, "Quit", exit.GameObject, new Vector2(0.3f, 0f), new Vector2(0, UiFactory.FooterHeight), new Vector2(260, 100), "button/red", "Quit", play.World.Quit);
 
         popUps._popUpTotal = [popUps._equipPopUp, popUps._adsUpLevelPopUp, popUps._failPopUp, popUps._saveLoadPopUp, popUps._exitPopUp];
-        foreach (var panel in popUps._popUpTotal) UiFactory.CloseButton(play, panel, "OK");
+        foreach (var panel in popUps._popUpTotal)
+            UiFactory.CloseButton(play, panel, "OK", alone: panel != popUps._equipPopUp && panel != popUps._exitPopUp);
     }
 
     private static Animator Caution(PlayScene play, PopUpManager popUps)
@@ -110,7 +111,7 @@ public sealed class PopUpSection : IPlaySceneSection
         animator.Controller = BoardClips.EquipCard(PanelClip);
         relay._animator = animator;
         popUps._aniEvent = relay;
-        popUps._equipPopUpBtn = UiFactory.Button(play, "Wear", card, new Vector2(0.3f, 0.1f), Vector2.Zero, new Vector2(260, 100), "button/green", "Wear", () =>
+        popUps._equipPopUpBtn = UiFactory.Button(play, "Wear", card, new Vector2(0.3f, 0f), new Vector2(0, UiFactory.FooterHeight), new Vector2(260, 100), "button/green", "Wear", () =>
         {
             popUps._equipPopUpBtn!.Interactable = false;
             animator.SetTrigger("Change");

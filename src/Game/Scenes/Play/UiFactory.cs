@@ -31,14 +31,22 @@ public static class UiFactory
 
     /// <summary>A button with its picture and an optional caption; the click runs the action.</summary>
     public static Button Button(PlayScene play, string name, GameObject parent, Vector2 anchor, Vector2 position, Vector2 size,
-        string sprite, string caption, Action onClick)
+        string sprite, string caption, Action onClick) =>
+        Button(play, name, parent, anchor, position, size, sprite, caption, size.Y * 0.42f, onClick);
+
+    /// <summary>A button whose caption has its own font size.</summary>
+    public static Button Button(PlayScene play, string name, GameObject parent, Vector2 anchor, Vector2 position, Vector2 size,
+        string sprite, string caption, float captionSize, Action onClick)
     {
         var image = Image(play, name, parent, anchor, position, size, sprite);
         var button = image.GameObject.AddComponent<Button>();
         button.OnClick += onClick;
-        if (caption.Length > 0) Label(play, "Caption", image.GameObject, Centre, Vector2.Zero, size, caption, size.Y * 0.42f);
+        if (caption.Length > 0) Label(play, "Caption", image.GameObject, Centre, Vector2.Zero, size, caption, captionSize);
         return button;
     }
+
+    /// <summary>Caption size of the square side buttons: a four-letter word keeps clear of their edges.</summary>
+    public const float SideCaptionSize = 38;
 
     /// <summary>Text colour that reads on the light panels.</summary>
     public static readonly Color Ink = Color.FromRgb(0x4a, 0x36, 0x2c);
@@ -83,10 +91,13 @@ public static class UiFactory
         return animator;
     }
 
-    /// <summary>The button at the foot of a pop-up that plays its "Close".</summary>
-    public static Button CloseButton(PlayScene play, Animator panel, string caption) =>
-        Button(play, "Close", panel.GameObject, new Vector2(0.7f, 0.1f), Vector2.Zero, new Vector2(260, 100), "button", caption,
+    /// <summary>The button at the foot of a pop-up that plays its "Close": on the right, beside the pop-up's own button, or in the middle when it has none.</summary>
+    public static Button CloseButton(PlayScene play, Animator panel, string caption, bool alone = false) =>
+        Button(play, "Close", panel.GameObject, new Vector2(alone ? 0.5f : 0.7f, 0f), new Vector2(0, FooterHeight), new Vector2(260, 100), "button", caption,
             () => panel.SetTrigger("Close"));
+
+    /// <summary>Height of a pop-up's foot buttons above its lower edge, in canvas pixels: inside even the short pop-ups.</summary>
+    public const float FooterHeight = 90;
 
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
     public static readonly Vector2 Bottom = new(0.5f, 0f);
