@@ -3,7 +3,7 @@ using Raylib_cs;
 
 namespace IdleForge.Desktop.Atlas;
 
-/// <summary>Effects flashed over the play: "fx/merge", "fx/hit", "fx/levelup".</summary>
+/// <summary>Effects flashed over the play: "fx/merge", "fx/hit", "fx/levelup", "fx/lightning" (pale, so a tint colours it) and "fx/fire".</summary>
 public sealed class FxSprites : ISpriteFamily
 {
     private const int Size = 256;
@@ -34,6 +34,18 @@ public sealed class FxSprites : ISpriteFamily
             pen.Shape([new(128, 24), new(206, 110), new(160, 110), new(160, 220), new(96, 220), new(96, 110), new(50, 110)], Pen.Hex(0x5cc16a));
             pen.Sparkle(new Vector2(58, 60), 20, Color.White);
             pen.Sparkle(new Vector2(204, 170), 16, Color.White);
+        },
+        ["fx/lightning"] = pen =>
+        {
+            pen.Glow(C, 120, Color.White, 0.4f);
+            pen.Shape([new(150, 10), new(70, 136), new(118, 136), new(92, 246), new(190, 104), new(140, 104), new(176, 10)], Pen.Hex(0xfff8e0));
+            pen.FlatShape([new(150, 34), new(100, 122), new(134, 122), new(118, 196), new(166, 118), new(128, 118), new(160, 34)], Color.White);
+        },
+        ["fx/fire"] = pen =>
+        {
+            pen.Glow(new Vector2(128, 150), 110, Pen.Hex(0xffb74d), 0.4f);
+            pen.Shape([new(128, 18), new(176, 86), new(198, 150), new(176, 210), new(128, 236), new(80, 210), new(58, 150), new(76, 96), new(100, 124)], Pen.Hex(0xff7043));
+            pen.FlatShape([new(128, 110), new(156, 160), new(146, 204), new(128, 214), new(110, 204), new(100, 164)], Pen.Hex(0xffd54f));
         },
     };
 

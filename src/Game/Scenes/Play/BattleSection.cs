@@ -137,7 +137,7 @@ public sealed class BattleSection : IPlaySceneSection
         holder.Transform.LocalPosition = new Vector3(WarriorX, Ground + CharacterSize / 2, 0);
         holder.Transform.LocalScale = PlayerState.NormalScale;
         player._playerScale = holder.Transform;
-        var fire = Sprite(play, "BlackFire", holder, "fx/levelup", CharacterSize * 1.3f, new Color(0.35f, 0.1f, 0.45f, 0.8f), 9);
+        var fire = Sprite(play, "BlackFire", holder, "fx/fire", CharacterSize * 1.3f, new Color(0.35f, 0.1f, 0.45f, 0.8f), 9);
         fire.GameObject.SetActive(false);
         player._blackFire = fire.GameObject;
         var controller = WarriorController();
@@ -285,8 +285,8 @@ public sealed class BattleSection : IPlaySceneSection
         manager._hitPrefab = Effect(play, "HitEffect", "fx/hit", 1.4f, Color.White, new Vector3(HitAt, -1));
         manager._skullPrefab = Effect(play, "Skull", "fx/merge", 1.6f, new Color(0.45f, 0.4f, 0.5f), atMonster);
         manager._dieSmokePrefab = Effect(play, "DieSmoke", "fx/merge", 2.2f, new Color(0.85f, 0.85f, 0.85f, 0.8f), atMonster);
-        manager._lightningPrefab = Effect(play, "Lightning", "fx/levelup", 2.4f, new Color(1f, 0.95f, 0.35f), atMonster);
-        manager._criLightningPrefab = Effect(play, "MagicThunder", "fx/levelup", 3.4f, new Color(0.55f, 0.8f, 1f), atMonster);
+        manager._lightningPrefab = Effect(play, "Lightning", "fx/lightning", 2.4f, new Color(1f, 0.95f, 0.35f), atMonster);
+        manager._criLightningPrefab = Effect(play, "MagicThunder", "fx/lightning", 3.4f, new Color(0.55f, 0.8f, 1f), atMonster);
         manager._worldBossLight_1 = Effect(play, "WorldBossLight", "fx/levelup", 3.2f, new Color(0.8f, 0.5f, 1f), new Vector3(WarriorX, Ground + 1.2f, -1));
         manager._worldBossLight_2 = Effect(play, "BossLight", "fx/levelup", 2.6f, new Color(1f, 0.5f, 0.4f), new Vector3(WarriorX, Ground + 1.2f, -1));
         // Kills pay from where the monster falls.

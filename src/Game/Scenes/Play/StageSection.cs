@@ -41,7 +41,8 @@ public sealed class StageSection : IPlaySceneSection
     private static readonly Vector2 BossBarAt = new(540, 1585);
     private static readonly Vector2 CurtainAt = new(540, 960 + PlayLayout.BattleStripCentreY * 120);
     private static readonly Vector2 CurtainSize = new(1080, PlayLayout.BattleStripHeight * 120);
-    private static readonly Vector3[] FireAt = [new(-3.6f, PlayLayout.BattleGroundY + 0.5f, 3), new(3.6f, PlayLayout.BattleGroundY + 0.5f, 3)];
+    // Inside the skill column and the side buttons, which would cover them at the strip's edges.
+    private static readonly Vector3[] FireAt = [new(-2.9f, PlayLayout.BattleGroundY + 0.5f, 3), new(2.9f, PlayLayout.BattleGroundY + 0.5f, 3)];
 
     public void Build(PlayScene play)
     {
@@ -125,8 +126,7 @@ public sealed class StageSection : IPlaySceneSection
         var fire = play.Create(name);
         fire.Transform.LocalPosition = at;
         var flame = fire.AddComponent<SpriteRenderer>();
-        flame.Sprite = new Sprite("fx/levelup", 0.9f, 0.9f);
-        flame.Color = new Color(1f, 0.45f, 0.1f);
+        flame.Sprite = new Sprite("fx/fire", 0.9f, 0.9f);
         flame.SortingOrder = -20;
         fire.SetActive(false);
         return fire;
