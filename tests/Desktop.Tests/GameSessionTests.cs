@@ -88,9 +88,10 @@ public class GameSessionTests
         Frames(run, 200);
         Assert.True(run.Session.IsOver);
         Assert.False(run.World.IsPaused);
-        // Four seconds of frames, two of them paused: the world stepped two seconds' worth, the clock moved four.
-        Assert.Equal(4.0, run.Session.Elapsed, 3);
-        Assert.Equal(120, run.World.Time.FrameCount);
+        // Four seconds of frames, two of them paused, and the screenshot's own frame: the world
+        // stepped two seconds' worth and one frame, the clock moved four seconds and one frame.
+        Assert.Equal(4.0 + HeadlessHost.StepSeconds, run.Session.Elapsed, 3);
+        Assert.Equal(121, run.World.Time.FrameCount);
         Assert.Equal(Start.AddSeconds(4), run.Clock.Now, TimeSpan.FromMilliseconds(50));
         Assert.Equal(["a.png"], run.Driver.Screenshots);
         run.Session.End();
@@ -104,5 +105,16 @@ public class GameSessionTests
         Frames(run, 1000);
         Assert.True(run.Session.IsOver);
         Assert.Equal(180, run.World.Time.FrameCount);
+    }
+
+    [Fact]
+    public void A_screenshot_holds_the_steps_after_it_until_the_next_frame()
+    {
+        var run = Make("screenshot a.png\nkey escape");
+        Frames(run, 1);
+        Assert.Equal(["a.png"], run.Driver.Screenshots);
+        Assert.False(run.World.Input.GetKeyDown(Engine.Input.Key.Escape));
+        Frames(run, 1);
+        Assert.True(run.World.Input.GetKeyDown(Engine.Input.Key.Escape));
     }
 }
