@@ -8,6 +8,8 @@ using IdleForge.Engine.UI;
 using IdleForge.Game.App;
 using IdleForge.Game.Battle;
 using IdleForge.Game.Board;
+using IdleForge.Game.Scenes.Play;
+using IdleForge.Game.Scenes;
 
 namespace IdleForge.Bench;
 

@@ -4,6 +4,7 @@ using IdleForge.Engine.Core;
 using IdleForge.Engine.Services;
 using IdleForge.Game.App;
 using IdleForge.Game.Online.PlayORVEL;
+using IdleForge.Game.Scenes;
 using IdleForge.Server;
 
 namespace IdleForge.Desktop.Hosting;

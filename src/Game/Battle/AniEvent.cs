@@ -3,6 +3,7 @@ using IdleForge.Engine.Core;
 using IdleForge.Engine.Rendering;
 using IdleForge.Game.App;
 using IdleForge.Game.Board;
+using IdleForge.Game.Scenes.Play;
 
 namespace IdleForge.Game.Battle;
 

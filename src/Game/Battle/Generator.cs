@@ -5,6 +5,7 @@ using IdleForge.Engine.Storage;
 using IdleForge.Engine.Time;
 using IdleForge.Game.App;
 using IdleForge.Game.Board;
+using IdleForge.Game.Scenes.Play;
 using Transform = IdleForge.Engine.Core.Transform;
 
 namespace IdleForge.Game.Battle;

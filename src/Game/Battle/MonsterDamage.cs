@@ -5,6 +5,7 @@ using IdleForge.Engine.Rendering;
 using IdleForge.Engine.UI;
 using IdleForge.Game.App;
 using IdleForge.Game.Board;
+using IdleForge.Game.Scenes.Play;
 
 namespace IdleForge.Game.Battle;
 

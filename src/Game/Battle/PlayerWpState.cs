@@ -1,6 +1,7 @@
 using IdleForge.Engine.Core;
 using IdleForge.Game.App;
 using IdleForge.Game.Board;
+using IdleForge.Game.Scenes.Play;
 
 namespace IdleForge.Game.Battle;
 

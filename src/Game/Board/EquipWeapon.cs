@@ -7,6 +7,7 @@ using IdleForge.Engine.Time;
 using IdleForge.Game.Ads;
 using IdleForge.Game.App;
 using IdleForge.Game.Battle;
+using IdleForge.Game.Scenes.Play;
 
 namespace IdleForge.Game.Board;
 

@@ -4,6 +4,7 @@ using IdleForge.Engine.Storage;
 using IdleForge.Engine.UI;
 using IdleForge.Game.App;
 using IdleForge.Game.Battle;
+using IdleForge.Game.Scenes.Play;
 
 namespace IdleForge.Game.Board;
 

@@ -5,6 +5,7 @@ using IdleForge.Engine.Storage;
 using IdleForge.Engine.Time;
 using IdleForge.Engine.UI;
 using IdleForge.Game.App;
+using IdleForge.Game.Scenes.Play;
 
 namespace IdleForge.Game.Board;
 

@@ -5,6 +5,7 @@ using IdleForge.Engine.Input;
 using IdleForge.Engine.Physics;
 using IdleForge.Engine.Rendering;
 using IdleForge.Game.App;
+using IdleForge.Game.Scenes.Play;
 
 namespace IdleForge.Game.Board;
 

@@ -3,6 +3,7 @@ using IdleForge.Engine.Input;
 using IdleForge.Engine.Services;
 using IdleForge.Game.App;
 using IdleForge.Game.Board;
+using IdleForge.Game.Scenes.Play;
 using IdleForge.Game.Tests.Support;
 
 namespace IdleForge.Game.Tests.App;

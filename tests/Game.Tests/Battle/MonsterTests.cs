@@ -1,5 +1,6 @@
 using System.Numerics;
 using IdleForge.Game.Battle;
+using IdleForge.Game.Scenes.Play;
 using IdleForge.Game.Tests.Support;
 
 namespace IdleForge.Game.Tests.Battle;
@@ -72,7 +73,7 @@ public sealed class MonsterTests
 
         var text = kit.Game.World.Roots.Last(r => r.ActiveSelf && r.GetComponent<TextMove>() != null);
         Assert.Equal("12.34 A", text.GetComponent<Engine.Rendering.TextRenderer>()!.Text);
-        var start = kit.Game.Find<Game.App.ParentComponent>()._textPos[point];
+        var start = kit.Game.Find<ParentComponent>()._textPos[point];
         Assert.True(Vector3.Distance(start, text.Transform.Position) < 1e-4f);
     }
 

@@ -5,6 +5,7 @@ using IdleForge.Engine.Services;
 using IdleForge.Game.App;
 using IdleForge.Game.Battle;
 using IdleForge.Game.Board;
+using IdleForge.Game.Scenes.Play;
 
 namespace IdleForge.Game.Tests.Board;
 

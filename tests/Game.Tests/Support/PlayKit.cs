@@ -7,6 +7,7 @@ using IdleForge.Game.Ads.Sdk;
 using IdleForge.Game.App;
 using IdleForge.Game.Battle;
 using IdleForge.Game.Board;
+using IdleForge.Game.Scenes.Play;
 
 namespace IdleForge.Game.Tests.Support;
 

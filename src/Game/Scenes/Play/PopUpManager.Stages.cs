@@ -2,9 +2,10 @@ using IdleForge.Engine.Animation;
 using IdleForge.Engine.Core;
 using IdleForge.Engine.Rendering;
 using IdleForge.Engine.UI;
+using IdleForge.Game.App;
 using IdleForge.Game.Battle;
 
-namespace IdleForge.Game.App;
+namespace IdleForge.Game.Scenes.Play;
 
 // The stage cards: the chapter card with its lock box, the dungeon card and the world-boss card.
 public sealed partial class PopUpManager

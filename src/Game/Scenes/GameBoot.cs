@@ -2,7 +2,7 @@ using IdleForge.Engine.Core;
 using IdleForge.Engine.Services;
 using IdleForge.Game.Scenes.Play;
 
-namespace IdleForge.Game.App;
+namespace IdleForge.Game.Scenes;
 
 /// <summary>Starts the game in a world: registers every scene and opens the first one. Hosts and tests start here.</summary>
 public static class GameBoot

@@ -3,10 +3,11 @@ using IdleForge.Engine.Core;
 using IdleForge.Engine.Input;
 using IdleForge.Engine.Rendering;
 using IdleForge.Engine.UI;
+using IdleForge.Game.App;
 using IdleForge.Game.Battle;
 using IdleForge.Game.Board;
 
-namespace IdleForge.Game.App;
+namespace IdleForge.Game.Scenes.Play;
 
 /// <summary>
 /// Owns the pop-ups of the play scene. Opening a panel activates it and fires its trigger

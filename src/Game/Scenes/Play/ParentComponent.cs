@@ -3,7 +3,7 @@ using IdleForge.Engine.Core;
 using IdleForge.Game.Battle;
 using IdleForge.Game.Board;
 
-namespace IdleForge.Game.App;
+namespace IdleForge.Game.Scenes.Play;
 
 /// <summary>
 /// The play scene's service locator, on its root object. It only holds references set by the
