@@ -7,10 +7,10 @@ namespace IdleForge.Game.App;
 
 /// <summary>
 /// The save store of the play scene. It reads "Save.txt" once when the scene starts and hands
-/// that snapshot to every component through four load events in a fixed order (upgrades,
-/// artifacts, boards, managers), tells them how long the player was away, and tells them when
-/// to write their own tags: every 300 s, on pause and on close. The store writes only "ET"
-/// and "SNUM" itself.
+/// that snapshot to every component through the four load phases of <see cref="SavePhases"/>
+/// (upgrades, artifacts, boards, managers), tells them how long the player was away, and tells
+/// them when to write their own tags: every 300 s, on pause and on close. The store writes only
+/// "ET" and "SNUM" itself.
 /// </summary>
 [ResetOnNewWorld]
 public sealed class SaveLoadData : Component
@@ -19,14 +19,6 @@ public sealed class SaveLoadData : Component
     public delegate void LoadEventHandler(SaveData data);
     public delegate void LoadTimeEventHandler(SaveData data, float secondsAway);
 
-    public static event SaveEventHandler? TimeSaveEvent;
-    public static event SaveEventHandler? CoroutineSaveEvent;
-    public static event LoadEventHandler? LoadEventUpgrade;
-    public static event LoadEventHandler? LoadEventArtifact;
-    public static event LoadEventHandler? LoadEventEquip;
-    public static event LoadEventHandler? LoadEventManager;
-    public static event LoadTimeEventHandler? TimeLoadEvent;
-    public static event LoadTimeEventHandler? PauseOnLoadEvent;
 
     /// <summary>Seconds between periodic saves.</summary>
     public const float SavePeriod = 300f;
@@ -98,8 +90,8 @@ public sealed class SaveLoadData : Component
     {
         if (_del) return;
         Files.Save(_saveTagName + "ET", ExitTime.Format(World.Services.TrustedClock.Now));
-        TimeSaveEvent?.Invoke();
-        CoroutineSaveEvent?.Invoke();
+        SavePhases.Raise(SavePhase.TimeSaveEvent);
+        SavePhases.Raise(SavePhase.CoroutineSaveEvent);
     }
 
     /// <summary>Deletes the save file before it is rewritten from a cloud record; the store writes nothing more this run.</summary>
@@ -141,7 +133,7 @@ public sealed class SaveLoadData : Component
         }
         if (!Files.Exists(_saveName)) return;
         _saveData = Files.LoadAll(_saveName);
-        PauseOnLoadEvent?.Invoke(_saveData, TimeCalcul(_saveData));
+        SavePhases.Raise(AwayPhase.PauseOnLoadEvent, _saveData, TimeCalcul(_saveData));
     }
 
     protected override void OnApplicationQuit()
@@ -155,11 +147,8 @@ public sealed class SaveLoadData : Component
 
     private void Load()
     {
-        LoadEventUpgrade?.Invoke(_saveData);
-        LoadEventArtifact?.Invoke(_saveData);
-        LoadEventEquip?.Invoke(_saveData);
-        LoadEventManager?.Invoke(_saveData);
-        if (_saveData.Has("ET")) TimeLoadEvent?.Invoke(_saveData, TimeCalcul(_saveData));
+        foreach (var phase in Enum.GetValues<LoadPhase>()) SavePhases.Raise(phase, _saveData);
+        if (_saveData.Has("ET")) SavePhases.Raise(AwayPhase.TimeLoadEvent, _saveData, TimeCalcul(_saveData));
         _start = false;
         if (_saveData.Has("SNUM"))
         {
@@ -191,7 +180,7 @@ public sealed class SaveLoadData : Component
                 _savePopUpNum++;
             }
             Files.Save(_saveTagName + "SNUM", _savePopUpNum);
-            CoroutineSaveEvent?.Invoke();
+            SavePhases.Raise(SavePhase.CoroutineSaveEvent);
         }
     }
 }

@@ -18,12 +18,10 @@ public sealed class BackgroundMove : Component
     /// <summary>Where a wrapped tile is put back.</summary>
     public Vector3 _oriPos = new(0, -1.1f, 3);
 
-    protected override void OnEnable()
+    protected override void Awake()
     {
         // Kept for the tile's whole life, so a tile enabled again still knows the current speed.
-        PlayerState.MoveEvent -= MoveEvent;
         PlayerState.MoveEvent += MoveEvent;
-        PlayerState.AttackEvent -= AttackEvent;
         PlayerState.AttackEvent += AttackEvent;
     }
 

@@ -85,13 +85,11 @@ public sealed class Generator : Component
         _gameManager = locator._gameManager;
         _popUpManager = locator._popUpManager;
         _playerState = locator._playerState;
+        SavePhases.Register(SavePhase.TimeSaveEvent, SaveRole.Generator, this, Save);
+        SavePhases.Register(LoadPhase.LoadEventManager, SaveRole.Generator, this, Load);
     }
 
-    protected override void OnEnable()
-    {
-        SaveLoadData.TimeSaveEvent += Save;
-        SaveLoadData.LoadEventManager += Load;
-    }
+    protected override void OnDestroy() => SavePhases.Unregister(this);
 
     public void Load(SaveData saveData)
     {

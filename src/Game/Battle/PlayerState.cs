@@ -108,15 +108,13 @@ public sealed partial class PlayerState : Component
         _generator = locator._generator;
         _gameManager = locator._gameManager;
         _hitWait = new WaitForSeconds(0.1f);
-    }
-
-    protected override void OnEnable()
-    {
-        SaveLoadData.LoadEventManager += Load;
+        SavePhases.Register(LoadPhase.LoadEventManager, SaveRole.PlayerState, this, Load);
         MonsterMove.MonsterAppearEvent += MonsterAppearEvent;
         MonsterMove.AttackStartEvent += AttackStartEvent;
         MonsterDamage.MonsterDieEvent += MonsterDieEvent;
     }
+
+    protected override void OnDestroy() => SavePhases.Unregister(this);
 
     private Animator? CurrentAnimator => _warriorId >= 0 && _warriorId < _playerAnimator.Count ? _playerAnimator[_warriorId] : null;
 

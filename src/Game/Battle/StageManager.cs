@@ -123,6 +123,11 @@ public sealed partial class StageManager : Component
 
     protected override void Awake()
     {
+        BossTimer.StageBack += StageBack;
+        SavePhases.Register(SavePhase.TimeSaveEvent, SaveRole.StageManager, this, Save);
+        SavePhases.Register(LoadPhase.LoadEventManager, SaveRole.StageManager, this, LoadChapters);
+        SavePhases.Register(AwayPhase.TimeLoadEvent, SaveRole.StageManager, this, Load);
+        SavePhases.Register(AwayPhase.PauseOnLoadEvent, SaveRole.StageManager, this, Load);
         var holder = Transform.Parent?.GameObject ?? GameObject;
         _bigNumber = holder.GetComponent<BigNumber>();
         var locator = ParentComponent.Of(this);
@@ -133,14 +138,7 @@ public sealed partial class StageManager : Component
         _equipWeapon = new List<EquipWeapon>(locator._equips);
     }
 
-    protected override void OnEnable()
-    {
-        BossTimer.StageBack += StageBack;
-        SaveLoadData.TimeSaveEvent += Save;
-        SaveLoadData.LoadEventManager += LoadChapters;
-        SaveLoadData.TimeLoadEvent += Load;
-        SaveLoadData.PauseOnLoadEvent += Load;
-    }
+    protected override void OnDestroy() => SavePhases.Unregister(this);
 
     /// <summary>A chapter change, the dungeon or a world boss: clear the battle and cover the switch.</summary>
     public void StageChange()

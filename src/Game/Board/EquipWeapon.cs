@@ -79,14 +79,13 @@ public partial class EquipWeapon : Component
         _stageManager = locator._stageManager;
         _playerWpState = GetComponent<PlayerWpState>();
         _strikeWait = new WaitForSeconds(CreateDelay);
+        // Boards save and load by their kind: weapons, shields, hats, pets.
+        SavePhases.Register(SavePhase.TimeSaveEvent, SaveRole.Board, this, TimeSave, rank: _type);
+        SavePhases.Register(SavePhase.CoroutineSaveEvent, SaveRole.Board, this, TimeSave, rank: _type);
+        SavePhases.Register(LoadPhase.LoadEventEquip, SaveRole.Board, this, LoadEquip, rank: _type);
     }
 
-    protected override void OnEnable()
-    {
-        SaveLoadData.TimeSaveEvent += TimeSave;
-        SaveLoadData.CoroutineSaveEvent += TimeSave;
-        SaveLoadData.LoadEventEquip += LoadEquip;
-    }
+    protected override void OnDestroy() => SavePhases.Unregister(this);
 
     /// <summary>A hammer strikes at tr: a boom, and after a short wait one item of the produced level.</summary>
     public virtual void CreateDefultEquip(int _type, Vector2 tr, bool auto)

@@ -148,15 +148,13 @@ public sealed partial class GameManager : Component
         _coinMax = CoinCap;
         _diaMax = DiamondCap;
         itemMoveTime = new WaitForSeconds(0.1f);
+        SavePhases.Register(SavePhase.CoroutineSaveEvent, SaveRole.GameManager, this, Save);
+        SavePhases.Register(LoadPhase.LoadEventManager, SaveRole.GameManager, this, Load);
+        SavePhases.Register(AwayPhase.TimeLoadEvent, SaveRole.GameManager, this, PauseOnLoad);
+        SavePhases.Register(AwayPhase.PauseOnLoadEvent, SaveRole.GameManager, this, PauseOnLoad);
     }
 
-    protected override void OnEnable()
-    {
-        SaveLoadData.CoroutineSaveEvent += Save;
-        SaveLoadData.LoadEventManager += Load;
-        SaveLoadData.TimeLoadEvent += PauseOnLoad;
-        SaveLoadData.PauseOnLoadEvent += PauseOnLoad;
-    }
+    protected override void OnDestroy() => SavePhases.Unregister(this);
 
     /// <summary>Writes the charges and the coins; gems are written whenever they change.</summary>
     public void Save()

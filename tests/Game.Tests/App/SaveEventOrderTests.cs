@@ -1,4 +1,4 @@
-using System.Reflection;
+using IdleForge.Engine.Core;
 using IdleForge.Game.App;
 using IdleForge.Game.Board;
 using IdleForge.Game.Tests.Support;
@@ -6,38 +6,96 @@ using IdleForge.Game.Tests.Support;
 namespace IdleForge.Game.Tests.App;
 
 /// <summary>
-/// The play scene's components hear the save store's events in the order of the store's event
-/// table: boards before managers, the warrior before the game manager before the spawner.
+/// The play scene's components hear the save store's phases in the order of the store's table:
+/// boards by kind before managers, the warrior before the game manager before the spawner,
+/// however the scene happens to order its children.
 /// </summary>
 [Collection("GameStatics")]
 public sealed class SaveEventOrderTests
 {
     private const string Boards = "EquipWeapon0,EquipWeapon1,EquipWeapon2,EquipWeapon3";
 
+    public static TheoryData<Enum, string> Phases => new()
+    {
+        { LoadPhase.LoadEventEquip, Boards },
+        { LoadPhase.LoadEventManager, "PlayerState,GameManager,Generator,StageManager" },
+        { AwayPhase.TimeLoadEvent, "GameManager,StageManager" },
+        { AwayPhase.PauseOnLoadEvent, "GameManager,StageManager" },
+        { SavePhase.TimeSaveEvent, Boards + ",Generator,StageManager" },
+        { SavePhase.CoroutineSaveEvent, Boards + ",GameManager" },
+    };
+
     [Theory]
-    [InlineData(nameof(SaveLoadData.LoadEventEquip), Boards)]
-    [InlineData(nameof(SaveLoadData.LoadEventManager), "PlayerState,GameManager,Generator,StageManager")]
-    [InlineData(nameof(SaveLoadData.TimeLoadEvent), "GameManager,StageManager")]
-    [InlineData(nameof(SaveLoadData.PauseOnLoadEvent), "GameManager,StageManager")]
-    [InlineData(nameof(SaveLoadData.TimeSaveEvent), Boards + ",Generator,StageManager")]
-    [InlineData(nameof(SaveLoadData.CoroutineSaveEvent), Boards + ",GameManager")]
-    public void SubscribersComeInTheStoresOrder(string saveEvent, string expected)
+    [MemberData(nameof(Phases))]
+    public void HandlersRunInTheStoresOrder(Enum phase, string expected)
     {
         new GameFixture();
 
-        Assert.Equal(expected, string.Join(",", Subscribers(saveEvent)));
+        Assert.Equal(expected, Owners(phase));
     }
 
-    /// <summary>The component behind each handler of a static event, in the order the handlers run.</summary>
-    private static IEnumerable<string> Subscribers(string saveEvent)
+    [Fact]
+    public void TheOrderComesFromTheRegistrationNotFromCreation()
     {
-        var field = typeof(SaveLoadData).GetField(saveEvent, BindingFlags.Static | BindingFlags.NonPublic)!;
-        var handlers = (Delegate?)field.GetValue(null);
-        return (handlers?.GetInvocationList() ?? []).Select(h => h.Target switch
+        var game = new GameFixture();
+        var heard = new List<string>();
+        // Created last-first: the spawner before the warrior, the fourth board before the first.
+        game.AddProbe<PhaseProbe>().Join(SaveRole.Generator, 0, heard);
+        game.AddProbe<PhaseProbe>().Join(SaveRole.Board, 3, heard);
+        game.AddProbe<PhaseProbe>().Join(SaveRole.PlayerState, 0, heard);
+        game.AddProbe<PhaseProbe>().Join(SaveRole.Board, 0, heard);
+
+        SavePhases.Raise(SavePhase.TimeSaveEvent);
+        SavePhases.Raise(LoadPhase.LoadEventManager, Engine.Storage.SaveData.Empty);
+
+        Assert.Equal(["Board0", "Board3", "Generator0", "PlayerState0", "Generator0"], heard);
+    }
+
+    [Fact]
+    public void AComponentTurnedOffAndOnIsHeardOnce()
+    {
+        var game = new GameFixture();
+        var manager = game.Find<GameManager>();
+        var board = game.Find<GameManager>().Boards[0];
+
+        foreach (var go in new[] { manager.GameObject, board.GameObject })
         {
-            EquipWeapon board => "EquipWeapon" + board._type,
-            Engine.Core.Component component => component.GetType().Name,
-            var other => other?.GetType().Name ?? "static",
-        });
+            go.SetActive(false);
+            go.SetActive(true);
+        }
+
+        Assert.Equal(Boards + ",GameManager", Owners(SavePhase.CoroutineSaveEvent));
+    }
+
+    [Fact]
+    public void ADestroyedComponentLeavesEveryPhase()
+    {
+        var game = new GameFixture();
+        var board = game.Find<GameManager>().Boards[3];
+
+        game.World.Destroy(board.GameObject);
+        game.Host.Step();
+
+        Assert.DoesNotContain("EquipWeapon3", Owners(SavePhase.TimeSaveEvent));
+        Assert.DoesNotContain("EquipWeapon3", Owners(LoadPhase.LoadEventEquip));
+    }
+
+    private static string Owners(Enum phase) => string.Join(",", SavePhases.Owners(phase).Select(owner => owner switch
+    {
+        EquipWeapon board => "EquipWeapon" + board._type,
+        Component component => component.GetType().Name,
+        _ => "listener",
+    }));
+
+    /// <summary>Takes part in a save phase under a given role and writes down when it is heard.</summary>
+    private sealed class PhaseProbe : Component
+    {
+        public void Join(SaveRole role, int rank, List<string> heard)
+        {
+            if (role != SaveRole.PlayerState)
+                SavePhases.Register(SavePhase.TimeSaveEvent, role, this, () => heard.Add($"{role}{rank}"), rank);
+            if (role is SaveRole.PlayerState or SaveRole.Generator)
+                SavePhases.Register(LoadPhase.LoadEventManager, role, this, _ => heard.Add($"{role}{rank}"), rank);
+        }
     }
 }

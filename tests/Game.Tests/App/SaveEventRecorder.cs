@@ -9,15 +9,15 @@ public sealed class SaveEventRecorder : Component
     public List<string> Events { get; } = new();
     public List<float> SecondsAway { get; } = new();
 
-    protected override void OnEnable()
+    protected override void Awake()
     {
-        SaveLoadData.LoadEventUpgrade += _ => Events.Add("Upgrade");
-        SaveLoadData.LoadEventArtifact += _ => Events.Add("Artifact");
-        SaveLoadData.LoadEventEquip += _ => Events.Add("Equip");
-        SaveLoadData.LoadEventManager += _ => Events.Add("Manager");
-        SaveLoadData.TimeLoadEvent += (_, s) => { Events.Add("TimeLoad"); SecondsAway.Add(s); };
-        SaveLoadData.PauseOnLoadEvent += (_, s) => { Events.Add("PauseOnLoad"); SecondsAway.Add(s); };
-        SaveLoadData.TimeSaveEvent += () => Events.Add("TimeSave");
-        SaveLoadData.CoroutineSaveEvent += () => Events.Add("CoroutineSave");
+        SavePhases.Listen(LoadPhase.LoadEventUpgrade, _ => Events.Add("Upgrade"));
+        SavePhases.Listen(LoadPhase.LoadEventArtifact, _ => Events.Add("Artifact"));
+        SavePhases.Listen(LoadPhase.LoadEventEquip, _ => Events.Add("Equip"));
+        SavePhases.Listen(LoadPhase.LoadEventManager, _ => Events.Add("Manager"));
+        SavePhases.Listen(AwayPhase.TimeLoadEvent, (_, s) => { Events.Add("TimeLoad"); SecondsAway.Add(s); });
+        SavePhases.Listen(AwayPhase.PauseOnLoadEvent, (_, s) => { Events.Add("PauseOnLoad"); SecondsAway.Add(s); });
+        SavePhases.Listen(SavePhase.TimeSaveEvent, () => Events.Add("TimeSave"));
+        SavePhases.Listen(SavePhase.CoroutineSaveEvent, () => Events.Add("CoroutineSave"));
     }
 }
