@@ -28,4 +28,9 @@ public sealed class AnimationEvent
 
     /// <summary>Null, a boxed int or a string.</summary>
     public object? Argument { get; }
+
+    private int _unheardReported;
+
+    /// <summary>True the first time only: an event that reaches no receiver is reported once, not on every play.</summary>
+    internal bool FirstTimeUnheard() => Interlocked.Exchange(ref _unheardReported, 1) == 0;
 }

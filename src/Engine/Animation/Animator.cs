@@ -126,7 +126,8 @@ public sealed class Animator : Component
         while (_nextEvent < events.Count && events[_nextEvent].Time <= time)
         {
             var e = events[_nextEvent++];
-            GameObject.SendMessage(e.MethodName, e.Argument);
+            if (GameObject.SendMessage(e.MethodName, e.Argument) == 0 && e.FirstTimeUnheard())
+                Debug.LogWarning($"Animation event {e.MethodName} of state '{_state.Name}' on '{GameObject.Name}' reached no receiver.");
             if (version != _stateVersion || !IsActiveAndEnabled) return false;
         }
         return true;

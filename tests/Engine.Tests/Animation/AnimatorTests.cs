@@ -234,4 +234,25 @@ public class AnimatorTests
         Assert.Throws<ArgumentException>(() => _animator.Play("Nowhere"));
         Assert.Equal(0.3f, _animator.Controller!.FindState("Attack")!.Length);
     }
+
+    [Fact]
+    public void An_event_that_reaches_no_receiver_is_reported_once_however_often_it_plays()
+    {
+        var warnings = new List<string>();
+        var sink = Debug.Sink;
+        Debug.Sink = (level, message) => { if (level == Debug.Level.Warning) warnings.Add(message); };
+        try
+        {
+            Play(new AnimatorController("Spin",
+                [new AnimatorState("Spin", 0.5f, loop: true, events: [new AnimationEvent(0.1f, "Hit"), new AnimationEvent(0.2f, "Nobody")])]));
+            _engine.Step(180);
+        }
+        finally
+        {
+            Debug.Sink = sink;
+        }
+
+        Assert.True(_receiver.Calls.Count(c => c == "Hit") > 1);
+        Assert.Equal(["Animation event Nobody of state 'Spin' on 'Warrior' reached no receiver."], warnings);
+    }
 }
