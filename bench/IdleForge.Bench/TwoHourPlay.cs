@@ -39,6 +39,8 @@ public static class TwoHourPlay
         var generator = Find<Generator>(world);
         var before = (generator._curChapter, generator._curStage, Boards(world));
         var best = generator._chapterMaxStage[0];
+        var wallet = Find<GameManager>(world);
+        var purse = $"coins {wallet._coin:R}, gems {wallet._diamond:R}";
         world.Quit();
 
         var restarted = Boot(files, clock);
@@ -48,6 +50,7 @@ public static class TwoHourPlay
 
         Console.WriteLine($"two game hours in {wall.TotalSeconds:N1} wall seconds: chapter {before._curChapter}, stage {before._curStage}, best stage of chapter 1 {best}");
         Console.WriteLine($"boss stages passed: {best - 1}; records {string.Join("/", Find<GameManager>(world).Boards.Select(b => b._maxMakeTearLevel))}");
+        Console.WriteLine($"{purse}; boards {before.Item3}");
         Console.WriteLine($"restart resumes at chapter {after._curChapter}, stage {after._curStage}: " +
             (before._curChapter == after._curChapter && before._curStage == after._curStage ? "same stage" : "DIFFERENT STAGE") + ", " +
             (before.Item3 == after.Item3 ? "same boards" : "DIFFERENT BOARDS"));
