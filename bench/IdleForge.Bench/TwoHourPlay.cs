@@ -5,7 +5,6 @@ using IdleForge.Engine.Hosting;
 using IdleForge.Engine.Rendering;
 using IdleForge.Engine.Services;
 using IdleForge.Engine.UI;
-using IdleForge.Game.App;
 using IdleForge.Game.Battle;
 using IdleForge.Game.Board;
 using IdleForge.Game.Scenes.Play;

@@ -2,7 +2,6 @@ using IdleForge.AdSide;
 using IdleForge.Desktop.Cli;
 using IdleForge.Engine.Core;
 using IdleForge.Engine.Services;
-using IdleForge.Game.App;
 using IdleForge.Game.Online.PlayORVEL;
 using IdleForge.Game.Scenes;
 using IdleForge.Server;

@@ -3,10 +3,14 @@ namespace IdleForge.Engine.Services;
 /// <summary>Data files in a folder on disk: written to a temporary file, then renamed over the old one.</summary>
 public sealed class DirectoryDataFiles : IDataFiles
 {
-    public DirectoryDataFiles(string folder)
+    private readonly IClock _clock;
+
+    /// <param name="clock">Stamps the names of files set aside; the machine's UTC clock unless given.</param>
+    public DirectoryDataFiles(string folder, IClock? clock = null)
     {
         Folder = Path.GetFullPath(folder);
         Directory.CreateDirectory(Folder);
+        _clock = clock ?? new SystemClock(utc: true);
     }
 
     public string Folder { get; }
@@ -33,7 +37,7 @@ public sealed class DirectoryDataFiles : IDataFiles
 
     public string SetAside(string name)
     {
-        var stamp = $"{name}.damaged-{DateTime.UtcNow:yyyyMMddHHmmss}";
+        var stamp = $"{name}.damaged-{_clock.Now:yyyyMMddHHmmss}";
         // A file set aside earlier in the same second is kept too: a damaged file is all that is left of its data.
         var aside = stamp;
         for (var n = 2; File.Exists(PathOf(aside)); n++) aside = $"{stamp}-{n}";

@@ -19,7 +19,6 @@ public sealed class SaveLoadData : Component
     public delegate void LoadEventHandler(SaveData data);
     public delegate void LoadTimeEventHandler(SaveData data, float secondsAway);
 
-
     /// <summary>Seconds between periodic saves.</summary>
     public const float SavePeriod = 300f;
     /// <summary>The cloud-save reminder opens when the counter of periodic saves is at this value.</summary>

@@ -15,7 +15,9 @@ public sealed class DataFilesTests : IDisposable
     [InlineData(false)]
     public void Files_set_aside_one_after_the_other_are_all_kept(bool onDisk)
     {
-        IDataFiles files = onDisk ? new DirectoryDataFiles(_dir) : new MemoryDataFiles();
+        // A stopped clock: every file is set aside in the same second.
+        var clock = new ManualClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc));
+        IDataFiles files = onDisk ? new DirectoryDataFiles(_dir, clock) : new MemoryDataFiles();
         var asides = new List<string>();
         foreach (var text in new[] { "first", "second", "third" })
         {
@@ -25,5 +27,7 @@ public sealed class DataFilesTests : IDisposable
 
         Assert.False(files.Exists("Save.txt"));
         Assert.Equal(["first", "second", "third"], asides.Select(a => Encoding.UTF8.GetString(files.Read(a)!)));
+        if (onDisk)
+            Assert.Equal(["Save.txt.damaged-20260101120000", "Save.txt.damaged-20260101120000-2", "Save.txt.damaged-20260101120000-3"], asides);
     }
 }

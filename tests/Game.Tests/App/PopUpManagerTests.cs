@@ -1,7 +1,6 @@
 using IdleForge.Engine.Core;
 using IdleForge.Engine.Input;
 using IdleForge.Engine.Services;
-using IdleForge.Game.App;
 using IdleForge.Game.Board;
 using IdleForge.Game.Scenes.Play;
 using IdleForge.Game.Tests.Support;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using IdleForge.Game.Board;
 using IdleForge.Game.Tests.Support;
 
 namespace IdleForge.Game.Tests.Stages;

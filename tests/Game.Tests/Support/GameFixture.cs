@@ -1,7 +1,6 @@
 using IdleForge.Engine.Core;
 using IdleForge.Engine.Hosting;
 using IdleForge.Engine.Services;
-using IdleForge.Game.App;
 using IdleForge.Game.Scenes;
 
 namespace IdleForge.Game.Tests.Support;
