@@ -65,23 +65,28 @@ public sealed class SaveLoadData : Component
     protected override void Start()
     {
         _saveData = Files.LoadAll(_saveName);
-        var prefs = World.Prefs;
-        if (prefs.HasKey(RestoreMarkerKey))
+        if (WantsRestore() && RestoreFromBackup != null)
         {
-            if (prefs.GetInt(RestoreMarkerKey) == 1)
-            {
-                prefs.SetInt(RestoreMarkerKey, 0);
-                Restore();
-                return;
-            }
-            if (!_saveData.Has("MMTLv0") || _saveData.GetInt("MMTLv0") <= 1)
-            {
-                Restore();
-                return;
-            }
+            // A restore raises no load event and leaves the store in its start state for the whole run.
+            RestoreFromBackup();
+            return;
         }
         Load();
         StartCoroutine(PeriodicSave());
+    }
+
+    /// <summary>
+    /// The restore marker asks for the backup: set to 1, or set while the board holds no record
+    /// above level 1. Without a backup reader the normal load runs, so the player keeps the game.
+    /// </summary>
+    private bool WantsRestore()
+    {
+        var prefs = World.Prefs;
+        if (!prefs.HasKey(RestoreMarkerKey)) return false;
+        var wants = prefs.GetInt(RestoreMarkerKey) == 1 || !_saveData.Has("MMTLv0") || _saveData.GetInt("MMTLv0") <= 1;
+        if (prefs.GetInt(RestoreMarkerKey) == 1) prefs.SetInt(RestoreMarkerKey, 0);
+        if (wants && RestoreFromBackup == null) Debug.LogWarning("A restore from the backup was asked for, but no backup reader is wired: loading the save as it is.");
+        return wants;
     }
 
     /// <summary>Writes the exit time and asks every component to save its timed values.</summary>
@@ -154,13 +159,6 @@ public sealed class SaveLoadData : Component
             var stored = _saveData.GetInt("SNUM");
             _savePopUpNum = stored <= ReminderAt ? stored : 0;
         }
-    }
-
-    /// <summary>A restore raises no load event and leaves the store in its start state for the whole run.</summary>
-    private void Restore()
-    {
-        if (RestoreFromBackup == null) Debug.LogWarning("A restore from the backup was asked for, but no backup reader is wired.");
-        RestoreFromBackup?.Invoke();
     }
 
     private IEnumerator PeriodicSave()

@@ -12,23 +12,28 @@ public sealed class SaveLoadDataTests
     private static readonly string[] LoadOrder = ["Upgrade", "Artifact", "Equip", "Manager"];
 
     [Theory]
-    [InlineData(null, null, true)]   // a new player
-    [InlineData(null, 1, true)]
-    [InlineData(0, null, false)]     // marker and no record level: restore
-    [InlineData(0, 1, false)]
-    [InlineData(0, 2, true)]
-    [InlineData(1, 5, false)]        // marker 1 restores whatever the board holds
-    public void StartUpLoadsOrRestores(int? marker, int? recordLevel, bool loads)
+    [InlineData(null, null, true, true)]   // a new player
+    [InlineData(null, 1, true, true)]
+    [InlineData(0, null, true, false)]     // marker and no record level: restore
+    [InlineData(0, 1, true, false)]
+    [InlineData(0, 2, true, true)]
+    [InlineData(1, 5, true, false)]        // marker 1 restores whatever the board holds
+    [InlineData(1, 5, false, true)]        // no backup reader yet: the save loads as it is
+    [InlineData(0, null, false, true)]
+    public void StartUpLoadsOrRestores(int? marker, int? recordLevel, bool backupReader, bool loads)
     {
         var game = new GameFixture();
         if (marker is { } m) game.World.Prefs.SetInt("Save", m);
         if (recordLevel is { } level) game.SaveTag("MMTLv0", level);
         var recorder = game.AddProbe<SaveEventRecorder>();
+        var store = game.Find<SaveLoadData>();
+        var restores = 0;
+        if (backupReader) store.RestoreFromBackup = () => restores++;
 
         game.Host.Step();
 
-        var store = game.Find<SaveLoadData>();
         Assert.Equal(loads ? LoadOrder : [], recorder.Events);
+        Assert.Equal(loads ? 0 : 1, restores);
         Assert.Equal(!loads, store._start);
         if (marker == 1) Assert.Equal(0, game.World.Prefs.GetInt("Save"));
         // A restored run ignores pause and resume.
