@@ -6,6 +6,7 @@ using IdleForge.Game.App;
 using IdleForge.Game.Battle;
 using IdleForge.Game.Board;
 using IdleForge.Game.Scenes.Play;
+using IdleForge.Game.Tests.Support;
 
 namespace IdleForge.Game.Tests.Board;
 
@@ -81,6 +82,24 @@ public sealed class SceneryTests
 
         Assert.False(taken.ActiveSelf);
         Assert.Equal(1, pool.IdleCount("Cloud"));
+    }
+
+    [Fact]
+    public void TheBattleGroundScrollsWhileTheWarriorWalksAndStandsDuringAFight()
+    {
+        var kit = new PlayKit();
+        var tiles = kit.Game.World.Find("Ground")!.GetComponentsInChildren<BackgroundMove>(includeInactive: true);
+        float[] Xs() => tiles.Select(t => t.Transform.Position.X).ToArray();
+
+        kit.Run(0.5);
+        var walking = Xs();
+        kit.Run(0.2);
+        Assert.NotEqual(walking, Xs());
+
+        kit.UntilFought();
+        var fighting = Xs();
+        kit.Run(0.2);
+        Assert.Equal(fighting, Xs());
     }
 
     private static (World World, HeadlessHost Host) World()

@@ -30,6 +30,11 @@ public sealed class BattleSection : IPlaySceneSection
     private const float MonsterWalkClip = 0.8f;
     private const float MonsterWalkSpeed = 2.2f;
     private const float BossWalkSpeed = 1.6f;
+    /// <summary>Units per second the ground scrolls while the warrior walks, before move-speed upgrades.</summary>
+    private const float GroundScrollSpeed = 1.5f;
+    /// <summary>Each ground tile is a little wider than the screen, so the seam of a wrap stays off it.</summary>
+    private const float GroundTileWidth = 11f;
+    private const int GroundTiles = 2;
     // Effects and damage texts.
     private const float EffectClip = 0.35f;
     private const float DamageTextClip = 0.8f;
@@ -123,11 +128,21 @@ public sealed class BattleSection : IPlaySceneSection
         var scenery = back.AddComponent<SpriteRenderer>();
         scenery.Sprite = new Sprite("bg/0", PlayLayout.BattleStripHeight * 2, PlayLayout.BattleStripHeight);
         scenery.SortingOrder = -50;
+        // Tiles side by side scroll left with the walk; one that has left the screen goes back to the right end.
         var ground = play.Create("Ground");
-        ground.Transform.LocalPosition = new Vector3(0, Ground - 0.6f, 4);
-        var strip = ground.AddComponent<SpriteRenderer>();
-        strip.Sprite = new Sprite("ground", 10f, 1.6f);
-        strip.SortingOrder = -40;
+        for (var i = 0; i < GroundTiles; i++)
+        {
+            var tile = play.Create("GroundTile" + i, ground);
+            var at = new Vector3(i * GroundTileWidth, Ground - 0.6f, 4);
+            tile.Transform.LocalPosition = at;
+            var strip = tile.AddComponent<SpriteRenderer>();
+            strip.Sprite = new Sprite("ground", GroundTileWidth, 1.6f);
+            strip.SortingOrder = -40;
+            var scroll = tile.AddComponent<BackgroundMove>();
+            scroll._oriMoveSpeed = GroundScrollSpeed;
+            scroll._movePos = -GroundTileWidth;
+            scroll._oriPos = at with { X = (GroundTiles - 1) * GroundTileWidth };
+        }
     }
 
     /// <summary>One body per warrior under the scaled holder; only the warrior in use is shown.</summary>

@@ -92,11 +92,11 @@ public sealed class StageSection : IPlaySceneSection
     private static void SetBackgrounds(PlayScene play, StageManager stages)
     {
         var back = Child(play.Root, "BattleBack").GameObject.GetComponent<SpriteRenderer>()!;
-        var ground = Child(play.Root, "Ground").GameObject.GetComponent<SpriteRenderer>()!;
+        var ground = Child(play.Root, "Ground").GameObject.GetComponentsInChildren<SpriteRenderer>(includeInactive: true);
         var size = back.Sprite!;
-        var groundSize = ground.Sprite!;
+        var groundSize = ground[0].Sprite!;
         stages._bgBack = back;
-        stages._bgFront = [ground];
+        stages._bgFront = ground;
 
         List<Sprite> Backs(int scenery) => NightAt.Select(night => new Sprite(night ? $"bg/{scenery}/night" : $"bg/{scenery}", size.Width, size.Height)).ToList();
         List<Sprite> Fronts() => NightAt.Select(_ => new Sprite("ground", groundSize.Width, groundSize.Height)).ToList();
