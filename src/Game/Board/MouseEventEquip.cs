@@ -126,17 +126,16 @@ public class MouseEventEquip : Component, IPointerDownHandler, IDragHandler, IPo
     }
 
     /// <summary>
-    /// The finger let go at <paramref name="finger"/>. The colliders under the item are walked in
-    /// the physics order: a pocket icon with room takes the item to its page, a goblin bag or an
-    /// effect ends the walk, and the first equal item merges with it. Elsewhere the item stays.
+    /// The finger let go at <paramref name="finger"/>. The colliders under the item are walked:
+    /// a pocket icon with room takes the item to its page, a goblin bag or an effect ends the
+    /// walk, and the first equal item merges with it. Elsewhere the item stays.
     /// </summary>
     public virtual void Release(Vector2 finger)
     {
         if (_gameManager.UIIsOpen) return;
         _mouseButtonDown = false;
         if (_sr != null) _sr.SortingOrder = 0;
-        var radius = _collider2D?.WorldRadius ?? 0f;
-        foreach (var hit in World.Physics.OverlapCircleAll(Position2D + _pivot, radius))
+        foreach (var hit in CollidersUnder())
         {
             var other = hit.GameObject;
             if (other.CompareTag(BoardTags.Pocket))
@@ -152,6 +151,20 @@ public class MouseEventEquip : Component, IPointerDownHandler, IDragHandler, IPo
             _equip.DeleteObject(_typeNum, _tearLevel, this, partner, finger, false);
             return;
         }
+    }
+
+    /// <summary>
+    /// The colliders the released item overlaps. Pocket icons come first, the nearest first: an
+    /// item let go on an icon goes to that page even when an equal item lies close by. The rest
+    /// follow in the physics order.
+    /// </summary>
+    private IEnumerable<Collider2D> CollidersUnder()
+    {
+        var centre = Position2D + _pivot;
+        var hits = World.Physics.OverlapCircleAll(centre, _collider2D?.WorldRadius ?? 0f);
+        var icons = hits.Where(h => h.GameObject.CompareTag(BoardTags.Pocket))
+            .OrderBy(h => Vector2.DistanceSquared(new Vector2(h.Transform.Position.X, h.Transform.Position.Y), centre));
+        return icons.Concat(hits.Where(h => !h.GameObject.CompareTag(BoardTags.Pocket)));
     }
 
     /// <summary>Moves the item to the icon's page when that page has room; a full page opens caution 5 and sends it back.</summary>

@@ -8,8 +8,8 @@ namespace IdleForge.Game.Tests.Board;
 public sealed class DragTests
 {
     [Theory]
-    [InlineData(false, 7f, 2f, 4f, -1f)]
-    [InlineData(false, -9f, -9f, -4f, -6.5f)]
+    [InlineData(false, 7f, 2f, 3.75f, -1.3f)]     // held below the tab row and inside the panel
+    [InlineData(false, -9f, -9f, -3.75f, -6.05f)] // and above the button row
     [InlineData(false, 1.5f, -2f, 1.5f, -2f)]
     [InlineData(true, 7f, -3f, 3.3f, -3f)]      // narrow screens keep items within ±3.3
     [InlineData(true, -7f, -3f, -3.3f, -3f)]
@@ -81,6 +81,22 @@ public sealed class DragTests
         Assert.Equal(accepted ? 2 : 1, item._pocketNum);
         Assert.Equal(accepted ? null : 5, kit.ShownCaution());
         Assert.Equal(accepted ? new Vector2(-15, -3) : new Vector2(0, -3), item.Position2D);
+    }
+
+    [Fact]
+    public void DroppedOnAPageIconBesideAnEqualItemTheItemMovesToThatPage()
+    {
+        var kit = new PlayKit();
+        kit.ClearQuietly(0);
+        var icon = kit.Manager._pocketCol[1]!.Transform.Position;
+        var neighbour = kit.Put(0, 6, new Vector2(icon.X, -1.5f));
+        var item = kit.Put(0, 6, new Vector2(0, -3));
+
+        kit.Drag(item.Position2D, new Vector2(icon.X, -1));
+
+        Assert.Equal(2, item._pocketNum);
+        Assert.Equal(1, neighbour._pocketNum);
+        Assert.Equal([6, 6], kit.Levels(0));
     }
 
     [Fact]

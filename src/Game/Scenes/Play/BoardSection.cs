@@ -54,7 +54,12 @@ public sealed class BoardSection : IPlaySceneSection
     private static readonly Vector2 SlotStep = new(1f, -1.5f);
     private const int SlotColumns = 8;
     private static readonly Vector2[] PocketIconPos = [new(2.2f, -0.45f), new(3.1f, -0.45f), new(4.0f, -0.45f)];
-    private const float PocketIconRadius = 0.38f;
+    /// <summary>The icons' touch circle reaches a little past their drawing, so an item held at the board's top edge can be dropped on them.</summary>
+    private const float PocketIconRadius = 0.6f;
+    /// <summary>Where a held item's centre may go: inside the board panel, clear of the tab row above and the button row below.</summary>
+    private const float DragHalfWidth = 3.75f;
+    private const float DragTop = -1.3f;
+    private const float DragBottom = -6.05f;
     private static readonly Vector2 CoinLanding = new(-3.2f, 6.75f);
     private static readonly Vector2 GemLanding = new(1.3f, 6.75f);
 
@@ -130,6 +135,10 @@ public sealed class BoardSection : IPlaySceneSection
             var item = template.AddComponent<MouseEventEquip>();
             item._typeNum = kind;
             item._tearLevel = level;
+            item._moveXPosRight = -DragHalfWidth;
+            item._moveXPosLeft = DragHalfWidth;
+            item._moveYPosUp = DragTop;
+            item._moveYPosDown = DragBottom;
             item._power = MouseEventEquip.ItemPower(level);
             board._objects[level - 1] = template;
             board._objectsName[level - 1] = $"{BoardTitles[kind]} Lv.{level}";
