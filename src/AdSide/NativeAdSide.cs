@@ -137,7 +137,8 @@ public sealed class NativeAdSide : INativeClass
         {
             var outcome = Script.NextPlay();
             if (outcome == PlayOutcome.Silent) return;
-            QueueEvent(outcome == PlayOutcome.Success ? "onPlaySuccess" : "onPlayFail", unit, _options.AdSeconds, "");
+            if (outcome != PlayOutcome.ResultLost)
+                QueueEvent(outcome == PlayOutcome.Success ? "onPlaySuccess" : "onPlayFail", unit, _options.AdSeconds, "");
             QueueEvent("onClose", unit, _options.AdSeconds, "");
             return;
         }
