@@ -7,7 +7,8 @@ namespace IdleForge.AdSide;
 
 /// <summary>
 /// A played ad as a modal overlay over the whole window: a dark backdrop that catches every touch,
-/// the title and the network's name, a countdown of the seconds left and a skip button.
+/// the title and the network's name, a countdown of the seconds left and a skip button. It holds
+/// the input while it shows, so no touch or key reaches the game under it.
 /// </summary>
 public sealed class AdOverlay
 {
@@ -53,6 +54,7 @@ public sealed class AdOverlay
 
         ShowRemaining();
         world.Add(Root);
+        world.Input.Hold(Root);
     }
 
     public GameObject Root { get; }
@@ -68,7 +70,11 @@ public sealed class AdOverlay
         return Remaining <= 0f;
     }
 
-    internal void Close() => _world.Destroy(Root);
+    internal void Close()
+    {
+        _world.Input.Release(Root);
+        _world.Destroy(Root);
+    }
 
     private void ShowRemaining() =>
         Countdown.Value = ((int)Math.Ceiling(Remaining)).ToString(CultureInfo.InvariantCulture);

@@ -9,7 +9,9 @@ namespace IdleForge.AdSide;
 /// <summary>
 /// A desktop stand-in of the publisher SDK's native side, registered on the engine's bridge. It
 /// serves the ad configuration, loads units after a short delay and plays an ad as an overlay.
-/// Every answer goes back as a bridge message on a later frame. Each message about a unit
+/// As an ad on a phone takes the screen, the overlay pauses the app until the ad ends (the
+/// game's own pause and resume run) and ticks on the idle frames meanwhile. Every answer goes
+/// back as a bridge message on a later frame, after the resume. Each message about a unit
 /// carries the unit's "revert" record exactly as the game sent it, and every show ends with one
 /// play result followed by one close.
 /// </summary>
@@ -137,11 +139,13 @@ public sealed class NativeAdSide : INativeClass
         {
             var outcome = Script.NextPlay();
             if (outcome == PlayOutcome.Silent) return;
-            QueueEvent(outcome == PlayOutcome.Success ? "onPlaySuccess" : "onPlayFail", unit, _options.AdSeconds, "");
+            if (outcome != PlayOutcome.ResultLost)
+                QueueEvent(outcome == PlayOutcome.Success ? "onPlaySuccess" : "onPlayFail", unit, _options.AdSeconds, "");
             QueueEvent("onClose", unit, _options.AdSeconds, "");
             return;
         }
         _playing = new PlayingAd(unit, new AdOverlay(_world, Text(unit, "channel"), _options.AdSeconds, SkipAd));
+        _world.Pause(true);
     }
 
     private void EndShow(bool watched)
@@ -149,6 +153,7 @@ public sealed class NativeAdSide : INativeClass
         var playing = _playing!;
         _playing = null;
         playing.Overlay.Close();
+        _world.Pause(false);
         QueueEvent(watched ? "onPlaySuccess" : "onPlayFail", playing.Unit, 0f, watched ? "" : "skipped");
         QueueEvent("onClose", playing.Unit, 0f, "");
     }
@@ -164,7 +169,10 @@ public sealed class NativeAdSide : INativeClass
             Sent.Add(new SentMessage(message.ObjectName, message.Method, message.Text));
             _world.Native.SendMessage(message.ObjectName, message.Method, message.Text);
         }
-        if (_playing != null && _playing.Overlay.Advance(realDelta)) EndShow(watched: true);
+        if (_playing == null) return;
+        // Something else resumed the app (the window got its focus back): the ad still has the screen.
+        _world.Pause(true);
+        if (_playing.Overlay.Advance(realDelta)) EndShow(watched: true);
     }
 
     private void QueueEvent(string method, JsonObject unit, float delaySeconds, string message)

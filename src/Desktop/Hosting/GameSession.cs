@@ -34,7 +34,12 @@ public sealed class GameSession(World world, IFrameDriver driver, ScriptRunner? 
         // A quit ends the run before this frame's step; anything else a script did this frame
         // (its last release, say) still runs.
         if (_quitRequested) return;
-        if (World.IsPaused) driver.Idle(deltaSeconds);
+        if (World.IsPaused)
+        {
+            // An ad on screen over the paused game still counts down and takes its taps.
+            World.Idle(deltaSeconds);
+            driver.Idle(deltaSeconds);
+        }
         else driver.Step(deltaSeconds);
         Elapsed += deltaSeconds;
     }

@@ -42,7 +42,8 @@ public static class WindowedRun
                 device.SafeArea = (0, 0, area.Width, area.Height);
                 session.ScreenSize = area.Size;
                 focus.Update(world);
-                if (!world.IsPaused)
+                // A paused game gets no input, but an ad over it that holds the input does.
+                if (!world.IsPaused || world.Input.IsHeld)
                 {
                     pointer.Feed(world.Input, area);
                     keys.Feed(world.Input);

@@ -58,7 +58,10 @@ public sealed class World
 
     public IReadOnlyList<GameObject> Roots => _roots;
 
-    /// <summary>Raised at the start of every frame with its real length; side programs (the native stand-ins) tick on it.</summary>
+    /// <summary>
+    /// Raised at the start of every frame, idle ones included, with its real length; side programs
+    /// (the native stand-ins) tick on it.
+    /// </summary>
     public event Action<float>? FrameStarted;
 
     /// <summary>Adds a parentless object (and its subtree) to the world; active ones wake at once.</summary>
@@ -138,6 +141,18 @@ public sealed class World
         FlushDestroyed();
         CompactLive();
         SaveFiles.Flush();
+    }
+
+    /// <summary>
+    /// A frame while the app is paused: nothing of the game runs and its clocks stand, but the side
+    /// programs outside it still tick, input that one of them holds reaches it, and what was
+    /// destroyed goes. On a phone this is an ad on screen over the paused app.
+    /// </summary>
+    public void Idle(float realDelta)
+    {
+        FrameStarted?.Invoke(realDelta);
+        if (Input.IsHeld) Input.Dispatch();
+        FlushDestroyed();
     }
 
     public void Pause(bool paused)

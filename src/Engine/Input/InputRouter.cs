@@ -11,8 +11,9 @@ namespace IdleForge.Engine.Input;
 /// out in order at the start of the next frame. A press goes to the topmost UI graphic that
 /// catches the pointer on an active canvas, else to the topmost world collider under it; the
 /// pressed object then keeps the drags and the release. Each event goes to the nearest object,
-/// from the hit one up through its parents, that has a handler for it. Call the host methods on
-/// the thread that steps the world.
+/// from the hit one up through its parents, that has a handler for it. While an object holds the
+/// input (a native side's screen over the game), presses reach only its UI and keys and typed
+/// text reach nothing. Call the host methods on the thread that steps the world.
 /// </summary>
 public sealed class InputRouter
 {
@@ -29,6 +30,7 @@ public sealed class InputRouter
     private GameObject? _clickTarget;
     private Vector2 _pressPosition;
     private ITextInputReceiver? _textFocus;
+    private GameObject? _holder;
 
     public InputRouter(World world) => _world = world;
 
@@ -41,6 +43,20 @@ public sealed class InputRouter
 
     /// <summary>The object that the held pointer went down on, if any.</summary>
     public GameObject? PressedObject => _pressed;
+
+    /// <summary>The object that holds the input, if any.</summary>
+    public GameObject? Holder => _holder is { IsDestroyed: false } ? _holder : null;
+
+    /// <summary>True while an object holds the input; a paused world still hands it its input.</summary>
+    public bool IsHeld => Holder != null;
+
+    /// <summary>From the next dispatched event on, only <paramref name="holder"/> and its children get input.</summary>
+    public void Hold(GameObject holder) => _holder = holder;
+
+    public void Release(GameObject holder)
+    {
+        if (_holder == holder) _holder = null;
+    }
 
     // Host-facing reports.
     public void PointerDown(Vector2 screenPixel) => _queue.Add(new InputEvent(InputEventKind.PointerDown, screenPixel));
@@ -57,7 +73,7 @@ public sealed class InputRouter
         SceneWalker.MainCamera(_world) is { } camera ? camera.ScreenToWorld(screenPixel, ScreenSize) : screenPixel;
 
     /// <summary>The object a press at this pixel would go to: a UI graphic first, else a world collider.</summary>
-    public GameObject? ObjectUnder(Vector2 screenPixel) => RaycastUi(screenPixel) ?? RaycastWorld(screenPixel);
+    public GameObject? ObjectUnder(Vector2 screenPixel) => RaycastUi(screenPixel) ?? (IsHeld ? null : RaycastWorld(screenPixel));
 
     /// <summary>Gives typed text to the receiver; the previous one is told it lost the focus.</summary>
     internal void Focus(ITextInputReceiver? receiver)
@@ -102,11 +118,12 @@ public sealed class InputRouter
                 else PointerScreenPosition = e.Position;
                 break;
             case InputEventKind.Key:
+                if (IsHeld) break;
                 if (_textFocus != null && _textFocus.OnKey(e.Key)) break;
                 if ((uint)e.Key < (uint)KeyCount) _keysDown[(int)e.Key] = true;
                 break;
             case InputEventKind.Text:
-                _textFocus?.OnTextInput(e.Text ?? "");
+                if (!IsHeld) _textFocus?.OnTextInput(e.Text ?? "");
                 break;
         }
     }
@@ -155,8 +172,10 @@ public sealed class InputRouter
         SceneWalker.Collect(_world, null, _canvases);
         try
         {
+            var holder = Holder;
             for (var c = _canvases.Count - 1; c >= 0; c--)
             {
+                if (holder != null && !IsSelfOrAncestor(holder, _canvases[c].GameObject)) continue;
                 _graphics.Clear();
                 CanvasLayout.CollectGraphics(_canvases[c], ScreenSize, _graphics);
                 for (var i = _graphics.Count - 1; i >= 0; i--)

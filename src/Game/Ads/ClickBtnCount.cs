@@ -1,4 +1,5 @@
 using IdleForge.Engine.Core;
+using IdleForge.Game.Battle;
 
 namespace IdleForge.Game.Ads;
 
@@ -7,10 +8,10 @@ public sealed class ClickBtnCount : Component
 {
     private const int RateCap = 50;
 
-    /// <summary>Scene setting: the online manager's interstitial rate in percent.</summary>
-    public Func<int>? AdmobRate;
-    /// <summary>Scene setting: the spawner's record stage of the first chapter.</summary>
-    public Func<int>? FirstChapterMaxStage;
+    /// <summary>Scene setting: the spawner, whose record stage of the first chapter feeds the second chance.</summary>
+    public Generator? _generator;
+    /// <summary>Scene setting: the online manager's interstitial rate in percent, the first chance.</summary>
+    public Func<int> AdmobRate = () => 0;
 
     public ADMob? _adMob;
     /// <summary>Set once the shop has marked the player as paying.</summary>
@@ -21,15 +22,15 @@ public sealed class ClickBtnCount : Component
     protected override void Start()
     {
         _adMob = GetComponent<ADMob>();
-        if (ChapterMaxStage >= RateCap) _adPopUpRate = RateCap;
+        if (FirstChapterMaxStage >= RateCap) _adPopUpRate = RateCap;
     }
 
     public void ConutAdNum()
     {
-        if (_adPopUpRate < RateCap) _adPopUpRate = ChapterMaxStage;
-        if (World.Random.Range(0, 100) >= (AdmobRate?.Invoke() ?? 0) || _pay) return;
+        if (_adPopUpRate < RateCap) _adPopUpRate = FirstChapterMaxStage;
+        if (World.Random.Range(0, 100) >= AdmobRate() || _pay) return;
         if (World.Random.Range(0, 100) < _adPopUpRate) _adMob?.ShowInterstitialAd();
     }
 
-    private int ChapterMaxStage => FirstChapterMaxStage?.Invoke() ?? 0;
+    private int FirstChapterMaxStage => _generator?._chapterMaxStage[0] ?? 0;
 }

@@ -191,4 +191,47 @@ public class InputRouterTests
         _engine.Step();
         Assert.False(Input.GetKeyDown(Key.Escape));
     }
+
+    [Fact]
+    public void A_holder_takes_every_touch_and_key_and_a_paused_world_still_hands_them_to_it()
+    {
+        GameObject holder = null!;
+        IdleForge.Engine.UI.Image button = null!, skip = null!;
+        Load(scene =>
+        {
+            Record(Circle(scene, "Item", Vector2.Zero).GameObject);
+            button = Image(scene, Canvas(scene, "Game").GameObject, "GameButton", new(0.5f, 0.5f), new(0, 200), new(100, 100));
+            Record(button.GameObject);
+            holder = Canvas(scene, "Overlay", sortingOrder: -1).GameObject;
+            skip = Image(scene, holder, "Skip", new(0.5f, 0.5f), new(0, -200), new(100, 100));
+            Record(skip.GameObject);
+        });
+        Vector2 At(IdleForge.Engine.UI.Image image) => IdleForge.Engine.UI.CanvasLayout.ScreenRect(image.GameObject.RectTransform!, Input.ScreenSize)!.Value.Center;
+        Input.Hold(holder);
+        _engine.World.Pause(true);
+
+        Input.KeyDown(Key.Escape);
+        foreach (var at in new[] { At(button), Centre })
+        {
+            Input.PointerDown(at);
+            Input.PointerUp(at);
+        }
+        _engine.World.Idle(0.1f);
+        Assert.False(Input.GetKeyDown(Key.Escape));
+        Assert.Empty(_log);
+
+        Input.PointerDown(At(skip));
+        Input.PointerUp(At(skip));
+        _engine.World.Idle(0.1f);
+        Assert.Equal(["Skip.Down", "Skip.Up", "Skip.Click"], _log);
+
+        _log.Clear();
+        Input.Release(holder);
+        _engine.World.Pause(false);
+        Input.KeyDown(Key.Escape);
+        _engine.Tap(At(button));
+        Assert.True(Input.GetKeyDown(Key.Escape));
+        _engine.Tap(Centre);
+        Assert.Equal(["GameButton.Down", "GameButton.Up", "GameButton.Click", "Item.Down", "Item.Up", "Item.Click"], _log);
+    }
 }

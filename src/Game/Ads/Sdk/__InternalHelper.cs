@@ -22,6 +22,8 @@ public static class __InternalHelper
     {
         // First subscriber: the caller is answered before the loaders' bookkeeping runs.
         LoadEvents.PlayResultEvent += OnPlayResult;
+        // Also ahead of the loaders: a close that frees a lost show lets their close handler load the unit again.
+        LoadEvents.CloseEvent += LostResultGuard.OnClose;
         if (PlatManager.IsDevelopmentHost) return;
         var receiver = new GameObject(LoadEvents.ObjectName);
         receiver.AddComponent<LoadEvents>();
@@ -60,7 +62,8 @@ public static class __InternalHelper
                 Refuse(AdStatus.NO_READY, "no_ready");
                 LoaderManager.notifyLog("no ready");
             }
-            // The unit's earlier show has not reported yet: replacing its caller would leave that one unanswered.
+            // The unit's earlier show has not reported yet: replacing its caller would leave that one
+            // unanswered. A lost report frees the unit at its close or time-out (LostResultGuard).
             else if (callMap.GetValueOrDefault(getAdDetailKey(unit)) != null) Refuse(AdStatus.PLAYING, "playing");
             else
             {
@@ -70,6 +73,7 @@ public static class __InternalHelper
                 unit.bgColor = bgColor;
                 unit.bottom = bottom;
                 PlatManager.CurrentPlat.ShowAd(position, poolType, unit);
+                LostResultGuard.Watch(registeredKey, poolType, unit);
                 playStatusMap[poolType] = true;
                 GHandler.WaitForMillSeconds(PlayingHoldMs, () => playStatusMap[poolType] = false);
                 status = AdStatus.PLAYING;
@@ -123,6 +127,7 @@ public static class __InternalHelper
         var unit = PushDataManager.findAdDetail(data.poolType, data.channel, data.unit);
         if (unit == null) return;
         var key = getAdDetailKey(unit);
+        LostResultGuard.Answered(key);
         if (callMap.GetValueOrDefault(key) is not { } completion) return;
         callMap.Remove(key);
         CallbackGuard.Answer(completion, ok);
