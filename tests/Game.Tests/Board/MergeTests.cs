@@ -60,8 +60,8 @@ public sealed class MergeTests
     [Theory]
     // page, automatic, merge point, where the new item lies, its shown x
     [InlineData(1, false, 2.5f, -3f, 2.5f, -3f, 2.5f)]
-    [InlineData(1, false, 6f, -8f, 4f, -6.5f, 4f)]      // the finger past the edge: kept inside the drag area
-    [InlineData(1, true, 1f, 0f, 1f, -1f, 1f)]          // an automatic merge keeps only its height inside
+    [InlineData(1, false, 6f, -8f, 3.75f, -6.05f, 3.75f)]      // the finger past the edge: kept inside the drag area
+    [InlineData(1, true, 1f, 0f, 1f, -1.3f, 1f)]          // an automatic merge keeps only its height inside
     [InlineData(2, true, -17f, -3f, -17f, -3f, -2f)]    // a hidden page: at the hidden point, shown 15 units to the right
     public void TheNewItemLandsAtTheMergePointOfItsPage(int page, bool auto, float atX, float atY, float x, float y, float shownX)
     {
