@@ -7,7 +7,7 @@ public sealed class CharacterSprites : ISpriteFamily
 
     private static readonly Dictionary<string, (int Shown, Action<Pen, int> Paint)> Kinds = new()
     {
-        ["warrior"] = (8, Creatures.Warrior),
+        ["warrior"] = (Warriors.Count, Warriors.Paint),
         ["monster"] = (12, Creatures.Monster),
         ["boss"] = (6, Creatures.Boss),
         ["pet"] = (8, (pen, n) => Creatures.Pet(pen, Pen.Hsv(20 + n * 47, 0.45f, 0.95f), n, wings: n >= 4)),

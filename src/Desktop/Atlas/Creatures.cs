@@ -3,10 +3,9 @@ using Raylib_cs;
 
 namespace IdleForge.Desktop.Atlas;
 
-/// <summary>The characters of the game: pets, monsters, bosses and warriors, on a 256-pixel square.</summary>
+/// <summary>The creatures of the game: pets, monsters and bosses, on a 256-pixel square (the warriors are <see cref="Warriors"/>).</summary>
 public static class Creatures
 {
-    private static readonly Color Skin = Pen.Hex(0xffd7b0);
     private static readonly Color Blush = Pen.Hex(0xff8fa3, 150);
 
     /// <summary>A round friendly creature; <paramref name="kind"/> picks its ears (cat, bunny, bear, little horns).</summary>
@@ -114,30 +113,6 @@ public static class Creatures
         pen.Box(new Rectangle(88, 172, 80, 30), 12, Pen.Hex(0x5a1e2a));
         for (var x = 96; x <= 152; x += 18)
             pen.Shape([new(x, 172), new(x + 14, 172), new(x + 7, 186)], Color.White);
-    }
-
-    /// <summary>A small knight facing right, its armour in one of eight colours.</summary>
-    public static void Warrior(Pen pen, int n)
-    {
-        Color[] armour = [Pen.Hex(0xe05561), Pen.Hex(0x4a90e2), Pen.Hex(0x5cc16a), Pen.Hex(0x9b6cf0),
-                          Pen.Hex(0xf39c3d), Pen.Hex(0x2ec4b6), Pen.Hex(0xf47fb7), Pen.Hex(0xf6cf4f)];
-        var colour = armour[((n % armour.Length) + armour.Length) % armour.Length];
-        var metal = Pen.Hex(0xd5dde6);
-        pen.Stroke(new Vector2(106, 200), new Vector2(100, 232), 20, Pen.Hex(0x5b4a6b));
-        pen.Stroke(new Vector2(150, 200), new Vector2(156, 232), 20, Pen.Hex(0x5b4a6b));
-        pen.Box(new Rectangle(84, 140, 88, 72), 24, colour);
-        pen.FlatBox(new Rectangle(84, 186, 88, 12), 4, Pen.Hex(0x6b4226));
-        // The sword, held up in front.
-        pen.Stroke(new Vector2(196, 60), new Vector2(196, 150), 14, metal);
-        pen.Stroke(new Vector2(178, 152), new Vector2(214, 152), 10, Pen.Hex(0xf6cf4f));
-        pen.Circle(new Vector2(184, 166), 14, Skin);
-        pen.Circle(new Vector2(128, 100), 56, Skin);
-        pen.Shape(DomePoints(new Vector2(128, 98), 62, 64), metal);
-        pen.FlatBox(new Rectangle(66, 90, 124, 14), 6, colour);
-        if (n >= 4) pen.Shape([new(122, 40), new(100, 8), new(150, 22), new(138, 42)], colour);
-        Eyes(pen, new Vector2(124, 124), new Vector2(160, 124), 10, new Vector2(4, 0));
-        pen.FlatOval(new Vector2(112, 144), 10, 6, Blush);
-        pen.FlatOval(new Vector2(172, 144), 10, 6, Blush);
     }
 
     /// <summary>Big cartoon eyes: white, pupil looking along <paramref name="look"/>, a glint.</summary>

@@ -3,7 +3,7 @@ using Raylib_cs;
 
 namespace IdleForge.Desktop.Atlas;
 
-/// <summary>Effects flashed over the play: "fx/merge", "fx/hit", "fx/levelup", "fx/lightning" (pale, so a tint colours it) and "fx/fire".</summary>
+/// <summary>Effects flashed over the play: "fx/merge", "fx/hit", "fx/levelup", "fx/lightning" and "fx/strike" (pale, so a tint colours them) and "fx/fire".</summary>
 public sealed class FxSprites : ISpriteFamily
 {
     private const int Size = 256;
@@ -40,6 +40,16 @@ public sealed class FxSprites : ISpriteFamily
             pen.Glow(C, 120, Color.White, 0.4f);
             pen.Shape([new(150, 10), new(70, 136), new(118, 136), new(92, 246), new(190, 104), new(140, 104), new(176, 10)], Pen.Hex(0xfff8e0));
             pen.FlatShape([new(150, 34), new(100, 122), new(134, 122), new(118, 196), new(166, 118), new(128, 118), new(160, 34)], Color.White);
+        },
+        // The boss's blow on the warrior: a bolt striking down into a burst, pale so a tint colours it.
+        ["fx/strike"] = pen =>
+        {
+            var burst = new Vector2(118, 160);
+            pen.Glow(burst, 110, Color.White, 0.45f);
+            pen.FlatShape(Pen.Star(burst, 96, 46, 8, 12), Pen.Alpha(Pen.Hex(0xfff3e0), 0.75f));
+            pen.FlatShape(Pen.Star(burst, 62, 30, 8, 34), Pen.Hex(0xfffaf0));
+            pen.Shape([new(196, 4), new(132, 84), new(164, 84), new(110, 164), new(122, 104), new(92, 104), new(150, 4)], Pen.Hex(0xfff8e0));
+            pen.FlatCircle(burst, 22, Color.White);
         },
         ["fx/fire"] = pen =>
         {

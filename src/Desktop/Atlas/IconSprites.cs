@@ -62,26 +62,68 @@ public sealed class IconSprites : ISpriteFamily
             pen.Line(new Vector2(32, 56), new Vector2(48, 44), 6, Pen.Ink);
             pen.Line(new Vector2(96, 56), new Vector2(80, 44), 6, Pen.Ink);
         },
-        ["skill0"] = pen =>
+        // The four skills, each showing what it does: crazy attack, magic thunder, make full, anvil.
+        ["crazy"] = pen =>
         {
-            Raylib.DrawRing(C, 44, 54, 200, 330, 24, Pen.Alpha(Color.White, 0.8f));
-            pen.Turned(45, C, () =>
+            pen.Shape(Pen.Star(C, 60, 34, 10, 18), Pen.Hex(0xe8594f));
+            pen.FlatShape(Pen.Star(C, 40, 24, 10, 18), Pen.Hex(0xffb74d));
+            foreach (var turn in new[] { 45f, -45f })
+                pen.Turned(turn, C, () =>
+                {
+                    pen.Shape([new(64, 10), new(72, 22), new(72, 80), new(56, 80), new(56, 22)], Steel);
+                    pen.Box(new Rectangle(44, 80, 40, 10), 5, Gold);
+                    pen.Stroke(new Vector2(64, 94), new Vector2(64, 110), 9, Pen.Hex(0x6b4226));
+                });
+        },
+        ["thunder"] = pen =>
+        {
+            // The cloud's puffs share one outline: every outline first, then every fill.
+            (float X, float Y, float R)[] puffs = [(34, 48, 22), (62, 34, 28), (94, 46, 24)];
+            var cloud = Pen.Hex(0x7f8fb8);
+            foreach (var (x, y, r) in puffs) pen.FlatCircle(new Vector2(x, y), r + pen.Outline, Pen.Ink);
+            pen.FlatBox(new Rectangle(16 - pen.Outline, 44 - pen.Outline, 98 + 2 * pen.Outline, 24 + 2 * pen.Outline), 12 + pen.Outline, Pen.Ink);
+            foreach (var (x, y, r) in puffs) pen.FlatCircle(new Vector2(x, y), r, cloud);
+            pen.FlatBox(new Rectangle(16, 44, 98, 24), 12, Pen.Dark(cloud));
+            pen.FlatBox(new Rectangle(16, 44, 98, 18), 9, cloud);
+            pen.FlatOval(new Vector2(50, 30), 12, 6, Pen.Alpha(Pen.Light(cloud, 0.7f), 0.8f));
+            pen.Shape([new(70, 58), new(44, 94), new(62, 94), new(48, 124), new(90, 80), new(72, 80), new(86, 58)], Gold);
+        },
+        // Kept in the upper part, clear of the "Start" caption along the button's foot.
+        ["makefull"] = pen =>
+        {
+            pen.Turned(-30, new Vector2(52, 36), () =>
             {
-                pen.Shape([new(64, 8), new(74, 22), new(74, 84), new(54, 84), new(54, 22)], Steel);
-                pen.Box(new Rectangle(40, 82, 48, 12), 6, Gold);
-                pen.Stroke(new Vector2(64, 98), new Vector2(64, 116), 10, Pen.Hex(0x6b4226));
+                pen.Stroke(new Vector2(52, 28), new Vector2(52, 74), 12, Wood);
+                pen.Box(new Rectangle(24, 6, 56, 26), 8, Steel);
             });
+            pen.Shape([new(100, 10), new(122, 34), new(109, 34), new(109, 60), new(91, 60), new(91, 34), new(78, 34)], Pen.Hex(0x5cc16a));
+            pen.Box(new Rectangle(12, 66, 104, 30), 10, Pen.Hex(0x3a2f45));
+            for (var i = 0; i < 4; i++) pen.FlatBox(new Rectangle(20 + i * 23, 72, 19, 18), 5, Pen.Hex(0x7be07f));
         },
-        ["skill1"] = pen =>
+        ["anvil"] = pen =>
         {
-            pen.Shape([new(18, 24), new(64, 12), new(110, 24), new(106, 74), new(64, 118), new(22, 74)], Pen.Hex(0x4f7cc4));
-            pen.Shape(Pen.Star(new Vector2(64, 60), 26, 12, 5), Gold);
+            var iron = Pen.Hex(0x6f7c8a);
+            pen.Box(new Rectangle(38, 100, 52, 22), 6, Wood);
+            pen.Shape([new(14, 56), new(98, 56), new(116, 50), new(112, 74), new(86, 76), new(80, 100), new(48, 100), new(44, 78), new(26, 74)], iron);
+            pen.Turned(35, new Vector2(70, 30), () =>
+            {
+                pen.Stroke(new Vector2(70, 24), new Vector2(70, 58), 10, Wood);
+                pen.Box(new Rectangle(50, 8, 40, 20), 6, Steel);
+            });
+            pen.Sparkle(new Vector2(26, 40), 12, Gold);
+            pen.Sparkle(new Vector2(108, 30), 9, Gold);
         },
-        ["skill2"] = pen => pen.Shape([new(72, 6), new(28, 70), new(60, 70), new(48, 122), new(100, 50), new(68, 50), new(86, 6)], Gold),
-        ["skill3"] = pen =>
+        ["tidy"] = pen =>
         {
-            pen.Shape([new(64, 6), new(96, 52), new(108, 86), new(90, 116), new(64, 124), new(38, 116), new(20, 86), new(34, 48), new(48, 66)], Pen.Hex(0xff7043));
-            pen.Shape([new(64, 58), new(84, 90), new(76, 112), new(64, 116), new(52, 112), new(44, 92)], Pen.Hex(0xffd54f));
+            pen.Box(new Rectangle(10, 16, 108, 100), 14, Pen.Hex(0xf3d9a4));
+            uint[] sorted = [0xe05561, 0xe05561, 0xf39c3d, 0xf39c3d, 0x5cc16a, 0x4a90e2];
+            for (var i = 0; i < 9; i++)
+            {
+                var cell = new Rectangle(20 + i % 3 * 32, 26 + i / 3 * 29, 24, 22);
+                if (i < sorted.Length) pen.Box(cell, 6, Pen.Hex(sorted[i]));
+                else pen.FlatBox(cell, 6, Pen.Alpha(Pen.Ink, 0.15f));
+            }
+            pen.Sparkle(new Vector2(108, 18), 14, Color.White);
         },
         ["close"] = pen =>
         {

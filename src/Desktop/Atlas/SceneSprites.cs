@@ -5,8 +5,9 @@ namespace IdleForge.Desktop.Atlas;
 
 /// <summary>
 /// Scenery behind the battle strip, twice as wide as high: "bg/{n}" (meadow, forest, desert,
-/// snow, volcano, castle, then round again), "bg/{n}/night" and the "ground" strip. Outlines
-/// are thinner than on sprites, so the scenery stays behind the action.
+/// snow, volcano, castle, then round again), "bg/{n}/night" and the "ground" strip, and the
+/// portrait "backdrop" behind the whole screen. Outlines are thinner than on sprites, so the
+/// scenery stays behind the action.
 /// </summary>
 public sealed class SceneSprites : ISpriteFamily
 {
@@ -28,11 +29,12 @@ public sealed class SceneSprites : ISpriteFamily
     private static readonly Color NightTop = Pen.Hex(0x141b3c), NightBottom = Pen.Hex(0x3b3a6e), NightShade = Pen.Hex(0x1b2147);
 
     public IEnumerable<string> Names =>
-        Enumerable.Range(0, Sceneries.Length).SelectMany(n => new[] { $"bg/{n}", $"bg/{n}/night" }).Append("ground");
+        Enumerable.Range(0, Sceneries.Length).SelectMany(n => new[] { $"bg/{n}", $"bg/{n}/night" }).Append("ground").Append("backdrop");
 
     public SpriteRecipe? Find(string name)
     {
         if (name == "ground") return new SpriteRecipe(256, 64, Ground);
+        if (name == "backdrop") return new SpriteRecipe(BackdropWidth, BackdropHeight, Backdrop, Covers: true);
         if (!name.StartsWith("bg/")) return null;
         var parts = name.Split('/');
         if (parts.Length is < 2 or > 3 || (parts.Length == 3 && parts[2] != "night")) return null;
@@ -153,6 +155,35 @@ public sealed class SceneSprites : ISpriteFamily
     private static IEnumerable<float> Spread(float start, float spacing)
     {
         for (var x = start; x < Width; x += spacing) yield return x;
+    }
+
+    private const int BackdropWidth = 288, BackdropHeight = 512;
+
+    /// <summary>
+    /// The screen's own backdrop, of the screen's shape: open sky where the wallet row sits and
+    /// meadow hills round the boards and buttons. Nothing stands in the sky, so nothing peeks out
+    /// from behind the battle strip.
+    /// </summary>
+    private static void Backdrop(Pen pen)
+    {
+        pen.Outline = SceneryOutline / 2;
+        Raylib.DrawRectangleGradientV(0, 0, BackdropWidth, BackdropHeight * 3 / 5, Pen.Hex(0x7ec8f5), Pen.Hex(0xd6f1ff));
+        Raylib.DrawRectangle(0, BackdropHeight * 3 / 5, BackdropWidth, BackdropHeight * 2 / 5, Pen.Hex(0xd6f1ff));
+        BackdropHills(pen, y: 330, amplitude: 12, frequency: 0.03f, phase: 1, Pen.Hex(0x9bd98a));
+        BackdropHills(pen, y: 390, amplitude: 10, frequency: 0.045f, phase: 3, Pen.Hex(0x5cb85c));
+    }
+
+    private static void BackdropHills(Pen pen, float y, float amplitude, float frequency, float phase, Color fill)
+    {
+        const int step = 4;
+        Vector2 Top(float x) => new(x, y + MathF.Sin(x * frequency + phase) * amplitude);
+        for (var x = 0; x < BackdropWidth; x += step)
+        {
+            Vector2 a = Top(x), b = Top(x + step);
+            Raylib.DrawTriangle(a, new Vector2(x, BackdropHeight), b, fill);
+            Raylib.DrawTriangle(b, new Vector2(x, BackdropHeight), new Vector2(x + step, BackdropHeight), fill);
+        }
+        for (var x = 0; x < BackdropWidth; x += step) pen.Line(Top(x), Top(x + step), pen.Outline, Pen.Ink);
     }
 
     private static void Ground(Pen pen)

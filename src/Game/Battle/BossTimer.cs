@@ -32,6 +32,10 @@ public sealed class BossTimer : Component
     public bool _isWorldBoss;
     /// <summary>Seconds per step.</summary>
     public float _waitTime = 1.5f;
+    private double _endsAt;
+
+    /// <summary>Game seconds until the warrior's bar runs empty, for the clock's label; 0 while no boss is fought.</summary>
+    public float SecondsLeft => GameObject.ActiveInHierarchy ? (float)Math.Max(0, _endsAt - World.Time.Time) : 0;
 
     protected override void OnEnable()
     {
@@ -57,6 +61,7 @@ public sealed class BossTimer : Component
         var limit = _limitTime;
         var steps = StepsFor(limit, _waitTime);
         var wait = new WaitForSeconds(_waitTime);
+        _endsAt = World.Time.Time + steps * (double)_waitTime;
         for (var done = 1; done <= steps; done++)
         {
             yield return wait;

@@ -1,13 +1,14 @@
 using IdleForge.Engine.Core;
 using IdleForge.Engine.Input;
 using IdleForge.Engine.Services;
+using IdleForge.Engine.UI;
 using IdleForge.Game.Board;
 using IdleForge.Game.Scenes.Play;
 using IdleForge.Game.Tests.Support;
 
 namespace IdleForge.Game.Tests.App;
 
-/// <summary>The pop-up manager: the back key's order, the save reminder without a network, and the caution toast.</summary>
+/// <summary>The pop-up manager: the back key's order, the quit question, the save reminder without a network, and the caution toast.</summary>
 [Collection("GameStatics")]
 public sealed class PopUpManagerTests
 {
@@ -61,6 +62,23 @@ public sealed class PopUpManagerTests
         game.Host.Step();
         PressBack(game);   // the question itself is closed by the next press
         Assert.Equal("Close", popUps._exitPopUp.CurrentStateName);
+    }
+
+    [Fact]
+    public void TheQuitQuestionOffersQuitOrCancelAndCancelKeepsTheGameRunning()
+    {
+        var kit = new PlayKit();
+        PressBack(kit.Game);
+        var question = kit.PopUps._exitPopUp!.GameObject;
+        kit.Run(0.5);
+
+        var buttons = question.GetComponentsInChildren<Button>();
+        Assert.Equal(["Quit", "Cancel"], buttons.Select(b => b.GetComponentInChildren<Text>()!.Value));
+        kit.TapUi(buttons[1].GameObject);
+        kit.Run(0.5);
+
+        Assert.False(question.ActiveSelf);
+        Assert.False(kit.Game.World.HasQuit);
     }
 
     [Theory]

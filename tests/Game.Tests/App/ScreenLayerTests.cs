@@ -1,8 +1,16 @@
+using IdleForge.Engine.Animation;
+using IdleForge.Engine.Core;
+using IdleForge.Engine.Rendering;
+using IdleForge.Engine.UI;
+using IdleForge.Game.Scenes.Play;
 using IdleForge.Game.Tests.Support;
 
 namespace IdleForge.Game.Tests.App;
 
-/// <summary>Open panels and pop-ups lie over the screen's buttons: a touch on a covered button goes to the panel.</summary>
+/// <summary>
+/// Open panels and pop-ups lie over the screen's buttons: a touch on a covered button goes to the
+/// panel. The caution toast lies over everything, clear of the open panel.
+/// </summary>
 [Collection("GameStatics")]
 public sealed class ScreenLayerTests
 {
@@ -33,4 +41,49 @@ public sealed class ScreenLayerTests
 
         Assert.False(kit.PopUps._specialPopUp!.GameObject.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData("map", 2)]
+    [InlineData("chapter card", 1)]
+    [InlineData("roster", 8)]
+    [InlineData("quit question", 1)]
+    public void ACautionShowsOverTheOpenPanelAndClearOfIt(string open, int caution)
+    {
+        var kit = new PlayKit();
+        var panel = Open(kit, open);
+        kit.Run(0.5);
+
+        kit.PopUps.CautionPopUp(caution);
+        kit.Run(0.3);
+
+        var commands = new List<DrawCommand>();
+        DrawList.Build(kit.Game.World, kit.Game.World.Input.ScreenSize, commands);
+        Assert.Equal(kit.PopUps._cautionText[caution].GetComponent<Text>()!.Value, commands[^1].Text);
+        var toast = ScreenRect(kit, kit.PopUps._cautionPopUpAni!.GameObject);
+        var covered = ScreenRect(kit, panel);
+        Assert.True(toast.Y + toast.Height <= covered.Y || covered.Y + covered.Height <= toast.Y,
+            $"The caution {toast} overlaps the {open} {covered}.");
+    }
+
+    private static GameObject Open(PlayKit kit, string panel)
+    {
+        switch (panel)
+        {
+            case "map":
+                PopUpManager.Open(kit.Manager._mapBackBtn!.GetComponent<Animator>());
+                return kit.Manager._mapBackBtn;
+            case "chapter card":
+                kit.Stages.ClickChapterBtn(1);
+                return kit.PopUps._stagePopUp!.GameObject;
+            case "roster":
+                kit.TapUi(kit.Manager._upBtnPanel!);
+                return kit.Manager._panel[9];
+            default:
+                PopUpManager.Open(kit.PopUps._exitPopUp);
+                return kit.PopUps._exitPopUp!.GameObject;
+        }
+    }
+
+    private static RectF ScreenRect(PlayKit kit, GameObject element) =>
+        CanvasLayout.ScreenRect(element.RectTransform!, kit.Game.World.Input.ScreenSize)!.Value;
 }

@@ -1,9 +1,10 @@
 using IdleForge.Game.Battle;
+using IdleForge.Game.Scenes.Play;
 using IdleForge.Game.Tests.Support;
 
 namespace IdleForge.Game.Tests.Stages;
 
-/// <summary>The boss clock: its steps until the bar is empty, a boss that falls in time, and the stage restart after a time-out.</summary>
+/// <summary>The boss clock: its steps until the bar is empty, its label, a boss that falls in time, and the stage restart after a time-out.</summary>
 [Collection("GameStatics")]
 public sealed class BossTimerTests
 {
@@ -41,6 +42,21 @@ public sealed class BossTimerTests
 
         Assert.Equal(steps * 1.5, Assert.Single(stageBacks), 1);
         Assert.Equal(0f, kit.Timer._warriorHpBar.FillAmount);
+    }
+
+    [Fact]
+    public void TheClocksLabelCountsDownToTheEmptyBar()
+    {
+        // A 4-second limit empties the bar in three steps: 4.5 s.
+        var (kit, _) = StartClock(4f);
+        var label = kit.Timer.GameObject.GetComponent<BossClockLabel>()!._text!;
+
+        kit.Run(0.1);
+        Assert.Equal("00:05", label.Value);
+        kit.Run(2.5);
+        Assert.Equal("00:02", label.Value);
+        kit.Run(1.5);
+        Assert.Equal("00:01", label.Value);
     }
 
     [Fact]

@@ -3,7 +3,7 @@ using IdleForge.Game.Tests.Support;
 
 namespace IdleForge.Game.Tests.Stages;
 
-/// <summary>The four skill buttons: the cooldown left after each effect, the crazy-mode runs, make-full and the anvil.</summary>
+/// <summary>The four skill buttons: the cooldown left after each effect, what a running skill shows, the crazy-mode runs, make-full and the anvil.</summary>
 [Collection("GameStatics")]
 public sealed class SkillTests
 {
@@ -38,6 +38,27 @@ public sealed class SkillTests
         Assert.True(button._aniBtn!.Enabled);
         Assert.Equal(button._disColor, button._btnImage!.Color);
         Assert.False(button._alram!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0)]   // crazy attack: its run counts down on the button
+    [InlineData(3)]   // anvil
+    public void ARunningSkillShowsOnlyItsTimeLeftNotStart(int index)
+    {
+        var (kit, buttons) = Ready();
+        var button = buttons[index];
+        Assert.True(button._timer!.GameObject.ActiveInHierarchy);
+
+        kit.TapUi(button._skillBtn!.GameObject);
+        kit.Run(2);
+
+        Assert.True(button._isState);
+        Assert.False(button._timer.GameObject.ActiveInHierarchy);
+        Assert.True(button._timerCountText!.GameObject.ActiveInHierarchy);
+        Assert.Matches("^0[0-3]:[0-5][0-9]$", button._timerCountText.Value);
+        button.ReStart();
+        Assert.True(button._timer.GameObject.ActiveInHierarchy);
+        Assert.Equal("Start", button._timer.Value);
     }
 
     [Fact]

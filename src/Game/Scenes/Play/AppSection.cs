@@ -23,7 +23,7 @@ public sealed class AppSection : IPlaySceneSection
         var backdrop = play.Create("Backdrop");
         backdrop.Transform.LocalPosition = new Vector3(0, 0, 10);
         var backdropSprite = backdrop.AddComponent<SpriteRenderer>();
-        backdropSprite.Sprite = new Sprite("bg/0", 9f, 16f);
+        backdropSprite.Sprite = new Sprite("backdrop", 9f, 16f);
         backdropSprite.SortingOrder = -100;
 
         play.EquipPool = AddPool<EquipObjectPool>(play, "EquipObjectPool");

@@ -302,8 +302,8 @@ public sealed class BattleSection : IPlaySceneSection
         manager._dieSmokePrefab = Effect(play, "DieSmoke", "fx/merge", 2.2f, new Color(0.85f, 0.85f, 0.85f, 0.8f), atMonster);
         manager._lightningPrefab = Effect(play, "Lightning", "fx/lightning", 2.4f, new Color(1f, 0.95f, 0.35f), atMonster);
         manager._criLightningPrefab = Effect(play, "MagicThunder", "fx/lightning", 3.4f, new Color(0.55f, 0.8f, 1f), atMonster);
-        manager._worldBossLight_1 = Effect(play, "WorldBossLight", "fx/levelup", 3.2f, new Color(0.8f, 0.5f, 1f), new Vector3(WarriorX, Ground + 1.2f, -1));
-        manager._worldBossLight_2 = Effect(play, "BossLight", "fx/levelup", 2.6f, new Color(1f, 0.5f, 0.4f), new Vector3(WarriorX, Ground + 1.2f, -1));
+        manager._worldBossLight_1 = Effect(play, "WorldBossLight", "fx/strike", 3.2f, new Color(0.8f, 0.5f, 1f), new Vector3(WarriorX, Ground + 1.2f, -1));
+        manager._worldBossLight_2 = Effect(play, "BossLight", "fx/strike", 2.6f, new Color(1f, 0.5f, 0.4f), new Vector3(WarriorX, Ground + 1.2f, -1));
         // Kills pay from where the monster falls.
         foreach (var coin in manager._coinPrefab) coin.Transform.LocalPosition = new Vector3(MonsterCentre, 0);
     }

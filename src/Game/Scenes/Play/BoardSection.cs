@@ -263,7 +263,7 @@ public sealed class BoardSection : IPlaySceneSection
 
         var sort = UiFactory.Button(play, "SortButton", play.Canvas, UiFactory.BottomRight, new Vector2(-110, 100), new Vector2(150, 120),
             "button", "", manager.ClickArrayBtn);
-        UiFactory.Image(play, "SortIcon", sort.GameObject, UiFactory.Centre, Vector2.Zero, new Vector2(90, 90), "icon/combine").RaycastTarget = false;
+        UiFactory.Image(play, "SortIcon", sort.GameObject, UiFactory.Centre, Vector2.Zero, new Vector2(90, 90), "icon/tidy").RaycastTarget = false;
     }
 
     private static void BuildTabs(PlayScene play, GameManager manager)

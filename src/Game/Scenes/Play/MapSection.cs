@@ -91,7 +91,7 @@ public sealed class MapSection : IPlaySceneSection
         popUps._chapterTitleText = UiFactory.InkLabel(play, "Title", go, new Vector2(0.5f, 0.9f), Vector2.Zero, new Vector2(760, 80), "", 56);
         popUps._chapterTitleImge = UiFactory.Image(play, "Picture", go, new Vector2(0.5f, 0.7f), Vector2.Zero, new Vector2(480, 240), "bg/0");
         popUps._chapterTitleImge.RaycastTarget = false;
-        UiFactory.InkLabel(play, "CoinLabel", go, new Vector2(0.3f, 0.5f), Vector2.Zero, new Vector2(300, 50), "Coins", 36);
+        UiFactory.InkLabel(play, "CoinLabel", go, new Vector2(0.3f, 0.5f), Vector2.Zero, new Vector2(300, 50), "Coin bonus", 36);
         popUps._coinGetRateText = UiFactory.InkLabel(play, "CoinRate", go, new Vector2(0.7f, 0.5f), Vector2.Zero, new Vector2(300, 50), "", 36);
 
         var locked = play.CreateUi("Locked", go);

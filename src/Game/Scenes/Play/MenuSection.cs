@@ -18,7 +18,7 @@ public sealed class MenuSection : IPlaySceneSection
     private const int CharacterPanel = 9;
     private const int MarkCount = 3;
     private const int CharacterMark = 2;
-    private static readonly string[] WarriorNames = ["Knight", "Mage", "Monk", "Orc", "Elf", "Brawler", "Robot", "Cat"];
+    private static readonly string[] WarriorNames = ["Knight", "Mage", "Musketeer", "Orc", "Elf", "Monk", "Robot", "Cat"];
 
     // Layout, in canvas pixels from the lower-left corner (1080 x 1920).
     private static readonly Vector2 HeroButtonAt = new(1005, 1210);

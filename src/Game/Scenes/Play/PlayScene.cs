@@ -20,6 +20,8 @@ public sealed class PlayScene
         Canvas.AddComponent<Canvas>().ReferenceResolution = PlayLayout.ReferenceResolution;
         Overlays = scene.Create("Overlays", Canvas, isUi: true);
         Overlays.RectTransform!.Stretch();
+        Toasts = scene.Create("Toasts", Canvas, isUi: true);
+        Toasts.RectTransform!.Stretch();
         Templates = scene.CreateInactive("Templates", Root);
         PoolContainer = scene.Create("Pooled", Root);
     }
@@ -39,6 +41,9 @@ public sealed class PlayScene
     /// built, so they draw over (and catch touches before) every button of the screen.
     /// </summary>
     public GameObject Overlays { get; }
+
+    /// <summary>The canvas layer of short notices (the caution toast): moved after <see cref="Overlays"/>, so a notice shows over any open panel.</summary>
+    public GameObject Toasts { get; }
 
     /// <summary>Inactive holder of pool templates, so templates themselves never wake.</summary>
     public GameObject Templates { get; }

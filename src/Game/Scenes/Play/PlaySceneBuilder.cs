@@ -34,5 +34,6 @@ public sealed class PlaySceneBuilder : ISceneBuilder
         var play = new PlayScene(scene);
         foreach (var section in Sections) section.Build(play);
         play.Overlays.Transform.SetAsLastSibling();
+        play.Toasts.Transform.SetAsLastSibling();
     }
 }

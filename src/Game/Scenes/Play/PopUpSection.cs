@@ -18,6 +18,11 @@ public sealed class PopUpSection : IPlaySceneSection
     private const float PanelClip = 0.2f;
     private const float CautionClip = 1.6f;
 
+    // Layout, in canvas pixels from the lower-left corner (1080 x 1920).
+    /// <summary>The caution toast sits over the top of the battle strip, above the tallest panel (the map) and below the wallet row.</summary>
+    private static readonly Vector2 CautionAt = new(540, 1690);
+    private static readonly Vector2 CautionSize = new(820, 100);
+
     private static readonly string[] CautionTexts =
     [
         "Not enough coins",
@@ -75,19 +80,23 @@ public sealed class PopUpSection : IPlaySceneSection
 
         popUps._popUpTotal = [popUps._equipPopUp, popUps._adsUpLevelPopUp, popUps._failPopUp, popUps._saveLoadPopUp, popUps._exitPopUp];
         foreach (var panel in popUps._popUpTotal)
-            UiFactory.CloseButton(play, panel, "OK", alone: panel != popUps._equipPopUp && panel != popUps._exitPopUp);
+        {
+            // Beside "Quit", the button that keeps the game running says so.
+            var caption = panel == exit ? "Cancel" : "OK";
+            UiFactory.CloseButton(play, panel, caption, alone: panel != popUps._equipPopUp && panel != exit);
+        }
     }
 
     private static Animator Caution(PlayScene play, PopUpManager popUps)
     {
-        var toast = play.Scene.CreateInactive("CautionPopUp", play.Overlays, isUi: true);
-        toast.RectTransform!.Place(UiFactory.Centre, new Vector2(0, 180), new Vector2(820, 130));
+        var toast = play.Scene.CreateInactive("CautionPopUp", play.Toasts, isUi: true);
+        toast.RectTransform!.Place(UiFactory.BottomLeft, CautionAt, CautionSize);
         var back = toast.AddComponent<Image>();
         back.Sprite = new Engine.Rendering.Sprite("panel");
         back.RaycastTarget = false;
         popUps._cautionText = CautionTexts.Select(t =>
         {
-            var text = AddText(play, toast, t);
+            var text = UiFactory.InkLabel(play, "Text", toast, UiFactory.Centre, Vector2.Zero, CautionSize - new Vector2(40, 10), t, 40);
             text.GameObject.SetActive(false);
             return text.GameObject;
         }).ToList();

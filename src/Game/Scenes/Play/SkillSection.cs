@@ -25,6 +25,8 @@ public sealed class SkillSection : IPlaySceneSection
     private static readonly float[] SkillCooldowns = [60f, 30f, 90f, 240f];
     /// <summary>Seconds each skill button still cools down when the scene starts.</summary>
     private static readonly float[] SkillStartRemains = [12f, 6f, 20f, 30f];
+    /// <summary>The picture of each skill button, in the order crazy attack, magic thunder, make full, anvil.</summary>
+    private static readonly string[] SkillIcons = ["icon/crazy", "icon/thunder", "icon/makefull", "icon/anvil"];
     private const float CrazyTimerSeconds = 15f;
     private const float ThunderClip = 0.6f;
 
@@ -35,6 +37,7 @@ public sealed class SkillSection : IPlaySceneSection
     private const float SkillColumnX = 75;
     private static readonly float[] SkillRowY = [1470, 1340, 1210, 1080];
     private static readonly Vector2 SkillSize = new(115, 115);
+    private static readonly Vector2 StartAnchor = new(0.5f, 0.1f);
 
     private static readonly Color Ready = new(1, 1, 1, 1);
     private static readonly Color Cooling = new(1, 1, 1, 0.5f);
@@ -95,7 +98,7 @@ public sealed class SkillSection : IPlaySceneSection
     {
         var slot = play.CreateUi("Skill" + index);
         slot.RectTransform!.Place(UiFactory.BottomLeft, new Vector2(SkillColumnX, SkillRowY[index]), SkillSize);
-        var icon = UiFactory.Image(play, "Icon", slot, UiFactory.Centre, Vector2.Zero, SkillSize, $"icon/skill{index}");
+        var icon = UiFactory.Image(play, "Icon", slot, UiFactory.Centre, Vector2.Zero, SkillSize, SkillIcons[index]);
         var offer = icon.GameObject.AddComponent<Button>();
 
         var face = play.CreateUi("Ready", slot);
@@ -105,10 +108,16 @@ public sealed class SkillSection : IPlaySceneSection
         hit.Color = Color.Clear;
         var skillButton = face.AddComponent<Button>();
         skillButton.OnClick += use;
-        var mark = UiFactory.Image(play, "Alarm", face, new Vector2(0.85f, 0.85f), Vector2.Zero, new Vector2(30, 30), "white");
+        // The ready mark is the corner dot with the "Start" caption: both go the moment the skill
+        // is used, so a running skill shows only its time left.
+        var ready = play.CreateUi("Alarm", face);
+        ready.RectTransform!.Stretch();
+        var mark = UiFactory.Image(play, "Dot", ready, new Vector2(0.85f, 0.85f), Vector2.Zero, new Vector2(30, 30), "white");
         mark.Color = new Color(1f, 0.85f, 0.2f);
         mark.RaycastTarget = false;
-        var startText = UiFactory.Label(play, "Start", face, new Vector2(0.5f, 0.12f), Vector2.Zero, new Vector2(SkillSize.X, 36), SkillOnOff.ReadyText, 28);
+        // A dark pill under the caption keeps it readable over any picture.
+        UiFactory.Image(play, "StartBack", ready, StartAnchor, Vector2.Zero, new Vector2(SkillSize.X - 8, 38), "bar/back").RaycastTarget = false;
+        var startText = UiFactory.Label(play, "Start", ready, StartAnchor, Vector2.Zero, new Vector2(SkillSize.X, 36), SkillOnOff.ReadyText, 28);
 
         var counter = play.CreateUi("Cooldown", slot);
         counter.RectTransform!.Stretch();
@@ -120,7 +129,7 @@ public sealed class SkillSection : IPlaySceneSection
         cooldown._remainTime = SkillStartRemains[index];
         cooldown._timerCountText = UiFactory.Label(play, "Time", counter, UiFactory.Centre, Vector2.Zero, SkillSize, "", 34);
         cooldown.obj = face;
-        cooldown._alram = mark.GameObject;
+        cooldown._alram = ready;
         cooldown._timer = startText;
         cooldown._skillBtn = skillButton;
         cooldown._aniBtn = offer;
