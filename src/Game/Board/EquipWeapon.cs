@@ -42,6 +42,8 @@ public partial class EquipWeapon : Component
     public GameObject[] _objects = [];
     /// <summary>Special looks (suits); a look of -n uses entry n-1.</summary>
     public GameObject[] _speicalObjects = [];
+    /// <summary>The sprite that shows this board's look on each warrior, by warrior id; none on the pet board.</summary>
+    private readonly List<SpriteRenderer?> _objectSprite = new();
     /// <summary>Item name of each level (entry L-1).</summary>
     public string[] _objectsName = [];
     public string[] _SpeicalObjectsName = [];
@@ -64,6 +66,11 @@ public partial class EquipWeapon : Component
     public string _saveFilename = "Save.txt?tag=";
     public SaveData _loadData = SaveData.Empty;
     private WaitForSeconds _strikeWait = null!;
+    private EquipChange? _equipChange;
+    private PlayerState? _playerState;
+    /// <summary>The look change: the box shows, then a level-up flash, then the warrior wears the piece.</summary>
+    private readonly WaitForSeconds _lookFlashWait = new(0.5f);
+    private readonly WaitForSeconds _lookWearWait = new(0.3f);
     private readonly List<PendingItem> _pending = new();
 
     /// <summary>An item on its way: struck or merged, due in <see cref="CreateDelay"/>.</summary>
@@ -77,6 +84,8 @@ public partial class EquipWeapon : Component
         _gameManager = locator._gameManager!;
         _popUpManager = locator._popUpManager;
         _stageManager = locator._stageManager;
+        _playerState = locator._playerState;
+        _equipChange = Transform.Parent?.GameObject.GetComponent<EquipChange>();
         _playerWpState = GetComponent<PlayerWpState>();
         _strikeWait = new WaitForSeconds(CreateDelay);
         // Boards save and load by their kind: weapons, shields, hats, pets.
@@ -213,10 +222,46 @@ public partial class EquipWeapon : Component
 
     private static readonly string[] AnalyticsNames = ["Weapon_lv_", "Shield_lv_", "hat_lv_", "pet_lv_"];
 
+    /// <summary>The renderer that shows this board's look on warrior <paramref name="warriorId"/>; set by the scene.</summary>
+    public void WearOn(int warriorId, SpriteRenderer renderer)
+    {
+        while (_objectSprite.Count <= warriorId) _objectSprite.Add(null);
+        _objectSprite[warriorId] = renderer;
+    }
+
     /// <summary>Wears a look chosen in the new-equipment pop-up; <see cref="_ChangeClothesLevel"/> follows at the next load.</summary>
     public virtual void ChangeEquip(int level, Sprite? sp)
     {
         SaveWriter.Save(this, _saveFilename + "CCLv" + _type, level);
+        StartCoroutine(ChangePlayerEquip(sp));
+    }
+
+    private IEnumerator ChangePlayerEquip(Sprite? sp)
+    {
+        _equipChange?.BoxAniStart(sp);
+        yield return _lookFlashWait;
+        if (_gameManager._lvUpPrefab is { } flash && _playerState?._playerScale is { } warrior)
+            _gameManager.StartObjPool(flash, new Vector2(warrior.Position.X, warrior.Position.Y), null, null);
+        GameSounds.Play(this, GameSounds.LevelUp);
+        yield return _lookWearWait;
+        ShowLook(sp);
+    }
+
+    /// <summary>
+    /// Every warrior wears the same look, so a warrior switch keeps it: the record item for look
+    /// 0, an item for a positive look, a special look for a negative one.
+    /// </summary>
+    private void ShowWornLook()
+    {
+        var look = _ChangeClothesLevel;
+        var template = look > 0 ? _objects[look - 1] : look < 0 ? _speicalObjects[-look - 1] : _objects[_maxMakeTearLevel - 1];
+        ShowLook(template.GetComponent<SpriteRenderer>()?.Sprite);
+    }
+
+    private void ShowLook(Sprite? sp)
+    {
+        foreach (var renderer in _objectSprite)
+            if (renderer != null) renderer.Sprite = sp;
     }
 
     /// <summary>
@@ -264,6 +309,7 @@ public partial class EquipWeapon : Component
             _gameManager.PutNumCalcul(t);
         }
         if (saveData.GetInt("LC" + t) > 0) LoadObjects(saveData);
+        ShowWornLook();
     }
 
     private void LoadObjects(SaveData saveData)

@@ -35,6 +35,16 @@ public sealed class BattleSection : IPlaySceneSection
     /// <summary>Each ground tile is a little wider than the screen, so the seam of a wrap stays off it.</summary>
     private const float GroundTileWidth = 11f;
     private const int GroundTiles = 2;
+    private const float LookBoxSize = 1.3f;
+    private const float LookBoxClip = 0.9f;
+
+    /// <summary>Where each warrior wears the weapon, shield and hat of its boards, in the body's own units.</summary>
+    private static readonly (Vector2 At, float Size, int Order)[] LookSlots =
+    [
+        (new Vector2(0.78f, 0.22f), 1.0f, 12),
+        (new Vector2(-0.5f, -0.25f), 0.85f, 11),
+        (new Vector2(0f, 0.78f), 1.05f, 12),
+    ];
     // Effects and damage texts.
     private const float EffectClip = 0.35f;
     private const float DamageTextClip = 0.8f;
@@ -89,6 +99,7 @@ public sealed class BattleSection : IPlaySceneSection
         manager._playerState = player;
         SetStartRates(player);
         BuildWarriors(play, player);
+        BuildLookBox(play);
 
         var generatorObject = play.Create("Generator");
         var generator = generatorObject.AddComponent<Generator>();
@@ -167,11 +178,34 @@ public sealed class BattleSection : IPlaySceneSection
             var normal = Sprite(play, "Normal", body, $"warrior/{id}", CharacterSize, Color.White, 10);
             var crazy = Sprite(play, "Crazy", body, $"warrior/{id}", CharacterSize, new Color(1f, 0.45f, 0.45f), 10);
             crazy.GameObject.SetActive(false);
+            // The worn looks, one per board; the boards set their sprites.
+            for (var slot = 0; slot < LookSlots.Length; slot++)
+            {
+                var (at, size, order) = LookSlots[slot];
+                var look = Sprite(play, "Look" + slot, body, $"item/{BoardSection.BoardNames[slot]}/1", size, Color.White, order);
+                look.Transform.LocalPosition = new Vector3(at, 0);
+                play.Locator._equips[slot].WearOn(id, look);
+            }
             player._normalBody.Add(normal.GameObject);
             player._crazyBody.Add(crazy.GameObject);
             player._playerAnimator.Add(body.GetComponent<Animator>()!);
             body.SetActive(false);
         }
+    }
+
+    /// <summary>The box that shows a newly worn piece over the warrior; the boards find it on their parent.</summary>
+    private static void BuildLookBox(PlayScene play)
+    {
+        var box = play.Create("LookChangeBox");
+        box.Transform.LocalPosition = new Vector3(WarriorX, Ground + CharacterSize + LookBoxSize / 2, -1);
+        Sprite(play, "Frame", box, "panel", LookBoxSize, Color.White, 20);
+        var piece = Sprite(play, "Piece", box, "white", LookBoxSize * 0.7f, Color.White, 21);
+        box.AddComponent<Animator>().Controller = BoardClips.LookBox(LookBoxClip);
+        box.AddComponent<AniEvent>();
+        box.SetActive(false);
+        var change = play.Root.AddComponent<EquipChange>();
+        change._box = box;
+        change._boxImage = piece;
     }
 
     /// <summary>

@@ -24,12 +24,17 @@ public static class BoardClips
         [new AnimatorState("Play", length, events: [new AnimationEvent(length, "DestroyAniEvent")])]);
 
     /// <summary>An effect of the ring: "Start" plays it, and it hides when it ends.</summary>
-    public static AnimatorController RingEffect(float length) => new("Idle",
+    public static AnimatorController RingEffect(float length) => PlayOnce(length, "Start");
+
+    /// <summary>The warrior's look-change box: "Exit" plays it out over the warrior, and it hides when it ends.</summary>
+    public static AnimatorController LookBox(float length) => PlayOnce(length, "Exit");
+
+    private static AnimatorController PlayOnce(float length, string trigger) => new("Idle",
         [
             new AnimatorState("Idle", 0f),
             new AnimatorState("Play", length, events: [new AnimationEvent(length, "SetActiveFalse")]),
         ],
-        [AnimatorTransition.OnTrigger(null, "Play", "Start")]);
+        [AnimatorTransition.OnTrigger(null, "Play", trigger)]);
 
     /// <summary>A coin or gem fly-in: "Move" clinks at its arrival, "LastMove" lands the reward.</summary>
     public static AnimatorController FlyIn(float length) => new("Spawn",
