@@ -2,7 +2,10 @@ using IdleForge.Server.Storage;
 
 namespace IdleForge.Server;
 
-/// <summary>Small commands on the data folder: a mail into a player's postbox, a coupon.</summary>
+/// <summary>
+/// Small commands on the data folder: a mail into a player's postbox, a coupon, and a purchased
+/// subscription that the player's next registration of the product turns into days.
+/// </summary>
 internal static class AdminCommands
 {
     public const string Usage = """
@@ -10,13 +13,15 @@ internal static class AdminCommands
           IdleForge.Server --port N --data-dir D
           IdleForge.Server mail add --player ID --code C --count N [--days D] [--message M] --data-dir D
           IdleForge.Server coupon add --code C --item-code X --item-count N [--max-uses N] [--days D] --data-dir D
+          IdleForge.Server subscription add --player ID --product P [--days D] --data-dir D
         """;
 
     public static string MailAdd(CommandLine line)
     {
         var database = Database.Open(line.Text("data-dir"));
         var now = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
-        var uid = database.Run(session => PostboxStore.Add(session, line.Text("player"), line.Text("code"), line.Integer("count"),
+        var items = SeedData.Load(SeedData.DefaultFolder).Items;
+        var uid = database.Run(session => PostboxStore.Add(session, items, line.Text("player"), line.Text("code"), line.Integer("count"),
             line.OptionalInteger("days") ?? PostboxStore.DefaultExpireDays, line.Optional("message"), now));
         return $"mail {uid} added to the postbox of {line.Text("player")}";
     }
@@ -25,8 +30,19 @@ internal static class AdminCommands
     {
         var database = Database.Open(line.Text("data-dir"));
         long? expiresAt = line.OptionalInteger("days") is { } days ? DateTimeOffset.UtcNow.ToUnixTimeSeconds() + days * 86_400L : null;
-        database.Run(session => CouponStore.Add(session, line.Text("code"), line.Text("item-code"), line.Integer("item-count"),
+        var items = SeedData.Load(SeedData.DefaultFolder).Items;
+        database.Run(session => CouponStore.Add(session, items, line.Text("code"), line.Text("item-code"), line.Integer("item-count"),
             line.OptionalInteger("max-uses"), expiresAt, replace: true));
         return $"coupon {line.Text("code")} added";
+    }
+
+    public static string SubscriptionAdd(CommandLine line)
+    {
+        var days = line.OptionalInteger("days") ?? SubscriptionStore.DefaultDays;
+        if (days < 1) throw new ArgumentException("--days must be 1 or more.");
+        var database = Database.Open(line.Text("data-dir"));
+        database.Run(session => SubscriptionStore.AddPurchase(session, line.Text("player"), line.Text("product"), days,
+            DateTimeOffset.UtcNow.ToUnixTimeSeconds()));
+        return $"{days} days of {line.Text("product")} purchased for {line.Text("player")}";
     }
 }

@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using IdleForge.Server;
+using IdleForge.Server.Api;
 
 try
 {
@@ -11,6 +12,9 @@ try
             return 0;
         case ["coupon", "add"]:
             Console.WriteLine(AdminCommands.CouponAdd(line));
+            return 0;
+        case ["subscription", "add"]:
+            Console.WriteLine(AdminCommands.SubscriptionAdd(line));
             return 0;
         case []:
             await using (var server = await StandInServer.StartAsync(line.Text("data-dir"), line.Integer("port")))
@@ -31,6 +35,11 @@ try
             Console.Error.WriteLine(AdminCommands.Usage);
             return 2;
     }
+}
+catch (ApiFault e)
+{
+    Console.Error.WriteLine($"refused: {e.Message}");
+    return 2;
 }
 catch (ArgumentException e)
 {

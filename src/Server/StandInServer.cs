@@ -3,6 +3,7 @@ using IdleForge.Server.Api;
 using IdleForge.Server.Storage;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.AspNetCore.Http.Features;
 
 namespace IdleForge.Server;
 
@@ -24,18 +25,33 @@ public sealed class StandInServer : IAsyncDisposable
     public string BaseUrl { get; }
 
     /// <summary>Starts serving on the loopback port (0: any free one) with the data kept in <paramref name="dataDir"/>.</summary>
-    public static async Task<StandInServer> StartAsync(string dataDir, int port = 0)
+    public static async Task<StandInServer> StartAsync(string dataDir, int port = 0, StandInOptions? options = null)
     {
+        options ??= new StandInOptions();
+        var limits = options.Limits;
         var seed = SeedData.Load(SeedData.DefaultFolder);
         var database = Database.Open(dataDir);
         seed.Apply(database);
 
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
-        // No request logging: requests carry tokens and signatures.
+        // No framework logging: requests carry tokens and signatures. The gate logs refusals itself.
         builder.Logging.ClearProviders();
-        builder.WebHost.ConfigureKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, port));
+        builder.WebHost.ConfigureKestrel(kestrel =>
+        {
+            kestrel.Listen(IPAddress.Loopback, port);
+            kestrel.Limits.MaxRequestBodySize = limits.MaxBodyBytes;
+        });
+        // The form reader stops at the field count and name length; value sizes are left to the
+        // body limit and the gate, which tells a too large value from a broken form.
+        builder.Services.Configure<FormOptions>(form =>
+        {
+            form.ValueCountLimit = limits.MaxFields;
+            form.KeyLengthLimit = limits.MaxFieldNameLength;
+            form.ValueLengthLimit = (int)Math.Min(int.MaxValue, limits.MaxBodyBytes);
+            form.MultipartBodyLengthLimit = limits.MaxBodyBytes;
+        });
         var app = builder.Build();
-        ApiRoutes.Map(app, seed, database, TimeProvider.System);
+        ApiRoutes.Map(app, seed, database, options);
         await app.StartAsync();
         var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
         return new StandInServer(app, address.TrimEnd('/'));

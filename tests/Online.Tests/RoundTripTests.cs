@@ -1,3 +1,5 @@
+using System.Security.Cryptography;
+using System.Text;
 using IdleForge.Engine.Web;
 using IdleForge.Game.Online.PlayORVEL;
 using IdleForge.Server;
@@ -8,10 +10,12 @@ namespace IdleForge.Online.Tests;
 [Collection("GameStatics")]
 public sealed class RoundTripTests(ServerFixture fixture) : IClassFixture<ServerFixture>
 {
+    // Each player plays on a device of its own, and the service refuses timestamps far from its clock.
     private OnlineWorld Player(string uuid, string nickname = "Nick")
     {
         Setting.Current = BackendSettings.Load(Setting.DefaultPath).WithHost(fixture.Server.BaseUrl);
-        var world = new OnlineWorld(new HttpWebTransport());
+        var device = new Guid(MD5.HashData(Encoding.UTF8.GetBytes(uuid)));
+        var world = new OnlineWorld(new HttpWebTransport(), utcNow: fixture.Clock.GetUtcNow().UtcDateTime, deviceGuid: device);
         world.Client.SetInfo(uuid, nickname, 1);
         return world;
     }

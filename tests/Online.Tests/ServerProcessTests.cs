@@ -26,7 +26,7 @@ public sealed class ServerProcessTests
             Assert.StartsWith("http://127.0.0.1:", baseUrl);
 
             Setting.Current = BackendSettings.Load(Setting.DefaultPath).WithHost(baseUrl);
-            var world = new OnlineWorld(new HttpWebTransport());
+            var world = new OnlineWorld(new HttpWebTransport(), utcNow: DateTime.UtcNow);
             world.Client.SetInfo("p-process", "Nick", 1);
 
             Assert.Equal("status=SUCCESS", Records.Describe(world.Await(r => world.Client.StorageSave("cloud", "saved", false, r))));

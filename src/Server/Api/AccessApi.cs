@@ -15,19 +15,22 @@ internal sealed class AccessApi(Database database, TokenStore tokens)
     private JsonNode Init(ApiRequest request)
     {
         var uuid = request.Uuid;
-        var (mails, subscriptions) = database.Run(session =>
+        var nickname = request.Text("nickname");
+        // The token comes first: a refused device changes nothing of the player.
+        var (token, mails, subscriptions) = database.Run(session =>
         {
+            var token = tokens.Issue(session, uuid, request.Device, request.Token, request.Now);
             session.Execute("INSERT INTO players (uuid, nickname) VALUES ($uuid, $nickname) ON CONFLICT (uuid) DO UPDATE SET nickname = $nickname",
-                ("$uuid", uuid), ("$nickname", request.Field("nickname")));
+                ("$uuid", uuid), ("$nickname", nickname));
             var count = session.Count("SELECT COUNT(*) FROM mails WHERE uuid = $uuid AND expires_at > $now", ("$uuid", uuid), ("$now", request.Now));
             var active = session.Query("SELECT product, expires_at FROM subscriptions WHERE uuid = $uuid AND expires_at > $now ORDER BY product",
                 row => new JsonObject { ["product"] = row.GetString(0), ["ttl"] = (double)(row.GetInt64(1) - request.Now) },
                 ("$uuid", uuid), ("$now", request.Now));
-            return (count, active);
+            return (token, count, active);
         });
         var reply = new JsonObject
         {
-            ["token"] = tokens.Issue(uuid, request.Device, request.Now),
+            ["token"] = token,
             ["time"] = (double)request.Now,
             ["postbox_count"] = mails,
         };
@@ -35,10 +38,13 @@ internal sealed class AccessApi(Database database, TokenStore tokens)
         return reply;
     }
 
+    // Unsigned, so it may change only a player whose device holds a token.
     private JsonNode RegisterAdvertisingId(ApiRequest request)
     {
-        database.Run(session => session.Execute("UPDATE players SET adid = $adid WHERE uuid = $uuid",
-            ("$adid", request.Field("adid")), ("$uuid", request.Uuid)));
+        var adid = request.Text("adid");
+        database.Run(session => TokenStore.DeviceHolds(session, request.Uuid, request.Device)
+            ? session.Execute("UPDATE players SET adid = $adid WHERE uuid = $uuid", ("$adid", adid), ("$uuid", request.Uuid))
+            : throw new ApiFault(403, "UNKNOWN_DEVICE"));
         return new JsonObject();
     }
 }

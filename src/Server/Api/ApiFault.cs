@@ -12,7 +12,13 @@ internal sealed class ApiFault(int httpCode, string messageCode) : Exception(mes
         ["error"] = new JsonObject { ["http_code"] = HttpCode, ["message_code"] = Message },
     };
 
-    public static ApiFault Missing(string field) => new(400, $"MISSING_{field.ToUpperInvariant()}");
-    public static ApiFault Invalid(string field) => new(400, $"INVALID_{field.ToUpperInvariant()}");
+    public static ApiFault Missing(string field) => new(400, $"MISSING_{Code(field)}");
+    public static ApiFault Invalid(string field) => new(400, $"INVALID_{Code(field)}");
+    public static ApiFault TooLarge(string field) => new(413, $"{Code(field)}_TOO_LARGE");
     public static ApiFault NotFound(string what) => new(404, $"{what}_NOT_FOUND");
+
+    /// <summary>A request whose form cannot be read as a whole.</summary>
+    public static ApiFault MalformedForm => new(400, "MALFORMED_FORM");
+
+    private static string Code(string field) => field.ToUpperInvariant();
 }

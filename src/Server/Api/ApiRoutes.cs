@@ -7,15 +7,17 @@ internal static class ApiRoutes
 {
     public const string Version = "/v20180501/";
 
-    public static void Map(WebApplication app, SeedData seed, Database database, TimeProvider clock)
+    public static void Map(WebApplication app, SeedData seed, Database database, StandInOptions options)
     {
+        var limits = options.Limits;
         var tokens = new TokenStore(database);
-        var gate = new RequestGate(seed.Account, tokens, clock);
+        var log = new RequestLog(options.Log, options.Clock, seed.Account.SecretKey, limits.MaxTextLength);
+        var gate = new RequestGate(seed.Account, tokens, limits, options.Clock, log);
         new AccessApi(database, tokens).Map(app, gate);
-        new PostboxApi(database, seed.Account).Map(app, gate);
+        new PostboxApi(database, seed.Account, seed.Items).Map(app, gate);
         new CouponApi(database, seed.Account).Map(app, gate);
-        new StorageApi(database, seed.Account).Map(app, gate);
-        new RankingApi(database).Map(app, gate);
+        new StorageApi(database, seed.Account, limits).Map(app, gate);
+        new RankingApi(database, limits).Map(app, gate);
         new ForumApi(seed.ForumThreads).Map(app, gate);
         new UserApi(database).Map(app, gate);
     }

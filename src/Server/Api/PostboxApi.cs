@@ -3,11 +3,12 @@ using IdleForge.Server.Storage;
 
 namespace IdleForge.Server.Api;
 
-/// <summary>The postbox of each player: mails with a code, a count and an expiry; subscriptions.</summary>
-internal sealed class PostboxApi(Database database, Account account)
+/// <summary>
+/// The postbox of each player: mails with a code of the item catalogue, a count within the code's
+/// largest and an expiry; and the subscriptions the player has paid for.
+/// </summary>
+internal sealed class PostboxApi(Database database, Account account, ItemCatalog items)
 {
-    private const long SubscriptionSeconds = 30 * 86_400L;
-
     public void Map(WebApplication app, RequestGate gate)
     {
         var path = ApiRoutes.Version + "postbox/";
@@ -57,8 +58,8 @@ internal sealed class PostboxApi(Database database, Account account)
 
     private JsonNode Deliver(ApiRequest request, string to)
     {
-        database.Run(session => PostboxStore.Add(session, to, request.Field("item_code"), request.Integer("item_count"),
-            request.Integer("item_expire_day"), request.Optional("item_message"), request.Now));
+        database.Run(session => PostboxStore.Add(session, items, to, request.Field("item_code"), request.Integer("item_count"),
+            request.Integer("item_expire_day"), request.OptionalText("item_message"), request.Now));
         return new JsonObject();
     }
 
@@ -70,11 +71,9 @@ internal sealed class PostboxApi(Database database, Account account)
 
     private JsonNode RegisterSubscription(ApiRequest request)
     {
-        database.Run(session => session.Execute(
-            "INSERT OR REPLACE INTO subscriptions (uuid, product, offset_sec, expires_at) VALUES ($uuid, $product, $offset, $expires)",
-            ("$uuid", request.Uuid), ("$product", request.Field("product_uid")), ("$offset", request.Integer("offset")),
-            ("$expires", request.Now + SubscriptionSeconds)));
-        return new JsonObject();
+        var registered = database.Run(session =>
+            SubscriptionStore.Register(session, request.Uuid, request.Field("product_uid"), request.Integer("offset"), request.Now));
+        return registered ? new JsonObject() : throw new ApiFault(403, "SUBSCRIPTION_NOT_PURCHASED");
     }
 
     private JsonNode CancelSubscription(ApiRequest request)

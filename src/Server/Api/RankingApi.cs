@@ -7,7 +7,7 @@ namespace IdleForge.Server.Api;
 /// Leaderboard tables, sorted by score (ties: the earlier record first). Each record enters the
 /// all-time table (season 0) and the current season's; a season request may narrow to a country.
 /// </summary>
-internal sealed class RankingApi(Database database)
+internal sealed class RankingApi(Database database, RequestLimits limits)
 {
     private const int TotalSeason = 0;
     private const int MaxLimit = 1000;
@@ -33,9 +33,9 @@ internal sealed class RankingApi(Database database)
                 session.Execute(
                     "INSERT OR REPLACE INTO rankings (board, season, uuid, nickname, country, score, data, recorded_at) "
                     + "VALUES ($board, $season, $uuid, $nickname, $country, $score, $data, $now)",
-                    ("$board", request.Field("uid")), ("$season", table), ("$uuid", request.Uuid), ("$nickname", request.Field("nickname")),
-                    ("$country", request.Field("country")), ("$score", request.Number("score")), ("$data", request.Field("player_data")),
-                    ("$now", request.Now));
+                    ("$board", request.Text("uid")), ("$season", table), ("$uuid", request.Uuid), ("$nickname", request.Text("nickname")),
+                    ("$country", request.Text("country")), ("$score", request.Number("score")),
+                    ("$data", request.Bounded("player_data", limits.MaxPlayerDataLength)), ("$now", request.Now));
             return 2;
         });
         return new JsonObject();

@@ -1,28 +1,30 @@
+using System.Globalization;
 using System.Text.Json.Nodes;
 using IdleForge.Server.Storage;
 
 namespace IdleForge.Server.Api;
 
 /// <summary>
-/// Every request passes here: the client's key and channel headers, then (by kind) the request
-/// signature and the access token, then the operation. Refusals become error replies.
+/// Every request passes here: the client's key and channel headers, the form within its limits,
+/// then (by kind) the request signature, the timestamp's freshness and the access token, then the
+/// operation. Refusals become error replies and a log line; so does any fault of an operation.
 /// </summary>
-internal sealed class RequestGate(Account account, TokenStore tokens, TimeProvider clock)
+internal sealed class RequestGate(Account account, TokenStore tokens, RequestLimits limits, TimeProvider clock, RequestLog log)
 {
     /// <summary>A signed request with a token; <paramref name="signedFields"/> are the values the signature covers, in order.</summary>
     public RequestDelegate Signed(string[] signedFields, Func<ApiRequest, JsonNode> operation) => context => Run(context, request =>
     {
         CheckSignature(request, signedFields);
-        var bearer = context.Request.Headers.Authorization.ToString();
-        var token = bearer.StartsWith("Bearer ", StringComparison.Ordinal) ? bearer["Bearer ".Length..].Trim() : null;
-        if (!tokens.Holds(token, request.Uuid, request.Device)) throw new ApiFault(401, "INVALID_TOKEN");
+        CheckTimestamp(request);
+        if (!tokens.Holds(request.Token, request.Uuid, request.Device)) throw new ApiFault(401, "INVALID_TOKEN");
         return operation(request);
     });
 
-    /// <summary>The access request: signed, and the one that hands out tokens.</summary>
+    /// <summary>The access request: signed and fresh, and the one that hands out tokens.</summary>
     public RequestDelegate Access(Func<ApiRequest, JsonNode> operation) => context => Run(context, request =>
     {
         CheckSignature(request, []);
+        CheckTimestamp(request);
         return operation(request);
     });
 
@@ -30,28 +32,41 @@ internal sealed class RequestGate(Account account, TokenStore tokens, TimeProvid
 
     private async Task Run(HttpContext context, Func<ApiRequest, JsonNode> operation)
     {
-        var (status, reply) = await Answer(context, operation);
-        context.Response.StatusCode = status;
-        context.Response.ContentType = "application/json; charset=utf-8";
-        await context.Response.WriteAsync(reply.ToJsonString());
-    }
-
-    private async Task<(int, JsonNode)> Answer(HttpContext context, Func<ApiRequest, JsonNode> operation)
-    {
+        ApiRequest? request = null;
+        int status;
+        string reply;
         try
         {
-            if (!context.Request.HasFormContentType) throw new ApiFault(400, "FORM_EXPECTED");
-            var headers = context.Request.Headers;
-            if (headers["X-Playorvel-Key"] != account.ServiceKey || headers["X-Playorvel-Id"] != account.ChannelId)
-                throw new ApiFault(403, "UNKNOWN_CLIENT");
-            var form = await context.Request.ReadFormAsync();
-            var request = new ApiRequest(form, headers["X-Playorvel-Device"].ToString(), clock.GetUtcNow().ToUnixTimeSeconds());
-            return (200, operation(request));
+            request = await Read(context);
+            reply = operation(request).ToJsonString();
+            status = StatusCodes.Status200OK;
         }
         catch (ApiFault fault)
         {
-            return (fault.HttpCode, fault.Body);
+            (status, reply) = (fault.HttpCode, fault.Body.ToJsonString());
+            log.Refused(context, request, status, fault.Message);
         }
+        catch (Exception e)
+        {
+            var fault = new ApiFault(500, "INTERNAL_ERROR");
+            (status, reply) = (fault.HttpCode, fault.Body.ToJsonString());
+            log.Refused(context, request, status, fault.Message, e);
+        }
+        context.Response.StatusCode = status;
+        context.Response.ContentType = "application/json; charset=utf-8";
+        await context.Response.WriteAsync(reply);
+    }
+
+    private async Task<ApiRequest> Read(HttpContext context)
+    {
+        if (!context.Request.HasFormContentType) throw new ApiFault(400, "FORM_EXPECTED");
+        var headers = context.Request.Headers;
+        if (headers["X-Playorvel-Key"] != account.ServiceKey || headers["X-Playorvel-Id"] != account.ChannelId)
+            throw new ApiFault(403, "UNKNOWN_CLIENT");
+        var device = headers["X-Playorvel-Device"].ToString();
+        if (device.Length > limits.MaxTextLength) throw ApiFault.TooLarge("device");
+        var form = await FormReader.ReadAsync(context.Request, limits);
+        return new ApiRequest(form, device, Bearer.Of(context), clock.GetUtcNow().ToUnixTimeSeconds(), limits.MaxTextLength);
     }
 
     private void CheckSignature(ApiRequest request, string[] signedFields)
@@ -59,5 +74,14 @@ internal sealed class RequestGate(Account account, TokenStore tokens, TimeProvid
         var message = account.ServiceKey + account.ChannelId + request.Uuid
             + string.Concat(signedFields.Select(request.Field)) + request.Field("ts");
         if (!Signature.Holds(account.SecretKey, message, request.Field("hash"))) throw new ApiFault(403, "INVALID_HASH");
+    }
+
+    // A captured request stops working once its timestamp has left the window around this clock.
+    private void CheckTimestamp(ApiRequest request)
+    {
+        if (!long.TryParse(request.Field("ts"), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var ts))
+            throw ApiFault.Invalid("ts");
+        if (ts < request.Now - limits.TimestampWindowSeconds || ts > request.Now + limits.TimestampWindowSeconds)
+            throw new ApiFault(403, "TS_OUT_OF_WINDOW");
     }
 }

@@ -13,8 +13,8 @@ internal sealed class UserApi(Database database)
     {
         database.Run(session => session.Execute(
             "INSERT OR REPLACE INTO blocks (uuid, block_uuid, block_nickname, reason, blocked_at) VALUES ($uuid, $block, $nickname, $reason, $now)",
-            ("$uuid", request.Uuid), ("$block", request.Field("block_uuid")), ("$nickname", request.Field("block_nickname")),
-            ("$reason", request.Field("block_reason")), ("$now", request.Now)));
+            ("$uuid", request.Uuid), ("$block", request.Text("block_uuid")), ("$nickname", request.Text("block_nickname")),
+            ("$reason", request.Text("block_reason")), ("$now", request.Now)));
         return new JsonObject();
     }
 }

@@ -10,6 +10,10 @@ internal sealed class Database
     private const string Schema = """
         CREATE TABLE IF NOT EXISTS players (uuid TEXT PRIMARY KEY, nickname TEXT NOT NULL, adid TEXT);
         CREATE TABLE IF NOT EXISTS tokens (token_hash TEXT PRIMARY KEY, uuid TEXT NOT NULL, device TEXT NOT NULL, issued_at INTEGER NOT NULL);
+        CREATE INDEX IF NOT EXISTS tokens_by_device ON tokens (uuid, device);
+        CREATE TABLE IF NOT EXISTS player_owners (uuid TEXT PRIMARY KEY, token_hash TEXT NOT NULL, bound_at INTEGER NOT NULL);
+        -- Players registered before ownership was kept belong to their earliest token still held.
+        INSERT OR IGNORE INTO player_owners (uuid, token_hash, bound_at) SELECT uuid, token_hash, MIN(issued_at) FROM tokens GROUP BY uuid;
         CREATE TABLE IF NOT EXISTS storage (uuid TEXT NOT NULL, skey TEXT NOT NULL, col TEXT NOT NULL, value TEXT NOT NULL,
             private INTEGER NOT NULL, saved_at INTEGER NOT NULL, PRIMARY KEY (uuid, skey, col));
         CREATE TABLE IF NOT EXISTS global_storage (skey TEXT PRIMARY KEY, value TEXT NOT NULL);
@@ -18,6 +22,8 @@ internal sealed class Database
         CREATE INDEX IF NOT EXISTS mails_by_player ON mails (uuid);
         CREATE TABLE IF NOT EXISTS subscriptions (uuid TEXT NOT NULL, product TEXT NOT NULL, offset_sec INTEGER NOT NULL,
             expires_at INTEGER NOT NULL, PRIMARY KEY (uuid, product));
+        CREATE TABLE IF NOT EXISTS purchases (id INTEGER PRIMARY KEY, uuid TEXT NOT NULL, product TEXT NOT NULL, days INTEGER NOT NULL,
+            added_at INTEGER NOT NULL);
         CREATE TABLE IF NOT EXISTS coupons (code TEXT PRIMARY KEY COLLATE NOCASE, item_code TEXT NOT NULL, item_count INTEGER NOT NULL,
             max_uses INTEGER, expires_at INTEGER);
         CREATE TABLE IF NOT EXISTS coupon_uses (code TEXT NOT NULL COLLATE NOCASE, uuid TEXT NOT NULL, used_at INTEGER NOT NULL,

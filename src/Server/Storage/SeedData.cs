@@ -4,14 +4,15 @@ using IdleForge.Server.Api;
 namespace IdleForge.Server.Storage;
 
 /// <summary>
-/// What the stand-in starts from, in its Data/standin folder: the game's registration, the
-/// coupons, the forum threads and the game-info record.
+/// What the stand-in starts from, in its Data/standin folder: the game's registration, the item
+/// codes that may be granted, the coupons, the forum threads and the game-info record.
 /// </summary>
 internal sealed class SeedData
 {
     public static readonly string DefaultFolder = Path.Combine(AppContext.BaseDirectory, "Data", "standin");
 
     public required Account Account { get; init; }
+    public required ItemCatalog Items { get; init; }
     public required JsonArray Coupons { get; init; }
     public required JsonArray ForumThreads { get; init; }
     /// <summary>The game-info record as the text stored under its global key.</summary>
@@ -20,6 +21,7 @@ internal sealed class SeedData
     public static SeedData Load(string folder) => new()
     {
         Account = Account.Load(Path.Combine(folder, "account.json")),
+        Items = ItemCatalog.Load(Path.Combine(folder, "items.json")),
         Coupons = ReadArray(Path.Combine(folder, "coupons.json")),
         ForumThreads = ReadArray(Path.Combine(folder, "forum_threads.json")),
         GameInfo = JsonNode.Parse(File.ReadAllText(Path.Combine(folder, "game_info.json")))!.ToJsonString(),
@@ -29,7 +31,7 @@ internal sealed class SeedData
     public void Apply(Database database) => database.Run(session =>
     {
         foreach (var coupon in Coupons.OfType<JsonObject>())
-            CouponStore.Add(session, (string)coupon["code"]!, (string)coupon["item_code"]!, (int)coupon["item_count"]!,
+            CouponStore.Add(session, Items, (string)coupon["code"]!, (string)coupon["item_code"]!, (int)coupon["item_count"]!,
                 (int?)coupon["max_uses"], expiresAt: null, replace: false);
         return session.Execute("INSERT OR REPLACE INTO global_storage (skey, value) VALUES ($key, $value)",
             ("$key", StorageApi.GameInfoKey), ("$value", GameInfo));

@@ -1,0 +1,41 @@
+namespace IdleForge.Server.Api;
+
+/// <summary>
+/// Reads a request's form whole or refuses it: a body over the size limit, a form that cannot be
+/// parsed or breaks the field count or name length, a NUL character, a file part, or a value
+/// over the field limit. Nothing of a refused form reaches an operation.
+/// </summary>
+internal static class FormReader
+{
+    public static async Task<IFormCollection> ReadAsync(HttpRequest request, RequestLimits limits)
+    {
+        IFormCollection form;
+        try
+        {
+            form = await request.ReadFormAsync(request.HttpContext.RequestAborted);
+        }
+        catch (BadHttpRequestException e) when (e.StatusCode == StatusCodes.Status413PayloadTooLarge)
+        {
+            throw new ApiFault(413, "REQUEST_TOO_LARGE");
+        }
+        catch (Exception e) when (e is BadHttpRequestException or InvalidDataException or IOException or OperationCanceledException)
+        {
+            throw ApiFault.MalformedForm;
+        }
+
+        // The urlencoded reader refuses a NUL, the multipart reader neither a NUL nor a long name:
+        // these checks hold for both encodings.
+        if (form.Files.Count > 0 || form.Sum(field => field.Value.Count) > limits.MaxFields) throw ApiFault.MalformedForm;
+        foreach (var (name, values) in form)
+        {
+            if (name.Length > limits.MaxFieldNameLength || name.Contains('\0')) throw ApiFault.MalformedForm;
+            foreach (var value in values)
+            {
+                if (value == null) continue;
+                if (value.Length > limits.MaxFieldLength) throw new ApiFault(413, "FIELD_TOO_LARGE");
+                if (value.Contains('\0')) throw ApiFault.MalformedForm;
+            }
+        }
+        return form;
+    }
+}

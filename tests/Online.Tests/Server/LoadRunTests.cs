@@ -1,0 +1,48 @@
+using System.Diagnostics;
+using Xunit.Abstractions;
+
+namespace IdleForge.Online.Tests.Server;
+
+/// <summary>A short, bounded burst of signed requests from a few parallel clients: no server error and no lost write.</summary>
+public sealed class LoadRunTests(ServerFixture server, ITestOutputHelper output) : IClassFixture<ServerFixture>
+{
+    private const int Clients = 4;
+    private const int RoundsPerClient = 250;
+    private const int Slots = 10;
+
+    [Fact]
+    public async Task Parallel_clients_get_no_server_error_and_every_write_is_kept()
+    {
+        var players = Enumerable.Range(0, Clients).Select(i => new StandInClient(server, $"p-load-{i}")).ToList();
+        foreach (var player in players) await player.RegisterAsync();
+        var watch = Stopwatch.StartNew();
+
+        // Each round: a save into one of the player's slots, a mail to the player, a load, and every tenth round a new token.
+        var statuses = await Task.WhenAll(players.Select(async (player, index) =>
+        {
+            var seen = new List<int>();
+            for (var round = 0; round < RoundsPerClient; round++)
+            {
+                seen.Add((await player.PostAsync("storage/save", ("skey", $"slot-{round % Slots}"), ("svalue", $"{index}:{round}"))).Status);
+                seen.Add((await player.PostAsync("postbox/item_send",
+                    ("nickname", "N"), ("item_code", "GEM"), ("item_count", "1"), ("item_expire_day", "7"))).Status);
+                seen.Add((await player.PostAsync("storage/load", ("skey", $"slot-{round % Slots}"))).Status);
+                if (round % 10 == 9) seen.Add((await player.RegisterAsync()).Status);
+            }
+            return seen;
+        }));
+        watch.Stop();
+
+        var all = statuses.SelectMany(s => s).ToList();
+        output.WriteLine($"{all.Count} requests from {Clients} clients in {watch.Elapsed.TotalSeconds:F2} s: "
+            + $"{all.Count / watch.Elapsed.TotalSeconds:F0} per second; statuses {string.Join(", ", all.GroupBy(s => s).Select(g => $"{g.Key}x{g.Count()}"))}");
+        Assert.All(all, status => Assert.Equal(200, status));
+        for (var index = 0; index < Clients; index++)
+        {
+            var player = players[index];
+            for (var slot = 0; slot < Slots; slot++)
+                Assert.Equal($"{index}:{RoundsPerClient - Slots + slot}", (string?)(await player.PostAsync("storage/load", ("skey", $"slot-{slot}"))).Body!["value"]);
+            Assert.Equal($"{RoundsPerClient}", StoredState.Value(server.DataDir, "SELECT COUNT(*) FROM mails WHERE uuid = $uuid", ("$uuid", player.Uuid)));
+        }
+    }
+}
