@@ -65,7 +65,7 @@ public static class TwoHourPlay
     {
         var manager = Find<GameManager>(world);
         return string.Join(" | ", Enumerable.Range(0, 4).Select(kind =>
-            string.Join(",", manager.BoardObjects(kind).Select(o => $"{o._tearLevel}@{o._pocketNum}").Order())));
+            string.Join(",", manager.BoardPages.BoardObjects(kind).Select(o => $"{o._tearLevel}@{o._pocketNum}").Order())));
     }
 
     /// <summary>Plays through the pointer as a finger would, one action a second.</summary>
@@ -93,7 +93,7 @@ public static class TwoHourPlay
 
         private bool ShowBoard(int board)
         {
-            if (Manager._curTap == board) return false;
+            if (Manager.BoardPages.ShownBoard == board) return false;
             Tap(World.Find("Tab" + board)!);
             return true;
         }
@@ -101,7 +101,7 @@ public static class TwoHourPlay
         private bool Make()
         {
             var manager = Manager;
-            if (manager._curMakeNum < 1 || manager._curPutNum[manager._curTap] >= manager._maxPutNum) return false;
+            if (manager.MakeCharges.Charges < 1 || !manager.BoardPages.HasRoom(manager.BoardPages.ShownBoard)) return false;
             Tap(World.Find("MakeButton")!);
             return true;
         }
@@ -109,9 +109,9 @@ public static class TwoHourPlay
         /// <summary>Drags one item of the highest level that has two free ones on the shown page onto the other.</summary>
         private bool Merge()
         {
-            var manager = Manager;
-            var pair = manager.BoardObjects(manager._curTap)
-                .Where(o => o.GameObject.CompareTag(BoardTags.Equip) && o._pocketNum == manager._curPocket && !o._autoMoving && !o._maxLevel)
+            var pages = Manager.BoardPages;
+            var pair = pages.BoardObjects(pages.ShownBoard)
+                .Where(o => o.GameObject.CompareTag(BoardTags.Equip) && o._pocketNum == pages.ShownPage && !o._autoMoving && !o._maxLevel)
                 .GroupBy(o => o._tearLevel)
                 .Where(g => g.Count() >= 2)
                 .OrderByDescending(g => g.Key)

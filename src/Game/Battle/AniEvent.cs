@@ -74,9 +74,6 @@ public sealed class AniEvent : Component
         HandBack();
     }
 
-    /// <summary>The hammer's swing sound.</summary>
-    public void HammerSoundEvent() => GameSounds.Play(this, GameSounds.Hammer);
-
     /// <summary>The warrior's swing lands: the hit sequence.</summary>
     public void Attack() => _playerState?.Attack();
 

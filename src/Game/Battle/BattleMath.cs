@@ -4,7 +4,7 @@ namespace IdleForge.Game.Battle;
 public static class BattleMath
 {
     /// <summary>The largest amount the game shows (9.9999e302); derived amounts never go past it.</summary>
-    public static readonly double MaxAmount = Board.GameManager.CoinCap;
+    public static readonly double MaxAmount = Board.Wallet.CoinCap;
 
     /// <summary>Whole amounts are rounded half to even.</summary>
     public static double R(double x) => Math.Round(x, MidpointRounding.ToEven);

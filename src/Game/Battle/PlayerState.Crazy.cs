@@ -43,7 +43,7 @@ public sealed partial class PlayerState
     {
         if (!change)
         {
-            if (_gameManager?._boomPrefab is { } boom) _gameManager.StartObjPool(boom, _boomPrefabPos, null, null);
+            if (_gameManager?.Effects._boomPrefab is { } boom) _gameManager.StartObjPool(boom, _boomPrefabPos, null, null);
             _blackFire?.SetActive(!True);
             _crazyMode = !True;
         }

@@ -101,7 +101,7 @@ public sealed partial class PlayerState
         }
         if (_selectWarrior >= _playerAnimator.Count) return;
         GameSounds.Play(this, GameSounds.Boom);
-        if (_gameManager?._boomPrefab is { } boom) _gameManager.StartObjPool(boom, _boomPrefabPos, null, null);
+        if (_gameManager?.Effects._boomPrefab is { } boom) _gameManager.StartObjPool(boom, _boomPrefabPos, null, null);
         var old = CurrentAnimator;
         _warriorAni = _playerAnimator[_selectWarrior];
         _warriorAni.GameObject.SetActive(true);

@@ -174,12 +174,7 @@ public sealed partial class PlayerState : Component
     public void SetMove()
     {
         CurrentAnimator?.SetBool("Move", true);
-        if (_gameManager?._hitEffect is { } hitEffect)
-        {
-            // Cleared as it is handed back, so a later walk cannot hand back an effect that serves someone else by then.
-            _gameManager._hitEffect = null;
-            _gameManager.Destroyer(hitEffect);
-        }
+        _gameManager?.Effects.ReturnHitEffect();
         if (_warriorAni != null) _warriorAni.Speed = WalkSpeed;
     }
 
@@ -223,7 +218,7 @@ public sealed partial class PlayerState : Component
     public void AttackEffect()
     {
         if (_monsterDamage == null || _gameManager?._hitPrefab is not { } hit) return;
-        _gameManager.StartObjPool(hit, _hitPrefabPos, null, null, GameManager.HitEffectKind);
+        _gameManager.StartObjPool(hit, _hitPrefabPos, null, null, EffectSpawner.HitEffectKind);
     }
 
     /// <summary>Clip event at the end of a swing: the next one is a double attack or a plain one.</summary>

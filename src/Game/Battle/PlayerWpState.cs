@@ -71,7 +71,7 @@ public class PlayerWpState : Component
     protected double PocketSum()
     {
         _totalEquipPower = 0;
-        foreach (var child in _gameManager._tapForder[_type].Transform.Children)
+        foreach (var child in _gameManager.BoardPages.Folder(_type).Transform.Children)
             if (child.GameObject.CompareTag(BoardTags.Equip) && child.GameObject.GetComponent<MouseEventEquip>() is { } item)
                 _totalEquipPower += item._power;
         _totalEquipPower -= _equipWeapon._maxMakeTearPower;

@@ -106,15 +106,12 @@ public sealed partial class StageManager
     public void PassCheck()
     {
         if (_gameManager == null || RefuseRunRefill()) return;
-        if (_gameManager._diamond < DungeonPassPrice)
+        if (!_gameManager.Wallet.TrySpendGems(DungeonPassPrice))
         {
             _popUpManager?.CautionPopUp(CautionNoGems);
             _gameManager.ClickMainBtn(ShopPanel);
             return;
         }
-        _gameManager._diamond -= DungeonPassPrice;
-        _gameManager.ShowPowertext(false, _gameManager._diamondText, _gameManager._diamond, null);
-        SaveWriter.Save(this, _saveFileName + "Dia", _gameManager._diamond);
         _specialRemainTime = _specialTime;
         ClickStartDungen();
     }

@@ -6,6 +6,6 @@ public class AutoCombineOnOff : AutoMakeOnOff
     public override void AutoStart()
     {
         _remainTime = _delayTime;
-        _gameManager?.AutoCombineButton(_gameManager._curTap);
+        _gameManager?.AutoCombineButton(_gameManager.BoardPages.ShownBoard);
     }
 }

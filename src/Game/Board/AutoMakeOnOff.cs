@@ -44,6 +44,6 @@ public class AutoMakeOnOff : Component
     public virtual void AutoStart()
     {
         _remainTime = _delayTime;
-        _gameManager?.AutoMakeButton(_gameManager._curTap);
+        _gameManager?.AutoMakeButton(_gameManager.BoardPages.ShownBoard);
     }
 }

@@ -26,7 +26,7 @@ public sealed class Bag : Component, IPointerClickHandler
     /// <summary>Feedback of a drop: the page already shown buzzes, another page's icon pulses.</summary>
     public void InPocket()
     {
-        if (_bagNum == _gameManager._curPocket)
+        if (_bagNum == _gameManager.BoardPages.ShownPage)
         {
             GameSounds.Play(this, GameSounds.Error);
             return;

@@ -16,7 +16,7 @@ namespace IdleForge.Game.Board;
 /// items, its record level (the highest level ever made on it), the level it produces and its
 /// merge rates. It creates the items that hammers strike, decides the outcome when two equal
 /// items merge, handles a new record, and writes and rebuilds everything that lies on it.
-/// The items live under the board's folder, <see cref="GameManager._tapForder"/>.
+/// The items live under the board's folder, <see cref="BoardPages.Folder"/>.
 /// </summary>
 public partial class EquipWeapon : Component
 {
@@ -76,7 +76,7 @@ public partial class EquipWeapon : Component
     /// <summary>An item on its way: struck or merged, due in <see cref="CreateDelay"/>.</summary>
     private sealed record PendingItem(int Level);
 
-    public GameObject Folder => _gameManager._tapForder[_type];
+    public GameObject Folder => _gameManager.BoardPages.Folder(_type);
 
     protected override void Awake()
     {
@@ -110,7 +110,7 @@ public partial class EquipWeapon : Component
         yield return _strikeWait;
         _pending.Remove(pending);
         GameSounds.Play(this, GameSounds.Boom);
-        SetSpots(TakeItem(_objects[level - 1], tr), tr, _gameManager._curPocket);
+        SetSpots(TakeItem(_objects[level - 1], tr), tr, _gameManager.BoardPages.ShownPage);
         if (_playerWpState is { _artifact: true }) _playerWpState.TotalValue();
     }
 
@@ -136,7 +136,7 @@ public partial class EquipWeapon : Component
             var kept = obj.Position2D + new Vector2(1, 0);
             obj.Position2D = kept;
             SpawnBoom(kept);
-            if (_gameManager._makeSavePrefab != null) _gameManager.StartObjPool(_gameManager._makeSavePrefab, kept, Folder, null);
+            SpawnEffect(_gameManager.Effects._makeSavePrefab, kept);
             ReturnItem(colObj);
             StartWaitCheck(type, _objects[ClampLevel(tearLv + 1, "merge level") - 1], boomTr, page);
         }
@@ -144,12 +144,11 @@ public partial class EquipWeapon : Component
         {
             ReturnItem(obj);
             ReturnItem(colObj);
-            _gameManager._curPutNum[type]--;
-            _gameManager.PutNumCalcul(type);
+            _gameManager.BoardPages.ChangeCount(type, -1);
             var newLevel = ClampLevel(tearLv + MergeJump(tearLv, random.Range(0, 2000), boomTr), "merge level");
             StartWaitCheck(type, _objects[newLevel - 1], boomTr, page);
         }
-        if (random.Range(0, 1000) < _combineStarRate && (!auto || _gameManager._anvilSkill)) DropStar(type, 2);
+        if (random.Range(0, 1000) < _combineStarRate && (!auto || _gameManager.MakeSkills.AnvilRunning)) DropStar(type, 2);
     }
 
     /// <summary>
@@ -174,14 +173,15 @@ public partial class EquipWeapon : Component
     private int MergeJump(int tearLv, int roll, Vector2 boomTr)
     {
         if (tearLv >= _maxMakeTearLevel - RecordMargin) return 1;
-        if (roll < _gameManager._makeFastRateArt[1])
+        var maker = _gameManager.Maker;
+        if (roll < maker.ThreeLevelJumpChance)
         {
-            SpawnEffect(_gameManager._makeFastPrefab[1], boomTr);
+            SpawnEffect(_gameManager.Effects._makeFastPrefab[1], boomTr);
             return 3;
         }
-        if (roll < _gameManager._makeFastRateUp + _gameManager._makeFastRateArt[0])
+        if (roll < maker.TwoLevelJumpChance)
         {
-            SpawnEffect(_gameManager._makeFastPrefab[0], boomTr);
+            SpawnEffect(_gameManager.Effects._makeFastPrefab[0], boomTr);
             return 2;
         }
         return 1;
@@ -271,7 +271,7 @@ public partial class EquipWeapon : Component
     /// </summary>
     public virtual void TimeSave()
     {
-        var levels = _gameManager.BoardObjects(_type).Select(o => o._tearLevel).ToList();
+        var levels = _gameManager.BoardPages.BoardObjects(_type).Select(o => o._tearLevel).ToList();
         levels.AddRange(_pending.Select(p => p.Level));
         var unstruck = Folder.Transform.Children.Count(c => c.GameObject.GetComponent<Battle.AniEvent>() is { _strikePending: true });
         for (var i = 0; i < unstruck; i++) levels.Add(ClampLevel(_defaultTearLevel, "produced level"));
@@ -292,7 +292,7 @@ public partial class EquipWeapon : Component
         if (saveData.Has("CCLv" + t))
         {
             _ChangeClothesLevel = ValidLook(saveData.GetInt("CCLv" + t));
-            if (t == 0) _gameManager._hitAniOrder = _ChangeClothesLevel;
+            if (t == 0) _gameManager.Effects.SetHitLook(_ChangeClothesLevel);
         }
         if (saveData.Has("MMTLv" + t))
         {
@@ -303,11 +303,7 @@ public partial class EquipWeapon : Component
         {
             FirstLoad();
         }
-        if (saveData.Has("CurPN" + t))
-        {
-            _gameManager._curPutNum[t] = saveData.GetInt("CurPN" + t);
-            _gameManager.PutNumCalcul(t);
-        }
+        if (saveData.Has("CurPN" + t)) _gameManager.BoardPages.SetCount(t, saveData.GetInt("CurPN" + t));
         if (saveData.GetInt("LC" + t) > 0) LoadObjects(saveData);
         ShowWornLook();
     }
@@ -348,8 +344,7 @@ public partial class EquipWeapon : Component
             }
         }
         // The count follows what is really on the board, whatever a damaged save claims.
-        _gameManager._curPutNum[t] = items;
-        _gameManager.PutNumCalcul(t);
+        _gameManager.BoardPages.SetCount(t, items);
     }
 
     private void LoadStar()
@@ -373,7 +368,7 @@ public partial class EquipWeapon : Component
     /// <summary>The board's first start: one level-1 item in the middle, and the starting record saved.</summary>
     public virtual void FirstLoad()
     {
-        SetSpots(TakeItem(_objects[0], FirstItemPos), FirstItemPos, _gameManager._curPocket);
+        SetSpots(TakeItem(_objects[0], FirstItemPos), FirstItemPos, _gameManager.BoardPages.ShownPage);
         SaveWriter.Save(this, _saveFilename + "MMTLv" + _type, _maxMakeTearLevel);
     }
 
@@ -397,9 +392,9 @@ public partial class EquipWeapon : Component
     /// </summary>
     private void SetSpots(MouseEventEquip item, Vector2 tr, int pocketNum)
     {
-        var hidden = new Vector2(GameManager.HiddenOffset, 0);
+        var hidden = new Vector2(BoardPages.HiddenOffset, 0);
         item._pocketNum = pocketNum;
-        var shown = pocketNum == _gameManager._curPocket;
+        var shown = pocketNum == _gameManager.BoardPages.ShownPage;
         item._oriPos = shown ? tr : tr + hidden;
         item._movePos = shown ? tr - hidden : tr;
     }
@@ -413,7 +408,7 @@ public partial class EquipWeapon : Component
         return pending;
     }
 
-    private void SpawnBoom(Vector2 at) => SpawnEffect(_gameManager._boomPrefab, at);
+    private void SpawnBoom(Vector2 at) => SpawnEffect(_gameManager.Effects._boomPrefab, at);
 
     private void SpawnEffect(GameObject? template, Vector2 at)
     {

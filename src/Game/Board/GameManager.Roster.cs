@@ -145,13 +145,11 @@ public sealed partial class GameManager
         var player = _playerState!;
         var w = player._selectWarrior;
         if (w is < 0 or >= PlayerState.WarriorCount || w == 7 || player._warriorBuy[w]) return;
-        var price = PlayerState.WarriorPrice(w);
-        if (_diamond < price)
+        if (!Wallet.TrySpendGems(PlayerState.WarriorPrice(w)))
         {
             _popUpManager?.CautionPopUp(1);
             return;
         }
-        _diamond -= price;
         string tag;
         if (w >= 2)
         {
@@ -171,9 +169,7 @@ public sealed partial class GameManager
             }
             tag = BothStartersTag;
         }
-        ShowPowertext(false, _diamondText, _diamond, _diamondScaleAni);
         SaveWriter.Save(this, _saveFileName + tag, true);
-        SaveWriter.Save(this, _saveFileName + "Dia", _diamond);
         SetLimitedWarrior(false);
     }
 
@@ -235,14 +231,14 @@ public sealed partial class GameManager
     {
         if (boss)
         {
-            _coin += _totalCoin * BossPayFactor;
-            FlyFromTemplate(_coinPrefab, BossPayFactor);
+            Wallet.AddCoins(_totalCoin * BossPayFactor);
+            Wallet.FlyCoins(BossPayFactor);
             _generator?.Save();
         }
         else
         {
-            _coin += _totalCoin;
-            FlyFromTemplate(_coinPrefab, 1);
+            Wallet.AddCoins(_totalCoin);
+            Wallet.FlyCoins(1);
         }
     }
 
@@ -278,8 +274,8 @@ public sealed partial class GameManager
     /// <summary>The first-boss reward is claimed: ten gems fly in.</summary>
     public void FirstBossKill()
     {
-        _diamond += FirstBossGems;
-        FlyFromTemplate(_diamondPrefab, 5);
+        Wallet.AddGems(FirstBossGems);
+        Wallet.FlyGems(5);
     }
 
 }

@@ -74,7 +74,7 @@ public class MouseEventEquip : Component, IPointerDownHandler, IDragHandler, IPo
     protected override void Start()
     {
         _maxLevel = _equip._maxTearLevel == _tearLevel;
-        if (_gameManager._iphoneX || _gameManager._s8Plus)
+        if (_gameManager.BoardPages.NarrowScreen)
         {
             _moveXPosRight = -NarrowDragEdge;
             _moveXPosLeft = NarrowDragEdge;
@@ -100,7 +100,7 @@ public class MouseEventEquip : Component, IPointerDownHandler, IDragHandler, IPo
     public virtual void MoveEvent()
     {
         if (IsDestroyed) return;
-        var spot = _pocketNum == _gameManager._curPocket ? _oriPos : _movePos;
+        var spot = _pocketNum == _gameManager.BoardPages.ShownPage ? _oriPos : _movePos;
         Transform.Position = new Vector3(spot, 0);
     }
 
@@ -171,7 +171,8 @@ public class MouseEventEquip : Component, IPointerDownHandler, IDragHandler, IPo
     private bool DropInPocket(Bag bag)
     {
         var page = bag._bagNum;
-        var onPage = _gameManager.BoardObjects(_gameManager._curTap).Count(o => o._pocketNum == page);
+        var pages = _gameManager.BoardPages;
+        var onPage = pages.BoardObjects(pages.ShownBoard).Count(o => o._pocketNum == page);
         if (onPage < PocketCapacity)
         {
             _pocketNum = page;

@@ -26,7 +26,7 @@ public sealed class DeletedSaveTests
         kit.Board(0).TimeSave();
         kit.Manager.Save();
         kit.Manager.GetItem(1);                           // gems landing
-        kit.Manager._diamond = 5000;
+        kit.SetGems(5000);
         kit.Player._selectWarrior = 2;
         kit.Manager.BuyWarriorBtn(false);
         kit.Player._selectWarrior = 3;

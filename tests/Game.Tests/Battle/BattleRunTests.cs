@@ -19,10 +19,10 @@ public sealed class BattleRunTests
 
         Assert.Equal([.. Enumerable.Repeat("Untagged", 9), MonsterTags.Boss], kills);
         Assert.Equal(10, spawner._curMonKillCount);
-        Assert.Equal(9 * 30 + 5 * 30, kit.Manager._coin);
-        Assert.True(kit.Manager._firstBossKill);
+        Assert.Equal(9 * 30 + 5 * 30, kit.Manager.Wallet.Coin);
+        Assert.True(kit.Manager.FirstBossKilled);
         kit.Game.Host.RunSeconds(1);
-        Assert.Equal(9 * 30 + 5 * 30, kit.Manager._coin);
+        Assert.Equal(9 * 30 + 5 * 30, kit.Manager.Wallet.Coin);
     }
 
     [Fact]
@@ -36,12 +36,12 @@ public sealed class BattleRunTests
         {
             make.Click();
             kit.Game.Host.RunSeconds(5);
-            coins.Add(kit.Manager._coin);
+            coins.Add(kit.Manager.Wallet.Coin);
         }
 
         Assert.True(kit.Spawner._curStage > 3, $"Still at stage {kit.Spawner._curStage}.");
         Assert.True(kit.Spawner._chapterMaxStage[0] >= kit.Spawner._curStage);
         Assert.True(coins[^1] > coins[coins.Count / 2] && coins[coins.Count / 2] > coins[0]);
-        Assert.True(kit.Manager.BoardObjects(0).Count > 1);
+        Assert.True(kit.Manager.BoardPages.BoardObjects(0).Count > 1);
     }
 }

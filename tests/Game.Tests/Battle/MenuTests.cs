@@ -52,12 +52,12 @@ public sealed class MenuTests
         var kit = new PlayKit();
         var manager = kit.Manager;
         manager.ClickMainBtn(9);
-        var charges = manager._curMakeNum;
+        var charges = manager.MakeCharges.Charges;
 
         manager.ClickMakeButton();
 
         Assert.False(manager._panel[9].ActiveSelf);
-        Assert.Equal(charges, manager._curMakeNum);
+        Assert.Equal(charges, manager.MakeCharges.Charges);
     }
 
     [Fact]

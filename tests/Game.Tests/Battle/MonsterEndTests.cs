@@ -32,7 +32,7 @@ public sealed class MonsterEndTests
         else monster.Damaged(false, monster._maxHp, MonsterDamage.WarriorKind, kit.Player);
 
         Assert.Equal(killsAfter, spawner._curMonKillCount);
-        Assert.Equal(coins, kit.Manager._coin);
+        Assert.Equal(coins, kit.Manager.Wallet.Coin);
         Assert.Equal(idleBefore + 1, MonObjectPool.current.IdleCount(template));
         Assert.Null(kit.Player._monsterDamage);
         Assert.Equal(chapterKills, spawner._chapterMonCount[0]);
@@ -43,7 +43,7 @@ public sealed class MonsterEndTests
     }
 
     private static int CoinsInFlight(PlayKit kit) =>
-        kit.Game.World.Roots.Count(r => r.ActiveSelf && r.Name == kit.Manager._coinPrefab[0].Name);
+        kit.Game.World.Roots.Count(r => r.ActiveSelf && r.Name == kit.Manager.Wallet._coinPrefab[0].Name);
 
     [Fact]
     public void TheFirstBossKillIsRecordedOnceAndABossKillSavesTheProgress()
@@ -54,7 +54,7 @@ public sealed class MonsterEndTests
 
         kit.SpawnNow(boss: true).Damaged(false, double.MaxValue, MonsterDamage.WarriorKind, kit.Player);
 
-        Assert.True(kit.Manager._firstBossKill);
+        Assert.True(kit.Manager.FirstBossKilled);
         var saved = kit.Game.World.SaveFiles.LoadAll("Save.txt");
         Assert.True(saved.GetBool("FK"));
         Assert.Equal(10, saved.GetInt("CurMon"));

@@ -16,16 +16,16 @@ public sealed class RosterTests
     public void WithTwelveHundredGems(int warrior, bool bought, string tag)
     {
         var kit = new PlayKit();
-        kit.Manager._diamond = 1200;
+        kit.SetGems(1200);
         kit.Player._selectWarrior = warrior;
 
         kit.Manager.BuyWarriorBtn(true);
 
         Assert.Equal(bought, kit.Player._warriorBuy[warrior]);
-        Assert.Equal(bought ? 200 : 1200, kit.Manager._diamond);
+        Assert.Equal(bought ? 200 : 1200, kit.Manager.Wallet.Diamond);
         var saved = kit.Game.World.SaveFiles.LoadAll("Save.txt");
         Assert.Equal(bought, saved.GetBool(tag));
-        Assert.Equal(bought ? 200 : 0, saved.GetDouble("Dia"));
+        Assert.Equal(bought ? 200 : 1200, saved.GetDouble("Dia"));
         Assert.Equal(bought ? null : 1, kit.ShownCaution());
         Assert.Equal(bought ? 1 : 0, kit.Player._warriorBuyCount);
     }
@@ -36,13 +36,13 @@ public sealed class RosterTests
     public void SomeWarriorsAreNeverSoldForGems(int warrior)
     {
         var kit = new PlayKit();
-        kit.Manager._diamond = 5000;
+        kit.SetGems(5000);
         kit.Player._warriorBuy[3] = true;
         kit.Player._selectWarrior = warrior;
 
         kit.Manager.BuyWarriorBtn(false);
 
-        Assert.Equal(5000, kit.Manager._diamond);
+        Assert.Equal(5000, kit.Manager.Wallet.Diamond);
         Assert.Equal(warrior == 3, kit.Player._warriorBuy[warrior]);
         Assert.False(kit.Game.World.SaveFiles.LoadAll("Save.txt").Has("Cat"));
     }
@@ -58,7 +58,7 @@ public sealed class RosterTests
             kit.Manager._attrBtn[i] = button;
             return button.AddComponent<UpgradeProbe>();
         }).ToList();
-        kit.Manager._diamond = 1500;
+        kit.SetGems(1500);
         kit.Player._selectWarrior = 4;
 
         kit.Manager.BuyWarriorBtn(false);

@@ -97,7 +97,7 @@ public sealed class SlotStatTests
     {
         var kit = Kit(0, 1);
         var weapon = Slot(kit, 0);
-        var items = kit.Manager.BoardObjects(0);
+        var items = kit.Manager.BoardPages.BoardObjects(0);
         Assert.Single(items);
         weapon._equipWeapon._maxMakeTearPower = items[0]._power;
         weapon._artifactBonus[2] = 500;
@@ -106,7 +106,7 @@ public sealed class SlotStatTests
         Assert.Equal(BattleMath.R(items[0]._power + 98), kit.Player._totalDamage);
 
         var extra = EquipObjectPool.current!.GetObject(weapon._equipWeapon._objects[3])!;
-        extra.Transform.SetParent(kit.Manager._tapForder[0].Transform);
+        extra.Transform.SetParent(kit.Manager.BoardPages.Folder(0).Transform);
         extra.SetActive(true);
         weapon.TotalValue();
         // Level 4 has power 8: half of it joins the base.

@@ -58,7 +58,7 @@ public sealed class WarriorTests
 
         Assert.True(kit.Game.Host.RunUntil(() => !player._attacking, 10));
         Assert.Equal(1, kit.Spawner._curMonKillCount);
-        Assert.Equal(30, kit.Manager._coin);
+        Assert.Equal(30, kit.Manager.Wallet.Coin);
         Assert.Null(player._monsterDamage);
     }
 
@@ -165,11 +165,11 @@ public sealed class WarriorTests
         var player = kit.Player;
         kit.UntilFought();
         player.AttackEffect();
-        var effect = kit.Manager._hitEffect!;
+        var effect = kit.Manager.Effects.HitEffect!;
         Assert.True(effect.ActiveSelf);
 
         player.SetMove();
-        Assert.Null(kit.Manager._hitEffect);
+        Assert.Null(kit.Manager.Effects.HitEffect);
         Assert.False(effect.ActiveSelf);
         var idle = CObjectPool.current!.IdleCount(effect.Name);
 

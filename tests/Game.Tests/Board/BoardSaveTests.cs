@@ -17,7 +17,7 @@ public sealed class BoardSaveTests
         kit.Manager.ClickEquipBtn(1);
         for (var i = 0; i < 40; i++) kit.Board(1).StartWaitCheck(1, kit.Board(1)._objects[i % 7], new Vector2(0, -3), 1);
         kit.Game.Host.RunSeconds(0.3);
-        kit.Manager._curPutNum[1] = 40;
+        kit.Manager.BoardPages.SetCount(1, 40);
         kit.Manager.ClickArrayBtn();
         var before = Layout(kit.Manager, 1);
 
@@ -26,8 +26,8 @@ public sealed class BoardSaveTests
 
         var manager = kit.Manager;
         Assert.Equal(before, Layout(manager, 1));
-        Assert.Equal(40, manager._curPutNum[1]);
-        Assert.Equal(32, manager.BoardObjects(1).Count(o => o._pocketNum == 1));
+        Assert.Equal(40, manager.BoardPages.Count(1));
+        Assert.Equal(32, manager.BoardPages.BoardObjects(1).Count(o => o._pocketNum == 1));
         Assert.Equal(7, kit.Board(1)._maxMakeTearLevel);
     }
 
@@ -43,15 +43,15 @@ public sealed class BoardSaveTests
         manager.ClickMakeButton();       // and the next hammer is still in the air
         kit.Game.Host.Step();
         Assert.Equal([1], kit.Levels(0));
-        Assert.Equal(3, manager._curPutNum[0]);
-        Assert.Equal(8, manager._curMakeNum);
+        Assert.Equal(3, manager.BoardPages.Count(0));
+        Assert.Equal(8, manager.MakeCharges.Charges);
 
         kit.Game.Restart();
         kit.Game.Host.Step();
 
         Assert.Equal([1, 1, 1], kit.Levels(0));
-        Assert.Equal(3, kit.Manager._curPutNum[0]);
-        Assert.Equal(8, kit.Manager._curMakeNum);
+        Assert.Equal(3, kit.Manager.BoardPages.Count(0));
+        Assert.Equal(8, kit.Manager.MakeCharges.Charges);
     }
 
     [Fact]
@@ -69,7 +69,7 @@ public sealed class BoardSaveTests
         Assert.Equal(board._maxTearLevel, board._maxMakeTearLevel);
         Assert.Equal(0, board._ChangeClothesLevel);
         Assert.Equal([40, 3], kit.Levels(0));
-        Assert.Equal(2, kit.Manager._curPutNum[0]);
+        Assert.Equal(2, kit.Manager.BoardPages.Count(0));
     }
 
     [Fact]
@@ -84,13 +84,13 @@ public sealed class BoardSaveTests
 
         var kit = new PlayKit(files);
 
-        var objects = kit.Manager.BoardObjects(2);
-        var slots = kit.Manager._arryPos.ToHashSet();
+        var objects = kit.Manager.BoardPages.BoardObjects(2);
+        var slots = kit.Manager.BoardPages._arryPos.ToHashSet();
         Assert.Equal(70, objects.Count);
         Assert.All(objects, o => Assert.Contains(o._oriPos, slots));
         Assert.Equal(32, objects.Count(o => o._pocketNum == 1));
         Assert.Equal(38, objects.Count(o => o._pocketNum == 2));
-        Assert.Equal(70, kit.Manager._curPutNum[2]);
+        Assert.Equal(70, kit.Manager.BoardPages.Count(2));
     }
 
     [Fact]
@@ -100,12 +100,12 @@ public sealed class BoardSaveTests
 
         for (var kind = 0; kind < 4; kind++)
         {
-            var item = Assert.Single(kit.Manager.BoardObjects(kind));
+            var item = Assert.Single(kit.Manager.BoardPages.BoardObjects(kind));
             Assert.Equal(1, item._tearLevel);
             Assert.Equal(1, kit.Game.World.SaveFiles.Load("Save.txt?tag=MMTLv" + kind)!.Value.AsInt());
         }
     }
 
     private static List<(int Level, int Page)> Layout(GameManager manager, int kind) =>
-        manager.BoardObjects(kind).Select(o => (o._tearLevel, o._pocketNum)).Order().ToList();
+        manager.BoardPages.BoardObjects(kind).Select(o => (o._tearLevel, o._pocketNum)).Order().ToList();
 }

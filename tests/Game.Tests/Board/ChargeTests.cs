@@ -13,19 +13,19 @@ public sealed class ChargeTests
     [InlineData(3f, 20f, 0, 2.4f, 2.4f)]      // the artifact cuts the base time
     [InlineData(3f, 0f, 50, 3f, 2f)]           // the speed buff only shortens the live time
     [InlineData(3f, 20f, 100, 2.4f, 1.2f)]
-    [InlineData(3f, 100f, 0, GameManager.MinMakeTime, GameManager.MinMakeTime)]  // 100 % or more stays positive
-    [InlineData(3f, 150f, 50, GameManager.MinMakeTime, GameManager.MinMakeTime)]
+    [InlineData(3f, 100f, 0, MakeCharges.MinMakeTime, MakeCharges.MinMakeTime)]  // 100 % or more stays positive
+    [InlineData(3f, 150f, 50, MakeCharges.MinMakeTime, MakeCharges.MinMakeTime)]
     public void TheMakeTimeFollowsTheSpeedUpsAndStaysPositive(float baseTime, float artifact, int buff, float defaultTime, float makeTime)
     {
         var manager = new PlayKit().Manager;
-        manager._defaultMakeTime = baseTime;
-        manager._artifactSpeed = artifact;
-        manager._rewardSpeed = buff;
+        manager.MakeCharges.SetBaseMakeTime(baseTime);
+        manager.MakeCharges.SetArtifactSpeed(artifact);
+        manager.MakeCharges.SetSpeedBuff(buff);
 
         manager.MakeSpeedCalculate();
 
-        Assert.Equal(defaultTime, manager._defaultTime, 4);
-        Assert.Equal(makeTime, manager._makeTime, 4);
+        Assert.Equal(defaultTime, manager.MakeCharges.DefaultTime, 4);
+        Assert.Equal(makeTime, manager.MakeCharges.MakeTime, 4);
     }
 
     [Theory]
@@ -36,14 +36,14 @@ public sealed class ChargeTests
     {
         var kit = new PlayKit();
         var manager = kit.Manager;
-        manager._curMakeNum = charges;
-        manager._makeBonus = bonus;
+        manager.MakeCharges.SetCharges(charges);
+        manager.MakeCharges.SetBonusChance(bonus);
 
-        kit.Game.Host.RunSeconds(manager._makeTime + 0.05);
+        kit.Game.Host.RunSeconds(manager.MakeCharges.MakeTime + 0.05);
 
-        Assert.Equal(expected, manager._curMakeNum);
-        Assert.Equal(expected.ToString(), manager._curMakeNumText!.Value);
-        Assert.True(manager.MakeFill < 0.1f);
+        Assert.Equal(expected, manager.MakeCharges.Charges);
+        Assert.Equal(expected.ToString(), manager.MakeCharges._curMakeNumText!.Value);
+        Assert.True(manager.MakeCharges.MakeFill < 0.1f);
     }
 
     [Fact]
@@ -51,12 +51,12 @@ public sealed class ChargeTests
     {
         var kit = new PlayKit();
         var manager = kit.Manager;
-        manager._curMakeNum = manager._makeNum + 3;
+        manager.MakeCharges.SetCharges(manager.MakeCharges.MaxCharges + 3);
 
-        kit.Game.Host.RunSeconds(manager._makeTime * 4);
+        kit.Game.Host.RunSeconds(manager.MakeCharges.MakeTime * 4);
 
-        Assert.Equal(manager._makeNum + 3, manager._curMakeNum);
-        Assert.Equal(0f, manager.MakeFill);
+        Assert.Equal(manager.MakeCharges.MaxCharges + 3, manager.MakeCharges.Charges);
+        Assert.Equal(0f, manager.MakeCharges.MakeFill);
     }
 
     [Theory]
@@ -67,15 +67,30 @@ public sealed class ChargeTests
     {
         var kit = new PlayKit();
         var manager = kit.Manager;
-        manager._curMakeNum = charges;
-        manager._rewardSpeed = 100;
-        manager.MakeFill = 0.5f;
+        var makeCharges = manager.MakeCharges;
+        makeCharges.SetCharges(charges);
+        makeCharges.SetSpeedBuff(100);
         manager.MakeSpeedCalculate();
+        kit.Run(makeCharges.MakeTime / 2);
+        var halfFull = makeCharges.MakeFill;
+        Assert.InRange(halfFull, 0.4f, 0.6f);
 
         manager.PauseOnLoad(SaveData.Empty, away);
 
-        Assert.Equal(expected, manager._curMakeNum);
-        Assert.Equal(expected == manager._makeNum ? 0f : 0.5f, manager.MakeFill);
+        Assert.Equal(expected, makeCharges.Charges);
+        Assert.Equal(expected == makeCharges.MaxCharges ? 0f : halfFull, makeCharges.MakeFill);
+    }
+
+    [Fact]
+    public void GemsGrantedAreSavedBeforeTheirIconsLand()
+    {
+        var kit = new PlayKit();
+        kit.Manager.FirstBossKill();   // ten gems, whose icons have not set off yet
+
+        kit.Game.Restart();
+        kit.Game.Host.Step();
+
+        Assert.Equal(GameManager.FirstBossGems, kit.Manager.Wallet.Diamond);
     }
 
     [Fact]
@@ -83,19 +98,19 @@ public sealed class ChargeTests
     {
         var kit = new PlayKit();
         var manager = kit.Manager;
-        manager._coin = double.MaxValue;
-        manager._diamond = 2e9;
+        manager.Wallet.AddCoins(double.MaxValue);
+        kit.SetGems(2e9);
 
-        manager.StartItemFlight(3, manager._coinPrefab[0], new(0, 2), "Move", "LastMove");
-        manager.StartItemFlight(1, manager._diamondPrefab[0], new(0, 2), "Move", "LastMove");
+        manager.StartItemFlight(3, manager.Wallet._coinPrefab[0], new(0, 2), "Move", "LastMove");
+        manager.StartItemFlight(1, manager.Wallet._diamondPrefab[0], new(0, 2), "Move", "LastMove");
         // The amounts stay above the caps until the icons land.
-        Assert.Equal(double.MaxValue, manager._coin);
+        Assert.Equal(double.MaxValue, manager.Wallet.Coin);
         kit.Game.Host.RunSeconds(1.5);
 
-        Assert.Equal(9.9999e302, manager._coin, 1e290);
-        Assert.Equal(BitConverter.Int64BitsToDouble(0x7ED754D3D26C44CA), manager._coin);
-        Assert.Equal(999_990_000, manager._diamond);
-        Assert.Equal("999.99 B", manager._diamondText!.Value);
+        Assert.Equal(9.9999e302, manager.Wallet.Coin, 1e290);
+        Assert.Equal(BitConverter.Int64BitsToDouble(0x7ED754D3D26C44CA), manager.Wallet.Coin);
+        Assert.Equal(999_990_000, manager.Wallet.Diamond);
+        Assert.Equal("999.99 B", manager.Wallet._diamondText!.Value);
         Assert.Equal(999_990_000, kit.Game.World.SaveFiles.Load("Save.txt?tag=Dia")!.Value.AsDouble());
         Assert.Equal(4, kit.Sounds.Count(s => s == "coin"));   // two clinks on the way, then one for each landing
     }

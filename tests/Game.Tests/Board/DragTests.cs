@@ -16,7 +16,7 @@ public sealed class DragTests
     public void ADraggedItemStaysInsideTheDragArea(bool narrow, float toX, float toY, float x, float y)
     {
         var kit = new PlayKit();
-        kit.Manager._s8Plus = narrow;
+        kit.Manager.BoardPages.SetNarrowScreen(narrow);
         kit.ClearQuietly(0);
         var item = kit.Put(0, 2, new Vector2(0, -3));
         kit.Game.Host.Step();
@@ -36,7 +36,7 @@ public sealed class DragTests
         var a = kit.Put(0, 4, new Vector2(-2, -3));
         var b = kit.Put(0, 4, new Vector2(1, -3));
         kit.Put(0, 5, new Vector2(-2, -4.5f));
-        kit.Manager._curPutNum[0] = 3;
+        kit.Manager.BoardPages.SetCount(0, 3);
 
         kit.Drag(new Vector2(-2, -4.5f), b.Position2D);   // a level 5 on a level 4: nothing
         Assert.Equal([4, 4, 5], kit.Levels(0));
@@ -44,7 +44,7 @@ public sealed class DragTests
         kit.Game.Host.RunSeconds(0.3);
 
         Assert.Equal([5, 5], kit.Levels(0).Order());
-        Assert.Equal(2, kit.Manager._curPutNum[0]);
+        Assert.Equal(2, kit.Manager.BoardPages.Count(0));
     }
 
     [Fact]
@@ -74,7 +74,7 @@ public sealed class DragTests
         for (var i = 0; i < onPageTwo; i++) kit.Board(0).StartWaitCheck(0, kit.Board(0)._objects[0], new Vector2(-16, -3), 2);
         kit.Game.Host.RunSeconds(0.3);
         var item = kit.Put(0, 6, new Vector2(0, -3));
-        var icon = kit.Manager._pocketCol[1]!.Transform.Position;
+        var icon = kit.Manager.BoardPages._pocketCol[1]!.Transform.Position;
 
         kit.Drag(item.Position2D, new Vector2(icon.X, -1));
 
@@ -105,7 +105,7 @@ public sealed class DragTests
         var kit = new PlayKit();
         kit.ClearQuietly(0);
         var item = kit.Put(0, 6, new Vector2(0, -3));
-        var icon = kit.Manager._pocketCol[0]!.Transform.Position;
+        var icon = kit.Manager.BoardPages._pocketCol[0]!.Transform.Position;
         kit.Sounds.Clear();
 
         kit.Drag(item.Position2D, new Vector2(icon.X, -1));
@@ -121,7 +121,7 @@ public sealed class DragTests
         var kit = new PlayKit();
         kit.ClearQuietly(0);
         var item = kit.Put(0, 2, new Vector2(0, -3));
-        kit.Manager.UIIsOpen = true;
+        kit.Manager.SetUIOpen(true);
 
         kit.Drag(item.Position2D, new Vector2(2, -2));
 
@@ -135,7 +135,7 @@ public sealed class DragTests
         kit.ClearQuietly(0);
         var a = kit.Put(0, 3, new Vector2(-3, -3));
         var b = kit.Put(0, 3, new Vector2(3, -3));
-        kit.Manager._curPutNum[0] = 2;
+        kit.Manager.BoardPages.SetCount(0, 2);
         a._autoMoving = b._autoMoving = true;
 
         a.CurMove(b, b._mouseButtonDown);
@@ -154,15 +154,15 @@ public sealed class DragTests
         kit.ClearQuietly(0);
         var a = kit.Put(0, 3, new Vector2(-3, -3));
         var b = kit.Put(0, 3, new Vector2(3, -3.5f));
-        kit.Manager._curPutNum[0] = 2;
+        kit.Manager.BoardPages.SetCount(0, 2);
         a._autoMoving = b._autoMoving = true;
         kit.Board(0)._makeSaveRate = 0;
-        kit.Manager._makeFastRateUp = 0;
+        kit.Manager.Maker.SetJumpChance(0);
 
         a.CurMove(b, false);
         kit.Game.Host.RunSeconds(0.8);
 
-        var made = kit.Manager.BoardObjects(0).Single();
+        var made = kit.Manager.BoardPages.BoardObjects(0).Single();
         Assert.Equal(4, made._tearLevel);
         Assert.Equal(new Vector2(0, -3.25f), made.Position2D);
     }

@@ -21,19 +21,19 @@ public sealed class MakeButtonTests
     {
         var kit = new PlayKit();
         var manager = kit.Manager;
-        manager._curPutNum[0] = onBoard;
-        manager._maxPutNum = capacity;
-        manager._curMakeNum = charges;
+        manager.BoardPages.SetCount(0, onBoard);
+        manager.BoardPages.SetCapacity(capacity);
+        manager.MakeCharges.SetCharges(charges);
         kit.Random.Enqueue(999, 999); // no star, no double make
 
         manager.ClickMakeButton();
 
-        Assert.Equal(expected == Outcome.Make ? onBoard + 1 : onBoard, manager._curPutNum[0]);
-        Assert.Equal(expected == Outcome.Make ? charges - 1 : charges, manager._curMakeNum);
+        Assert.Equal(expected == Outcome.Make ? onBoard + 1 : onBoard, manager.BoardPages.Count(0));
+        Assert.Equal(expected == Outcome.Make ? charges - 1 : charges, manager.MakeCharges.Charges);
         Assert.Equal(expected == Outcome.BoardFull ? 2 : null, kit.ShownCaution());
         Assert.Equal(expected == Outcome.AdOffer, kit.PopUps._adsUpLevelPopUp!.GameObject.ActiveSelf);
         if (expected == Outcome.AdOffer) Assert.Equal(90, kit.PopUps._adsUpLevelNum);
-        Assert.Equal(expected != Outcome.AdOffer, manager._mainTapBtn!.IsTriggerSet("BtnBig"));
+        Assert.Equal(expected != Outcome.AdOffer, manager.Maker._mainTapBtn!.IsTriggerSet("BtnBig"));
     }
 
     [Theory]
@@ -45,16 +45,16 @@ public sealed class MakeButtonTests
     {
         var kit = new PlayKit();
         var manager = kit.Manager;
-        manager._curPutNum[0] = onBoard;
+        manager.BoardPages.SetCount(0, onBoard);
         kit.Random.Enqueue(999, doubleRoll);
 
         manager.ClickMakeButton();
 
-        Assert.Equal(onBoard + expectedItems, manager._curPutNum[0]);
-        Assert.Equal(9, manager._curMakeNum);
+        Assert.Equal(onBoard + expectedItems, manager.BoardPages.Count(0));
+        Assert.Equal(9, manager.MakeCharges.Charges);
         Assert.Equal(expectedItems, Hammers(manager).Count);
         kit.Game.Host.RunSeconds(1.5);
-        Assert.Equal(1 + expectedItems, manager.BoardObjects(0).Count);
+        Assert.Equal(1 + expectedItems, manager.BoardPages.BoardObjects(0).Count);
         Assert.Empty(Hammers(manager));
     }
 
@@ -63,13 +63,14 @@ public sealed class MakeButtonTests
     {
         var kit = new PlayKit();
         var manager = kit.Manager;
-        manager._curMakeNum = manager._makeNum = 50;
+        manager.MakeCharges.SetMaxCharges(50);
+        manager.MakeCharges.SetCharges(50);
 
         for (var i = 0; i < 40; i++) manager.ClickMakeButton();
         kit.Game.Host.RunSeconds(2);
 
-        Assert.Equal(manager._maxPutNum, manager._curPutNum[0]);
-        Assert.Equal(manager._maxPutNum, manager.BoardObjects(0).Count);
+        Assert.Equal(manager.BoardPages.Capacity, manager.BoardPages.Count(0));
+        Assert.Equal(manager.BoardPages.Capacity, manager.BoardPages.BoardObjects(0).Count);
     }
 
     [Fact]
@@ -88,7 +89,32 @@ public sealed class MakeButtonTests
         kit.Game.Host.RunSeconds(1);
 
         Assert.Equal([1, 1], kit.Levels(0));
-        Assert.Equal(2, manager._curPutNum[0]);
+        Assert.Equal(2, manager.BoardPages.Count(0));
+    }
+
+    [Theory]
+    [InlineData(999, false, 1)]
+    [InlineData(0, false, 2)]    // a double make swings two hammers
+    [InlineData(999, true, 1)]   // a hammer whose board was hidden mid-swing swings again, but sounded already
+    public void EveryHammerSoundsOnceForItsOneStrike(int doubleRoll, bool hideMidSwing, int hammers)
+    {
+        var kit = new PlayKit();
+        var manager = kit.Manager;
+        kit.Sounds.Clear();
+        kit.Random.Enqueue(999, doubleRoll);
+
+        manager.ClickMakeButton();
+        if (hideMidSwing)
+        {
+            kit.Game.Host.Step();
+            manager.ClickEquipBtn(1);
+            kit.Run(0.5);
+            manager.ClickEquipBtn(0);
+        }
+        kit.Run(1);
+
+        Assert.Equal(1 + hammers, kit.Levels(0).Count);
+        Assert.Equal(hammers, kit.Sounds.Count(s => s == "hammer"));
     }
 
     [Fact]
@@ -96,13 +122,13 @@ public sealed class MakeButtonTests
     {
         var kit = new PlayKit();
         var manager = kit.Manager;
-        manager._starRate = 50;
+        manager.Maker.SetStarChance(50);
         kit.Random.Enqueue(49, 999, 999);
 
         manager.ClickMakeButton();
 
         // The star roll took the first number, so the double make saw 999 and made one item.
-        Assert.Equal(2, manager._curPutNum[0]);
+        Assert.Equal(2, manager.BoardPages.Count(0));
     }
 
     [Fact]
@@ -116,13 +142,13 @@ public sealed class MakeButtonTests
         manager.ClickMakeButton();
         kit.Game.Host.RunSeconds(1.5);
 
-        Assert.True(manager._tapForder[2].ActiveSelf);
-        Assert.False(manager._tapForder[0].ActiveSelf);
+        Assert.True(manager.BoardPages.Folder(2).ActiveSelf);
+        Assert.False(manager.BoardPages.Folder(0).ActiveSelf);
         Assert.Equal([1, 1], kit.Levels(2));
         Assert.Equal([1], kit.Levels(0));
-        Assert.Equal("2", manager._curPutNumText[2]!.Value);
+        Assert.Equal("2", manager.BoardPages._curPutNumText[2]!.Value);
     }
 
     private static List<AniEvent> Hammers(GameManager manager) =>
-        manager._tapForder[0].GetComponentsInChildren<AniEvent>().Where(h => h._strikePending).ToList();
+        manager.BoardPages.Folder(0).GetComponentsInChildren<AniEvent>().Where(h => h._strikePending).ToList();
 }

@@ -26,14 +26,14 @@ public sealed class MergeTests
         Merge(kit, a, b);
 
         Assert.Equal(expected, kit.Levels(0).Order());
-        Assert.Equal(expected.Length == 2 ? 2 : 1, kit.Manager._curPutNum[0]);
+        Assert.Equal(expected.Length == 2 ? 2 : 1, kit.Manager.BoardPages.Count(0));
     }
 
     [Fact]
     public void AThreeLevelJumpIsTestedBeforeATwoLevelOne()
     {
         var (kit, a, b) = Pair(10);
-        kit.Manager._makeFastRateArt[1] = 100;
+        kit.Manager.Maker.SetArtifactJumpChances(0, 100);
         kit.Random.Enqueue(199, 70, 999);
 
         Merge(kit, a, b);
@@ -72,7 +72,7 @@ public sealed class MergeTests
         kit.Board(0).DeleteObject(0, 3, a, b, new Vector2(atX, atY), auto);
         kit.Game.Host.RunSeconds(0.3);
 
-        var made = kit.Manager.BoardObjects(0).Single();
+        var made = kit.Manager.BoardPages.BoardObjects(0).Single();
         Assert.Equal(page, made._pocketNum);
         Assert.Equal(new Vector2(x, y), made.Position2D);
         Assert.Equal(new Vector2(shownX, y), made._oriPos);
@@ -105,11 +105,11 @@ public sealed class MergeTests
         var board = kit.Board(0);
         board._maxMakeTearLevel = Record;
         board._makeSaveRate = 10;
-        kit.Manager._makeFastRateUp = 40;
-        kit.Manager._makeFastRateArt = [20, 30];
+        kit.Manager.Maker.SetJumpChance(40);
+        kit.Manager.Maker.SetArtifactJumpChances(20, 30);
         var a = kit.Put(0, level, new Vector2(-2, -3), page);
         var b = kit.Put(0, level, new Vector2(1, -3), page);
-        kit.Manager._curPutNum[0] = 2;
+        kit.Manager.BoardPages.SetCount(0, 2);
         return (kit, a, b);
     }
 

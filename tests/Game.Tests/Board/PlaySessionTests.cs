@@ -15,14 +15,14 @@ public sealed class PlaySessionTests
         var manager = kit.Manager;
         var makeButton = Ui(kit, "MakeButton");
 
-        while (manager._curPutNum[0] < manager._maxPutNum)
+        while (manager.BoardPages.Count(0) < manager.BoardPages.Capacity)
         {
-            if (manager._curMakeNum == 0) kit.Game.Host.RunUntil(() => manager._curMakeNum > 0, 10);
+            if (manager.MakeCharges.Charges == 0) kit.Game.Host.RunUntil(() => manager.MakeCharges.Charges > 0, 10);
             kit.TapUi(makeButton);
             CloseCards(kit);
         }
         kit.Game.Host.RunSeconds(1);
-        Assert.Equal(manager._maxPutNum, manager.BoardObjects(0).Count);
+        Assert.Equal(manager.BoardPages.Capacity, manager.BoardPages.BoardObjects(0).Count);
 
         for (var merges = 0; merges < 100 && NextPair(manager) is var (a, b); merges++)
         {
@@ -42,13 +42,13 @@ public sealed class PlaySessionTests
 
         Assert.Equal(made, kit.Game.World.SaveFiles.Load("Save.txt?tag=MMTLv0")!.Value.AsInt());
         Assert.Equal(before, kit.Levels(0).Order());
-        Assert.Equal(before.Count, kit.Manager._curPutNum[0]);
+        Assert.Equal(before.Count, kit.Manager.BoardPages.Count(0));
     }
 
     /// <summary>Two equal items on the shown page that may merge, if any.</summary>
     private static (MouseEventEquip, MouseEventEquip)? NextPair(GameManager manager)
     {
-        var shown = manager.BoardObjects(0).Where(o => o._pocketNum == manager._curPocket && !o._maxLevel).ToList();
+        var shown = manager.BoardPages.BoardObjects(0).Where(o => o._pocketNum == manager.BoardPages.ShownPage && !o._maxLevel).ToList();
         foreach (var group in shown.GroupBy(o => o._tearLevel).OrderByDescending(g => g.Key))
             if (group.Count() >= 2) return (group.First(), group.Skip(1).First());
         return null;

@@ -66,6 +66,7 @@ public sealed class SceneryTests
         managerObject.Transform.SetParent(root.Transform);
         root.AddComponent<ParentComponent>();
         move._gameManager = managerObject.AddComponent<GameManager>();
+        managerObject.AddComponent<EffectSpawner>();
         var pool = root.AddComponent<CObjectPool>();
         pool.containerObject = container;
         pool.templates.Add(prop);

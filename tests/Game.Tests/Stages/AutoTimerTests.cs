@@ -26,19 +26,20 @@ public sealed class AutoTimerTests
     {
         var kit = new PlayKit();
         var manager = kit.Manager;
-        manager._curMakeNum = manager._makeNum = 10;
-        var made = manager._curPutNum[0];
+        manager.MakeCharges.SetMaxCharges(10);
+        manager.MakeCharges.SetCharges(10);
+        var made = manager.BoardPages.Count(0);
         var countdown = Restart(kit, 0, 3);
 
         kit.Game.Host.RunSeconds(3.1);
-        Assert.Equal(made + 1, manager._curPutNum[0]);
+        Assert.Equal(made + 1, manager.BoardPages.Count(0));
         Assert.Equal("00:03", countdown._timerCountText!.Value);
         kit.Game.Host.RunSeconds(3);
-        Assert.Equal(made + 2, manager._curPutNum[0]);
+        Assert.Equal(made + 2, manager.BoardPages.Count(0));
 
         countdown.GameObject.SetActive(false);
         kit.Game.Host.RunSeconds(10);
-        Assert.Equal(made + 2, manager._curPutNum[0]);
+        Assert.Equal(made + 2, manager.BoardPages.Count(0));
     }
 
     [Fact]
@@ -46,14 +47,14 @@ public sealed class AutoTimerTests
     {
         var kit = new PlayKit();
         var manager = kit.Manager;
-        manager._curMakeNum = 0;
-        manager._makeNum = 0;
-        var made = manager._curPutNum[0];
+        manager.MakeCharges.SetCharges(0);
+        manager.MakeCharges.SetMaxCharges(0);
+        var made = manager.BoardPages.Count(0);
         var countdown = Restart(kit, 0, 2);
 
         kit.Game.Host.RunSeconds(4.1);
 
-        Assert.Equal(made, manager._curPutNum[0]);
+        Assert.Equal(made, manager.BoardPages.Count(0));
         Assert.Equal("00:02", countdown._timerCountText!.Value);
     }
 
@@ -63,7 +64,7 @@ public sealed class AutoTimerTests
         var kit = new PlayKit();
         kit.Clear(0);
         for (var i = 0; i < 4; i++) kit.Put(0, 3, new Vector2(-3 + 2 * i, -3));
-        kit.Manager._curPutNum[0] = 4;
+        kit.Manager.BoardPages.SetCount(0, 4);
         Restart(kit, 1, 2);
 
         kit.Game.Host.RunSeconds(2.8);

@@ -11,14 +11,14 @@ public sealed class CombineTests
     {
         var kit = new PlayKit();
         kit.Clear(0);
-        kit.Manager._maxPutNum = 96;
+        kit.Manager.BoardPages.SetCapacity(96);
         return kit;
     }
 
     private static void PutAll(PlayKit kit, params int[] levels)
     {
         for (var i = 0; i < levels.Length; i++) kit.Put(0, levels[i], new Vector2(-3 + i, -2));
-        kit.Manager._curPutNum[0] = levels.Length;
+        kit.Manager.BoardPages.SetCount(0, levels.Length);
     }
 
     [Fact]
@@ -27,11 +27,11 @@ public sealed class CombineTests
         var kit = EmptyBoard();
         PutAll(kit, 5, 5, 5, 7, 7);
 
-        kit.Manager.Combine(0);
+        kit.Manager.AutoCombine.Combine(0);
         kit.Game.Host.RunSeconds(1.5);
 
         Assert.Equal([5, 5, 5, 8], kit.Levels(0).Order());
-        Assert.Equal(4, kit.Manager._curPutNum[0]);
+        Assert.Equal(4, kit.Manager.BoardPages.Count(0));
     }
 
     [Fact]
@@ -40,10 +40,10 @@ public sealed class CombineTests
         var kit = EmptyBoard();
         var top = kit.Board(0)._maxTearLevel;
         PutAll(kit, top, top, 3, 3, 2, 2);
-        var held = kit.Manager.BoardObjects(0).First(o => o._tearLevel == 3);
+        var held = kit.Manager.BoardPages.BoardObjects(0).First(o => o._tearLevel == 3);
         held._mouseButtonDown = true;
 
-        kit.Manager.Combine(0);
+        kit.Manager.AutoCombine.Combine(0);
         kit.Game.Host.RunSeconds(1.5);
 
         Assert.Equal([3, 3, 3, top, top], kit.Levels(0).Order());
@@ -55,11 +55,11 @@ public sealed class CombineTests
         var kit = EmptyBoard();
         PutAll(kit, 1, 2, 3, 4);
 
-        kit.Manager.Combine(0);
+        kit.Manager.AutoCombine.Combine(0);
         kit.Game.Host.RunSeconds(1.5);
 
         Assert.Equal([1, 2, 3, 4], kit.Levels(0).Order());
-        Assert.DoesNotContain(kit.Manager.BoardObjects(0), o => o._autoMoving);
+        Assert.DoesNotContain(kit.Manager.BoardPages.BoardObjects(0), o => o._autoMoving);
     }
 
     [Theory]
@@ -73,12 +73,12 @@ public sealed class CombineTests
         var kit = EmptyBoard();
         kit.Put(0, 6, new Vector2(-2, -3), pageA);
         kit.Put(0, 6, new Vector2(2, -3), pageB);
-        kit.Manager._curPutNum[0] = 2;
+        kit.Manager.BoardPages.SetCount(0, 2);
 
-        kit.Manager.Combine(0);
+        kit.Manager.AutoCombine.Combine(0);
         kit.Game.Host.RunSeconds(1.5);
 
-        var merged = Assert.Single(kit.Manager.BoardObjects(0));
+        var merged = Assert.Single(kit.Manager.BoardPages.BoardObjects(0));
         Assert.Equal(7, merged._tearLevel);
         Assert.Equal(landsOnPage, merged._pocketNum);
         Assert.Equal(landsAtX, merged._oriPos.X, 3);
@@ -91,16 +91,16 @@ public sealed class CombineTests
         var kit = EmptyBoard();
         kit.Put(0, 6, new Vector2(-2, -3), 2);
         var b = kit.Put(0, 6, new Vector2(2, -3), 3);
-        kit.Manager._curPutNum[0] = 2;
+        kit.Manager.BoardPages.SetCount(0, 2);
 
         // The first step's jump is called off by a touch, so the pair is free again before its flags' second is up.
-        kit.Manager.Combine(0);
+        kit.Manager.AutoCombine.Combine(0);
         b._mouseButtonDown = true;
         kit.Game.Host.RunSeconds(0.55);
         b._mouseButtonDown = false;
         kit.Game.Host.RunSeconds(0.05);
         // The second step's jump ends after the first step's clear is due.
-        kit.Manager.Combine(0);
+        kit.Manager.AutoCombine.Combine(0);
         kit.Game.Host.RunSeconds(1.5);
 
         Assert.Equal([7], kit.Levels(0));

@@ -51,7 +51,7 @@ public sealed class DungeonTests
     public void AFreshRunIsDatedRunsTheClockInTheStageTextAndHalvesTheMakeTime()
     {
         var kit = Open();
-        var normalMakeTime = kit.Manager._makeTime;
+        var normalMakeTime = kit.Manager.MakeCharges.MakeTime;
 
         kit.Stages.ClickDungenBtn();
         Assert.Equal(StageManager.DungeonEnterBox, DungeonBox(kit));
@@ -59,7 +59,7 @@ public sealed class DungeonTests
         kit.Run(0.8);
 
         Assert.True(kit.Spawner._special);
-        Assert.Equal(normalMakeTime / 2, kit.Manager._makeTime, 4);
+        Assert.Equal(normalMakeTime / 2, kit.Manager.MakeCharges.MakeTime, 4);
         Assert.Equal(kit.Now.AddSeconds(-0.8), ExitTime.Parse(Tag(kit, "SpEnT"))!.Value, TimeSpan.FromSeconds(0.1));
         Assert.Equal("10:00", kit.Stages._stageText!.Value);
         Assert.Equal("bg/4/night", kit.Stages._bgBack!.Sprite!.Name);
@@ -189,11 +189,11 @@ public sealed class DungeonTests
     public void ThePassIsRefusedInsideTheDungeonAndDuringAWorldBossAndWithoutGems()
     {
         var kit = Open();
-        kit.Manager._diamond = 150;
+        kit.SetGems(150);
         kit.Stages.ClickStartDungen();
         kit.Stages.PassCheck();
         Assert.Equal(StageManager.CautionAlreadyIn, kit.ShownCaution());
-        Assert.Equal(150, kit.Manager._diamond);
+        Assert.Equal(150, kit.Manager.Wallet.Diamond);
 
         kit.Stages._clickChapNum = 1;
         kit.Stages.ClickStart();
@@ -203,18 +203,18 @@ public sealed class DungeonTests
         kit.Stages.ClickStartDungen();
         Assert.Equal(StageManager.CautionWorldBoss, kit.ShownCaution());
         Assert.False(kit.Spawner._special);
-        Assert.Equal(150, kit.Manager._diamond);
+        Assert.Equal(150, kit.Manager.Wallet.Diamond);
 
         kit.Spawner._worldBossId = 0;
-        kit.Manager._diamond = 99;
+        kit.SetGems(99);
         kit.Stages.PassCheck();
         Assert.Equal(StageManager.CautionNoGems, kit.ShownCaution());
         Assert.False(kit.Spawner._special);
 
-        kit.Manager._diamond = 100;
+        kit.SetGems(100);
         kit.Stages.PassCheck();
         Assert.True(kit.Spawner._special);
-        Assert.Equal(0, kit.Manager._diamond);
+        Assert.Equal(0, kit.Manager.Wallet.Diamond);
         Assert.Equal(0d, kit.Game.World.SaveFiles.Load("Save.txt?tag=Dia")!.Value.AsDouble());
         Assert.Equal(Run, kit.Stages._specialRemainTime);
     }

@@ -11,7 +11,7 @@ public sealed class SkillTests
     private static (PlayKit Kit, SkillOnOff[] Buttons) Ready()
     {
         var kit = new PlayKit();
-        SkillOnOff[] buttons = [.. kit.Player._skillOnOff, .. kit.Manager._skillOnOff.Select(b => b!)];
+        SkillOnOff[] buttons = [.. kit.Player._skillOnOff, .. kit.Manager.MakeSkills._skillOnOff.Select(b => b!)];
         foreach (var button in buttons) button.ReStart();
         return (kit, buttons);
     }
@@ -29,7 +29,7 @@ public sealed class SkillTests
         var button = buttons[index];
         button._delayTime = cooldown;
         kit.Player._crazyModeTime = crazyTime;
-        kit.Manager._anvilSkillTime = anvilRun;
+        kit.Manager.MakeSkills.SetAnvilRunTime(anvilRun);
 
         button.AutoClick();
 
@@ -139,12 +139,12 @@ public sealed class SkillTests
         var (kit, buttons) = Ready();
         var full = buttons[2];
         full._delayTime = 40;
-        kit.Manager._curMakeNum = 0;
+        kit.Manager.MakeCharges.SetCharges(0);
 
         kit.Manager.MakeFullStart();
         kit.Run(1.5);
 
-        Assert.Equal(kit.Manager._makeNum, kit.Manager._curMakeNum);
+        Assert.Equal(kit.Manager.MakeCharges.MaxCharges, kit.Manager.MakeCharges.Charges);
         Assert.False(full.obj!.ActiveSelf);
         Assert.Equal("00:39", full._timerCountText!.Value);
         Assert.True(full._adsIcon!.ActiveSelf);
@@ -156,22 +156,22 @@ public sealed class SkillTests
         var (kit, buttons) = Ready();
         var anvil = buttons[3];
         anvil._delayTime = 200;
-        kit.Manager._anvilSkillTime = 5;
-        kit.Manager._maxPutNum = 96;
-        var before = kit.Manager._curPutNum[0];
+        kit.Manager.MakeSkills.SetAnvilRunTime(5);
+        kit.Manager.BoardPages.SetCapacity(96);
+        var before = kit.Manager.BoardPages.Count(0);
 
         kit.Manager.AnvilSkillStart();
         Assert.Equal("00:05", anvil._timerCountText!.Value);
-        Assert.True(kit.Manager._anvilSkill);
+        Assert.True(kit.Manager.MakeSkills.AnvilRunning);
         kit.Run(2.1);
         Assert.Equal("00:03", anvil._timerCountText.Value);
         kit.Run(3);
 
-        Assert.False(kit.Manager._anvilSkill);
+        Assert.False(kit.Manager.MakeSkills.AnvilRunning);
         Assert.False(anvil._isState);
         Assert.True(anvil._aniBtn!.Enabled);
         Assert.Equal("00:20", anvil._timerCountText.Value);
-        Assert.InRange(kit.Manager._curPutNum[0] - before, 1, 10);
+        Assert.InRange(kit.Manager.BoardPages.Count(0) - before, 1, 10);
     }
 
     [Fact]
@@ -179,21 +179,21 @@ public sealed class SkillTests
     {
         var (kit, _) = Ready();
         var manager = kit.Manager;
-        manager._anvilSkillTime = 3;
-        manager._maxPutNum = 4;
+        manager.MakeSkills.SetAnvilRunTime(3);
+        manager.BoardPages.SetCapacity(4);
         kit.Clear(0);
         var board = manager.Boards[0];
         for (var i = 0; i < 4; i++) board.StartWaitCheck(0, board._objects[1], new System.Numerics.Vector2(-3 + 2 * i, -3), 1);
-        manager._curPutNum[0] = 4;
+        manager.BoardPages.SetCount(0, 4);
         kit.Run(0.5);
 
         manager.AnvilSkillStart();
         kit.Run(0.7);
-        Assert.Equal(4, manager._curPutNum[0]);
+        Assert.Equal(4, manager.BoardPages.Count(0));
         kit.Run(1);
 
         // The first combine step has freed a place; the next make fills it.
-        Assert.Equal([2, 2, 3], manager.BoardObjects(0).Select(o => o._tearLevel).Order());
-        Assert.Equal(4, manager._curPutNum[0]);
+        Assert.Equal([2, 2, 3], manager.BoardPages.BoardObjects(0).Select(o => o._tearLevel).Order());
+        Assert.Equal(4, manager.BoardPages.Count(0));
     }
 }

@@ -14,11 +14,11 @@ public sealed class TidyTests
         var kit = new PlayKit();
         var manager = kit.Manager;
         kit.Clear(0);
-        for (var page = 2; page <= GameManager.MaxPages; page++) manager._pocketCol[page - 1]!.SetActive(page <= openPages);
+        for (var page = 2; page <= BoardPages.MaxPages; page++) manager.BoardPages._pocketCol[page - 1]!.SetActive(page <= openPages);
         var board = kit.Board(0);
         for (var i = 0; i < items; i++) board.StartWaitCheck(0, board._objects[i % 30], new Vector2(0, -3), 1);
         kit.Game.Host.RunSeconds(EquipWeapon.CreateDelay + 0.05);
-        manager._curPutNum[0] = items;
+        manager.BoardPages.SetCount(0, items);
         return kit;
     }
 
@@ -32,7 +32,7 @@ public sealed class TidyTests
     public void TheTidySortsIntoTheOpenPagesOrMovesNothing(int items, int openPages, int[] perPage, bool caution)
     {
         var kit = Board(items, openPages);
-        var before = kit.Manager.BoardObjects(0).ToDictionary(o => o, o => o.Position2D);
+        var before = kit.Manager.BoardPages.BoardObjects(0).ToDictionary(o => o, o => o.Position2D);
 
         kit.Manager.ClickArrayBtn();
 
@@ -42,13 +42,13 @@ public sealed class TidyTests
             Assert.All(before, pair => Assert.Equal(pair.Value, pair.Key.Position2D));
             return;
         }
-        var slots = kit.Manager._arryPos;
-        var placed = kit.Manager.BoardObjects(0).Where(o => slots.Contains(o._oriPos + o._pivot)).ToList();
+        var slots = kit.Manager.BoardPages._arryPos;
+        var placed = kit.Manager.BoardPages.BoardObjects(0).Where(o => slots.Contains(o._oriPos + o._pivot)).ToList();
         Assert.Equal(perPage, Enumerable.Range(1, 3).Select(page => placed.Count(o => o._pocketNum == page)));
         // Highest levels first: the first page holds the highest ones.
         Assert.True(placed.Where(o => o._pocketNum == 1).Min(o => o._tearLevel) >= placed.Where(o => o._pocketNum > 1).Select(o => o._tearLevel).DefaultIfEmpty(0).Max());
         // From the 97th object on, objects keep their places.
-        Assert.Equal(Math.Max(0, items - 96), kit.Manager.BoardObjects(0).Count(o => !placed.Contains(o) && o.Position2D == before[o]));
+        Assert.Equal(Math.Max(0, items - 96), kit.Manager.BoardPages.BoardObjects(0).Count(o => !placed.Contains(o) && o.Position2D == before[o]));
     }
 
     [Fact]
@@ -67,6 +67,6 @@ public sealed class TidyTests
         Assert.Equal(0, moves);
         kit.Game.Host.RunSeconds(0.2);
         Assert.Equal(1, moves);
-        Assert.Equal(2, kit.Manager._curPocket);
+        Assert.Equal(2, kit.Manager.BoardPages.ShownPage);
     }
 }

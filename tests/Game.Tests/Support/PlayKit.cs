@@ -56,6 +56,11 @@ internal sealed class PlayKit
         return popUps._cautionText.FindIndex(t => t.ActiveSelf);
     }
 
+    // Wallet.
+
+    /// <summary>Brings the gems to an amount through the wallet's own grant, as a reward would.</summary>
+    public void SetGems(double amount) => Manager.Wallet.AddGems(amount - Manager.Wallet.Diamond);
+
     // Boards.
 
     /// <summary>Creates an item through the board's own timed creation and waits until it is there.</summary>
@@ -64,14 +69,14 @@ internal sealed class PlayKit
         var board = Board(kind);
         board.StartWaitCheck(kind, board._objects[level - 1], at, page);
         Game.Host.RunSeconds(EquipWeapon.CreateDelay + 0.05);
-        return Manager.BoardObjects(kind)[^1];
+        return Manager.BoardPages.BoardObjects(kind)[^1];
     }
 
     /// <summary>Empties a board: every item back to the pool, and the count to 0.</summary>
     public void Clear(int kind)
     {
-        foreach (var item in Manager.BoardObjects(kind)) EquipObjectPool.current!.PoolObject(item.GameObject);
-        Manager._curPutNum[kind] = 0;
+        foreach (var item in Manager.BoardPages.BoardObjects(kind)) EquipObjectPool.current!.PoolObject(item.GameObject);
+        Manager.BoardPages.SetCount(kind, 0);
     }
 
     /// <summary>Empties a board and raises its record to the top, so new items open no record pop-up over it.</summary>
@@ -82,7 +87,7 @@ internal sealed class PlayKit
     }
 
     /// <summary>The levels lying on a board, in child order.</summary>
-    public List<int> Levels(int kind) => Manager.BoardObjects(kind).Select(o => o._tearLevel).ToList();
+    public List<int> Levels(int kind) => Manager.BoardPages.BoardObjects(kind).Select(o => o._tearLevel).ToList();
 
     /// <summary>Record levels of the weapon, shield, hat and pet boards.</summary>
     public void SetRecords(int weapon, int shield, int hat, int pet = 1)

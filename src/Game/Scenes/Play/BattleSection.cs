@@ -339,7 +339,7 @@ public sealed class BattleSection : IPlaySceneSection
         manager._worldBossLight_1 = Effect(play, "WorldBossLight", "fx/strike", 3.2f, new Color(0.8f, 0.5f, 1f), new Vector3(WarriorX, Ground + 1.2f, -1));
         manager._worldBossLight_2 = Effect(play, "BossLight", "fx/strike", 2.6f, new Color(1f, 0.5f, 0.4f), new Vector3(WarriorX, Ground + 1.2f, -1));
         // Kills pay from where the monster falls.
-        foreach (var coin in manager._coinPrefab) coin.Transform.LocalPosition = new Vector3(MonsterCentre, 0);
+        foreach (var coin in manager.GetComponent<Wallet>()!._coinPrefab) coin.Transform.LocalPosition = new Vector3(MonsterCentre, 0);
     }
 
     /// <summary>A pooled one-off effect; the template's own position is where the battle shows it.</summary>

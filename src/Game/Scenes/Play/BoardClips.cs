@@ -13,7 +13,6 @@ public static class BoardClips
     [
         new AnimatorState("Strike", length, events:
         [
-            new AnimationEvent(0f, "HammerSoundEvent"),
             new AnimationEvent(strikeAt, strikeEvent),
             new AnimationEvent(length, "DestroyAniEvent"),
         ]),

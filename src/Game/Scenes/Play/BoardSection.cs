@@ -74,9 +74,17 @@ public sealed class BoardSection : IPlaySceneSection
         // The boards stand before the game manager, so they hear the save events first: they
         // rebuild their items before the managers load, and write them before the manager's charges.
         for (var kind = 0; kind < 4; kind++) play.Locator._equips.Add(BuildBoard(play, kind));
-        var manager = play.Create("GameManager").AddComponent<GameManager>();
+        var managerObject = play.Create("GameManager");
+        var manager = managerObject.AddComponent<GameManager>();
+        var wallet = managerObject.AddComponent<Wallet>();
+        var charges = managerObject.AddComponent<MakeCharges>();
+        var maker = managerObject.AddComponent<Maker>();
+        var pages = managerObject.AddComponent<BoardPages>();
+        managerObject.AddComponent<AutoCombine>();
+        managerObject.AddComponent<MakeSkills>();
+        var effects = managerObject.AddComponent<EffectSpawner>();
         play.Locator._gameManager = manager;
-        SetRates(manager);
+        SetRates(charges, maker, pages);
 
         var boardBack = play.Create("BoardBack");
         boardBack.Transform.LocalPosition = new Vector3(0, -3.75f, 0);
@@ -87,30 +95,31 @@ public sealed class BoardSection : IPlaySceneSection
         {
             var folder = play.Create("Folder" + kind);
             folder.SetActive(kind == 0);
-            manager._tapForder[kind] = folder;
+            pages._tapForder[kind] = folder;
         }
 
-        BuildPockets(play, manager);
-        BuildGeneralPoolTemplates(play, manager);
-        BuildWallet(play, manager);
-        BuildMakeButton(play, manager);
-        BuildTabs(play, manager);
+        BuildPockets(play, manager, pages);
+        BuildGeneralPoolTemplates(play, manager, wallet, charges, maker, effects);
+        BuildWallet(play, wallet);
+        BuildMakeButton(play, manager, charges, maker);
+        BuildTabs(play, manager, pages);
         BuildEffectRing(play);
     }
 
-    private static void SetRates(GameManager manager)
+    private static void SetRates(MakeCharges charges, Maker maker, BoardPages pages)
     {
-        manager._curMakeNum = StartCharges;
-        manager._makeNum = MaxCharges;
-        manager._defaultMakeTime = SecondsPerCharge;
-        manager._maxPutNum = Capacity;
-        manager._curPutNum = [1, 1, 1, 1];
-        manager._doubleRate = DoubleRate;
-        manager._makeBonus = MakeBonus;
-        manager._makeFastRateUp = MakeFastRate;
-        manager._makeHammerXpos = SpawnX;
-        manager._makeHammerYpos = SpawnY;
-        manager._arryPos = Enumerable.Range(0, GameManager.SlotsPerPage)
+        charges.SetCharges(StartCharges);
+        charges.SetMaxCharges(MaxCharges);
+        charges.SetBaseMakeTime(SecondsPerCharge);
+        charges.SetBonusChance(MakeBonus);
+        pages.SetCapacity(Capacity);
+        // Each board starts with the one item of its first start.
+        for (var kind = 0; kind < 4; kind++) pages.SetCount(kind, 1);
+        maker.SetDoubleChance(DoubleRate);
+        maker.SetJumpChance(MakeFastRate);
+        maker._makeHammerXpos = SpawnX;
+        maker._makeHammerYpos = SpawnY;
+        pages._arryPos = Enumerable.Range(0, BoardPages.SlotsPerPage)
             .Select(i => FirstSlot + new Vector2(SlotStep.X * (i % SlotColumns), SlotStep.Y * (i / SlotColumns)))
             .ToArray();
     }
@@ -148,15 +157,15 @@ public sealed class BoardSection : IPlaySceneSection
         return board;
     }
 
-    private static void BuildPockets(PlayScene play, GameManager manager)
+    private static void BuildPockets(PlayScene play, GameManager manager, BoardPages pages)
     {
         var highlight = play.Create("PocketBack");
         var back = highlight.AddComponent<SpriteRenderer>();
         back.Sprite = new Sprite("tab", 0.95f, 0.85f);
         back.Color = new Color(1f, 0.85f, 0.3f);
         back.SortingOrder = -5;
-        manager._pocketBack = highlight;
-        for (var page = 1; page <= GameManager.MaxPages; page++)
+        pages._pocketBack = highlight;
+        for (var page = 1; page <= BoardPages.MaxPages; page++)
         {
             var icon = play.Create("Pocket" + page);
             icon.Tag = BoardTags.Pocket;
@@ -170,28 +179,28 @@ public sealed class BoardSection : IPlaySceneSection
             image.AddComponent<Animator>().Controller = BoardClips.Pulse(PulseClip, "Scale");
             bag._bagIcon = image;
             icon.SetActive(page <= OpenPages);
-            manager._pocketCol[page - 1] = icon;
-            manager._backPos[page - 1] = new Vector3(PocketIconPos[page - 1], 0);
+            pages._pocketCol[page - 1] = icon;
+            pages._backPos[page - 1] = new Vector3(PocketIconPos[page - 1], 0);
         }
-        highlight.Transform.LocalPosition = manager._backPos[0];
+        highlight.Transform.LocalPosition = pages._backPos[0];
     }
 
-    private static void BuildGeneralPoolTemplates(PlayScene play, GameManager manager)
+    private static void BuildGeneralPoolTemplates(PlayScene play, GameManager manager, Wallet wallet, MakeCharges charges, Maker maker, EffectSpawner effects)
     {
         for (var kind = 0; kind < 4; kind++)
         {
-            manager._hammerPrefab[kind] = Hammer(play, manager, "Hammer" + kind, kind, "HammerAniEvent");
-            manager._autoHammerPrefab[kind] = Hammer(play, manager, "AutoHammer" + kind, kind, "AutoHammerAniEvent");
+            maker._hammerPrefab[kind] = Hammer(play, manager, "Hammer" + kind, kind, "HammerAniEvent");
+            maker._autoHammerPrefab[kind] = Hammer(play, manager, "AutoHammer" + kind, kind, "AutoHammerAniEvent");
         }
-        manager._boomPrefab = Effect(play, "Boom", "fx/merge", 1f, Color.White);
-        manager._doubleRatePrefab = Effect(play, "DoubleMake", "fx/merge", 1.4f, new Color(0.6f, 0.9f, 1f));
-        manager._bonusMakePrefab = Effect(play, "BonusMake", "fx/levelup", 1.2f, Color.White);
-        manager._makeSavePrefab = Effect(play, "MakeSave", "fx/levelup", 1f, new Color(0.6f, 1f, 0.6f));
-        manager._makeFastPrefab[0] = Effect(play, "MakeFast2", "fx/levelup", 1.3f, new Color(1f, 0.85f, 0.3f));
-        manager._makeFastPrefab[1] = Effect(play, "MakeFast3", "fx/levelup", 1.6f, new Color(1f, 0.5f, 0.9f));
-        manager._lvUpPrefab = Effect(play, "LevelUp", "fx/levelup", 1.5f, Color.White);
-        manager._coinPrefab = [FlyIn(play, manager, "CoinFly", "coin", 0, CoinLanding)];
-        manager._diamondPrefab = [FlyIn(play, manager, "GemFly", "gem", 1, GemLanding)];
+        effects._boomPrefab = Effect(play, "Boom", "fx/merge", 1f, Color.White);
+        maker._doubleRatePrefab = Effect(play, "DoubleMake", "fx/merge", 1.4f, new Color(0.6f, 0.9f, 1f));
+        charges._bonusMakePrefab = Effect(play, "BonusMake", "fx/levelup", 1.2f, Color.White);
+        effects._makeSavePrefab = Effect(play, "MakeSave", "fx/levelup", 1f, new Color(0.6f, 1f, 0.6f));
+        effects._makeFastPrefab[0] = Effect(play, "MakeFast2", "fx/levelup", 1.3f, new Color(1f, 0.85f, 0.3f));
+        effects._makeFastPrefab[1] = Effect(play, "MakeFast3", "fx/levelup", 1.6f, new Color(1f, 0.5f, 0.9f));
+        effects._lvUpPrefab = Effect(play, "LevelUp", "fx/levelup", 1.5f, Color.White);
+        wallet._coinPrefab = [FlyIn(play, manager, "CoinFly", "coin", 0, CoinLanding)];
+        wallet._diamondPrefab = [FlyIn(play, manager, "GemFly", "gem", 1, GemLanding)];
     }
 
     private static GameObject Hammer(PlayScene play, GameManager manager, string name, int kind, string strikeEvent)
@@ -221,18 +230,18 @@ public sealed class BoardSection : IPlaySceneSection
         return template;
     }
 
-    private static void BuildWallet(PlayScene play, GameManager manager)
+    private static void BuildWallet(PlayScene play, Wallet wallet)
     {
         var coinAt = WorldToCanvas(CoinLanding);
         var gemAt = WorldToCanvas(GemLanding);
         UiFactory.Image(play, "CoinIcon", play.Canvas, UiFactory.BottomLeft, coinAt, new Vector2(70, 70), "coin");
         UiFactory.Image(play, "GemIcon", play.Canvas, UiFactory.BottomLeft, gemAt, new Vector2(70, 70), "gem");
-        manager._coinText = WalletLabel(play, "CoinText", coinAt);
-        manager._diamondText = WalletLabel(play, "GemText", gemAt);
-        manager._coinScaleAni = manager._coinText.GameObject.AddComponent<Animator>();
-        manager._coinScaleAni.Controller = BoardClips.Pulse(PulseClip, "Btn");
-        manager._diamondScaleAni = manager._diamondText.GameObject.AddComponent<Animator>();
-        manager._diamondScaleAni.Controller = BoardClips.Pulse(PulseClip, "Btn");
+        wallet._coinText = WalletLabel(play, "CoinText", coinAt);
+        wallet._diamondText = WalletLabel(play, "GemText", gemAt);
+        wallet._coinScaleAni = wallet._coinText.GameObject.AddComponent<Animator>();
+        wallet._coinScaleAni.Controller = BoardClips.Pulse(PulseClip, "Btn");
+        wallet._diamondScaleAni = wallet._diamondText.GameObject.AddComponent<Animator>();
+        wallet._diamondScaleAni.Controller = BoardClips.Pulse(PulseClip, "Btn");
     }
 
     private static Text WalletLabel(PlayScene play, string name, Vector2 iconAt)
@@ -242,31 +251,31 @@ public sealed class BoardSection : IPlaySceneSection
         return label;
     }
 
-    private static void BuildMakeButton(PlayScene play, GameManager manager)
+    private static void BuildMakeButton(PlayScene play, GameManager manager, MakeCharges charges, Maker maker)
     {
         var button = UiFactory.Button(play, "MakeButton", play.Canvas, UiFactory.Bottom, new Vector2(0, 100), new Vector2(360, 150),
             "button/green", "", manager.ClickMakeButton);
         UiFactory.Image(play, "Hammer", button.GameObject, new Vector2(0.2f, 0.55f), Vector2.Zero, new Vector2(90, 90), "hammer").RaycastTarget = false;
         var animator = button.GameObject.AddComponent<Animator>();
         animator.Controller = BoardClips.Pulse(PulseClip, "BtnBig", "Btn");
-        manager._mainTapBtn = animator;
-        manager._curMakeNumText = UiFactory.Label(play, "Charges", button.GameObject, new Vector2(0.55f, 0.6f), Vector2.Zero, new Vector2(120, 70), "", 56);
+        maker._mainTapBtn = animator;
+        charges._curMakeNumText = UiFactory.Label(play, "Charges", button.GameObject, new Vector2(0.55f, 0.6f), Vector2.Zero, new Vector2(120, 70), "", 56);
         UiFactory.Label(play, "Slash", button.GameObject, new Vector2(0.72f, 0.6f), Vector2.Zero, new Vector2(30, 70), "/", 44);
-        manager._makeNumText = UiFactory.Label(play, "MaxCharges", button.GameObject, new Vector2(0.85f, 0.6f), Vector2.Zero, new Vector2(80, 70), "", 44);
+        charges._makeNumText = UiFactory.Label(play, "MaxCharges", button.GameObject, new Vector2(0.85f, 0.6f), Vector2.Zero, new Vector2(80, 70), "", 44);
         UiFactory.Image(play, "BarBack", button.GameObject, new Vector2(0.5f, 0.18f), Vector2.Zero, new Vector2(300, 26), "bar/back").RaycastTarget = false;
         var fill = UiFactory.Image(play, "BarFill", button.GameObject, new Vector2(0.5f, 0.18f), Vector2.Zero, new Vector2(300, 26), "bar/fill");
         fill.RaycastTarget = false;
         fill.Fill = ImageFill.Horizontal;
         fill.FillAmount = 0;
         fill.Color = new Color(0.98f, 0.82f, 0.25f);
-        manager._timerImage = fill;
+        charges._timerImage = fill;
 
         var sort = UiFactory.Button(play, "SortButton", play.Canvas, UiFactory.BottomRight, new Vector2(-110, 100), new Vector2(150, 120),
             "button", "", manager.ClickArrayBtn);
         UiFactory.Image(play, "SortIcon", sort.GameObject, UiFactory.Centre, Vector2.Zero, new Vector2(90, 90), "icon/tidy").RaycastTarget = false;
     }
 
-    private static void BuildTabs(PlayScene play, GameManager manager)
+    private static void BuildTabs(PlayScene play, GameManager manager, BoardPages pages)
     {
         var row = WorldToCanvas(new Vector2(0, -0.45f)).Y;
         for (var kind = 0; kind < 4; kind++)
@@ -278,7 +287,7 @@ public sealed class BoardSection : IPlaySceneSection
             highlight.Color = new Color(1f, 0.85f, 0.3f, 0.6f);
             highlight.RaycastTarget = false;
             highlight.GameObject.SetActive(kind == 0);
-            manager._tapIcon[kind] = highlight.GameObject;
+            pages._tapIcon[kind] = highlight.GameObject;
             UiFactory.Image(play, "Icon", tab.GameObject, UiFactory.Centre, new Vector2(-30, 0), new Vector2(80, 80), $"item/{BoardNames[kind]}/1").RaycastTarget = false;
             // Items on the board over its capacity, as a fraction in ink: white would vanish on the light tab.
             var count = UiFactory.InkLabel(play, "Count", tab.GameObject, UiFactory.Centre, new Vector2(36, 18), new Vector2(70, 40), "", 32);
@@ -286,8 +295,8 @@ public sealed class BoardSection : IPlaySceneSection
             rule.Color = UiFactory.Ink;
             rule.RaycastTarget = false;
             var capacity = UiFactory.InkLabel(play, "Capacity", tab.GameObject, UiFactory.Centre, new Vector2(36, -22), new Vector2(70, 40), Capacity.ToString(), 26);
-            manager._curPutNumText[kind] = count;
-            manager._maxPutNumText[kind] = capacity;
+            pages._curPutNumText[kind] = count;
+            pages._maxPutNumText[kind] = capacity;
         }
     }
 

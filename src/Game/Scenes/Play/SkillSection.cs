@@ -56,7 +56,7 @@ public sealed class SkillSection : IPlaySceneSection
         for (var i = 0; i < uses.Length; i++)
             buttons[i] = SkillButton(play, manager, player, i, durations[i], uses[i]);
         player._skillOnOff = [buttons[0], buttons[1]];
-        manager._skillOnOff = [buttons[2], buttons[3]];
+        manager.GetComponent<MakeSkills>()!._skillOnOff = [buttons[2], buttons[3]];
 
         var crazyTimer = play.Scene.CreateInactive("CrazyModeTimer", player.GameObject);
         var crazy = crazyTimer.AddComponent<CrazyMode>();

@@ -4,34 +4,23 @@ using IdleForge.Engine.Time;
 
 namespace IdleForge.Game.Board;
 
-// Auto-combine: one equal pair of a board brought together and merged per step.
-public sealed partial class GameManager
+/// <summary>
+/// Auto-combine: one equal pair of a board brought together and merged per step. A chosen pair
+/// is flagged as moving for a while, so that neither is chosen again nor merged by hand while
+/// it travels.
+/// </summary>
+public sealed class AutoCombine : Component
 {
-    /// <summary>0 the auto-make countdown object, 1 the auto-combine countdown object; hiding and showing one restarts it.</summary>
-    public GameObject?[] _autoIcon = new GameObject?[2];
     /// <summary>Scratch list of the auto-combine step.</summary>
-    public List<MouseEventEquip> CombineList = new();
+    private readonly List<MouseEventEquip> _combineList = new();
     /// <summary>How long a chosen pair stays flagged as moving; a move still under way then has its merge refused.</summary>
-    private WaitForSeconds autoTime = new(1f);
-
+    private readonly WaitForSeconds _autoTime = new(1f);
     /// <summary>The step that flagged each moving item last, so that a late clear never touches a newer pair.</summary>
     private readonly Dictionary<MouseEventEquip, int> _autoPairStep = new();
     private int _autoStep;
+    private BoardPages _pages = null!;
 
-    /// <summary>The auto-combine countdown's action: restart the countdown, then one step on the board.</summary>
-    public void AutoCombineButton(int num)
-    {
-        RestartAutoIcon(1);
-        Combine(num);
-    }
-
-    /// <summary>Hides and shows an auto countdown object, which starts it counting again.</summary>
-    private void RestartAutoIcon(int index)
-    {
-        if (_autoIcon[index] is not { } icon) return;
-        icon.SetActive(false);
-        icon.SetActive(true);
-    }
+    protected override void Awake() => _pages = GetComponent<BoardPages>()!;
 
     /// <summary>
     /// One auto-combine step on board num: of the items that are free (not moving, not held, not
@@ -40,25 +29,25 @@ public sealed partial class GameManager
     /// </summary>
     public void Combine(int num)
     {
-        CombineList.Clear();
-        foreach (var item in SortedBoardObjects(num))
+        _combineList.Clear();
+        foreach (var item in _pages.SortedBoardObjects(num))
             if (item.GameObject.CompareTag(BoardTags.Equip) && item.IsOnBoard && !item._autoMoving && !item._mouseButtonDown && !item._maxLevel)
-                CombineList.Add(item);
+                _combineList.Add(item);
         var pair = -1;
-        for (var i = 0; i + 1 < CombineList.Count && pair < 0; i++)
-            if (CombineList[i]._tearLevel == CombineList[i + 1]._tearLevel) pair = i;
+        for (var i = 0; i + 1 < _combineList.Count && pair < 0; i++)
+            if (_combineList[i]._tearLevel == _combineList[i + 1]._tearLevel) pair = i;
         if (pair < 0) return;
 
-        var a = CombineList[pair];
-        var b = CombineList[pair + 1];
+        var a = _combineList[pair];
+        var b = _combineList[pair + 1];
         a._autoMoving = true;
         b._autoMoving = true;
         var step = ++_autoStep;
         _autoPairStep[a] = step;
         _autoPairStep[b] = step;
 
-        var aShown = a._pocketNum == _curPocket;
-        var bShown = b._pocketNum == _curPocket;
+        var aShown = a._pocketNum == _pages.ShownPage;
+        var bShown = b._pocketNum == _pages.ShownPage;
         if (aShown && bShown) a.CurMove(b, b._mouseButtonDown);
         else if (aShown) b.PocketMove(a, a._mouseButtonDown);
         else if (bShown) a.PocketMove(b, b._mouseButtonDown);
@@ -69,7 +58,7 @@ public sealed partial class GameManager
 
     private IEnumerator ClearAutoMoving(MouseEventEquip a, MouseEventEquip b, int step)
     {
-        yield return autoTime;
+        yield return _autoTime;
         ClearAutoMoving(a, step);
         ClearAutoMoving(b, step);
     }

@@ -6,8 +6,11 @@ using IdleForge.Game.Battle;
 
 namespace IdleForge.Game.Board;
 
-// The two skills driven from the game manager: make-full and the anvil.
-public sealed partial class GameManager
+/// <summary>
+/// The two skills of the making: make-full, which fills the charges at once, and the anvil,
+/// which for its run makes for free and combines on the shown board once a second.
+/// </summary>
+public sealed class MakeSkills : Component
 {
     public const int MakeFullButton = 0;
     public const int AnvilButton = 1;
@@ -16,9 +19,19 @@ public sealed partial class GameManager
     public SkillOnOff?[] _skillOnOff = new SkillOnOff?[2];
     /// <summary>Shown when the make-full skill fills the charges.</summary>
     public GameObject? _makeFull;
+
     /// <summary>Length of the anvil's run in seconds; an artifact lengthens it.</summary>
-    public float _anvilSkillTime = SkillOnOff.AnvilBaseRun;
-    private WaitForSeconds anvilTime = new(0.5f);
+    private float _anvilSkillTime = SkillOnOff.AnvilBaseRun;
+    private bool _anvilSkill;
+    private readonly WaitForSeconds _anvilTime = new(0.5f);
+    private GameManager _gameManager = null!;
+
+    /// <summary>The anvil skill is running; its makes may drop stars from their merges too.</summary>
+    public bool AnvilRunning => _anvilSkill;
+
+    protected override void Awake() => _gameManager = GetComponent<GameManager>()!;
+
+    public void SetAnvilRunTime(float seconds) => _anvilSkillTime = seconds;
 
     /// <summary>The make-full skill: the charges fill up at once, and the button starts its cooldown.</summary>
     public void MakeFullStart()
@@ -27,10 +40,8 @@ public sealed partial class GameManager
         button?.AutoClick();
         button?.GameObject.SetActive(false);
         AnvilEffect();
-        _curMakeNum = _makeNum;
-        RefreshMakeNumText();
+        _gameManager.MakeCharges.FillCharges();
         button?.GameObject.SetActive(true);
-        MakeFill = 0;
         button?._adsIcon?.SetActive(true);
     }
 
@@ -52,17 +63,20 @@ public sealed partial class GameManager
 
     private IEnumerator AnvilSkill(SkillOnOff button, float t)
     {
+        var maker = _gameManager.Maker;
+        var pages = _gameManager.BoardPages;
         while (true)
         {
             button.ShowRunTime(t);
-            yield return anvilTime;
-            if (_curPutNum[_curTap] < _maxPutNum)
+            yield return _anvilTime;
+            var board = pages.ShownBoard;
+            if (pages.HasRoom(board))
             {
-                Make(true, _curTap, _autoHammerPrefab[_curTap]);
-                if (_anvilSkill && World.Random.Range(0, 1000) < _starRate) DropStar(_curTap, 1);
+                maker.Make(true, board, maker._autoHammerPrefab[board]);
+                maker.RollStar(board);
             }
-            yield return anvilTime;
-            Combine(_curTap);
+            yield return _anvilTime;
+            _gameManager.AutoCombine.Combine(pages.ShownBoard);
             t -= 1;
             if (t < 1) break;
         }

@@ -5,18 +5,36 @@ using IdleForge.Game.App;
 
 namespace IdleForge.Game.Board;
 
-// The pooled-effect spawners that the boards, the battle and the animation relay share.
-public sealed partial class GameManager
+/// <summary>
+/// The pooled-effect spawner that the boards, the battle and the animation relay share, with
+/// the board effects it is given and the warrior's hit effect, which wears the weapon's hit look.
+/// </summary>
+public sealed class EffectSpawner : Component
 {
     /// <summary>The effect kind of the warrior's hit effect, which gets the weapon's hit look.</summary>
     public const string HitEffectKind = "HitEffect";
     /// <summary>The suit looks sit at the end of the hit looks: look -1 uses entry 59, -2 entry 58.</summary>
     public const int SuitLookEnd = 60;
 
-    /// <summary>The last hit effect spawned, handed back when the warrior walks on.</summary>
-    public GameObject? _hitEffect;
+    /// <summary>Boom where an item is created or merged.</summary>
+    public GameObject? _boomPrefab;
+    public GameObject? _lvUpPrefab;
+    /// <summary>The keep effect of a merge.</summary>
+    public GameObject? _makeSavePrefab;
+    /// <summary>0 the two-level jump effect, 1 the three-level one.</summary>
+    public GameObject?[] _makeFastPrefab = new GameObject?[2];
     /// <summary>Hit-effect looks, by the weapon board's worn look.</summary>
     public AnimatorController?[] _runtimeAnimatorController = [];
+
+    /// <summary>The last hit effect spawned, handed back when the warrior walks on.</summary>
+    private GameObject? _hitEffect;
+    /// <summary>The weapon board's worn look, which picks the look of the hit effect.</summary>
+    private int _hitAniOrder;
+
+    public GameObject? HitEffect => _hitEffect;
+
+    /// <summary>The weapon board's worn look, as loaded.</summary>
+    public void SetHitLook(int look) => _hitAniOrder = look;
 
     /// <summary>Takes an object of the template from the general pool, places it at (x, y, 0), parents and activates it.</summary>
     public GameObject StartObjPool(GameObject obj, Vector2 tr, GameObject? parent, string? trigger) =>
@@ -52,6 +70,17 @@ public sealed partial class GameManager
         if (o < 0 && -o - 1 < _runtimeAnimatorController.Length && SuitLookEnd + o is var suit && suit >= 0 && suit < _runtimeAnimatorController.Length)
             return _runtimeAnimatorController[suit];
         return null;
+    }
+
+    /// <summary>
+    /// The warrior walks on: the last hit effect goes back. It is forgotten as it is handed back,
+    /// so a later walk cannot hand back an effect that serves someone else by then.
+    /// </summary>
+    public void ReturnHitEffect()
+    {
+        if (_hitEffect is not { } effect) return;
+        _hitEffect = null;
+        Destroyer(effect);
     }
 
     /// <summary>Returns an object to the general pool; objects that are not pooled there are left alone.</summary>
