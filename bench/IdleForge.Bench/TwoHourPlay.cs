@@ -39,7 +39,7 @@ public static class TwoHourPlay
         var before = (generator._curChapter, generator._curStage, Boards(world));
         var best = generator._chapterMaxStage[0];
         var wallet = Find<GameManager>(world);
-        var purse = $"coins {wallet._coin:R}, gems {wallet._diamond:R}";
+        var purse = $"coins {wallet.Wallet.Coin:R}, gems {wallet.Wallet.Diamond:R}";
         world.Quit();
 
         var restarted = Boot(files, clock);

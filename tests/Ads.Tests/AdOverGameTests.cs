@@ -18,7 +18,7 @@ public sealed class AdOverGameTests
         var manager = play.Find<GameManager>();
         var spawner = play.Find<Generator>();
         var quitQuestion = play.Find<PopUpManager>()._exitPopUp!.GameObject;
-        (int, int, double) Progress() => (spawner._curStage, spawner._curMonKillCount, manager._coin);
+        (int, int, double) Progress() => (spawner._curStage, spawner._curMonKillCount, manager.Wallet.Coin);
         var before = Progress();
         play.RunSeconds(5);
         Assert.NotEqual(before, Progress());

@@ -240,7 +240,7 @@ public partial class EquipWeapon : Component
     {
         _equipChange?.BoxAniStart(sp);
         yield return _lookFlashWait;
-        if (_gameManager._lvUpPrefab is { } flash && _playerState?._playerScale is { } warrior)
+        if (_gameManager.Effects._lvUpPrefab is { } flash && _playerState?._playerScale is { } warrior)
             _gameManager.StartObjPool(flash, new Vector2(warrior.Position.X, warrior.Position.Y), null, null);
         GameSounds.Play(this, GameSounds.LevelUp);
         yield return _lookWearWait;

@@ -88,7 +88,7 @@ public sealed class DragTests
     {
         var kit = new PlayKit();
         kit.ClearQuietly(0);
-        var icon = kit.Manager._pocketCol[1]!.Transform.Position;
+        var icon = kit.Manager.BoardPages._pocketCol[1]!.Transform.Position;
         var neighbour = kit.Put(0, 6, new Vector2(icon.X, -1.5f));
         var item = kit.Put(0, 6, new Vector2(0, -3));
 
