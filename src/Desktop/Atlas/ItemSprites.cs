@@ -5,13 +5,15 @@ namespace IdleForge.Desktop.Atlas;
 
 /// <summary>
 /// "item/{board}/{level}": a sword, shield, hat or pet creature whose material follows the level,
-/// with the level number on a badge so every item can be read at a glance.
+/// with the level number on a badge so every item can be read at a glance; "item/{board}/{level}/worn"
+/// is the same piece without the badge, as the warrior wears it.
 /// </summary>
 public sealed class ItemSprites : ISpriteFamily
 {
     public const int MaxLevel = 40;
     private const int Size = 256;
     private const string Prefix = "item/";
+    private const string WornSuffix = "/worn";
 
     private static readonly Dictionary<string, Action<Pen, ItemMaterial>> Boards = new()
     {
@@ -22,12 +24,13 @@ public sealed class ItemSprites : ISpriteFamily
     };
 
     public IEnumerable<string> Names =>
-        Boards.Keys.SelectMany(board => Enumerable.Range(1, MaxLevel).Select(level => $"{Prefix}{board}/{level}"));
+        Boards.Keys.SelectMany(board => Enumerable.Range(1, MaxLevel).SelectMany(level => new[] { $"{Prefix}{board}/{level}", $"{Prefix}{board}/{level}{WornSuffix}" }));
 
     public SpriteRecipe? Find(string name)
     {
         if (!name.StartsWith(Prefix)) return null;
-        var parts = name[Prefix.Length..].Split('/');
+        var worn = name.EndsWith(WornSuffix);
+        var parts = name[Prefix.Length..(worn ? ^WornSuffix.Length : ^0)].Split('/');
         if (parts.Length != 2 || !Boards.TryGetValue(parts[0], out var paint)) return null;
         if (!int.TryParse(parts[1], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var level) || level < 1) return null;
         var material = ItemMaterial.Of(level);
@@ -38,7 +41,7 @@ public sealed class ItemSprites : ISpriteFamily
             if (material.Tier == ItemMaterial.TierCount - 1)
                 foreach (var at in new Vector2[] { new(40, 48), new(214, 60), new(34, 170) })
                     pen.Sparkle(at, 18, Pen.Alpha(Color.White, 0.9f));
-            Badge(pen, level, material);
+            if (!worn) Badge(pen, level, material);
         });
     }
 

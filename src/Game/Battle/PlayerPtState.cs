@@ -20,11 +20,16 @@ public sealed class PlayerPtState : PlayerWpState
 
     protected override double PocketSumRate => _artifactBonus[1];
 
+    /// <summary>
+    /// Recomputes the add-on and multiplier and raises them, except with no extra warrior and a
+    /// record of 1. The label shows what a pet of the record level deals with them.
+    /// </summary>
     public override void TotalValue()
     {
-        if (_playerState._warriorBuyCount == 0 && _equipWeapon._maxMakeTearLevel == 1) return;
         var addOn = PocketSumRate > 0 ? BattleMath.Finite(PocketSum() * 0.001 * PocketSumRate) : 0;
         var multiplier = BattleMath.Finite(BonusProduct() * BattleMath.Percent(_upGradeBonus));
+        Show(BattleMath.Finite(BattleMath.R((_equipWeapon._maxMakeTearPower + addOn) * multiplier) * WarriorFactor));
+        if (_playerState._warriorBuyCount == 0 && _equipWeapon._maxMakeTearLevel == 1) return;
         PetPowerEvent?.Invoke(addOn, multiplier);
         _defaultPower = addOn;
         _bonus = multiplier;

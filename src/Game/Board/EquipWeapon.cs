@@ -258,11 +258,16 @@ public partial class EquipWeapon : Component
         ShowLook(template.GetComponent<SpriteRenderer>()?.Sprite);
     }
 
+    /// <summary>The warrior wears the piece without its level badge, at the size of its place on the body.</summary>
     private void ShowLook(Sprite? sp)
     {
         foreach (var renderer in _objectSprite)
-            if (renderer != null) renderer.Sprite = sp;
+            if (renderer != null && sp != null)
+                renderer.Sprite = new Sprite(sp.Name + WornSprite, renderer.Sprite?.Width ?? sp.Width, renderer.Sprite?.Height ?? sp.Height);
     }
+
+    /// <summary>Added to an item's sprite name for the picture the warrior wears.</summary>
+    public const string WornSprite = "/worn";
 
     /// <summary>
     /// Writes the board: every item and star in child order, then the items still on their way
@@ -306,6 +311,7 @@ public partial class EquipWeapon : Component
         if (saveData.Has("CurPN" + t)) _gameManager.BoardPages.SetCount(t, saveData.GetInt("CurPN" + t));
         if (saveData.GetInt("LC" + t) > 0) LoadObjects(saveData);
         ShowWornLook();
+        _playerWpState?.TotalValue();
     }
 
     private void LoadObjects(SaveData saveData)

@@ -112,4 +112,24 @@ public sealed class SlotStatTests
         // Level 4 has power 8: half of it joins the base.
         Assert.Equal(BattleMath.R(items[0]._power + 98 + 4), kit.Player._totalDamage);
     }
+
+    [Fact]
+    public void TheFourPowerLabelsShowTheSlotsFromLoadAndPulseWhenOneChanges()
+    {
+        var kit = new PlayKit(beforeLoad: game => game.SaveTag("MMTLv1", 5));
+        var labels = kit.Manager._powerText.Select(t => t!.Value).ToArray();
+        Assert.Equal(BigNumber.Format(kit.Player._totalDamage), labels[0]);
+        Assert.Equal(BigNumber.Format(kit.Player._hp - 1500), labels[1]);
+        Assert.Equal(BigNumber.Format(kit.Player._lightningDmg), labels[2]);
+        Assert.NotEqual("0", labels[3]);
+
+        var before = kit.Player._hp;
+        kit.Board(1)._maxMakeTearPower *= 4;
+        Slot(kit, 1).TotalValue();
+        kit.Game.Host.Step();
+
+        Assert.True(kit.Player._hp > before);
+        Assert.Equal(BigNumber.Format(kit.Player._hp - 1500), kit.Manager._powerText[1]!.Value);
+        Assert.Equal("Btn", kit.Manager._powerScaleAni[1]!.CurrentStateName);
+    }
 }

@@ -19,9 +19,9 @@ public sealed class LookTests
         });
 
         Assert.Equal(PlayerState.WarriorCount, Looks(kit, 0).Count);
-        Assert.All(Looks(kit, 0), sprite => Assert.Equal("item/weapon/7", sprite));
-        Assert.All(Looks(kit, 1), sprite => Assert.Equal("item/shield/1", sprite));
-        Assert.All(Looks(kit, 2), sprite => Assert.Equal("item/hat/4", sprite));
+        Assert.All(Looks(kit, 0), sprite => Assert.Equal("item/weapon/7/worn", sprite));
+        Assert.All(Looks(kit, 1), sprite => Assert.Equal("item/shield/1/worn", sprite));
+        Assert.All(Looks(kit, 2), sprite => Assert.Equal("item/hat/4/worn", sprite));
     }
 
     [Fact]
@@ -32,7 +32,7 @@ public sealed class LookTests
             game.SaveTag("MMTLv0", 9);
             game.SaveTag("CCLv0", 3);
         });
-        Assert.All(Looks(kit, 0), sprite => Assert.Equal("item/weapon/3", sprite));
+        Assert.All(Looks(kit, 0), sprite => Assert.Equal("item/weapon/3/worn", sprite));
         kit.Clear(0);
         var a = kit.Put(0, 9, new Vector2(-2, -3));
         var b = kit.Put(0, 9, new Vector2(1, -3));
@@ -44,14 +44,14 @@ public sealed class LookTests
         kit.PopUps._equipPopUpBtn!.Click();
         kit.Run(0.4);
         Assert.True(kit.Game.World.Find("LookChangeBox")!.ActiveSelf);
-        Assert.All(Looks(kit, 0), sprite => Assert.Equal("item/weapon/3", sprite));
+        Assert.All(Looks(kit, 0), sprite => Assert.Equal("item/weapon/3/worn", sprite));
         kit.Run(1.0);
 
-        Assert.All(Looks(kit, 0), sprite => Assert.Equal("item/weapon/10", sprite));
+        Assert.All(Looks(kit, 0), sprite => Assert.Equal("item/weapon/10/worn", sprite));
         Assert.Contains("levelup", kit.Sounds);
         kit.Game.Restart();
         kit.Game.Host.Step();
-        Assert.All(Looks(kit, 0), sprite => Assert.Equal("item/weapon/10", sprite));
+        Assert.All(Looks(kit, 0), sprite => Assert.Equal("item/weapon/10/worn", sprite));
     }
 
     /// <summary>The sprite each warrior body shows for a board, by warrior id.</summary>

@@ -182,7 +182,7 @@ public sealed class BattleSection : IPlaySceneSection
             for (var slot = 0; slot < LookSlots.Length; slot++)
             {
                 var (at, size, order) = LookSlots[slot];
-                var look = Sprite(play, "Look" + slot, body, $"item/{BoardSection.BoardNames[slot]}/1", size, Color.White, order);
+                var look = Sprite(play, "Look" + slot, body, $"item/{BoardSection.BoardNames[slot]}/1{EquipWeapon.WornSprite}", size, Color.White, order);
                 look.Transform.LocalPosition = new Vector3(at, 0);
                 play.Locator._equips[slot].WearOn(id, look);
             }
