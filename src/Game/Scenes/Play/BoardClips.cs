@@ -1,4 +1,5 @@
 using IdleForge.Engine.Animation;
+using IdleForge.Game.Battle;
 
 namespace IdleForge.Game.Scenes.Play;
 
@@ -14,13 +15,13 @@ public static class BoardClips
         new AnimatorState("Strike", length, events:
         [
             new AnimationEvent(strikeAt, strikeEvent),
-            new AnimationEvent(length, "DestroyAniEvent"),
+            new AnimationEvent(length, nameof(AniEvent.DestroyAniEvent)),
         ]),
     ]);
 
     /// <summary>A one-off effect that goes back to its pool when it ends.</summary>
     public static AnimatorController Effect(float length) => new("Play",
-        [new AnimatorState("Play", length, events: [new AnimationEvent(length, "DestroyAniEvent")])]);
+        [new AnimatorState("Play", length, events: [new AnimationEvent(length, nameof(AniEvent.DestroyAniEvent))])]);
 
     /// <summary>An effect of the ring: "Start" plays it, and it hides when it ends.</summary>
     public static AnimatorController RingEffect(float length) => PlayOnce(length, "Start");
@@ -31,7 +32,7 @@ public static class BoardClips
     private static AnimatorController PlayOnce(float length, string trigger) => new("Idle",
         [
             new AnimatorState("Idle", 0f),
-            new AnimatorState("Play", length, events: [new AnimationEvent(length, "SetActiveFalse")]),
+            new AnimatorState("Play", length, events: [new AnimationEvent(length, nameof(AniEvent.SetActiveFalse))]),
         ],
         [AnimatorTransition.OnTrigger(null, "Play", trigger)]);
 
@@ -39,8 +40,8 @@ public static class BoardClips
     public static AnimatorController FlyIn(float length) => new("Spawn",
         [
             new AnimatorState("Spawn", 0f),
-            new AnimatorState("Move", length, events: [new AnimationEvent(length, "ItemSound")]),
-            new AnimatorState("LastMove", length, events: [new AnimationEvent(length, "GetItem")]),
+            new AnimatorState("Move", length, events: [new AnimationEvent(length, nameof(AniEvent.ItemSound))]),
+            new AnimatorState("LastMove", length, events: [new AnimationEvent(length, nameof(AniEvent.GetItem))]),
         ],
         [AnimatorTransition.OnTrigger(null, "Move", "Move"), AnimatorTransition.OnTrigger(null, "LastMove", "LastMove")]);
 
@@ -49,7 +50,7 @@ public static class BoardClips
         [
             new AnimatorState("Idle", 0f),
             new AnimatorState("Open", length),
-            new AnimatorState("Close", length, events: [new AnimationEvent(length, "SetActiveFalse")]),
+            new AnimatorState("Close", length, events: [new AnimationEvent(length, nameof(AniEvent.SetActiveFalse))]),
         ],
         [
             AnimatorTransition.OnTrigger(null, "Open", "Open"),
@@ -62,8 +63,8 @@ public static class BoardClips
         [
             new AnimatorState("Idle", 0f),
             new AnimatorState("Open", length),
-            new AnimatorState("Change", length, events: [new AnimationEvent(length / 2, "EquipEventMiddle")]),
-            new AnimatorState("Close", length, events: [new AnimationEvent(length, "SetActiveFalse")]),
+            new AnimatorState("Change", length, events: [new AnimationEvent(length / 2, nameof(AniEvent.EquipEventMiddle))]),
+            new AnimatorState("Close", length, events: [new AnimationEvent(length, nameof(AniEvent.SetActiveFalse))]),
         ],
         [
             AnimatorTransition.OnTrigger(null, "Open", "Open"),
@@ -75,7 +76,7 @@ public static class BoardClips
     public static AnimatorController Caution(float length) => new("Idle",
         [
             new AnimatorState("Idle", 0f),
-            new AnimatorState("Caution", length, events: [new AnimationEvent(length, "SetActiveFalse")]),
+            new AnimatorState("Caution", length, events: [new AnimationEvent(length, nameof(AniEvent.SetActiveFalse))]),
         ],
         [AnimatorTransition.OnTrigger(null, "Caution", "Caution")]);
 

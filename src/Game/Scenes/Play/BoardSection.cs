@@ -189,8 +189,8 @@ public sealed class BoardSection : IPlaySceneSection
     {
         for (var kind = 0; kind < 4; kind++)
         {
-            maker._hammerPrefab[kind] = Hammer(play, manager, "Hammer" + kind, kind, "HammerAniEvent");
-            maker._autoHammerPrefab[kind] = Hammer(play, manager, "AutoHammer" + kind, kind, "AutoHammerAniEvent");
+            maker._hammerPrefab[kind] = Hammer(play, manager, "Hammer" + kind, kind, nameof(AniEvent.HammerAniEvent));
+            maker._autoHammerPrefab[kind] = Hammer(play, manager, "AutoHammer" + kind, kind, nameof(AniEvent.AutoHammerAniEvent));
         }
         effects._boomPrefab = Effect(play, "Boom", "fx/merge", 1f, Color.White);
         maker._doubleRatePrefab = Effect(play, "DoubleMake", "fx/merge", 1.4f, new Color(0.6f, 0.9f, 1f));

@@ -69,7 +69,7 @@ public sealed class SkillSection : IPlaySceneSection
         {
             thunder.GetComponent<AniEvent>()!._playerState = player;
             thunder.GetComponent<Animator>()!.Controller = new AnimatorController("Play",
-                [new AnimatorState("Play", ThunderClip, events: [new AnimationEvent(ThunderClip, "LightningBestAttackEnd")])]);
+                [new AnimatorState("Play", ThunderClip, events: [new AnimationEvent(ThunderClip, nameof(AniEvent.LightningBestAttackEnd))])]);
         }
     }
 
