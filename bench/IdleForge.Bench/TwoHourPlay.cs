@@ -38,7 +38,7 @@ public static class TwoHourPlay
 
         var generator = Find<Generator>(world);
         var before = (generator._curChapter, generator._curStage, Boards(world));
-        var best = generator._chapterMaxStage[0];
+        var best = generator.BestStage(1);
         world.Quit();
 
         var restarted = Boot(files, clock);

@@ -22,7 +22,7 @@ public sealed class PlayerPtState : PlayerWpState
 
     public override void TotalValue()
     {
-        if (_playerState._warriorBuyCount == 0 && _equipWeapon._maxMakeTearLevel == 1) return;
+        if (_playerState.Roster._warriorBuyCount == 0 && _equipWeapon._maxMakeTearLevel == 1) return;
         var addOn = PocketSumRate > 0 ? BattleMath.Finite(PocketSum() * 0.001 * PocketSumRate) : 0;
         var multiplier = BattleMath.Finite(BonusProduct() * BattleMath.Percent(_upGradeBonus));
         PetPowerEvent?.Invoke(addOn, multiplier);
