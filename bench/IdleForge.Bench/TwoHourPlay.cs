@@ -37,7 +37,7 @@ public static class TwoHourPlay
 
         var generator = Find<Generator>(world);
         var before = (generator._curChapter, generator._curStage, Boards(world));
-        var best = generator._chapterMaxStage[0];
+        var best = generator.BestStage(1);
         var wallet = Find<GameManager>(world);
         var purse = $"coins {wallet.Wallet.Coin:R}, gems {wallet.Wallet.Diamond:R}";
         world.Quit();

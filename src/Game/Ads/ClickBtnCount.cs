@@ -32,5 +32,5 @@ public sealed class ClickBtnCount : Component
         if (World.Random.Range(0, 100) < _adPopUpRate) _adMob?.ShowInterstitialAd();
     }
 
-    private int FirstChapterMaxStage => _generator?._chapterMaxStage[0] ?? 0;
+    private int FirstChapterMaxStage => _generator?.BestStage(1) ?? 0;
 }

@@ -97,7 +97,7 @@ public sealed class AniEvent : Component
                 texts[4].SetActive(false);
                 toast.GameObject.SetActive(false);
             }
-            if (_generator != null) _generator._curMonKillCount = 0;
+            _generator?.RestartStage();
         }
         else if (kindNum == 0)
         {
@@ -138,7 +138,7 @@ public sealed class AniEvent : Component
     /// <summary>The end of the magic-thunder effect: the thunder button comes back; the effect goes back to its pool.</summary>
     public void LightningBestAttackEnd()
     {
-        _playerState?.LightningCriEnd();
+        _playerState?.Skills.LightningCriEnd();
         HandBack();
     }
 

@@ -18,6 +18,6 @@ public sealed class CrazyMode : Component
     private IEnumerator Run()
     {
         yield return new WaitForSeconds(_crazyDefaultTime);
-        _playerState?.CrazyAttackEnd();
+        _playerState?.Crazy.CrazyAttackEnd();
     }
 }

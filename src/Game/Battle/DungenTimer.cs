@@ -7,7 +7,7 @@ namespace IdleForge.Game.Battle;
 
 /// <summary>
 /// The dungeon's clock, in the stage text while its object is active. It counts the run's whole
-/// seconds down to 0, keeps the stage manager's time left in step, and ends the run one second
+/// seconds down to 0, keeps the dungeon run's time left in step, and ends the run one second
 /// after showing 00:00.
 /// </summary>
 public sealed class DungenTimer : Component
@@ -21,26 +21,23 @@ public sealed class DungenTimer : Component
     private IEnumerator Run()
     {
         if (_stageManager == null) yield break;
-        _remainTime = MathF.Floor(_stageManager._specialRemainTime);
+        var dungeon = _stageManager.Dungeon;
+        _remainTime = MathF.Floor(dungeon._specialRemainTime);
         Show();
         while (true)
         {
             yield return _second;
             _remainTime -= 1;
-            _stageManager._specialRemainTime = _remainTime;
+            dungeon.CountDown(_remainTime);
             if (_remainTime < 0)
             {
                 _remainTime = 0;
-                _stageManager._specialRemainTime = 0;
-                _stageManager.EndDungen();
+                dungeon.EndDungen();
                 yield break;
             }
             Show();
         }
     }
 
-    private void Show()
-    {
-        if (_stageManager!._stageText != null) _stageManager._stageText.Value = CountdownText.Format(_remainTime);
-    }
+    private void Show() => _stageManager!.ShowStageText(CountdownText.Format(_remainTime));
 }

@@ -15,7 +15,9 @@ namespace IdleForge.Game.Battle;
 /// stage, kills in the stage), the best stage of each chapter, and the numbers derived from
 /// them (stage level, hit points, coins per kill, boss damage, stage bonus). It spawns one
 /// monster at a time at its spawn point; every stage has ten, the tenth a boss, and every
-/// hundredth stage's boss is the chapter's top boss.
+/// hundredth stage's boss is the chapter's top boss. Peers read the progress; they change it
+/// only through the methods named for the move (a chapter start, a world boss, the dungeon, a
+/// restarted stage).
 /// </summary>
 public sealed class Generator : Component
 {
@@ -25,57 +27,57 @@ public sealed class Generator : Component
     /// <summary>Stages from this one on send no checkpoint event.</summary>
     public const int LastCheckpointStage = 300;
 
-    public GameManager? _gameManager;
-    public PopUpManager? _popUpManager;
-    public PlayerState? _playerState;
+    private GameManager? _gameManager;
+    private PopUpManager? _popUpManager;
+    private PlayerState? _playerState;
     /// <summary>The four slot stats, by board kind.</summary>
     public List<PlayerWpState> _playerWpState = new();
     /// <summary>A dungeon run is on.</summary>
-    public bool _special;
+    public bool _special { get; private set; }
     /// <summary>0 none, 1..4 the world boss being fought.</summary>
-    public int _worldBossId;
+    public int _worldBossId { get; private set; }
     /// <summary>The spawn point; the spawned monster becomes its child.</summary>
     public Transform? _genPoint;
-    public List<GameObject> _chap01Monster = new();
-    public List<GameObject> _chap02Monster = new();
-    public List<GameObject> _chap03Monster = new();
-    public List<GameObject> _chap04Monster = new();
-    public List<GameObject> _chap05Monster = new();
-    public List<GameObject> _chap06Monster = new();
-    public List<GameObject> _chap07Monster = new();
-    public List<GameObject> _chap08Monster = new();
-    public List<GameObject> _chap01Boss = new();
-    public List<GameObject> _chap02Boss = new();
-    public List<GameObject> _chap03Boss = new();
-    public List<GameObject> _chap04Boss = new();
-    public List<GameObject> _chap05Boss = new();
-    public List<GameObject> _chap06Boss = new();
-    public List<GameObject> _chap07Boss = new();
-    public List<GameObject> _chap08Boss = new();
+    private readonly List<GameObject> _chap01Monster = new();
+    private readonly List<GameObject> _chap02Monster = new();
+    private readonly List<GameObject> _chap03Monster = new();
+    private readonly List<GameObject> _chap04Monster = new();
+    private readonly List<GameObject> _chap05Monster = new();
+    private readonly List<GameObject> _chap06Monster = new();
+    private readonly List<GameObject> _chap07Monster = new();
+    private readonly List<GameObject> _chap08Monster = new();
+    private readonly List<GameObject> _chap01Boss = new();
+    private readonly List<GameObject> _chap02Boss = new();
+    private readonly List<GameObject> _chap03Boss = new();
+    private readonly List<GameObject> _chap04Boss = new();
+    private readonly List<GameObject> _chap05Boss = new();
+    private readonly List<GameObject> _chap06Boss = new();
+    private readonly List<GameObject> _chap07Boss = new();
+    private readonly List<GameObject> _chap08Boss = new();
     /// <summary>The top boss of each chapter, by chapter - 1.</summary>
     public List<GameObject> _maxBoss = new();
     /// <summary>Percent: Σ over chapters of chapter number × best stage.</summary>
-    public double _stageBonus;
-    public double _monsterHp;
+    public double _stageBonus { get; private set; }
+    public double _monsterHp { get; private set; }
     /// <summary>The boss's damage per second against the warrior's hit points.</summary>
-    public double _bossDmg;
-    public float _regenDelayTime = 1.6f;
+    public double _bossDmg { get; private set; }
+    public float _regenDelayTime { get; private set; } = 1.6f;
     /// <summary>Best stage reached per chapter (index chapter - 1); 0 is never played.</summary>
-    public int[] _chapterMaxStage = new int[ChapterCount];
+    private readonly int[] _chapterMaxStage = new int[ChapterCount];
     /// <summary>Kill count last reached per chapter.</summary>
-    public int[] _chapterMonCount = new int[ChapterCount];
-    public int _stageLevel;
-    public int _curChapter = 1;
-    public int _curStage = 1;
-    public int _curMonKillCount;
+    private readonly int[] _chapterMonCount = new int[ChapterCount];
+    public int _stageLevel { get; private set; }
+    public int _curChapter { get; private set; } = 1;
+    public int _curStage { get; private set; } = 1;
+    public int _curMonKillCount { get; private set; }
     /// <summary>Percent cut of the boss's damage (artifact).</summary>
     public float _artifactBonus;
     /// <summary>Percent chance that a boss starts crazy mode (artifact).</summary>
     public int _crazyModeRate;
     public List<GameObject> _worldBoss = new();
-    public bool[] _worldBossDie = new bool[WorldBossCount];
+    private readonly bool[] _worldBossDie = new bool[WorldBossCount];
     public List<GameObject> _worldBossBtn = new();
-    public string _saveFileName = "Save.txt?tag=";
+    private readonly string _saveFileName = "Save.txt?tag=";
     public StageManager? _stageManager;
     public BossTimer? _bossTimer;
 
@@ -95,8 +97,8 @@ public sealed class Generator : Component
     {
         for (var i = 0; i < ChapterCount; i++)
         {
-            if (saveData.Has("CMS" + i)) _chapterMaxStage[i] = Math.Max(0, saveData.GetInt("CMS" + i));
-            if (saveData.Has("CMC" + i)) _chapterMonCount[i] = Math.Clamp(saveData.GetInt("CMC" + i), 0, MonstersPerStage);
+            if (saveData.Has("CMS" + i)) RestoreBestStage(i + 1, saveData.GetInt("CMS" + i));
+            if (saveData.Has("CMC" + i)) RestoreKillCount(i + 1, saveData.GetInt("CMC" + i));
         }
         if (saveData.Has("CurCp")) _curChapter = ValidChapter(saveData.GetInt("CurCp"));
         if (saveData.Has("CurSg")) _curStage = Math.Max(1, saveData.GetInt("CurSg"));
@@ -123,7 +125,9 @@ public sealed class Generator : Component
         for (var i = 0; i < ChapterCount; i++)
         {
             if (_chapterMaxStage[i] > 0) SaveWriter.Save(this, _saveFileName + "CMS" + i, _chapterMaxStage[i]);
-            if (_chapterMonCount[i] > 0) SaveWriter.Save(this, _saveFileName + "CMC" + i, _chapterMonCount[i]);
+            // A count back at 0 must overwrite the count saved before, or a restart brings that back.
+            var killsTag = _saveFileName + "CMC" + i;
+            if (_chapterMonCount[i] > 0 || World.SaveFiles.Exists(killsTag)) SaveWriter.Save(this, killsTag, _chapterMonCount[i]);
         }
         var (chapter, stage, kills) = SavedProgress;
         SaveWriter.Save(this, _saveFileName + "CurCp", chapter);
@@ -133,7 +137,7 @@ public sealed class Generator : Component
 
     /// <summary>The progress to keep: during a world-boss fight, the stage the fight was entered from.</summary>
     private (int Chapter, int Stage, int Kills) SavedProgress => _worldBossId > 0 && _stageManager is { } stages
-        ? (stages._interim_curChapter, stages._interim_curStage, stages._interim_curMonKillCount)
+        ? stages.WorldBoss.KeptProgress
         : (_curChapter, _curStage, _curMonKillCount);
 
     /// <summary>Adds the spawner's tags to a cloud record being built.</summary>
@@ -179,14 +183,14 @@ public sealed class Generator : Component
         if (_worldBossId > 0)
         {
             CreateWorldBoss(_worldBoss, true, false);
-            ShowStageText("");
+            _stageManager?.ShowStageText("");
             yield break;
         }
         var n = _curMonKillCount == MonstersPerStage ? 1 : _curMonKillCount + 1;
         if (_curStage == 0) _curStage = 1;
         // The chapter remembers where its stage stands, including a restart of the stage at 0.
         if (ValidChapterIndex(_curChapter)) _chapterMonCount[_curChapter - 1] = _curMonKillCount;
-        ShowStageText($"{_curStage}-{n}");
+        _stageManager?.ShowStageText($"{_curStage}-{n}");
         if (n > 9 && n % MonstersPerStage == 0)
         {
             _popUpManager?.CautionPopUp(3);
@@ -195,12 +199,6 @@ public sealed class Generator : Component
             yield break;
         }
         ChapterCheck(0);
-    }
-
-    /// <summary>Writes the stage text of the stage manager.</summary>
-    private void ShowStageText(string text)
-    {
-        if (_stageManager?._stageText is { } label) label.Value = text;
     }
 
     /// <summary>A monster still at the spawn point is reset before the next one comes.</summary>
@@ -266,7 +264,7 @@ public sealed class Generator : Component
         var damage = monster.GetComponent<MonsterDamage>()!;
         if (boss)
         {
-            if (World.Random.Range(0, 100) < _crazyModeRate && CrazyButtonReady) _playerState!.CrazyAttackStart(true);
+            if (World.Random.Range(0, 100) < _crazyModeRate && CrazyButtonReady) _playerState!.Crazy.CrazyAttackStart(true);
             BossAttackCalculate();
             damage._maxHp = BattleMath.Finite(_monsterHp * 5);
             SetBossClock(damage._maxHp, (float)(_playerState!._hp / _bossDmg));
@@ -287,7 +285,7 @@ public sealed class Generator : Component
     }
 
     /// <summary>The warrior's crazy-attack button is there to be used.</summary>
-    private bool CrazyButtonReady => _playerState is { _skillOnOff: [{ GameObject.ActiveSelf: true }, ..] };
+    private bool CrazyButtonReady => _playerState is { Skills._skillOnOff: [{ GameObject.ActiveSelf: true }, ..] };
 
     /// <summary>After any change of chapter or stage: the stage bonus, the hit points and the coins.</summary>
     public void CalculTotal()
@@ -360,4 +358,68 @@ public sealed class Generator : Component
     {
         for (var i = 0; i < WorldBossCount && i < _worldBossBtn.Count; i++) _worldBossBtn[i].SetActive(!_worldBossDie[i]);
     }
+
+    /// <summary>A new game starts at this chapter and stage, which is then the chapter's best.</summary>
+    public void StartNewGameAt(int chapter, int stage)
+    {
+        _curChapter = chapter;
+        _curStage = stage;
+        _chapterMaxStage[chapter - 1] = stage;
+    }
+
+    /// <summary>Puts the fight at a chapter, stage and kill count; the caller recalculates with <see cref="CalculTotal"/>.</summary>
+    public void MoveTo(int chapter, int stage, int kills)
+    {
+        _curChapter = chapter;
+        _curStage = stage;
+        _curMonKillCount = kills;
+    }
+
+    /// <summary>Puts the fight where a chapter was left: its best stage (1 for a chapter never played) and its stored kill count.</summary>
+    public void EnterChapter(int chapter)
+    {
+        var i = chapter - 1;
+        if (_chapterMaxStage[i] == 0) _chapterMaxStage[i] = 1;
+        MoveTo(chapter, _chapterMaxStage[i], _chapterMonCount[i]);
+    }
+
+    /// <summary>A failed stage starts again from its first monster.</summary>
+    public void RestartStage() => _curMonKillCount = 0;
+
+    /// <summary>Best stage reached in a chapter, 1 to 8; 0 for a chapter never played.</summary>
+    public int BestStage(int chapter) => ValidChapterIndex(chapter) ? _chapterMaxStage[chapter - 1] : 0;
+
+    /// <summary>The kill count a chapter was left at.</summary>
+    public int StoredKillCount(int chapter) => ValidChapterIndex(chapter) ? _chapterMonCount[chapter - 1] : 0;
+
+    /// <summary>A chapter's best stage as a save or a cloud record holds it; a negative one counts as never played.</summary>
+    public void RestoreBestStage(int chapter, int stage)
+    {
+        if (ValidChapterIndex(chapter)) _chapterMaxStage[chapter - 1] = Math.Max(0, stage);
+    }
+
+    /// <summary>A chapter's stored kill count as a save holds it, kept within a stage.</summary>
+    public void RestoreKillCount(int chapter, int kills)
+    {
+        if (ValidChapterIndex(chapter)) _chapterMonCount[chapter - 1] = Math.Clamp(kills, 0, MonstersPerStage);
+    }
+
+    /// <summary>A dungeon run starts: plain monsters, not counted.</summary>
+    public void BeginDungeonRun() => _special = true;
+
+    public void EndDungeonRun() => _special = false;
+
+    /// <summary>A world-boss fight starts: the boss is what spawns until <see cref="EndWorldBoss"/>.</summary>
+    public void BeginWorldBoss(int bossId) => _worldBossId = bossId;
+
+    public void EndWorldBoss() => _worldBossId = 0;
+
+    /// <summary>World boss 1 to 4 has fallen: its map button goes.</summary>
+    public void MarkWorldBossBeaten(int bossId)
+    {
+        _worldBossDie[bossId - 1] = true;
+        CheckWorldBoss();
+    }
+
+    public bool WorldBossBeaten(int bossId) => _worldBossDie[bossId - 1];
 }

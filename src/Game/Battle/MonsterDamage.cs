@@ -71,7 +71,7 @@ public sealed partial class MonsterDamage : Component
         if (cri)
         {
             StartObjPool(true, _gameManager?._criDmgPrefab, attackKind, damage, player);
-            if (player != null) player._cri = false;
+            player?.CriticalShown();
         }
         else
         {

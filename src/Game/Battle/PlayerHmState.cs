@@ -7,8 +7,7 @@ public sealed class PlayerHmState : PlayerWpState
     {
         var lightning = BattleMath.R(RecordBase() * BonusProduct() * BattleMath.Percent(_upGradeBonus));
         var thunder = lightning * 20 * BattleMath.Percent(_artifactBonus[1]);
-        _playerState._lightningDmg = BattleMath.Finite(lightning * WarriorFactor * SuitFactor);
-        _playerState._criLightningDmg = BattleMath.Finite(thunder * WarriorFactor * SuitFactor);
+        _playerState.SetLightningDamage(BattleMath.Finite(lightning * WarriorFactor * SuitFactor), BattleMath.Finite(thunder * WarriorFactor * SuitFactor));
         Show(_playerState._lightningDmg);
     }
 }

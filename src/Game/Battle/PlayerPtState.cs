@@ -29,7 +29,7 @@ public sealed class PlayerPtState : PlayerWpState
         var addOn = PocketSumRate > 0 ? BattleMath.Finite(PocketSum() * 0.001 * PocketSumRate) : 0;
         var multiplier = BattleMath.Finite(BonusProduct() * BattleMath.Percent(_upGradeBonus));
         Show(BattleMath.Finite(BattleMath.R((_equipWeapon._maxMakeTearPower + addOn) * multiplier) * WarriorFactor));
-        if (_playerState._warriorBuyCount == 0 && _equipWeapon._maxMakeTearLevel == 1) return;
+        if (_playerState.Roster._warriorBuyCount == 0 && _equipWeapon._maxMakeTearLevel == 1) return;
         PetPowerEvent?.Invoke(addOn, multiplier);
         _defaultPower = addOn;
         _bonus = multiplier;

@@ -11,7 +11,7 @@ public sealed class PlayerSdState : PlayerWpState
     {
         // The suit factor is part of the rounded product here, and applies without a test.
         var shown = BattleMath.R(RecordBase() * BonusProduct() * _gameManager._SuitAttr);
-        _playerState._hp = BattleMath.Finite((shown + BaseHp) * WarriorFactor);
+        _playerState.SetHitPoints(BattleMath.Finite((shown + BaseHp) * WarriorFactor));
         Show(BattleMath.Finite(shown * WarriorFactor));
     }
 }

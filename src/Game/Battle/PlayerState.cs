@@ -7,7 +7,6 @@ using IdleForge.Engine.Time;
 using IdleForge.Game.App;
 using IdleForge.Game.Board;
 using IdleForge.Game.Scenes.Play;
-using Transform = IdleForge.Engine.Core.Transform;
 
 namespace IdleForge.Game.Battle;
 
@@ -17,12 +16,14 @@ namespace IdleForge.Game.Battle;
 /// for. The battle has no loop of its own: a monster's arrival starts the fight, the clip's
 /// events deal the hits, and the monster's end makes the world walk again.
 ///
-/// Split by concern: this file the fight; PlayerState.Crazy.cs crazy mode and the boss clock's
-/// strikes; PlayerState.Skills.cs the crazy-attack and magic-thunder buttons;
-/// PlayerState.Roster.cs the warrior roster panel.
+/// It is the hub of the warrior's components on its object, each owning its own state: crazy
+/// mode (<see cref="Crazy"/>), the crazy-attack and magic-thunder buttons (<see cref="Skills"/>)
+/// and the roster panel (<see cref="Roster"/>). The rate fields are inputs that the scene, the
+/// upgrades and the artifacts set and that a hit reads; the numbers that must be followed by a
+/// recalculation, and the fight's own state, change only through the methods here.
 /// </summary>
 [ResetOnNewWorld]
-public sealed partial class PlayerState : Component
+public sealed class PlayerState : Component
 {
     public delegate void PlayerEventHandler();
     public delegate void PlayerMoveEventHandler(float moveSpeedTotal);
@@ -35,43 +36,38 @@ public sealed partial class PlayerState : Component
     public const int WarriorCount = 8;
     /// <summary>Above this attack factor the clip stops speeding up and each swing hits more often instead.</summary>
     public const float MaxClipAttackFactor = 3f;
+    /// <summary>Which share of a two-part rate: the upgrade's or its artifact's.</summary>
+    public const int UpgradeShare = 0;
+    public const int ArtifactShare = 1;
 
-    /// <summary>Carries the crazy-mode timer of a crazy mode that a boss started.</summary>
-    public GameObject? _crazyModeTimer;
-    public PopUpManager? _popUpManager;
-    public Generator? _generator;
-    public GameManager? _gameManager;
+    private Generator? _generator;
+    private GameManager? _gameManager;
     public StageManager? _stageManager;
     /// <summary>The monster being fought.</summary>
-    public MonsterDamage? _monsterDamage;
+    public MonsterDamage? _monsterDamage { get; private set; }
     /// <summary>The monster walking in, not fought yet.</summary>
-    public MonsterDamage? _appearMonsterDamage;
+    public MonsterDamage? _appearMonsterDamage { get; private set; }
     /// <summary>One animator per warrior, by warrior id.</summary>
     public List<Animator> _playerAnimator = new();
-    /// <summary>Speed bonuses in percent: timed buff, starter pack, game-speed upgrade, crazy mode (100 while it runs).</summary>
-    public int _rewardSpeed;
-    public int _starterSpeed;
-    public int _masterSpeed;
-    public int _crazyModeSpeed;
+    /// <summary>Speed bonuses in percent: timed buff, starter pack, game-speed upgrade.</summary>
+    public int _rewardSpeed { get; private set; }
+    public int _starterSpeed { get; private set; }
+    public int _masterSpeed { get; private set; }
     /// <summary>Summed move-speed bonus in percent.</summary>
-    public float _moveSpeedTotal;
+    public float _moveSpeedTotal { get; private set; }
     /// <summary>0: the move-speed upgrade, 1: its artifact; percent.</summary>
-    public float[] _moveSpeedRate = new float[2];
+    private readonly float[] _moveSpeedRate = new float[2];
     /// <summary>The warrior clip's playback speed while fighting.</summary>
-    public float _attackSpeed = 0.6f;
+    public float _attackSpeed { get; private set; } = 0.6f;
     /// <summary>0: the attack-speed upgrade, 1: its artifact; percent.</summary>
-    public float[] _attackSpeedRate = new float[2];
+    private readonly float[] _attackSpeedRate = new float[2];
     /// <summary>Percent chance that the next swing is a double attack.</summary>
     public int _doubleAttackRate;
-    /// <summary>Seconds of a crazy mode started from its button.</summary>
-    public float _crazyModeTime = 15f;
-    /// <summary>Extra damage in crazy mode, percent.</summary>
-    public int _crazyModeDmgRate;
     /// <summary>Hit points, from the shield slot; the boss formulas read them.</summary>
-    public double _hp;
+    public double _hp { get; private set; }
     /// <summary>Damage of a normal and of a critical hit, from the weapon slot.</summary>
-    public double _totalDamage;
-    public double _criTotalDamage;
+    public double _totalDamage { get; private set; }
+    public double _criTotalDamage { get; private set; }
     /// <summary>Critical damage bonus, percent.</summary>
     public int _criticalDamage;
     /// <summary>0: the critical-rate upgrade, 1: its artifact; per mille.</summary>
@@ -79,32 +75,33 @@ public sealed partial class PlayerState : Component
     /// <summary>Chance of a lightning strike per attack clip, out of 500.</summary>
     public int _lightningRate;
     /// <summary>Lightning and magic-thunder damage, from the hat slot.</summary>
-    public double _lightningDmg;
-    public double _criLightningDmg;
+    public double _lightningDmg { get; private set; }
+    public double _criLightningDmg { get; private set; }
     public Vector3 _boomPrefabPos = new(-0.6f, 3.5f, -1);
     public Vector2 _hitPrefabPos = new(0.2f, 4);
     /// <summary>The warrior in use, 0..7.</summary>
-    public int _warriorId;
-    public List<GameObject> _normalBody = new();
-    public List<GameObject> _crazyBody = new();
-    public Transform? _playerScale;
-    public GameObject? _blackFire;
-    public Animator? _warriorAni;
+    public int _warriorId { get; private set; }
+    public Animator? _warriorAni { get; private set; }
     /// <summary>The hit being dealt is critical; the monster clears it once it has shown the critical text.</summary>
-    public bool _cri;
-    public bool _crazyMode;
+    public bool _cri { get; private set; }
     /// <summary>Hits per swing, 1..4.</summary>
-    public int _attackCountNum = 1;
+    public int _attackCountNum { get; private set; } = 1;
     /// <summary>The attack factor; the pets read it too.</summary>
-    public float _attackSpeedTotal = 1f;
-    public bool _attacking;
+    public float _attackSpeedTotal { get; private set; } = 1f;
+    public bool _attacking { get; private set; }
 
     private WaitForSeconds _hitWait = null!;
 
+    public WarriorCrazyMode Crazy { get; private set; } = null!;
+    public WarriorSkills Skills { get; private set; } = null!;
+    public WarriorRoster Roster { get; private set; } = null!;
+
     protected override void Awake()
     {
+        Crazy = Part<WarriorCrazyMode>();
+        Skills = Part<WarriorSkills>();
+        Roster = Part<WarriorRoster>();
         var locator = ParentComponent.Of(this);
-        _popUpManager = locator._popUpManager;
         _generator = locator._generator;
         _gameManager = locator._gameManager;
         _hitWait = new WaitForSeconds(0.1f);
@@ -113,6 +110,9 @@ public sealed partial class PlayerState : Component
         MonsterMove.AttackStartEvent += AttackStartEvent;
         MonsterDamage.MonsterDieEvent += MonsterDieEvent;
     }
+
+    private T Part<T>() where T : Component =>
+        GetComponent<T>() ?? throw new InvalidOperationException($"The warrior needs its {typeof(T).Name} on the same object.");
 
     protected override void OnDestroy() => SavePhases.Unregister(this);
 
@@ -210,7 +210,7 @@ public sealed partial class PlayerState : Component
             GameSounds.Play(this, BattleSounds.BeHit);
             damage = _totalDamage;
         }
-        if (_crazyMode) damage *= 1 + _crazyModeDmgRate * 0.01;
+        if (Crazy._crazyMode) damage *= 1 + Crazy._crazyModeDmgRate * 0.01;
         _monsterDamage.Damaged(_cri, damage, MonsterDamage.WarriorKind, this);
     }
 
@@ -237,7 +237,7 @@ public sealed partial class PlayerState : Component
     public void LightningStart()
     {
         GameSounds.Play(this, BattleSounds.Lightning);
-        SpawnAtTemplate(_gameManager?._lightningPrefab, null);
+        ShowEffect(_gameManager?._lightningPrefab, null);
         _monsterDamage?.Damaged(false, _lightningDmg, MonsterDamage.LightningKind, null);
     }
 
@@ -257,7 +257,7 @@ public sealed partial class PlayerState : Component
             MonsterReset(obj);
             return;
         }
-        SpawnAtTemplate(_gameManager?._skullPrefab, "Skull");
+        ShowEffect(_gameManager?._skullPrefab, "Skull");
         var generator = _generator!;
         if (generator._special)
         {
@@ -288,7 +288,7 @@ public sealed partial class PlayerState : Component
         _monsterDamage = null;
         _appearMonsterDamage = null;
         Move(0);
-        SpawnAtTemplate(_gameManager?._dieSmokePrefab, "Smoke");
+        ShowEffect(_gameManager?._dieSmokePrefab, "Smoke");
         GameSounds.Play(this, BattleSounds.DieBoom);
     }
 
@@ -329,10 +329,81 @@ public sealed partial class PlayerState : Component
     }
 
     /// <summary>The four whole-percent speed bonuses that both speeds add.</summary>
-    private int SpeedBonus => _starterSpeed + _masterSpeed + _rewardSpeed + _crazyModeSpeed;
+    private int SpeedBonus => _starterSpeed + _masterSpeed + _rewardSpeed + Crazy._crazyModeSpeed;
+
+    /// <summary>An upgrade's or artifact's share of the attack speed, in percent; the swing follows at once.</summary>
+    public void SetAttackSpeedRate(int share, float percent)
+    {
+        _attackSpeedRate[share] = percent;
+        AttackSpeedCalculate();
+    }
+
+    /// <summary>An upgrade's or artifact's share of the move speed, in percent; the walk and the spawner follow at once.</summary>
+    public void SetMoveSpeedRate(int share, float percent)
+    {
+        _moveSpeedRate[share] = percent;
+        MoveSpeedCalculate();
+    }
+
+    /// <summary>The weapon slot's damage of a normal and of a critical hit.</summary>
+    public void SetWeaponDamage(double normal, double critical)
+    {
+        _totalDamage = normal;
+        _criTotalDamage = critical;
+    }
+
+    /// <summary>The shield slot's hit points.</summary>
+    public void SetHitPoints(double hp) => _hp = hp;
+
+    /// <summary>The hat slot's lightning and magic-thunder damage.</summary>
+    public void SetLightningDamage(double lightning, double thunder)
+    {
+        _lightningDmg = lightning;
+        _criLightningDmg = thunder;
+    }
+
+    /// <summary>The monster has shown the critical text of the hit.</summary>
+    public void CriticalShown() => _cri = false;
+
+    /// <summary>Takes another warrior into use; the fight and crazy mode carry over, and the choice is saved.</summary>
+    public void SwitchWarrior(int id)
+    {
+        if (id < 0 || id >= _playerAnimator.Count) return;
+        GameSounds.Play(this, GameSounds.Boom);
+        ShowBurst();
+        var old = CurrentAnimator;
+        _warriorAni = _playerAnimator[id];
+        _warriorAni.GameObject.SetActive(true);
+        old?.GameObject.SetActive(false);
+        _warriorId = id;
+        if (_attacking) SetAttack();
+        else SetMove();
+        Crazy.ShowLook();
+        SaveWriter.Save(this, SaveTag + "ID", _warriorId);
+    }
+
+    private const string SaveTag = "Save.txt?tag=";
+
+    /// <summary>The boss clock's strike on a world boss.</summary>
+    public void WolrdBossLight_1() => BossStrike(_gameManager?._worldBossLight_1);
+
+    /// <summary>The boss clock's strike on a chapter boss.</summary>
+    public void WolrdBossLight_2() => BossStrike(_gameManager?._worldBossLight_2);
+
+    private void BossStrike(GameObject? template)
+    {
+        GameSounds.Play(this, BattleSounds.Lightning);
+        ShowEffect(template, null);
+    }
+
+    /// <summary>The burst over the warrior, of crazy mode and of a warrior change.</summary>
+    public void ShowBurst()
+    {
+        if (_gameManager?.Effects._boomPrefab is { } boom) _gameManager.StartObjPool(boom, _boomPrefabPos, null, null);
+    }
 
     /// <summary>A pooled effect from the game manager's template, at the template's own position.</summary>
-    private void SpawnAtTemplate(GameObject? template, string? trigger)
+    public void ShowEffect(GameObject? template, string? trigger)
     {
         if (template != null) _gameManager!.StartObjPool(template, template.Transform.Position, null, trigger);
     }

@@ -50,8 +50,7 @@ public class PlayerWpState : Component
     {
         var total = BattleMath.R(RecordBase() * BonusProduct());
         var critical = BattleMath.R(total * BattleMath.Percent(_artifactBonus[1] + _playerState._criticalDamage));
-        _playerState._totalDamage = BattleMath.Finite(total * WarriorFactor * SuitFactor);
-        _playerState._criTotalDamage = BattleMath.Finite(critical * WarriorFactor * SuitFactor);
+        _playerState.SetWeaponDamage(BattleMath.Finite(total * WarriorFactor * SuitFactor), BattleMath.Finite(critical * WarriorFactor * SuitFactor));
         Show(_playerState._totalDamage);
     }
 
@@ -88,7 +87,7 @@ public class PlayerWpState : Component
         * BattleMath.Percent(_combineBonus);
 
     /// <summary>3 to the power of the extra warriors owned.</summary>
-    protected double WarriorFactor => Math.Pow(3, _playerState._warriorBuyCount);
+    protected double WarriorFactor => Math.Pow(3, _playerState.Roster._warriorBuyCount);
 
     /// <summary>The suit multiplier when one is set.</summary>
     protected double SuitFactor => _gameManager._SuitAttr > 0 ? _gameManager._SuitAttr : 1;

@@ -54,7 +54,7 @@ public sealed class SkillOnOff : AutoMakeOnOff
     {
         var rest = _skillNum switch
         {
-            CrazyAttackSkill => _delayTime - (_playerState?._crazyModeTime ?? 0),
+            CrazyAttackSkill => _delayTime - (_playerState?.Skills._crazyModeTime ?? 0),
             AnvilSkill => _delayTime - AnvilBaseRun,
             _ => _delayTime,
         };

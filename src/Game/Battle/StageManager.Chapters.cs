@@ -1,3 +1,4 @@
+using IdleForge.Engine.Core;
 using IdleForge.Game.App;
 
 namespace IdleForge.Game.Battle;
@@ -37,11 +38,7 @@ public sealed partial class StageManager
     {
         if (chapNum < 1 || chapNum > Generator.ChapterCount) return;
         var i = chapNum - 1;
-        if (i < _chapMark.Count && _chapMark[i].ActiveSelf)
-        {
-            _chapMark[i].SetActive(false);
-            CheckMark();
-        }
+        SeeMark(_chapMark.ElementAtOrDefault(i));
         var name = i < _chapterNameText.Count ? _chapterNameText[i].Value : "";
         var picture = i < _chapterImage.Count ? _chapterImage[i] : null;
         if (ChapterConditionsMet(i))
@@ -58,11 +55,19 @@ public sealed partial class StageManager
     {
         if (_popUpManager == null) return;
         var texts = _popUpManager._stageLockBoxText;
-        for (var n = 0; n < 3 && n < texts.Count; n++) texts[n].Value = At(_unlockWpLv, i).ToString();
-        if (texts.Count > 3) texts[3].Value = At(_unlockWarriorLv, i).ToString();
+        for (var n = 0; n < 3 && n < texts.Count; n++) texts[n].Value = _unlockWpLv.ElementAtOrDefault(i).ToString();
+        if (texts.Count > 3) texts[3].Value = _unlockWarriorLv.ElementAtOrDefault(i).ToString();
         var images = _popUpManager._stageUnLockBoxImage;
         var pictures = new[] { _unlockWpImage, _unlockSdImage, _unlockHmImage };
-        for (var n = 0; n < 3 && n < images.Count; n++) images[n].Sprite = At(pictures[n], i);
+        for (var n = 0; n < 3 && n < images.Count; n++) images[n].Sprite = pictures[n].ElementAtOrDefault(i);
+    }
+
+    /// <summary>A mark the player has now seen goes out, and the menu badge with it when it was the last.</summary>
+    public void SeeMark(GameObject? mark)
+    {
+        if (mark is not { ActiveSelf: true }) return;
+        mark.SetActive(false);
+        CheckMark();
     }
 
     /// <summary>When no new-chapter or dungeon mark is shown any more, the menu badge goes out.</summary>
@@ -75,7 +80,7 @@ public sealed partial class StageManager
     /// <summary>After a new pet record: the dungeon mark lights when the pet record reaches the dungeon's level.</summary>
     public void CheckPetMapLevel()
     {
-        if (_equipWeapon.Count < 4 || _equipWeapon[3]._maxMakeTearLevel != _unlockPtLv) return;
+        if (_equipWeapon.Count < 4 || _equipWeapon[3]._maxMakeTearLevel != Dungeon._unlockPtLv) return;
         SetMapBadge(true);
         _specialMark?.SetActive(true);
     }
@@ -95,13 +100,9 @@ public sealed partial class StageManager
     public void ClickStart()
     {
         if (InWorldBoss || _generator == null || _clickChapNum < 1 || _clickChapNum > Generator.ChapterCount) return;
-        if (InDungeon) LeaveDungeon();
+        if (InDungeon) Dungeon.LeaveDungeon();
         else if (_clickChapNum == _generator._curChapter) return;
-        var i = _clickChapNum - 1;
-        if (_generator._chapterMaxStage[i] == 0) _generator._chapterMaxStage[i] = 1;
-        _generator._curChapter = _clickChapNum;
-        _generator._curStage = _generator._chapterMaxStage[i];
-        _generator._curMonKillCount = _generator._chapterMonCount[i];
+        _generator.EnterChapter(_clickChapNum);
         _generator.CalculTotal();
         StageChange();
     }

@@ -67,7 +67,6 @@ public partial class EquipWeapon : Component
     public SaveData _loadData = SaveData.Empty;
     private WaitForSeconds _strikeWait = null!;
     private EquipChange? _equipChange;
-    private PlayerState? _playerState;
     /// <summary>The look change: the box shows, then a level-up flash, then the warrior wears the piece.</summary>
     private readonly WaitForSeconds _lookFlashWait = new(0.5f);
     private readonly WaitForSeconds _lookWearWait = new(0.3f);
@@ -84,7 +83,6 @@ public partial class EquipWeapon : Component
         _gameManager = locator._gameManager!;
         _popUpManager = locator._popUpManager;
         _stageManager = locator._stageManager;
-        _playerState = locator._playerState;
         _equipChange = Transform.Parent?.GameObject.GetComponent<EquipChange>();
         _playerWpState = GetComponent<PlayerWpState>();
         _strikeWait = new WaitForSeconds(CreateDelay);
@@ -240,7 +238,7 @@ public partial class EquipWeapon : Component
     {
         _equipChange?.BoxAniStart(sp);
         yield return _lookFlashWait;
-        if (_gameManager.Effects._lvUpPrefab is { } flash && _playerState?._playerScale is { } warrior)
+        if (_gameManager.Effects._lvUpPrefab is { } flash && WornBy() is { } warrior)
             _gameManager.StartObjPool(flash, new Vector2(warrior.Position.X, warrior.Position.Y), null, null);
         GameSounds.Play(this, GameSounds.LevelUp);
         yield return _lookWearWait;
@@ -257,6 +255,9 @@ public partial class EquipWeapon : Component
         var template = look > 0 ? _objects[look - 1] : look < 0 ? _speicalObjects[-look - 1] : _objects[_maxMakeTearLevel - 1];
         ShowLook(template.GetComponent<SpriteRenderer>()?.Sprite);
     }
+
+    /// <summary>The warrior body on screen, found through the piece it wears.</summary>
+    private Transform? WornBy() => _objectSprite.FirstOrDefault(r => r is { GameObject.ActiveInHierarchy: true })?.Transform.Parent;
 
     /// <summary>The warrior wears the piece without its level badge, at the size of its place on the body.</summary>
     private void ShowLook(Sprite? sp)

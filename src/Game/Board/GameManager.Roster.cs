@@ -142,10 +142,10 @@ public sealed partial class GameManager
     /// </summary>
     public void BuyWarriorBtn(bool warriorPannel)
     {
-        var player = _playerState!;
-        var w = player._selectWarrior;
-        if (w is < 0 or >= PlayerState.WarriorCount || w == 7 || player._warriorBuy[w]) return;
-        if (!Wallet.TrySpendGems(PlayerState.WarriorPrice(w)))
+        var roster = _playerState!.Roster;
+        var w = roster._selectWarrior;
+        if (w is < 0 or >= PlayerState.WarriorCount || w == 7 || roster.Owns(w)) return;
+        if (!Wallet.TrySpendGems(WarriorRoster.WarriorPrice(w)))
         {
             _popUpManager?.CautionPopUp(1);
             return;
@@ -153,15 +153,15 @@ public sealed partial class GameManager
         string tag;
         if (w >= 2)
         {
-            player._warriorBuy[w] = true;
-            player.CheckPriceBox();
+            roster.MarkOwned(w);
+            roster.CheckPriceBox();
             tag = WarriorTags[w - 2];
             if (w == 4) FastUpAttrLevel(0, 50, 50, 50);
             if (w == 6) FastUpAttrLevel(50, 50, 0, 50);
         }
         else
         {
-            player.SetDefaultWarrior(true, true);
+            roster.SetDefaultWarrior(true, true);
             if (warriorPannel && _markOn.Length > 2)
             {
                 _markOn[2] = true;
@@ -188,41 +188,26 @@ public sealed partial class GameManager
     /// <summary>Counts the owned extra warriors: 2 to 7, and one more for both starting warriors; at most 7.</summary>
     public void SetLimitedWarrior(bool first)
     {
-        var player = _playerState!;
-        var count = 0;
-        for (var w = 2; w < PlayerState.WarriorCount; w++)
-            if (player._warriorBuy[w]) count++;
-        if (player._warriorBuy[0] && player._warriorBuy[1]) count++;
-        player._warriorBuyCount = Math.Min(count, 7);
+        _playerState!.Roster.CountExtraWarriors();
         if (!first) _generator?.StageBonusCalculate();
     }
 
     /// <summary>The roster's share of the load, its last step: the warriors owned and the one chosen before play.</summary>
     private void LoadRoster(SaveData saveData)
     {
-        var player = _playerState;
-        if (player == null) return;
+        if (_playerState?.Roster is not { } roster) return;
         if (saveData.Has("OID"))
         {
-            if (saveData.Has(BothStartersTag))
-            {
-                player.SetDefaultWarrior(true, false);
-            }
-            else
-            {
-                player._oriId = saveData.GetInt("OID");
-                if (player._oriId is >= 0 and < PlayerState.WarriorCount) player._warriorBuy[player._oriId] = true;
-                player.SetDefaultWarrior(false, false);
-            }
+            if (saveData.Has(BothStartersTag)) roster.SetDefaultWarrior(true, false);
+            else roster.LoadOriginalWarrior(saveData.GetInt("OID"));
         }
         else
         {
-            player._oriId = saveData.GetInt("ID");
-            SaveWriter.Save(this, _saveFileName + "OID", player._oriId);
-            player.SetDefaultWarrior(false, false);
+            roster.LoadOriginalWarrior(saveData.GetInt("ID"));
+            SaveWriter.Save(this, _saveFileName + "OID", roster._oriId);
         }
         for (var i = 0; i < WarriorTags.Length; i++)
-            if (saveData.Has(WarriorTags[i])) player._warriorBuy[i + 2] = true;
+            if (saveData.Has(WarriorTags[i])) roster.MarkOwned(i + 2);
         SetLimitedWarrior(true);
     }
 
@@ -248,19 +233,17 @@ public sealed partial class GameManager
         var generator = _generator!;
         if (ParentComponent.Of(this)._stageManager is { } stages)
         {
-            generator._curChapter = stages._interim_curChapter;
-            generator._curStage = stages._interim_curStage;
-            generator._curMonKillCount = stages._interim_curMonKillCount;
+            var (chapter, stage, kills) = stages.WorldBoss.KeptProgress;
+            generator.MoveTo(chapter, stage, kills);
         }
         generator.CalculTotal();
         var id = generator._worldBossId;
         if (die && id is >= 1 and <= Generator.WorldBossCount)
         {
-            generator._worldBossDie[id - 1] = true;
-            generator.CheckWorldBoss();
+            generator.MarkWorldBossBeaten(id);
             SaveWriter.Save(this, _saveFileName + "WB_" + (id - 1), true);
         }
-        generator._worldBossId = 0;
+        generator.EndWorldBoss();
     }
 
     /// <summary>The first boss ever killed earns a reward, once.</summary>

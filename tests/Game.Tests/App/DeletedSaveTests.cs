@@ -27,14 +27,14 @@ public sealed class DeletedSaveTests
         kit.Manager.Save();
         kit.Manager.GetItem(1);                           // gems landing
         kit.SetGems(5000);
-        kit.Player._selectWarrior = 2;
+        kit.Roster.SelectWarrior(2);
         kit.Manager.BuyWarriorBtn(false);
-        kit.Player._selectWarrior = 3;
-        kit.Player.SelectWarriorBtn();
+        kit.Roster.SelectWarrior(3);
+        kit.Roster.SelectWarriorBtn();
         kit.Manager.CheckFirstBossKill();
         kit.SetRecords(40, 40, 40);
         kit.Stages.CheckMapLevel();
-        kit.Stages.ClickStartDungen();
+        kit.Dungeon.ClickStartDungen();
         kit.Stages.Save();
         kit.Spawner.Save();
         kit.Run(SaveLoadData.SavePeriod + 1);

@@ -40,7 +40,7 @@ public sealed class BattleRunTests
         }
 
         Assert.True(kit.Spawner._curStage > 3, $"Still at stage {kit.Spawner._curStage}.");
-        Assert.True(kit.Spawner._chapterMaxStage[0] >= kit.Spawner._curStage);
+        Assert.True(kit.Spawner.BestStage(1) >= kit.Spawner._curStage);
         Assert.True(coins[^1] > coins[coins.Count / 2] && coins[coins.Count / 2] > coins[0]);
         Assert.True(kit.Manager.BoardPages.BoardObjects(0).Count > 1);
     }

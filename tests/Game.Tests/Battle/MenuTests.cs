@@ -65,21 +65,21 @@ public sealed class MenuTests
     {
         var kit = new PlayKit();
         var player = kit.Player;
-        int Shown() => player._priceBox.FindIndex(b => b.ActiveSelf);
+        int Shown() => player.Roster._priceBox.FindIndex(b => b.ActiveSelf);
 
-        player.OpenCharacterPannel();
+        player.Roster.OpenCharacterPannel();
         Assert.Equal(0, Shown());
-        Assert.True(player._warriorBox[player._warriorId].ActiveSelf);
+        Assert.True(player.Roster._warriorBox[player._warriorId].ActiveSelf);
 
-        player.SelectArrowBtn(false);
+        player.Roster.SelectArrowBtn(false);
         Assert.Equal(1, Shown());
-        Assert.Equal("1000", player._selectWarriorDia!.Value);
-        Assert.False(player._warriorBox[0].ActiveSelf);
-        Assert.True(player._warriorBox[1].ActiveSelf);
+        Assert.Equal("1000", player.Roster._selectWarriorDia!.Value);
+        Assert.False(player.Roster._warriorBox[0].ActiveSelf);
+        Assert.True(player.Roster._warriorBox[1].ActiveSelf);
 
-        player.SelectArrowBtn(true);
-        player.SelectArrowBtn(true);
+        player.Roster.SelectArrowBtn(true);
+        player.Roster.SelectArrowBtn(true);
         Assert.Equal(2, Shown());
-        Assert.False(player._starBuffBox!.ActiveSelf);
+        Assert.False(player.Roster._starBuffBox!.ActiveSelf);
     }
 }

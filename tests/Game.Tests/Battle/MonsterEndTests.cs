@@ -22,8 +22,8 @@ public sealed class MonsterEndTests
         var kit = new PlayKit();
         var spawner = kit.Spawner;
         spawner.StopAllCoroutines();
-        spawner._curMonKillCount = killsBefore;
-        spawner._special = kind == Kind.DungeonKill;
+        kit.StandAt(kills: killsBefore);
+        if (kind == Kind.DungeonKill) spawner.BeginDungeonRun();
         var monster = kit.SpawnNow(boss: kind is Kind.Boss or Kind.BossTimedOut);
         var template = monster.GameObject.Name;
         var idleBefore = MonObjectPool.current!.IdleCount(template);
@@ -35,7 +35,7 @@ public sealed class MonsterEndTests
         Assert.Equal(coins, kit.Manager.Wallet.Coin);
         Assert.Equal(idleBefore + 1, MonObjectPool.current.IdleCount(template));
         Assert.Null(kit.Player._monsterDamage);
-        Assert.Equal(chapterKills, spawner._chapterMonCount[0]);
+        Assert.Equal(chapterKills, spawner.StoredKillCount(1));
         kit.Game.Host.RunSeconds(0.6);
         Assert.Equal(flyingCoins, CoinsInFlight(kit));
         kit.Game.Host.RunSeconds(spawner._regenDelayTime);
@@ -50,7 +50,7 @@ public sealed class MonsterEndTests
     {
         var kit = new PlayKit();
         kit.Spawner.StopAllCoroutines();
-        kit.Spawner._curMonKillCount = 9;
+        kit.StandAt(kills: 9);
 
         kit.SpawnNow(boss: true).Damaged(false, double.MaxValue, MonsterDamage.WarriorKind, kit.Player);
 
@@ -70,8 +70,7 @@ public sealed class MonsterEndTests
         kit.Player.MonsterReset(kit.Monster?.GameObject ?? new Engine.Core.GameObject());
         foreach (var (stage, boss) in new[] { (99, "Boss1"), (100, "TopBoss1"), (101, "Boss1") })
         {
-            spawner._curStage = stage;
-            spawner._curMonKillCount = 9;
+            kit.StandAt(stage, 9);
             spawner.Regen();
             kit.Game.Host.RunSeconds(spawner._regenDelayTime + 0.05);
             Assert.Equal(boss, kit.Monster!.GameObject.Name);
@@ -86,7 +85,7 @@ public sealed class MonsterEndTests
     {
         var kit = new PlayKit();
         kit.Spawner.StopAllCoroutines();
-        kit.Spawner._curMonKillCount = 9;
+        kit.StandAt(kills: 9);
         var timeOuts = 0;
         BossTimer.StageBack += () => timeOuts++;
         var boss = kit.SpawnNow(boss: true);

@@ -1,4 +1,5 @@
 using IdleForge.Engine.Core;
+using IdleForge.Game.Battle;
 using IdleForge.Game.Tests.Support;
 
 namespace IdleForge.Game.Tests.Battle;
@@ -17,17 +18,17 @@ public sealed class RosterTests
     {
         var kit = new PlayKit();
         kit.SetGems(1200);
-        kit.Player._selectWarrior = warrior;
+        kit.Roster.SelectWarrior(warrior);
 
         kit.Manager.BuyWarriorBtn(true);
 
-        Assert.Equal(bought, kit.Player._warriorBuy[warrior]);
+        Assert.Equal(bought, kit.Roster.Owns(warrior));
         Assert.Equal(bought ? 200 : 1200, kit.Manager.Wallet.Diamond);
         var saved = kit.Game.World.SaveFiles.LoadAll("Save.txt");
         Assert.Equal(bought, saved.GetBool(tag));
         Assert.Equal(bought ? 200 : 1200, saved.GetDouble("Dia"));
         Assert.Equal(bought ? null : 1, kit.ShownCaution());
-        Assert.Equal(bought ? 1 : 0, kit.Player._warriorBuyCount);
+        Assert.Equal(bought ? 1 : 0, kit.Roster._warriorBuyCount);
     }
 
     [Theory]
@@ -37,13 +38,13 @@ public sealed class RosterTests
     {
         var kit = new PlayKit();
         kit.SetGems(5000);
-        kit.Player._warriorBuy[3] = true;
-        kit.Player._selectWarrior = warrior;
+        kit.Roster.MarkOwned(3);
+        kit.Roster.SelectWarrior(warrior);
 
         kit.Manager.BuyWarriorBtn(false);
 
         Assert.Equal(5000, kit.Manager.Wallet.Diamond);
-        Assert.Equal(warrior == 3, kit.Player._warriorBuy[warrior]);
+        Assert.Equal(warrior == 3, kit.Roster.Owns(warrior));
         Assert.False(kit.Game.World.SaveFiles.LoadAll("Save.txt").Has("Cat"));
     }
 
@@ -59,7 +60,7 @@ public sealed class RosterTests
             return button.AddComponent<UpgradeProbe>();
         }).ToList();
         kit.SetGems(1500);
-        kit.Player._selectWarrior = 4;
+        kit.Roster.SelectWarrior(4);
 
         kit.Manager.BuyWarriorBtn(false);
 
@@ -71,11 +72,11 @@ public sealed class RosterTests
     {
         var kit = new PlayKit();
         var damage = kit.Player._totalDamage;
-        Array.Fill(kit.Player._warriorBuy, true);
+        for (var w = 0; w < PlayerState.WarriorCount; w++) kit.Roster.MarkOwned(w);
 
         kit.Manager.SetLimitedWarrior(false);
 
-        Assert.Equal(7, kit.Player._warriorBuyCount);
+        Assert.Equal(7, kit.Roster._warriorBuyCount);
         Assert.Equal(damage * 2187, kit.Player._totalDamage);
     }
 
@@ -94,7 +95,7 @@ public sealed class RosterTests
             if (bought != null) game.World.SaveFiles.Save("Save.txt?tag=" + bought, true);
         });
 
-        Assert.Equal(owned, Enumerable.Range(0, 8).Where(w => kit.Player._warriorBuy[w]));
+        Assert.Equal(owned, Enumerable.Range(0, 8).Where(kit.Roster.Owns));
         Assert.Equal(oid ?? 1, kit.Game.World.SaveFiles.LoadAll("Save.txt").GetInt("OID"));
     }
 
@@ -104,12 +105,12 @@ public sealed class RosterTests
         var kit = new PlayKit();
         var player = kit.Player;
         var old = player._warriorAni!;
-        player._selectWarrior = player._warriorId;
-        player.SelectWarriorBtn();
+        player.Roster.SelectWarrior(player._warriorId);
+        player.Roster.SelectWarriorBtn();
         Assert.Equal(8, kit.ShownCaution());
 
-        player._selectWarrior = 3;
-        player.SelectWarriorBtn();
+        player.Roster.SelectWarrior(3);
+        player.Roster.SelectWarriorBtn();
 
         Assert.Equal(3, player._warriorId);
         Assert.Same(player._playerAnimator[3], player._warriorAni);
@@ -136,10 +137,10 @@ public sealed class RosterTests
     public void TheArrowsGoRoundTheEightWarriors(int from, bool left, int to)
     {
         var kit = new PlayKit();
-        kit.Player._selectWarrior = from;
+        kit.Roster.SelectWarrior(from);
 
-        kit.Player.SelectArrowBtn(left);
+        kit.Roster.SelectArrowBtn(left);
 
-        Assert.Equal(to, kit.Player._selectWarrior);
+        Assert.Equal(to, kit.Roster._selectWarrior);
     }
 }

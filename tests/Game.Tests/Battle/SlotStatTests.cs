@@ -14,9 +14,9 @@ public sealed class SlotStatTests
     private static PlayKit Kit(double recordPower, double root, int extraWarriors = 0, double suit = 1)
     {
         var kit = new PlayKit();
-        kit.Spawner._chapterMaxStage = new int[8];
-        kit.Spawner._stageBonus = 0;
-        kit.Player._warriorBuyCount = extraWarriors;
+        for (var chapter = 1; chapter <= Generator.ChapterCount; chapter++) kit.Spawner.RestoreBestStage(chapter, 0);
+        kit.Spawner.StageBonusCalculate();
+        kit.OwnExtraWarriors(extraWarriors);
         kit.Manager._SuitAttr = suit;
         foreach (var slot in kit.Spawner._playerWpState)
         {
@@ -85,7 +85,7 @@ public sealed class SlotStatTests
         Assert.Empty(raised);
         Assert.Equal(-1, pet._defaultPower);
 
-        kit.Player._warriorBuyCount = 1;
+        kit.OwnExtraWarriors(1);
         pet._upGradeBonus = 100;
         pet.TotalValue();
         Assert.Equal([(0d, 2d)], raised);

@@ -1,3 +1,4 @@
+using IdleForge.Game.Battle;
 using IdleForge.Game.Tests.Support;
 
 namespace IdleForge.Game.Tests.Battle;
@@ -17,8 +18,7 @@ public sealed class StageFormulaTests
     {
         var kit = new PlayKit();
         var spawner = kit.Spawner;
-        spawner._curChapter = chapter;
-        spawner._curStage = stage;
+        kit.StandAt(stage, chapter: chapter);
         kit.Manager._getCoinRate[0] = coinRate;
 
         spawner.CalculTotal();
@@ -35,9 +35,9 @@ public sealed class StageFormulaTests
     public void BossDamageAndTimeLimit(int stage, double hp, double damage)
     {
         var kit = new PlayKit();
-        kit.Spawner._curStage = stage;
+        kit.StandAt(stage);
         kit.Spawner.CalculTotal();
-        kit.Player._hp = hp;
+        kit.Player.SetHitPoints(hp);
 
         kit.Spawner.BossAttackCalculate();
 
@@ -53,9 +53,7 @@ public sealed class StageFormulaTests
     public void SpawnDelayShrinksWithMoveSpeed(float moveSpeedRate, float delay)
     {
         var kit = new PlayKit();
-        kit.Player._moveSpeedRate[0] = moveSpeedRate;
-
-        kit.Player.MoveSpeedCalculate();
+        kit.Player.SetMoveSpeedRate(PlayerState.UpgradeShare, moveSpeedRate);
 
         Assert.Equal(delay, kit.Spawner._regenDelayTime, 5);
     }
@@ -64,7 +62,8 @@ public sealed class StageFormulaTests
     public void StageBonusSumsChapterTimesBestStage()
     {
         var kit = new PlayKit();
-        kit.Spawner._chapterMaxStage = [12, 3, 0, 0, 0, 0, 0, 1];
+        int[] best = [12, 3, 0, 0, 0, 0, 0, 1];
+        for (var chapter = 1; chapter <= best.Length; chapter++) kit.Spawner.RestoreBestStage(chapter, best[chapter - 1]);
 
         kit.Spawner.StageBonusCalculate();
 
@@ -78,15 +77,14 @@ public sealed class StageFormulaTests
     {
         var kit = new PlayKit();
         var spawner = kit.Spawner;
-        spawner._curStage = stage;
-        spawner._curMonKillCount = 10;
+        kit.StandAt(stage, 10);
         kit.Logged.Names.Clear();
 
         spawner.RegenCalcul();
 
         Assert.Equal(stage + 1, spawner._curStage);
         Assert.Equal(0, spawner._curMonKillCount);
-        Assert.Equal(stage + 1, spawner._chapterMaxStage[0]);
+        Assert.Equal(stage + 1, spawner.BestStage(1));
         Assert.Equal(logged is null ? [] : [logged], kit.Logged.Names.Where(n => n.StartsWith("Checkpoint_")));
     }
 }

@@ -1,3 +1,4 @@
+using IdleForge.Engine.Services;
 using IdleForge.Game.Tests.Support;
 
 namespace IdleForge.Game.Tests.Battle;
@@ -12,7 +13,7 @@ public sealed class StageProgressTests
         var kit = new PlayKit();
         var spawner = kit.Spawner;
         spawner.StopAllCoroutines();
-        spawner._curMonKillCount = 10;  // as a chapter's stored count can be after its boss fell
+        kit.StandAt(kills: 10);  // as a chapter's stored count can be after its boss fell
 
         spawner.CalculTotal();
 
@@ -26,13 +27,13 @@ public sealed class StageProgressTests
         var spawner = kit.Spawner;
         spawner.StopAllCoroutines();
         kit.Player.MonsterReset(kit.Monster?.GameObject ?? new Engine.Core.GameObject());
-        spawner._chapterMonCount[0] = 9;
-        spawner._curMonKillCount = 0;  // the failed boss sends the stage back to its first monster
+        spawner.RestoreKillCount(1, 9);
+        spawner.RestartStage();  // the failed boss sends the stage back to its first monster
 
         spawner.Regen();
         kit.Game.Host.RunSeconds(spawner._regenDelayTime + 0.05);
 
-        Assert.Equal(0, spawner._chapterMonCount[0]);
+        Assert.Equal(0, spawner.StoredKillCount(1));
         Assert.Equal("Untagged", kit.Monster!.GameObject.Tag);
     }
 
@@ -51,15 +52,38 @@ public sealed class StageProgressTests
         var spawner = kit.Spawner;
 
         Assert.Equal((1, 1, 0), (spawner._curChapter, spawner._curStage, spawner._curMonKillCount));
-        Assert.Equal(40, spawner._chapterMaxStage[2]);
-        Assert.Equal(7, spawner._chapterMonCount[2]);
-        Assert.Equal([false, true, false, false], spawner._worldBossDie);
+        Assert.Equal(40, spawner.BestStage(3));
+        Assert.Equal(7, spawner.StoredKillCount(3));
+        Assert.Equal([false, true, false, false], Enumerable.Range(1, 4).Select(spawner.WorldBossBeaten));
 
-        spawner._curStage = 17;
-        spawner._curMonKillCount = 3;
+        kit.StandAt(17, 3);
         spawner.Save();
         var saved = kit.Game.World.SaveFiles.LoadAll("Save.txt");
         Assert.Equal((1, 17, 3), (saved.GetInt("CurCp"), saved.GetInt("CurSg"), saved.GetInt("CurMon")));
         Assert.False(saved.Has("CMS3"));  // best stages of chapters never played are not written
+    }
+
+    [Fact]
+    public void AChapterKillCountResetToZeroKeepsZeroAfterARestart()
+    {
+        var files = new MemoryDataFiles();
+        var kit = new PlayKit(files, game =>
+        {
+            game.SaveTag("CurMon", 6);
+            game.SaveTag("CMC0", 6);
+        });
+        Assert.Equal(6, kit.Spawner.StoredKillCount(1));
+
+        // The boss clock runs out: the stage starts again, and the next spawn tells the chapter.
+        kit.Stages.StageBack();
+        kit.UntilCurtainDone();
+        kit.Run(kit.Spawner._regenDelayTime + 0.1);
+        Assert.Equal(0, kit.Spawner.StoredKillCount(1));
+        kit.Game.Restart();
+        kit.Game.Host.Step();
+
+        Assert.Equal(0, kit.Game.World.SaveFiles.LoadAll("Save.txt").GetInt("CMC0"));
+        Assert.Equal(0, kit.Spawner.StoredKillCount(1));
+        Assert.False(kit.Game.World.SaveFiles.Exists("Save.txt?tag=CMC1"));  // a chapter never played still writes nothing
     }
 }

@@ -19,9 +19,7 @@ public sealed class WarriorTests
     public void AttackSpeedAndHitsPerSwing(float rate, float clipSpeed, int hits)
     {
         var kit = new PlayKit();
-        kit.Player._attackSpeedRate[0] = rate;
-
-        kit.Player.AttackSpeedCalculate();
+        kit.Player.SetAttackSpeedRate(PlayerState.UpgradeShare, rate);
 
         Assert.Equal(clipSpeed, kit.Player._attackSpeed, 5);
         Assert.Equal(hits, kit.Player._attackCountNum);
@@ -34,9 +32,7 @@ public sealed class WarriorTests
     public void WalkSpeedFollowsTheMoveSpeedTotal(float rate, float walk)
     {
         var kit = new PlayKit();
-        kit.Player._moveSpeedRate[1] = rate;
-
-        kit.Player.MoveSpeedCalculate();
+        kit.Player.SetMoveSpeedRate(PlayerState.ArtifactShare, rate);
 
         Assert.Equal(walk, kit.Player._warriorAni!.Speed);
     }
@@ -70,7 +66,7 @@ public sealed class WarriorTests
         var monster = kit.UntilFought();
         player._criticalRate[0] = 600;
         player._criticalRate[1] = 400;
-        player._criTotalDamage = 7;
+        player.SetWeaponDamage(player._totalDamage, 7);
         monster._curHp = monster._maxHp = 1000;
 
         player.StartAttack();
@@ -88,10 +84,10 @@ public sealed class WarriorTests
         var kit = new PlayKit();
         var player = kit.Player;
         var monster = kit.UntilFought();
-        player._crazyMode = crazy;
-        player._crazyModeDmgRate = rate;
+        if (crazy) player.Crazy.CrazyMode(false, WarriorCrazyMode.CrazyScale, false);
+        player.Crazy._crazyModeDmgRate = rate;
         player._criticalRate[0] = 0;
-        player._totalDamage = crazy ? 100 : 120;
+        player.SetWeaponDamage(crazy ? 100 : 120, player._criTotalDamage);
         monster._curHp = monster._maxHp = 1000;
 
         player.StartAttack();
@@ -107,15 +103,15 @@ public sealed class WarriorTests
         var monster = kit.UntilFought();
         player._warriorAni!.Enabled = false;  // only this swing hits
         player._criticalRate[0] = 0;
-        player._totalDamage = 1;
+        player.SetWeaponDamage(1, player._criTotalDamage);
         monster._curHp = monster._maxHp = 1000;
-        player._attackCountNum = 3;
+        player.SetAttackSpeedRate(PlayerState.UpgradeShare, 300);  // a = 4: three hits a swing
 
         player.Attack();
         Assert.Equal(999, monster._curHp);
         kit.Game.Host.RunSeconds(0.25);
         Assert.Equal(997, monster._curHp);
-        player._monsterDamage = null;
+        player.MonsterReset(monster.GameObject);
         var after = monster._curHp;
         player.Attack();
         kit.Game.Host.RunSeconds(0.35);
@@ -149,7 +145,7 @@ public sealed class WarriorTests
         var player = kit.Player;
         var monster = kit.UntilFought();
         player._lightningRate = rate;
-        player._lightningDmg = 40;
+        player.SetLightningDamage(40, player._criLightningDmg);
         monster._curHp = monster._maxHp = 1000;
         kit.Random.Enqueue(roll);
 

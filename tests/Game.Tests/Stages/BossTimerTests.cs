@@ -89,9 +89,8 @@ public sealed class BossTimerTests
     {
         var kit = new PlayKit();
         var spawner = kit.Spawner;
-        spawner._curStage = 4;
-        spawner._curMonKillCount = 9;
-        kit.Player._hp = 1;
+        kit.StandAt(4, 9);
+        kit.Player.SetHitPoints(1);
         var boss = kit.SpawnNow(boss: true);
         var fought = kit.UntilFought();
         Assert.Same(boss, fought);

@@ -7,9 +7,12 @@ namespace IdleForge.Game.Tests.Stages;
 [Collection("GameStatics")]
 public sealed class ChapterTests
 {
-    private static PlayKit Kit()
+    private static PlayKit Kit(int openChapters = 1)
     {
-        var kit = new PlayKit();
+        var kit = new PlayKit(beforeLoad: game =>
+        {
+            if (openChapters > 1) game.SaveTag("ChapNum", openChapters);
+        });
         kit.Stages._unlockWpLv = [1, 8, 12, 16, 20, 24, 28, 32];
         kit.Stages._unlockWarriorLv = [1, 5, 10, 15, 20, 25, 30, 35];
         return kit;
@@ -24,8 +27,7 @@ public sealed class ChapterTests
     [InlineData(8, 40, 40, 40, 99, 8)] // all open
     public void AChapterOpensWhenAllFourConditionsHold(int open, int weapon, int shield, int hat, int warrior, int expected)
     {
-        var kit = Kit();
-        kit.Stages._chapNum = open;
+        var kit = Kit(open);
         kit.SetRecords(weapon, shield, hat);
         kit.Stages.WarriorLevel = () => warrior;
 
@@ -35,7 +37,8 @@ public sealed class ChapterTests
         var opened = expected > open;
         Assert.Equal(opened, opened && kit.Stages._chapMark[open].ActiveSelf);
         Assert.Equal(opened, kit.Manager._markOn[0]);
-        Assert.Equal(opened, kit.Game.World.SaveFiles.Exists("Save.txt?tag=ChapNum"));
+        var saved = kit.Game.World.SaveFiles.LoadAll("Save.txt");
+        Assert.Equal(expected, saved.Has("ChapNum") ? saved.GetInt("ChapNum") : 1);
     }
 
     [Fact]
@@ -63,7 +66,7 @@ public sealed class ChapterTests
         var kit = Kit();
         kit.SetRecords(12, 12, 12);
         kit.Stages.WarriorLevel = () => 10;
-        kit.Spawner._chapterMonCount[2] = 10;
+        kit.Spawner.RestoreKillCount(3, 10);
 
         kit.Stages.ClickChapterBtn(3);
         Assert.True(kit.PopUps._unLock[1].ActiveSelf);
@@ -73,18 +76,18 @@ public sealed class ChapterTests
 
         Assert.Equal(3, kit.Spawner._curChapter);
         Assert.Equal(1, kit.Spawner._curStage);
-        Assert.Equal(1, kit.Spawner._chapterMaxStage[2]);
+        Assert.Equal(1, kit.Spawner.BestStage(3));
         Assert.Equal(0, kit.Spawner._curMonKillCount);
         Assert.Equal("1-1", kit.Stages._stageText!.Value);
-        Assert.Equal("bg/2", kit.Stages._bgBack!.Sprite!.Name);
+        Assert.Equal("bg/2", kit.Stages.Backgrounds._bgBack!.Sprite!.Name);
     }
 
     [Fact]
     public void TheCurrentChapterIsNotStartedAgain()
     {
         var kit = Kit();
-        kit.Stages._clickChapNum = 1;
-        kit.Spawner._curStage = 7;
+        kit.Stages.ClickChapterBtn(1);
+        kit.StandAt(7);
 
         kit.Stages.ClickStart();
 

@@ -15,8 +15,8 @@ public sealed class DungeonTests
     private static PlayKit Open()
     {
         var kit = new PlayKit();
-        kit.SetRecords(1, 1, 1, kit.Stages._unlockPtLv);
-        kit.Stages._specialTime = Run;
+        kit.SetRecords(1, 1, 1, kit.Dungeon._unlockPtLv);
+        kit.Dungeon._specialTime = Run;
         return kit;
     }
 
@@ -32,8 +32,8 @@ public sealed class DungeonTests
     /// <summary>Enters the dungeon and plays some seconds of its clock, which starts behind the curtain.</summary>
     private static void EnterAndRun(PlayKit kit, double seconds)
     {
-        kit.Stages.ClickStartDungen();
-        Assert.True(kit.Game.Host.RunUntil(() => kit.Stages._dungenTimer!.GameObject.ActiveSelf, 2));
+        kit.Dungeon.ClickStartDungen();
+        Assert.True(kit.Game.Host.RunUntil(() => kit.Dungeon._dungenTimer!.GameObject.ActiveSelf, 2));
         // Just past the clock's tick of that second.
         kit.Run(seconds + 0.1);
     }
@@ -42,7 +42,7 @@ public sealed class DungeonTests
     private static void EnterAndLeaveAfter(PlayKit kit, double seconds)
     {
         EnterAndRun(kit, seconds);
-        kit.Stages._clickChapNum = 1;
+        kit.Stages.ClickChapterBtn(1);
         kit.Stages.ClickStart();
         kit.UntilCurtainDone();
     }
@@ -53,17 +53,17 @@ public sealed class DungeonTests
         var kit = Open();
         var normalMakeTime = kit.Manager.MakeCharges.MakeTime;
 
-        kit.Stages.ClickDungenBtn();
-        Assert.Equal(StageManager.DungeonEnterBox, DungeonBox(kit));
-        kit.Stages.ClickStartDungen();
+        kit.Dungeon.ClickDungenBtn();
+        Assert.Equal(DungeonRun.DungeonEnterBox, DungeonBox(kit));
+        kit.Dungeon.ClickStartDungen();
         kit.Run(0.8);
 
         Assert.True(kit.Spawner._special);
         Assert.Equal(normalMakeTime / 2, kit.Manager.MakeCharges.MakeTime, 4);
         Assert.Equal(kit.Now.AddSeconds(-0.8), ExitTime.Parse(Tag(kit, "SpEnT"))!.Value, TimeSpan.FromSeconds(0.1));
         Assert.Equal("10:00", kit.Stages._stageText!.Value);
-        Assert.Equal("bg/4/night", kit.Stages._bgBack!.Sprite!.Name);
-        Assert.True(kit.Stages._specialBgUp!.ActiveSelf);
+        Assert.Equal("bg/4/night", kit.Stages.Backgrounds._bgBack!.Sprite!.Name);
+        Assert.True(kit.Stages.Backgrounds._specialBgUp!.ActiveSelf);
         kit.Run(2);
         Assert.Equal("09:58", kit.Stages._stageText.Value);
     }
@@ -74,17 +74,17 @@ public sealed class DungeonTests
         var kit = Open();
         EnterAndLeaveAfter(kit, 200);
         Assert.False(kit.Spawner._special);
-        Assert.Equal(Run - 200, kit.Stages._specialRemainTime, 0);
-        var left = StageManager.ReadDate(kit.Stages._specialOutTime)!.Value;
+        Assert.Equal(Run - 200, kit.Dungeon._specialRemainTime, 0);
+        var left = DungeonRun.ReadDate(kit.Dungeon._specialOutTime)!.Value;
 
         kit.Away(100 - (kit.Now - left).TotalSeconds);
-        kit.Stages.ClickDungenBtn();
-        Assert.Equal(StageManager.DungeonEnterBox, DungeonBox(kit));
-        Assert.Equal(300, kit.Stages._specialRemainTime, 0.01);
+        kit.Dungeon.ClickDungenBtn();
+        Assert.Equal(DungeonRun.DungeonEnterBox, DungeonBox(kit));
+        Assert.Equal(300, kit.Dungeon._specialRemainTime, 0.01);
 
         kit.Away(100);
-        kit.Stages.ClickDungenBtn();
-        Assert.Equal(200, kit.Stages._specialRemainTime, 0.01);
+        kit.Dungeon.ClickDungenBtn();
+        Assert.Equal(200, kit.Dungeon._specialRemainTime, 0.01);
     }
 
     [Fact]
@@ -94,16 +94,16 @@ public sealed class DungeonTests
         EnterAndLeaveAfter(kit, 100);
 
         kit.Away(3600);
-        kit.Stages.ClickDungenBtn();
+        kit.Dungeon.ClickDungenBtn();
 
-        Assert.Equal(StageManager.DungeonWaitBox, DungeonBox(kit));
-        Assert.Equal(0f, kit.Stages._specialRemainTime);
+        Assert.Equal(DungeonRun.DungeonWaitBox, DungeonBox(kit));
+        Assert.Equal(0f, kit.Dungeon._specialRemainTime);
         Assert.Equal("04:58 (Min)", kit.PopUps._specialTimeText!.Value);
 
         kit.Away(5 * 3600);
-        kit.Stages.ClickDungenBtn();
-        Assert.Equal(StageManager.DungeonEnterBox, DungeonBox(kit));
-        Assert.Equal(Run, kit.Stages._specialRemainTime);
+        kit.Dungeon.ClickDungenBtn();
+        Assert.Equal(DungeonRun.DungeonEnterBox, DungeonBox(kit));
+        Assert.Equal(Run, kit.Dungeon._specialRemainTime);
     }
 
     [Theory]
@@ -115,8 +115,9 @@ public sealed class DungeonTests
     public void TheWaitCountsDownToTheFreshRunAndNeverBelowZero(double minutes, string expected)
     {
         var kit = Open();
-        kit.Stages._specialEnterTime = ExitTime.Format(kit.Now.AddMinutes(-minutes));
-        Assert.Equal(expected, kit.Stages.WaitText());
+        kit.Dungeon.ClickStartDungen();
+        kit.Away(minutes * 60);
+        Assert.Equal(expected, kit.Dungeon.WaitText());
     }
 
     [Fact]
@@ -128,24 +129,24 @@ public sealed class DungeonTests
         kit.Game.World.Pause(true);
         kit.Away(6 * 3600 - 600);
         kit.Game.World.Pause(false);
-        kit.Stages.ClickDungenBtn();
-        Assert.Equal(StageManager.DungeonWaitBox, DungeonBox(kit));
+        kit.Dungeon.ClickDungenBtn();
+        Assert.Equal(DungeonRun.DungeonWaitBox, DungeonBox(kit));
 
         kit.Game.World.Pause(true);
         kit.Away(10 * 60 + 1);
         kit.Game.World.Pause(false);
-        Assert.True(kit.Stages._todaySpecial);
-        Assert.Equal(Run, kit.Stages._specialRemainTime);
-        kit.Stages.ClickDungenBtn();
-        Assert.Equal(StageManager.DungeonEnterBox, DungeonBox(kit));
+        Assert.True(kit.Dungeon._todaySpecial);
+        Assert.Equal(Run, kit.Dungeon._specialRemainTime);
+        kit.Dungeon.ClickDungenBtn();
+        Assert.Equal(DungeonRun.DungeonEnterBox, DungeonBox(kit));
     }
 
     [Fact]
     public void TheClockShowsWholeSecondsAndTheEndReturnsToTheChapter()
     {
         var kit = Open();
-        kit.Stages._specialTime = 10.7f;
-        kit.Stages.ClickStartDungen();
+        kit.Dungeon._specialTime = 10.7f;
+        kit.Dungeon.ClickStartDungen();
         kit.Run(0.6);
         Assert.Equal("00:10", kit.Stages._stageText!.Value);
 
@@ -158,7 +159,7 @@ public sealed class DungeonTests
         kit.UntilCurtainDone();
 
         Assert.False(kit.Spawner._special);
-        Assert.False(kit.Stages._dungenTimer!.GameObject.ActiveSelf);
+        Assert.False(kit.Dungeon._dungenTimer!.GameObject.ActiveSelf);
         Assert.Equal(0f, kit.Game.World.SaveFiles.Load("Save.txt?tag=SpRT")!.Value.AsFloat());
         Assert.NotNull(ExitTime.Parse(Tag(kit, "SpOutT")));
         Assert.Equal("1-1", kit.Stages._stageText.Value[..3]);
@@ -182,7 +183,7 @@ public sealed class DungeonTests
         kit.Away(500);
         kit.Game.World.Pause(false);
         Assert.False(kit.Spawner._special);
-        Assert.Equal(0f, kit.Stages._specialRemainTime);
+        Assert.Equal(0f, kit.Dungeon._specialRemainTime);
     }
 
     [Fact]
@@ -190,42 +191,42 @@ public sealed class DungeonTests
     {
         var kit = Open();
         kit.SetGems(150);
-        kit.Stages.ClickStartDungen();
-        kit.Stages.PassCheck();
+        kit.Dungeon.ClickStartDungen();
+        kit.Dungeon.PassCheck();
         Assert.Equal(StageManager.CautionAlreadyIn, kit.ShownCaution());
         Assert.Equal(150, kit.Manager.Wallet.Diamond);
 
-        kit.Stages._clickChapNum = 1;
+        kit.Stages.ClickChapterBtn(1);
         kit.Stages.ClickStart();
-        kit.Stages.ClickWorldBoss(1);
-        kit.Stages.ClickStartWorldBoss();
-        kit.Stages.PassCheck();
-        kit.Stages.ClickStartDungen();
+        kit.Stages.WorldBoss.ClickWorldBoss(1);
+        kit.Stages.WorldBoss.ClickStartWorldBoss();
+        kit.Dungeon.PassCheck();
+        kit.Dungeon.ClickStartDungen();
         Assert.Equal(StageManager.CautionWorldBoss, kit.ShownCaution());
         Assert.False(kit.Spawner._special);
         Assert.Equal(150, kit.Manager.Wallet.Diamond);
 
-        kit.Spawner._worldBossId = 0;
+        kit.Spawner.EndWorldBoss();
         kit.SetGems(99);
-        kit.Stages.PassCheck();
+        kit.Dungeon.PassCheck();
         Assert.Equal(StageManager.CautionNoGems, kit.ShownCaution());
         Assert.False(kit.Spawner._special);
 
         kit.SetGems(100);
-        kit.Stages.PassCheck();
+        kit.Dungeon.PassCheck();
         Assert.True(kit.Spawner._special);
         Assert.Equal(0, kit.Manager.Wallet.Diamond);
         Assert.Equal(0d, kit.Game.World.SaveFiles.Load("Save.txt?tag=Dia")!.Value.AsDouble());
-        Assert.Equal(Run, kit.Stages._specialRemainTime);
+        Assert.Equal(Run, kit.Dungeon._specialRemainTime);
     }
 
     [Fact]
     public void BelowThePetRecordTheDungeonIsLocked()
     {
         var kit = Open();
-        kit.SetRecords(1, 1, 1, kit.Stages._unlockPtLv - 1);
-        kit.Stages.ClickDungenBtn();
-        Assert.Equal(StageManager.DungeonLockedBox, DungeonBox(kit));
+        kit.SetRecords(1, 1, 1, kit.Dungeon._unlockPtLv - 1);
+        kit.Dungeon.ClickDungenBtn();
+        Assert.Equal(DungeonRun.DungeonLockedBox, DungeonBox(kit));
     }
 
     [Theory]
@@ -243,14 +244,14 @@ public sealed class DungeonTests
             game.World.SaveFiles.Save("Save.txt?tag=SpRT", 120f);
         });
 
-        Assert.Equal(freshRun, kit.Stages._todaySpecial);
+        Assert.Equal(freshRun, kit.Dungeon._todaySpecial);
         if (!freshRun)
         {
             // Left at 8:50, pressed at 9:00: the 120 s left were used up outside.
-            Assert.Equal(DateTime.Parse(left, CultureInfo.InvariantCulture), StageManager.ReadDate(kit.Stages._specialOutTime));
-            kit.SetRecords(1, 1, 1, kit.Stages._unlockPtLv);
-            kit.Stages.ClickDungenBtn();
-            Assert.Equal(StageManager.DungeonWaitBox, DungeonBox(kit));
+            Assert.Equal(DateTime.Parse(left, CultureInfo.InvariantCulture), DungeonRun.ReadDate(kit.Dungeon._specialOutTime));
+            kit.SetRecords(1, 1, 1, kit.Dungeon._unlockPtLv);
+            kit.Dungeon.ClickDungenBtn();
+            Assert.Equal(DungeonRun.DungeonWaitBox, DungeonBox(kit));
             Assert.Equal("05:00 (Min)", kit.PopUps._specialTimeText!.Value);
         }
     }
@@ -270,6 +271,6 @@ public sealed class DungeonTests
 
         Assert.Equal(Run - 42, back.GetFloat("SpRT"), 0);
         Assert.Equal(record["SpEnT"], back.GetString("SpEnT"));
-        Assert.NotNull(StageManager.ReadDate(back.GetString("SpOutT")));
+        Assert.NotNull(DungeonRun.ReadDate(back.GetString("SpOutT")));
     }
 }

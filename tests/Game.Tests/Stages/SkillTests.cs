@@ -11,7 +11,7 @@ public sealed class SkillTests
     private static (PlayKit Kit, SkillOnOff[] Buttons) Ready()
     {
         var kit = new PlayKit();
-        SkillOnOff[] buttons = [.. kit.Player._skillOnOff, .. kit.Manager.MakeSkills._skillOnOff.Select(b => b!)];
+        SkillOnOff[] buttons = [.. kit.Player.Skills._skillOnOff, .. kit.Manager.MakeSkills._skillOnOff.Select(b => b!)];
         foreach (var button in buttons) button.ReStart();
         return (kit, buttons);
     }
@@ -28,7 +28,7 @@ public sealed class SkillTests
         var (kit, buttons) = Ready();
         var button = buttons[index];
         button._delayTime = cooldown;
-        kit.Player._crazyModeTime = crazyTime;
+        kit.Player.Skills._crazyModeTime = crazyTime;
         kit.Manager.MakeSkills.SetAnvilRunTime(anvilRun);
 
         button.AutoClick();
@@ -68,7 +68,7 @@ public sealed class SkillTests
         var thunder = buttons[1];
         thunder._delayTime = 5;
 
-        kit.Player.LightningCriStart();
+        kit.Player.Skills.LightningCriStart();
         kit.Run(0.1);
         Assert.False(thunder.GameObject.ActiveSelf);
         Assert.True(thunder._isState);
@@ -95,23 +95,23 @@ public sealed class SkillTests
         var (kit, buttons) = Ready();
         var crazy = buttons[0];
         crazy._delayTime = 30;
-        kit.Player._crazyModeTime = 10;
+        kit.Player.Skills._crazyModeTime = 10;
 
-        kit.Player.CrazyAttackStart(false);
-        Assert.True(kit.Player._crazyMode);
+        kit.Player.Crazy.CrazyAttackStart(false);
+        Assert.True(kit.Player.Crazy._crazyMode);
         Assert.Equal("00:10", crazy._timerCountText!.Value);
         kit.Run(5);
         // A boss starts crazy mode too: its 15 s run on after the button's 10 s.
-        kit.Player.CrazyAttackStart(true);
+        kit.Player.Crazy.CrazyAttackStart(true);
         kit.Run(6);
 
-        Assert.True(kit.Player._crazyMode);
+        Assert.True(kit.Player.Crazy._crazyMode);
         Assert.True(crazy.GameObject.ActiveSelf);
         Assert.False(crazy._isState);
         Assert.Matches("^00:(19|20)$", crazy._timerCountText.Value);
         kit.Run(10);
 
-        Assert.False(kit.Player._crazyMode);
+        Assert.False(kit.Player.Crazy._crazyMode);
         kit.Run(10);
         Assert.Equal("Start", crazy._timer!.Value);
     }
@@ -120,16 +120,16 @@ public sealed class SkillTests
     public void ABossCrazyModeEndingDuringTheButtonsRunLeavesTheRunItsTime()
     {
         var (kit, buttons) = Ready();
-        kit.Player._crazyModeTime = 20;
-        kit.Player.CrazyAttackStart(true);
+        kit.Player.Skills._crazyModeTime = 20;
+        kit.Player.Crazy.CrazyAttackStart(true);
         kit.Run(5);
-        kit.Player.CrazyAttackStart(false);
+        kit.Player.Crazy.CrazyAttackStart(false);
 
         kit.Run(11);
-        Assert.True(kit.Player._crazyMode);
+        Assert.True(kit.Player.Crazy._crazyMode);
         kit.Run(10);
 
-        Assert.False(kit.Player._crazyMode);
+        Assert.False(kit.Player.Crazy._crazyMode);
         Assert.False(buttons[0]._isState);
     }
 

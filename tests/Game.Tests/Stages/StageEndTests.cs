@@ -11,8 +11,7 @@ public sealed class StageEndTests
     public void AStageSuccessMovesOnBehindTheCurtainAndStartsTheNextSpawn()
     {
         var kit = new PlayKit();
-        kit.Spawner._curStage = 6;
-        kit.Spawner._curMonKillCount = 10;
+        kit.StandAt(6, 10);
         var recorded = 0;
         kit.Stages.RecordStageSuccess = () => recorded++;
 
@@ -33,17 +32,17 @@ public sealed class StageEndTests
         var kit = new PlayKit();
         var stages = kit.Stages;
         // The load drew time 2 (night); the next redraws run 0, 1, 2, 0.
-        Assert.Equal(0, stages._dayTime);
+        Assert.Equal(0, stages.Backgrounds._dayTime);
         var seen = new List<(string Back, bool Fire0, bool Fire1)>();
         foreach (var chapter in new[] { 1, 1, 1, 6 })
         {
-            kit.Spawner._curChapter = chapter;
+            kit.StandAt(chapter: chapter);
             stages.ChangeStageBackground();
-            seen.Add((stages._bgBack!.Sprite!.Name, stages._fires[0].ActiveSelf, stages._fires[1].ActiveSelf));
+            seen.Add((stages.Backgrounds._bgBack!.Sprite!.Name, stages.Backgrounds._fires[0].ActiveSelf, stages.Backgrounds._fires[1].ActiveSelf));
         }
 
         Assert.Equal([("bg/0", false, false), ("bg/0", true, false), ("bg/0/night", true, false), ("bg/5", false, true)], seen);
-        Assert.Equal(1, stages._dayTime);
+        Assert.Equal(1, stages.Backgrounds._dayTime);
     }
 
     [Theory]
@@ -56,24 +55,23 @@ public sealed class StageEndTests
     {
         var kit = new PlayKit();
         var spawner = kit.Spawner;
-        spawner._curStage = 12;
-        spawner._curMonKillCount = 3;
+        kit.StandAt(12, 3);
         kit.Manager._mapBackBtn!.SetActive(true);
 
-        kit.Stages.ClickWorldBoss(bossId);
+        kit.Stages.WorldBoss.ClickWorldBoss(bossId);
         Assert.True(kit.PopUps._worldBossView[bossId - 1].ActiveSelf);
-        kit.Stages.ClickStartWorldBoss();
+        kit.Stages.WorldBoss.ClickStartWorldBoss();
 
         Assert.Equal((bossId, chapter, stage, 9), (spawner._worldBossId, spawner._curChapter, spawner._curStage, spawner._curMonKillCount));
-        Assert.Equal((1, 12, 3), (kit.Stages._interim_curChapter, kit.Stages._interim_curStage, kit.Stages._interim_curMonKillCount));
+        Assert.Equal((1, 12, 3), kit.Stages.WorldBoss.KeptProgress);
         Assert.Equal(StageManager.CautionWorldBoss, kit.ShownCaution());
         Assert.True(kit.Manager._mapBackBtn.GetComponent<Engine.Animation.Animator>()!.IsTriggerSet("Event") || !kit.Manager._mapBackBtn.ActiveSelf);
         kit.UntilCurtainDone();
         Assert.Equal("", kit.Stages._stageText!.Value);
 
         // A second start during the fight changes nothing.
-        kit.Stages.ClickWorldBoss(bossId % 4 + 1);
-        kit.Stages.ClickStartWorldBoss();
+        kit.Stages.WorldBoss.ClickWorldBoss(bossId % 4 + 1);
+        kit.Stages.WorldBoss.ClickStartWorldBoss();
         Assert.Equal(bossId, spawner._worldBossId);
     }
 
@@ -84,10 +82,9 @@ public sealed class StageEndTests
     {
         var kit = new PlayKit();
         var spawner = kit.Spawner;
-        spawner._curStage = 12;
-        spawner._curMonKillCount = 3;
-        kit.Stages.ClickWorldBoss(2);
-        kit.Stages.ClickStartWorldBoss();
+        kit.StandAt(12, 3);
+        kit.Stages.WorldBoss.ClickWorldBoss(2);
+        kit.Stages.WorldBoss.ClickStartWorldBoss();
         kit.UntilCurtainDone();
         var boss = kit.UntilFought();
         Assert.True(boss.GameObject.CompareTag(MonsterTags.WorldBoss));
@@ -97,7 +94,7 @@ public sealed class StageEndTests
         kit.UntilCurtainDone();
 
         Assert.Equal((0, 1, 12, 3), (spawner._worldBossId, spawner._curChapter, spawner._curStage, spawner._curMonKillCount));
-        Assert.Equal(won, spawner._worldBossDie[1]);
+        Assert.Equal(won, spawner.WorldBossBeaten(2));
         Assert.Equal("12-4", kit.Stages._stageText!.Value);
         Assert.NotEqual(StageManager.CautionStageRestart, kit.ShownCaution());
         // Only the curtain's end starts the spawn: the next monster comes one spawn delay later, not sooner.

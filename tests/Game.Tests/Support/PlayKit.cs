@@ -36,6 +36,8 @@ internal sealed class PlayKit
     public PlayerState Player => Game.Find<PlayerState>();
     public Generator Spawner => Game.Find<Generator>();
     public StageManager Stages => Game.Find<StageManager>();
+    public DungeonRun Dungeon => Stages.Dungeon;
+    public WarriorRoster Roster => Player.Roster;
     public BossTimer Timer => Game.Find<BossTimer>();
     public EquipWeapon Board(int kind) => Manager.Boards[kind];
     public List<string> Sounds => ((SilentAudio)Game.World.Services.Audio).Played;
@@ -106,6 +108,22 @@ internal sealed class PlayKit
     {
         Assert.True(Game.Host.RunUntil(() => Player._monsterDamage != null, maxSeconds), "No monster reached the warrior.");
         return Player._monsterDamage!;
+    }
+
+    /// <summary>Puts the fight at a stage, kill count and chapter (each by default where it is), without recalculating.</summary>
+    public void StandAt(int? stage = null, int? kills = null, int? chapter = null) =>
+        Spawner.MoveTo(chapter ?? Spawner._curChapter, stage ?? Spawner._curStage, kills ?? Spawner._curMonKillCount);
+
+    /// <summary>Owns warriors so that the roster counts this many extra ones (0 to 7): warriors 2 to 7, then both starters.</summary>
+    public void OwnExtraWarriors(int count)
+    {
+        for (var w = 2; w < 2 + Math.Min(count, PlayerState.WarriorCount - 2); w++) Roster.MarkOwned(w);
+        if (count == PlayerState.WarriorCount - 1)
+        {
+            Roster.MarkOwned(0);
+            Roster.MarkOwned(1);
+        }
+        Roster.CountExtraWarriors();
     }
 
     /// <summary>Spawns a monster of the current stage at once, as the spawn timer would.</summary>

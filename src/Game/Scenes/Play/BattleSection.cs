@@ -94,20 +94,21 @@ public sealed class BattleSection : IPlaySceneSection
 
         // The warrior stands before the game manager, so it loads first, as the save store's event order has it.
         var playerObject = play.CreateBefore("PlayerState", manager.GameObject);
+        var crazy = playerObject.AddComponent<WarriorCrazyMode>();
+        var skills = playerObject.AddComponent<WarriorSkills>();
+        playerObject.AddComponent<WarriorRoster>();
         var player = playerObject.AddComponent<PlayerState>();
         play.Locator._playerState = player;
         manager._playerState = player;
-        SetStartRates(player);
-        BuildWarriors(play, player);
+        SetStartRates(player, skills);
+        BuildWarriors(play, player, crazy);
         BuildLookBox(play);
 
         var generatorObject = play.Create("Generator");
         var generator = generatorObject.AddComponent<Generator>();
         play.Locator._generator = generator;
         manager._generator = generator;
-        generator._curChapter = StartChapter;
-        generator._curStage = StartStage;
-        generator._chapterMaxStage[StartChapter - 1] = StartStage;
+        generator.StartNewGameAt(StartChapter, StartStage);
         var spawnPoint = play.Create("GenPoint", generatorObject);
         spawnPoint.Transform.LocalPosition = new Vector3(SpawnX, Ground, 0);
         generator._genPoint = spawnPoint.Transform;
@@ -123,11 +124,11 @@ public sealed class BattleSection : IPlaySceneSection
             generator._playerWpState.Add(AddSlot(play.Locator._equips[kind].GameObject, kind));
     }
 
-    private static void SetStartRates(PlayerState player)
+    private static void SetStartRates(PlayerState player, WarriorSkills skills)
     {
-        player._criticalRate[0] = StartCriticalRate;
+        player._criticalRate[PlayerState.UpgradeShare] = StartCriticalRate;
         player._criticalDamage = StartCriticalDamage;
-        player._crazyModeTime = StartCrazyModeTime;
+        skills._crazyModeTime = StartCrazyModeTime;
         player._boomPrefabPos = BurstAt;
         player._hitPrefabPos = HitAt;
     }
@@ -157,15 +158,15 @@ public sealed class BattleSection : IPlaySceneSection
     }
 
     /// <summary>One body per warrior under the scaled holder; only the warrior in use is shown.</summary>
-    private static void BuildWarriors(PlayScene play, PlayerState player)
+    private static void BuildWarriors(PlayScene play, PlayerState player, WarriorCrazyMode crazy)
     {
         var holder = play.Create("Warrior", player.GameObject);
         holder.Transform.LocalPosition = new Vector3(WarriorX, Ground + CharacterSize / 2, 0);
-        holder.Transform.LocalScale = PlayerState.NormalScale;
-        player._playerScale = holder.Transform;
+        holder.Transform.LocalScale = WarriorCrazyMode.NormalScale;
+        crazy._playerScale = holder.Transform;
         var fire = Sprite(play, "BlackFire", holder, "fx/fire", CharacterSize * 1.3f, new Color(0.35f, 0.1f, 0.45f, 0.8f), 9);
         fire.GameObject.SetActive(false);
-        player._blackFire = fire.GameObject;
+        crazy._blackFire = fire.GameObject;
         var controller = WarriorController();
         for (var id = 0; id < PlayerState.WarriorCount; id++)
         {
@@ -176,8 +177,8 @@ public sealed class BattleSection : IPlaySceneSection
             relay._playerState = player;
             body.AddComponent<ClipPose>();
             var normal = Sprite(play, "Normal", body, $"warrior/{id}", CharacterSize, Color.White, 10);
-            var crazy = Sprite(play, "Crazy", body, $"warrior/{id}", CharacterSize, new Color(1f, 0.45f, 0.45f), 10);
-            crazy.GameObject.SetActive(false);
+            var crazyLook = Sprite(play, "Crazy", body, $"warrior/{id}", CharacterSize, new Color(1f, 0.45f, 0.45f), 10);
+            crazyLook.GameObject.SetActive(false);
             // The worn looks, one per board; the boards set their sprites.
             for (var slot = 0; slot < LookSlots.Length; slot++)
             {
@@ -186,8 +187,8 @@ public sealed class BattleSection : IPlaySceneSection
                 look.Transform.LocalPosition = new Vector3(at, 0);
                 play.Locator._equips[slot].WearOn(id, look);
             }
-            player._normalBody.Add(normal.GameObject);
-            player._crazyBody.Add(crazy.GameObject);
+            crazy._normalBody.Add(normal.GameObject);
+            crazy._crazyBody.Add(crazyLook.GameObject);
             player._playerAnimator.Add(body.GetComponent<Animator>()!);
             body.SetActive(false);
         }

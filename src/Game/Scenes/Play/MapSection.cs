@@ -15,7 +15,7 @@ public sealed class MapSection : IPlaySceneSection
 {
     // Tuning values.
     private const float PanelClip = 0.2f;
-    private const int PassPrice = StageManager.DungeonPassPrice;
+    private const int PassPrice = DungeonRun.DungeonPassPrice;
     private const int MapMark = 0;
 
     // Layout, in canvas pixels from the lower-left corner (1080 x 1920).
@@ -28,6 +28,8 @@ public sealed class MapSection : IPlaySceneSection
     public void Build(PlayScene play)
     {
         var stages = play.Locator._stageManager ?? throw new InvalidOperationException("The map needs the stage manager.");
+        var dungeon = stages.GetComponent<DungeonRun>()!;
+        var worldBoss = stages.GetComponent<WorldBossRun>()!;
         var manager = play.Locator._gameManager!;
         var generator = play.Locator._generator!;
         var popUps = play.Locator._popUpManager ?? throw new InvalidOperationException("The map needs the pop-up manager.");
@@ -42,21 +44,21 @@ public sealed class MapSection : IPlaySceneSection
         manager._marks[MapMark] = Mark(play, mapButton.GameObject);
         UiFactory.InkLabel(play, "Title", map.GameObject, new Vector2(0.5f, 0.94f), Vector2.Zero, new Vector2(800, 80), "Map", 60);
         for (var c = 0; c < Generator.ChapterCount; c++) ChapterButton(play, stages, map.GameObject, c);
-        stages._specialMark = DungeonButton(play, stages, map.GameObject);
+        stages._specialMark = DungeonButton(play, dungeon, map.GameObject);
         UiFactory.Button(play, "DungeonSide", play.Canvas, UiFactory.BottomLeft, DungeonButtonAt, SideButtonSize, "button/red", "Dgn", UiFactory.SideCaptionSize,
-            stages.ClickDungenBtn);
+            dungeon.ClickDungenBtn);
         for (var b = 1; b <= Generator.WorldBossCount; b++)
         {
             var id = b;
             var button = UiFactory.Button(play, "WorldBoss" + b, map.GameObject, new Vector2(0.14f + 0.24f * (b - 1), 0.2f), Vector2.Zero, new Vector2(200, 110),
-                "button/red", "Boss " + b, () => stages.ClickWorldBoss(id));
+                "button/red", "Boss " + b, () => worldBoss.ClickWorldBoss(id));
             generator._worldBossBtn.Add(button.GameObject);
         }
         UiFactory.CloseButton(play, map, "Close", alone: true);
 
         popUps._stagePopUp = ChapterCard(play, stages, popUps, map);
-        popUps._specialPopUp = DungeonCard(play, stages, popUps, map);
-        popUps._worldBossPop = WorldBossCard(play, stages, popUps);
+        popUps._specialPopUp = DungeonCard(play, dungeon, popUps, map);
+        popUps._worldBossPop = WorldBossCard(play, worldBoss, popUps);
         // The back key closes these before the quit question, which stays last.
         var last = Math.Max(0, popUps._popUpTotal.Count - 1);
         popUps._popUpTotal.InsertRange(last, [popUps._stagePopUp, popUps._specialPopUp, popUps._worldBossPop, map]);
@@ -74,10 +76,10 @@ public sealed class MapSection : IPlaySceneSection
         stages._chapMark.Add(Mark(play, button.GameObject));
     }
 
-    private static GameObject DungeonButton(PlayScene play, StageManager stages, GameObject map)
+    private static GameObject DungeonButton(PlayScene play, DungeonRun dungeon, GameObject map)
     {
         var button = UiFactory.Button(play, "Dungeon", map, new Vector2(0.5f, 0.34f), Vector2.Zero, new Vector2(500, 110), "button/red", "Dungeon",
-            stages.ClickDungenBtn);
+            dungeon.ClickDungenBtn);
         return Mark(play, button.GameObject);
     }
 
@@ -124,7 +126,7 @@ public sealed class MapSection : IPlaySceneSection
         return card;
     }
 
-    private static Animator DungeonCard(PlayScene play, StageManager stages, PopUpManager popUps, Animator map)
+    private static Animator DungeonCard(PlayScene play, DungeonRun dungeon, PopUpManager popUps, Animator map)
     {
         var card = UiFactory.PopUpPanel(play, "SpecialPopUp", CardSize, PanelClip);
         var go = card.GameObject;
@@ -132,11 +134,11 @@ public sealed class MapSection : IPlaySceneSection
         UiFactory.InkLabel(play, "About", go, new Vector2(0.5f, 0.74f), Vector2.Zero, new Vector2(760, 120), "A timed run: items are made twice as fast.", 36);
 
         var locked = Box(play, go, "Locked");
-        UiFactory.InkLabel(play, "Text", locked, new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(760, 80), $"Opens at pet Lv.{stages._unlockPtLv}", 40);
+        UiFactory.InkLabel(play, "Text", locked, new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(760, 80), $"Opens at pet Lv.{dungeon._unlockPtLv}", 40);
         var enter = Box(play, go, "Enter");
         UiFactory.Button(play, "Enter", enter, new Vector2(0.3f, 0f), new Vector2(0, UiFactory.FooterHeight), new Vector2(260, 100), "button/green", "Enter", () =>
         {
-            stages.ClickStartDungen();
+            dungeon.ClickStartDungen();
             card.SetTrigger("Close");
             map.SetTrigger("Close");
         });
@@ -146,21 +148,21 @@ public sealed class MapSection : IPlaySceneSection
         UiFactory.Button(play, "Pass", wait, new Vector2(0.3f, 0f), new Vector2(0, UiFactory.FooterHeight), new Vector2(260, 100), "button/green", $"{PassPrice} gems", () =>
         {
             card.SetTrigger("Close");
-            stages.PassCheck();
+            dungeon.PassCheck();
         });
         popUps._specialBox = [locked, enter, wait];
         UiFactory.CloseButton(play, card, "Close");
         return card;
     }
 
-    private static Animator WorldBossCard(PlayScene play, StageManager stages, PopUpManager popUps)
+    private static Animator WorldBossCard(PlayScene play, WorldBossRun worldBoss, PopUpManager popUps)
     {
         var card = UiFactory.PopUpPanel(play, "WorldBossPop", CardSize, PanelClip);
         var go = card.GameObject;
         UiFactory.InkLabel(play, "Title", go, new Vector2(0.5f, 0.9f), Vector2.Zero, new Vector2(760, 80), "World boss", 56);
         for (var b = 1; b <= Generator.WorldBossCount; b++)
         {
-            var (chapter, stage) = StageManager.WorldBossStage(b);
+            var (chapter, stage) = WorldBossRun.WorldBossStage(b);
             var view = Box(play, go, "View" + b);
             UiFactory.Image(play, "Boss", view, new Vector2(0.5f, 0.58f), Vector2.Zero, new Vector2(320, 320), $"boss/{(b + 1) % 6}").RaycastTarget = false;
             UiFactory.InkLabel(play, "Where", view, new Vector2(0.5f, 0.32f), Vector2.Zero, new Vector2(760, 60), $"Chapter {chapter}, stage {stage}", 38);
@@ -168,7 +170,7 @@ public sealed class MapSection : IPlaySceneSection
         }
         UiFactory.Button(play, "Fight", go, new Vector2(0.3f, 0f), new Vector2(0, UiFactory.FooterHeight), new Vector2(260, 100), "button/red", "Fight", () =>
         {
-            stages.ClickStartWorldBoss();
+            worldBoss.ClickStartWorldBoss();
             card.SetTrigger("Close");
         });
         UiFactory.CloseButton(play, card, "Close");

@@ -41,12 +41,12 @@ public sealed class MenuSection : IPlaySceneSection
         var holders = play.CreateUi("MenuPanels", play.Overlays);
         holders.RectTransform!.Stretch();
         manager._panel = Enumerable.Range(0, PanelCount).Select(n => Holder(play, holders, n)).ToArray();
-        BuildRoster(play, manager, player, manager._panel[CharacterPanel]);
+        BuildRoster(play, manager, player.GetComponent<WarriorRoster>()!, manager._panel[CharacterPanel]);
 
         var heroes = UiFactory.Button(play, "HeroButton", play.Canvas, UiFactory.BottomLeft, HeroButtonAt, SideButtonSize, "button", "Hero", UiFactory.SideCaptionSize, () =>
         {
             manager.ClickMainBtn(CharacterPanel);
-            player.OpenCharacterPannel();
+            player.Roster.OpenCharacterPannel();
         });
         manager._upBtnPanel = heroes.GameObject;
         manager._mainBtn = [heroes];
@@ -63,7 +63,7 @@ public sealed class MenuSection : IPlaySceneSection
         return panel;
     }
 
-    private static void BuildRoster(PlayScene play, GameManager manager, PlayerState player, GameObject panel)
+    private static void BuildRoster(PlayScene play, GameManager manager, WarriorRoster roster, GameObject panel)
     {
         panel.AddComponent<Image>().Sprite = new Engine.Rendering.Sprite("panel");
         UiFactory.InkLabel(play, "Title", panel, new Vector2(0.5f, 0.93f), Vector2.Zero, new Vector2(800, 80), "Warriors", 60);
@@ -73,23 +73,23 @@ public sealed class MenuSection : IPlaySceneSection
             page.RectTransform!.Stretch();
             UiFactory.Image(play, "Picture", page, new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(380, 380), $"warrior/{id}").RaycastTarget = false;
             UiFactory.InkLabel(play, "Name", page, new Vector2(0.5f, 0.38f), Vector2.Zero, new Vector2(600, 70), WarriorNames[id], 52);
-            player._warriorUpgradeBox.Add(Hint(play, page, "Hint", new Vector2(0.5f, 0.31f), "Own this warrior: every slot x3", 34));
-            player._warriorBox.Add(page);
+            roster._warriorUpgradeBox.Add(Hint(play, page, "Hint", new Vector2(0.5f, 0.31f), "Own this warrior: every slot x3", 34));
+            roster._warriorBox.Add(page);
         }
-        player._warriorUpgradeBoxTotal = Hint(play, panel, "StartersHint", new Vector2(0.5f, 0.84f), "Own both starting warriors: every slot x3", 34);
-        player._starBuffBox = Hint(play, panel, "StarBuff", new Vector2(0.5f, 0.25f), "Warrior pack: more stars", 34);
-        UiFactory.Button(play, "Left", panel, new Vector2(0.08f, 0.6f), Vector2.Zero, new Vector2(110, 130), "button", "<", () => player.SelectArrowBtn(true));
-        UiFactory.Button(play, "Right", panel, new Vector2(0.92f, 0.6f), Vector2.Zero, new Vector2(110, 130), "button", ">", () => player.SelectArrowBtn(false));
+        roster._warriorUpgradeBoxTotal = Hint(play, panel, "StartersHint", new Vector2(0.5f, 0.84f), "Own both starting warriors: every slot x3", 34);
+        roster._starBuffBox = Hint(play, panel, "StarBuff", new Vector2(0.5f, 0.25f), "Warrior pack: more stars", 34);
+        UiFactory.Button(play, "Left", panel, new Vector2(0.08f, 0.6f), Vector2.Zero, new Vector2(110, 130), "button", "<", () => roster.SelectArrowBtn(true));
+        UiFactory.Button(play, "Right", panel, new Vector2(0.92f, 0.6f), Vector2.Zero, new Vector2(110, 130), "button", ">", () => roster.SelectArrowBtn(false));
 
         var owned = Box(play, panel, "Owned");
-        UiFactory.Button(play, "Select", owned, UiFactory.Centre, Vector2.Zero, new Vector2(320, 120), "button/green", "Select", player.SelectWarriorBtn);
+        UiFactory.Button(play, "Select", owned, UiFactory.Centre, Vector2.Zero, new Vector2(320, 120), "button/green", "Select", roster.SelectWarriorBtn);
         var price = Box(play, panel, "Price");
         UiFactory.Image(play, "Gem", price, new Vector2(0.25f, 0.5f), Vector2.Zero, new Vector2(70, 70), "gem").RaycastTarget = false;
-        player._selectWarriorDia = UiFactory.InkLabel(play, "Gems", price, new Vector2(0.37f, 0.5f), Vector2.Zero, new Vector2(160, 70), "", 48);
+        roster._selectWarriorDia = UiFactory.InkLabel(play, "Gems", price, new Vector2(0.37f, 0.5f), Vector2.Zero, new Vector2(160, 70), "", 48);
         UiFactory.Button(play, "Buy", price, new Vector2(0.68f, 0.5f), Vector2.Zero, new Vector2(280, 120), "button/green", "Buy", () => manager.BuyWarriorBtn(true));
         var pack = Box(play, panel, "Pack");
         UiFactory.InkLabel(play, "Offer", pack, UiFactory.Centre, Vector2.Zero, new Vector2(800, 60), "Comes with the warrior pack in the shop", 38);
-        player._priceBox = [owned, price, pack];
+        roster._priceBox = [owned, price, pack];
         UiFactory.Button(play, "Close", panel, new Vector2(0.93f, 0.93f), Vector2.Zero, new Vector2(90, 90), "button/red", "X", manager.ClickBackBtn);
     }
 

@@ -43,7 +43,7 @@ public sealed partial class PopUpManager
             _unLock[1].SetActive(unLock);
         }
         if (!unLock) return;
-        var best = _generator != null && chapNum >= 1 && chapNum <= _generator._chapterMaxStage.Length ? _generator._chapterMaxStage[chapNum - 1] : 0;
+        var best = _generator?.BestStage(chapNum) ?? 0;
         if (_curChapMaxStageText != null) _curChapMaxStageText.Value = best.ToString();
         if (_powerRateText != null) _powerRateText.Value = (chapNum * best) + "%";
     }

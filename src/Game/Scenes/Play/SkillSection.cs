@@ -50,19 +50,21 @@ public sealed class SkillSection : IPlaySceneSection
         manager._autoIcon[0] = AutoTimer<AutoMakeOnOff>(play, manager, "AutoMake", AutoMakeAt, "icon/auto", AutoMakeDelay, AutoMakeFirstWait);
         manager._autoIcon[1] = AutoTimer<AutoCombineOnOff>(play, manager, "AutoCombine", AutoCombineAt, "icon/combine", AutoCombineDelay, AutoCombineFirstWait);
 
-        Action[] uses = [() => player.CrazyAttackStart(false), player.LightningCriStart, manager.MakeFullStart, manager.AnvilSkillStart];
+        var crazyMode = player.GetComponent<WarriorCrazyMode>()!;
+        var skills = player.GetComponent<WarriorSkills>()!;
+        Action[] uses = [() => crazyMode.CrazyAttackStart(false), skills.LightningCriStart, manager.MakeFullStart, manager.AnvilSkillStart];
         int[] durations = [SkillOnOff.CrazyAttackSkill, -1, -1, SkillOnOff.AnvilSkill];
         var buttons = new SkillOnOff[uses.Length];
         for (var i = 0; i < uses.Length; i++)
             buttons[i] = SkillButton(play, manager, player, i, durations[i], uses[i]);
-        player._skillOnOff = [buttons[0], buttons[1]];
+        skills._skillOnOff = [buttons[0], buttons[1]];
         manager.GetComponent<MakeSkills>()!._skillOnOff = [buttons[2], buttons[3]];
 
         var crazyTimer = play.Scene.CreateInactive("CrazyModeTimer", player.GameObject);
         var crazy = crazyTimer.AddComponent<CrazyMode>();
         crazy._playerState = player;
         crazy._crazyDefaultTime = CrazyTimerSeconds;
-        player._crazyModeTimer = crazyTimer;
+        crazyMode._crazyModeTimer = crazyTimer;
 
         // The magic thunder's effect ends by bringing its button back.
         if (manager._criLightningPrefab is { } thunder)

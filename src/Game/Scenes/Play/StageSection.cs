@@ -50,32 +50,34 @@ public sealed class StageSection : IPlaySceneSection
         var generator = locator._generator ?? throw new InvalidOperationException("The stages need the spawner of the battle.");
         var player = locator._playerState ?? throw new InvalidOperationException("The stages need the warrior of the battle.");
 
-        var stages = play.Create("StageManager").AddComponent<StageManager>();
+        var stageObject = play.Create("StageManager");
+        var dungeon = stageObject.AddComponent<DungeonRun>();
+        stageObject.AddComponent<WorldBossRun>();
+        var backgrounds = stageObject.AddComponent<StageBackgrounds>();
+        var stages = stageObject.AddComponent<StageManager>();
         locator._stageManager = stages;
         generator._stageManager = stages;
         player._stageManager = stages;
-        SetTables(stages);
-        SetBackgrounds(play, stages);
+        SetTables(stages, dungeon);
+        SetBackgrounds(play, backgrounds);
 
         stages._stageText = UiFactory.Label(play, "StageText", play.Canvas, UiFactory.BottomLeft, StageTextAt, new Vector2(500, 70), "", 52);
         stages._bossBar = BuildBossClock(play, generator, player);
         stages._stageChangeAni = BuildCurtain(play, stages);
 
         var clock = play.Scene.CreateInactive("DungeonClock", stages.GameObject);
-        stages._dungenTimer = clock.AddComponent<DungenTimer>();
-        stages._dungenTimer._stageManager = stages;
+        dungeon._dungenTimer = clock.AddComponent<DungenTimer>();
+        dungeon._dungenTimer._stageManager = stages;
 
         if (locator._popUpManager is { } popUps) popUps._generator = generator;
     }
 
-    private static void SetTables(StageManager stages)
+    private static void SetTables(StageManager stages, DungeonRun dungeon)
     {
         stages._unlockWpLv = UnlockRecordLevels.ToList();
         stages._unlockWarriorLv = UnlockWarriorLevels.ToList();
-        stages._unlockPtLv = DungeonPetLevel;
-        stages._specialTime = DungeonRunSeconds;
-        stages._todaySpecial = true;
-        stages._chapNum = 1;
+        dungeon._unlockPtLv = DungeonPetLevel;
+        dungeon._specialTime = DungeonRunSeconds;
         for (var c = 0; c < Generator.ChapterCount; c++)
         {
             var level = UnlockRecordLevels[c];
@@ -89,28 +91,28 @@ public sealed class StageSection : IPlaySceneSection
     /// <summary>The chapter names; the map's chapter buttons show them.</summary>
     public static string ChapterName(int chapterIndex) => ChapterNames[chapterIndex];
 
-    private static void SetBackgrounds(PlayScene play, StageManager stages)
+    private static void SetBackgrounds(PlayScene play, StageBackgrounds backgrounds)
     {
         var back = Child(play.Root, "BattleBack").GameObject.GetComponent<SpriteRenderer>()!;
         var ground = Child(play.Root, "Ground").GameObject.GetComponentsInChildren<SpriteRenderer>(includeInactive: true);
         var size = back.Sprite!;
         var groundSize = ground[0].Sprite!;
-        stages._bgBack = back;
-        stages._bgFront = ground;
+        backgrounds._bgBack = back;
+        backgrounds._bgFront = ground;
 
         List<Sprite> Backs(int scenery) => NightAt.Select(night => new Sprite(night ? $"bg/{scenery}/night" : $"bg/{scenery}", size.Width, size.Height)).ToList();
         List<Sprite> Fronts() => NightAt.Select(_ => new Sprite("ground", groundSize.Width, groundSize.Height)).ToList();
         for (var c = 0; c < Generator.ChapterCount; c++)
         {
-            stages.ChapterFront(c + 1).AddRange(Fronts());
-            stages.ChapterBack(c + 1).AddRange(Backs(c));
+            backgrounds.ChapterFront(c + 1).AddRange(Fronts());
+            backgrounds.ChapterBack(c + 1).AddRange(Backs(c));
         }
-        stages._specialBgFrontImages = new Sprite("ground", groundSize.Width, groundSize.Height);
-        stages._specialBgBackImages = NightAt.Select(_ => new Sprite($"bg/{DungeonScenery}/night", size.Width, size.Height)).ToList();
-        stages._worldBossBack = Backs(WorldBossScenery);
-        stages._worldBossFront = Fronts();
+        backgrounds._specialBgFrontImages = new Sprite("ground", groundSize.Width, groundSize.Height);
+        backgrounds._specialBgBackImages = NightAt.Select(_ => new Sprite($"bg/{DungeonScenery}/night", size.Width, size.Height)).ToList();
+        backgrounds._worldBossBack = Backs(WorldBossScenery);
+        backgrounds._worldBossFront = Fronts();
 
-        stages._fires = FireAt.Select((at, i) => Fire(play, "Fire" + i, at)).ToList();
+        backgrounds._fires = FireAt.Select((at, i) => Fire(play, "Fire" + i, at)).ToList();
         var overlay = play.Create("DungeonOverlay");
         overlay.Transform.LocalPosition = new Vector3(0, PlayLayout.BattleStripCentreY, 2);
         var tint = overlay.AddComponent<SpriteRenderer>();
@@ -118,7 +120,7 @@ public sealed class StageSection : IPlaySceneSection
         tint.Color = new Color(0.45f, 0.1f, 0.55f, 0.25f);
         tint.SortingOrder = -30;
         overlay.SetActive(false);
-        stages._specialBgUp = overlay;
+        backgrounds._specialBgUp = overlay;
     }
 
     private static GameObject Fire(PlayScene play, string name, Vector3 at)

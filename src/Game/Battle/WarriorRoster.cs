@@ -1,11 +1,15 @@
 using IdleForge.Engine.Core;
 using IdleForge.Engine.UI;
-using IdleForge.Game.App;
+using IdleForge.Game.Board;
+using IdleForge.Game.Scenes.Play;
 
 namespace IdleForge.Game.Battle;
 
-// The warrior roster panel: eight warriors, one page each, one in use.
-public sealed partial class PlayerState
+/// <summary>
+/// The warrior roster panel: eight warriors, one page each, one in use; which warriors are
+/// owned, and how many extra ones, since each triples every equipment slot.
+/// </summary>
+public sealed class WarriorRoster : Component
 {
     /// <summary>The roster panel's page of each warrior.</summary>
     public List<GameObject> _warriorBox = new();
@@ -15,14 +19,25 @@ public sealed partial class PlayerState
     /// <summary>Upgrade hint shown until both starting warriors are owned.</summary>
     public GameObject? _warriorUpgradeBoxTotal;
     public List<GameObject> _warriorUpgradeBox = new();
-    public bool[] _warriorBuy = new bool[WarriorCount];
+    private readonly bool[] _warriorBuy = new bool[PlayerState.WarriorCount];
     /// <summary>The warrior shown in the roster panel.</summary>
-    public int _selectWarrior;
+    public int _selectWarrior { get; private set; }
     public Text? _selectWarriorDia;
     /// <summary>The warrior chosen before play started.</summary>
-    public int _oriId;
+    public int _oriId { get; private set; }
     /// <summary>Owned extra warriors; every slot value is multiplied by 3 for each.</summary>
-    public int _warriorBuyCount;
+    public int _warriorBuyCount { get; private set; }
+    private PlayerState _player = null!;
+    private GameManager? _gameManager;
+    private PopUpManager? _popUpManager;
+
+    protected override void Awake()
+    {
+        _player = GetComponent<PlayerState>() ?? throw new InvalidOperationException("The roster belongs on the warrior's object.");
+        var locator = ParentComponent.Of(this);
+        _gameManager = locator._gameManager;
+        _popUpManager = locator._popUpManager;
+    }
 
     /// <summary>The gem price of a warrior, as the roster panel shows it.</summary>
     public static int WarriorPrice(int warrior) => warrior switch
@@ -32,20 +47,41 @@ public sealed partial class PlayerState
         _ => 1000,
     };
 
+    public bool Owns(int warrior) => _warriorBuy[warrior];
+
+    /// <summary>A warrior bought, or owned by the save.</summary>
+    public void MarkOwned(int warrior) => _warriorBuy[warrior] = true;
+
+    /// <summary>The warrior chosen before play, from the save: it is owned, and its hint goes.</summary>
+    public void LoadOriginalWarrior(int warrior)
+    {
+        _oriId = warrior;
+        SetDefaultWarrior(false, false);
+    }
+
+    /// <summary>Counts the owned extra warriors: 2 to 7, and one more for both starting warriors; at most 7.</summary>
+    public void CountExtraWarriors()
+    {
+        var count = 0;
+        for (var w = 2; w < PlayerState.WarriorCount; w++)
+            if (_warriorBuy[w]) count++;
+        if (_warriorBuy[0] && _warriorBuy[1]) count++;
+        _warriorBuyCount = Math.Min(count, 7);
+    }
+
     public void OpenCharacterPannel()
     {
         foreach (var box in _warriorBox) box.SetActive(false);
-        if (Box(_warriorId) is { } page) page.SetActive(true);
-        _selectWarrior = _warriorId;
+        if (Box(_player._warriorId) is { } page) page.SetActive(true);
+        _selectWarrior = _player._warriorId;
         CheckPriceBox();
     }
 
     /// <summary>The roster's arrows, cyclic over the eight warriors.</summary>
-    public void SelectArrowBtn(bool left)
-    {
-        var next = (_selectWarrior + (left ? WarriorCount - 1 : 1)) % WarriorCount;
-        CheckWarriorBox(Box(_selectWarrior), Box(next), next);
-    }
+    public void SelectArrowBtn(bool left) => SelectWarrior((_selectWarrior + (left ? PlayerState.WarriorCount - 1 : 1)) % PlayerState.WarriorCount);
+
+    /// <summary>Shows a warrior's page, price and offer.</summary>
+    public void SelectWarrior(int num) => CheckWarriorBox(Box(_selectWarrior), Box(num), num);
 
     public void CheckWarriorBox(GameObject? main, GameObject? sub, int num)
     {
@@ -86,35 +122,21 @@ public sealed partial class PlayerState
             CheckPriceBox();
             return;
         }
-        if (_oriId is < 0 or >= WarriorCount) return;
+        if (_oriId is < 0 or >= PlayerState.WarriorCount) return;
         _warriorBuy[_oriId] = true;
         if (_oriId < _warriorUpgradeBox.Count) _warriorUpgradeBox[_oriId].SetActive(false);
     }
 
-    /// <summary>Takes the warrior shown in the roster into use; the fight and crazy mode carry over.</summary>
+    /// <summary>Takes the warrior shown in the roster into use; the one already in use gets a caution.</summary>
     public void SelectWarriorBtn()
     {
-        if (_selectWarrior == _warriorId)
+        if (_selectWarrior == _player._warriorId)
         {
             _popUpManager?.CautionPopUp(8);
             return;
         }
-        if (_selectWarrior >= _playerAnimator.Count) return;
-        GameSounds.Play(this, GameSounds.Boom);
-        if (_gameManager?.Effects._boomPrefab is { } boom) _gameManager.StartObjPool(boom, _boomPrefabPos, null, null);
-        var old = CurrentAnimator;
-        _warriorAni = _playerAnimator[_selectWarrior];
-        _warriorAni.GameObject.SetActive(true);
-        old?.GameObject.SetActive(false);
-        _warriorId = _selectWarrior;
-        if (_attacking) SetAttack();
-        else SetMove();
-        if (_crazyMode) CrazyMode(false, CrazyScale, true);
-        else CrazyMode(true, NormalScale, true);
-        SaveWriter.Save(this, SaveTag + "ID", _warriorId);
+        _player.SwitchWarrior(_selectWarrior);
     }
-
-    private const string SaveTag = "Save.txt?tag=";
 
     private GameObject? Box(int warrior) => warrior >= 0 && warrior < _warriorBox.Count ? _warriorBox[warrior] : null;
 
