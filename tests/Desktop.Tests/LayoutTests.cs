@@ -4,9 +4,24 @@ using IdleForge.Desktop.Rendering;
 
 namespace IdleForge.Desktop.Tests;
 
-/// <summary>The game area inside the window, and the wrapping of text to a width.</summary>
+/// <summary>The window's opening size, the game area inside the window, and the wrapping of text to a width.</summary>
 public class LayoutTests
 {
+    [Theory]
+    [InlineData(1920, 1080, 540, 960)]
+    [InlineData(540, 960, 540, 960)]
+    [InlineData(0, 0, 540, 960)]
+    // Too short: the largest 9:16 size that leaves room for the frame.
+    [InlineData(1366, 768, 398, 708)]
+    [InlineData(800, 600, 304, 540)]
+    // Too narrow: as wide as the monitor.
+    [InlineData(500, 1200, 500, 889)]
+    [InlineData(200, 200, 135, 240)]
+    public void The_window_opens_at_full_size_or_the_largest_of_its_shape_that_fits(int monitorWidth, int monitorHeight, int width, int height)
+    {
+        Assert.Equal((width, height), DesktopWindow.SizeFor(monitorWidth, monitorHeight));
+    }
+
     [Theory]
     [InlineData(540, 960, 0, 0, 540, 960)]
     [InlineData(1000, 960, 230, 0, 540, 960)]

@@ -6,36 +6,50 @@ using IdleForge.Engine.Web;
 
 namespace IdleForge.Desktop.Hosting;
 
-/// <summary>The engine services of a desktop run: real ones where the desktop has them.</summary>
+/// <summary>
+/// The engine services of the two desktop hosts, each named here: the real one where the desktop
+/// has it, else a stand-in that says what it does instead. None comes from the engine's test doubles.
+/// </summary>
 public static class DesktopServices
 {
-    /// <summary>Headless: manual clocks that start at the system time and move with game time.</summary>
-    public static EngineServices Headless(DesktopOptions options) => new()
-    {
-        Files = new DirectoryDataFiles(options.DataDir),
-        WallClock = new ManualClock(DateTime.Now),
-        TrustedClock = new ManualClock(DateTime.UtcNow),
-        Random = new SeededRandom(options.Seed),
-        Web = new HttpWebTransport(),
-        Urls = new RecordingUrlOpener(),
-        Notifications = new LoggingNotifications(),
-        Device = new FixedDeviceInfo(SystemLanguage(), (int)GameArea.Aspect.X, (int)GameArea.Aspect.Y),
-    };
+    /// <summary>Headless: manual clocks that start at the system time and move with game time; no sound, screen or clipboard.</summary>
+    public static EngineServices Headless(DesktopOptions options) => new(
+        files: new DirectoryDataFiles(options.DataDir),
+        wallClock: new ManualClock(DateTime.Now),
+        trustedClock: new ManualClock(DateTime.UtcNow),
+        random: new SeededRandom(options.Seed),
+        web: new HttpWebTransport(),
+        reachability: Reachability(options),
+        clipboard: new MemoryClipboard(),
+        urls: new LoggingUrlOpener(),
+        notifications: new LoggingNotifications(),
+        permissions: new DesktopPermissions(),
+        analytics: new LoggingAnalytics(),
+        audio: new SilentAudio(),
+        device: new FixedDeviceInfo(SystemLanguage(), (int)GameArea.Aspect.X, (int)GameArea.Aspect.Y),
+        screenCapture: new BlankScreenCapture());
 
-    public static EngineServices Windowed(DesktopOptions options, IAudio audio, IClipboard clipboard, FixedDeviceInfo device) => new()
-    {
-        Files = new DirectoryDataFiles(options.DataDir),
-        WallClock = new SystemClock(utc: false),
-        TrustedClock = new SystemClock(utc: true),
-        Random = new SeededRandom(options.Seed),
-        Web = new HttpWebTransport(),
-        Clipboard = clipboard,
-        // Logged, never opened: the desktop build launches no browser.
-        Urls = new RecordingUrlOpener(),
-        Notifications = new LoggingNotifications(),
-        Audio = audio,
-        Device = device,
-    };
+    /// <summary>The window: the system clocks, and the window's own sound, clipboard, screen facts and capture.</summary>
+    public static EngineServices Windowed(DesktopOptions options, IAudio audio, IClipboard clipboard, FixedDeviceInfo device,
+        WindowScreenCapture screenCapture) => new(
+        files: new DirectoryDataFiles(options.DataDir),
+        wallClock: new SystemClock(utc: false),
+        trustedClock: new SystemClock(utc: true),
+        random: new SeededRandom(options.Seed),
+        web: new HttpWebTransport(),
+        reachability: Reachability(options),
+        clipboard: clipboard,
+        urls: new LoggingUrlOpener(),
+        notifications: new LoggingNotifications(),
+        permissions: new DesktopPermissions(),
+        analytics: new LoggingAnalytics(),
+        audio: audio,
+        device: device,
+        screenCapture: screenCapture);
+
+    /// <summary>The embedded stand-in backend is in this process, so only a backend given by flag depends on the network.</summary>
+    private static IReachability Reachability(DesktopOptions options) =>
+        options.BackendUrl == null ? new AlwaysReachable() : new NetworkReachability();
 
     /// <summary>The user's language by its English name ("English", "Korean"), as a phone reports it.</summary>
     public static string SystemLanguage()

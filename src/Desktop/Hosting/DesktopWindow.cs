@@ -7,6 +7,9 @@ namespace IdleForge.Desktop.Hosting;
 public static class DesktopWindow
 {
     public const int Width = 540, Height = 960, Fps = 60;
+    public const int MinWidth = Width / 4, MinHeight = Height / 4;
+    /// <summary>Room left on a small screen for the window's title bar and the desktop's panels.</summary>
+    public const int FrameAllowance = 60;
     private const string NoDisplay = "Cannot open a window: no display. Run under xvfb-run, or use --headless.";
 
     /// <summary>False (with a message) when no window can be opened, such as with no display.</summary>
@@ -20,7 +23,9 @@ public static class DesktopWindow
             return false;
         }
         Raylib.SetTraceLogLevel(Debug.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (hidden ? ConfigFlags.HiddenWindow : 0));
+        // Opened hidden, so that it is shown only once it fits the screen. It keeps running while
+        // minimised, so that a quit signal is still seen.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(Width, Height, title);
         if (!Raylib.IsWindowReady())
         {
@@ -30,9 +35,34 @@ public static class DesktopWindow
         // Escape is the game's back key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(Fps);
-        Raylib.SetWindowMinSize(Width / 4, Height / 4);
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        FitToMonitor();
+        if (!hidden) Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         // Shapes in the atlas are painted in whatever winding their points come in.
         Rlgl.DisableBackfaceCulling();
         return true;
+    }
+
+    /// <summary>
+    /// The window's opening size on a monitor: the full 540 x 960 where it fits, else the largest
+    /// size of that shape that fits with room for the window's frame (never below the minimum size).
+    /// An unknown monitor size (0) keeps the full size.
+    /// </summary>
+    public static (int Width, int Height) SizeFor(int monitorWidth, int monitorHeight)
+    {
+        if (monitorWidth <= 0 || monitorHeight <= 0 || (monitorWidth >= Width && monitorHeight >= Height)) return (Width, Height);
+        var area = GameArea.Fit(monitorWidth, monitorHeight - FrameAllowance);
+        return (Math.Max(MinWidth, (int)area.Width), Math.Max(MinHeight, (int)area.Height));
+    }
+
+    private static void FitToMonitor()
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var (monitorWidth, monitorHeight) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        var (width, height) = SizeFor(monitorWidth, monitorHeight);
+        if ((width, height) == (Width, Height)) return;
+        Raylib.SetWindowSize(width, height);
+        var origin = Raylib.GetMonitorPosition(monitor);
+        Raylib.SetWindowPosition((int)origin.X + (monitorWidth - width) / 2, (int)origin.Y + (monitorHeight - height) / 2);
     }
 }

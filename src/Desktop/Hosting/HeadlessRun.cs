@@ -17,22 +17,10 @@ public static class HeadlessRun
         {
             ScreenSize = GameArea.Aspect,
         };
-        // Ctrl+C ends the run as closing the app would, so the close-time saves still run.
-        ConsoleCancelEventHandler onCancel = (_, e) =>
-        {
-            e.Cancel = true;
-            session.Quit();
-        };
-        Console.CancelKeyPress += onCancel;
-        try
-        {
-            while (!session.IsOver) session.Frame(HeadlessHost.StepSeconds);
-            session.End();
-        }
-        finally
-        {
-            Console.CancelKeyPress -= onCancel;
-        }
+        // SIGTERM and Ctrl+C end the run as closing the app would, so the close-time saves still run.
+        using var signals = new QuitSignals(session.Quit);
+        while (!session.IsOver) session.Frame(HeadlessHost.StepSeconds);
+        session.End();
         return 0;
     }
 

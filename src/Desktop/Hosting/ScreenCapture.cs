@@ -3,7 +3,7 @@ using Raylib_cs;
 
 namespace IdleForge.Desktop.Hosting;
 
-/// <summary>PNGs of the window, written exactly where asked (not relative to raylib's working folder).</summary>
+/// <summary>Pictures of the window: PNGs written exactly where asked (not relative to raylib's working folder), and JPEG bytes.</summary>
 public static class ScreenCapture
 {
     /// <summary>Captures what has been drawn so far this frame; call before EndDrawing.</summary>
@@ -26,6 +26,40 @@ public static class ScreenCapture
         finally
         {
             Raylib.UnloadImage(image);
+        }
+    }
+
+    /// <summary>The game area as drawn so far this frame, as JPEG bytes of an RGB image; null when it could not be encoded. Call before EndDrawing.</summary>
+    public static byte[]? AreaJpeg(GameArea area)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            Raylib.ImageCrop(ref image, new Rectangle(area.X, area.Y, area.Width, area.Height));
+            return Jpeg(image);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    /// <summary>An image as JPEG bytes (RGB, raylib's default quality); null when raylib could not encode it.</summary>
+    public static byte[]? Jpeg(Image image)
+    {
+        var rgb = Raylib.ImageCopy(image);
+        // raylib encodes JPEG only into files, so the bytes pass through a temporary one.
+        var temp = Path.Combine(Path.GetTempPath(), $"idleforge-capture-{Guid.NewGuid():N}.jpg");
+        try
+        {
+            Raylib.ImageFormat(ref rgb, PixelFormat.UncompressedR8G8B8);
+            return Raylib.ExportImage(rgb, temp) ? File.ReadAllBytes(temp) : null;
+        }
+        finally
+        {
+            Raylib.UnloadImage(rgb);
+            File.Delete(temp);
         }
     }
 

@@ -11,24 +11,28 @@ namespace IdleForge.Desktop.Hosting;
 
 /// <summary>
 /// The game in a portrait window at 60 frames a second: read input, run the frame, draw, and
-/// on close quit as a player would.
+/// on close (the window's, or SIGTERM or SIGINT) quit as a player would.
 /// </summary>
 public static class WindowedRun
 {
+    private const string Title = "IdleForge";
     private const float MaxFrameSeconds = 0.1f;
 
     public static int Run(DesktopOptions options, ScriptRunner? script)
     {
-        if (!DesktopWindow.Open("IdleForge", hidden: false)) return 1;
+        if (!DesktopWindow.Open(Title, hidden: false)) return 1;
         var (font, ownsFont) = GameFont.Load();
         var atlas = new SpriteAtlas(font);
         var audio = RaylibAudio.TryOpen();
         var device = new FixedDeviceInfo(DesktopServices.SystemLanguage(), DesktopWindow.Width, DesktopWindow.Height);
-        using var start = GameStart.Create(options, DesktopServices.Windowed(options, audio, new RaylibClipboard(), device));
+        var capture = new WindowScreenCapture();
+        using var start = GameStart.Create(options, DesktopServices.Windowed(options, audio, new RaylibClipboard(), device, capture));
         var world = start.World;
         var driver = new Driver(world);
         var session = new GameSession(world, driver, script, options.Seconds, endWithScript: false);
+        using var signals = new QuitSignals(session.Quit);
         var renderer = new Renderer(atlas, font);
+        var button = LeftMouseButton.ForWindow(Title, DesktopWindow.MinWidth, DesktopWindow.MinHeight);
         var pointer = new PointerFeed();
         var keys = new KeyFeed();
         var focus = new FocusWatch();
@@ -43,18 +47,22 @@ public static class WindowedRun
                 session.ScreenSize = area.Size;
                 focus.Update(world);
                 // A paused game gets no input, but an ad over it that holds the input does.
-                if (!world.IsPaused || world.Input.IsHeld)
+                if (world.IsPaused && !world.Input.IsHeld)
                 {
-                    pointer.Feed(world.Input, area);
+                    pointer.Skip(button.Read());
+                }
+                else
+                {
+                    pointer.Feed(world.Input, area, Raylib.GetMousePosition(), button.Read());
                     keys.Feed(world.Input);
                 }
                 session.Frame(Math.Min(Raylib.GetFrameTime(), MaxFrameSeconds));
                 (audio as RaylibAudio)?.Update();
-                DrawFrame(renderer, world, area, driver.TakeScreenshots());
+                DrawFrame(renderer, world, area, driver.TakeScreenshots(), capture);
                 if (session.IsOver) break;
             }
             if (options.ScreenshotFile != null)
-                DrawFrame(renderer, world, GameArea.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), [options.ScreenshotFile]);
+                DrawFrame(renderer, world, GameArea.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), [options.ScreenshotFile], capture);
             session.End();
         }
         finally
@@ -67,13 +75,14 @@ public static class WindowedRun
         return 0;
     }
 
-    private static void DrawFrame(Renderer renderer, World world, GameArea area, IReadOnlyList<string> screenshots)
+    private static void DrawFrame(Renderer renderer, World world, GameArea area, IReadOnlyList<string> screenshots, WindowScreenCapture capture)
     {
         renderer.Prepare(world, area);
         Raylib.BeginDrawing();
         renderer.Draw(world, area);
         foreach (var path in screenshots)
             if (ScreenCapture.Save(path)) Console.Error.WriteLine($"Screenshot written: {Path.GetFullPath(path)}");
+        capture.TakeAsked(world, area);
         Raylib.EndDrawing();
     }
 

@@ -3,11 +3,36 @@ using IdleForge.Engine.Web;
 namespace IdleForge.Engine.Services;
 
 /// <summary>
-/// Everything a world takes from its host. The defaults are the quiet stand-ins used by tests
-/// and headless runs; the desktop host swaps in real ones where it has them.
+/// Everything a world takes from its host. Made without arguments, every service is a quiet
+/// test double (memory files, fixed clocks, recording sinks, granted permissions); that is for
+/// tests only. A host uses the constructor that takes every service, so it names each one, real
+/// or stand-in, and a service added later cannot slip into a host unchosen.
 /// </summary>
 public sealed class EngineServices
 {
+    /// <summary>Test doubles throughout; tests replace the ones they look at.</summary>
+    public EngineServices() { }
+
+    public EngineServices(IDataFiles files, IClock wallClock, IClock trustedClock, IRandomSource random, IWebTransport web,
+        IReachability reachability, IClipboard clipboard, IUrlOpener urls, ILocalNotifications notifications, IPermissions permissions,
+        IAnalyticsSink analytics, IAudio audio, IDeviceInfo device, IScreenCapture screenCapture)
+    {
+        Files = files;
+        WallClock = wallClock;
+        TrustedClock = trustedClock;
+        Random = random;
+        Web = web;
+        Reachability = reachability;
+        Clipboard = clipboard;
+        Urls = urls;
+        Notifications = notifications;
+        Permissions = permissions;
+        Analytics = analytics;
+        Audio = audio;
+        Device = device;
+        ScreenCapture = screenCapture;
+    }
+
     public IDataFiles Files { get; init; } = new MemoryDataFiles();
     public IClock WallClock { get; init; } = new ManualClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Local));
     /// <summary>The clock the player cannot wind (a network or monotonic reading on a phone), in UTC.</summary>
@@ -22,4 +47,5 @@ public sealed class EngineServices
     public IAnalyticsSink Analytics { get; init; } = new RecordingAnalytics();
     public IAudio Audio { get; init; } = new SilentAudio();
     public IDeviceInfo Device { get; init; } = new FixedDeviceInfo();
+    public IScreenCapture ScreenCapture { get; init; } = new FixedScreenCapture();
 }

@@ -1,14 +1,20 @@
+using System.Collections;
 using IdleForge.Engine.Core;
+using IdleForge.Engine.Time;
 
 namespace IdleForge.Game.Online.PlayORVEL;
 
 /// <summary>
 /// The reply side of the backend client, on the object "PlayORVEL". Each reply handler turns a
 /// reply text into a record and hands it to its family's slot (read when the reply arrives, so
-/// the handler assigned last receives it) or to the callback given with the request.
+/// the handler assigned last receives it) or to the callback given with the request. Screen
+/// captures reach their own slot the same way.
 /// </summary>
 public sealed class EventHandler : Component
 {
+    private static readonly WaitForEndOfFrame EndOfFrame = new();
+
+    public PlayORVELScreenshotDelegate OnScreenshotDelegate;
     public PlayORVELDelegate OnAccessDelegate;
     public PlayORVELDelegate OnCouponDelegate;
     public PlayORVELDelegate OnPostboxDelegate;
@@ -17,6 +23,7 @@ public sealed class EventHandler : Component
 
     public EventHandler()
     {
+        OnScreenshotDelegate = OnScreenshotResult;
         OnAccessDelegate = OnBasicResult;
         OnCouponDelegate = OnBasicResult;
         OnPostboxDelegate = OnBasicResult;
@@ -32,6 +39,17 @@ public sealed class EventHandler : Component
     public bool ValidationHash(string message, string hash) => ReplyRecords.ValidationHash(message, hash);
 
     public void OnBasicResult(Dictionary<string, object> result) { }
+
+    public void OnScreenshotResult(byte[] bytes) { }
+
+    /// <summary>Captures the screen once this frame is drawn and hands the JPEG bytes to the screenshot slot, read when they arrive.</summary>
+    public void Screenshot() => StartCoroutine(CaptureAtEndOfFrame());
+
+    private IEnumerator CaptureAtEndOfFrame()
+    {
+        yield return EndOfFrame;
+        World.Services.ScreenCapture.CaptureFrame(bytes => OnScreenshotDelegate?.Invoke(bytes));
+    }
 
     public void OnInitReceive(string result) => OnAccessDelegate?.Invoke(Access(result, withForumNotification: false));
     public void OnInitReceive(string result, PlayORVELDelegate callback) => callback(Access(result, withForumNotification: true));

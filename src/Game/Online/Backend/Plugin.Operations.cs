@@ -146,6 +146,16 @@ public sealed partial class Plugin
     public void OpenForumView(string url) => AccessTokenValidation();
     public void OpenHelp() => AccessTokenValidation();
 
+    /// <summary>Captures the screen into the reply side's screenshot slot, which this client fills with its own receiver.</summary>
+    public void OpenScreenshot()
+    {
+        Replies.OnScreenshotDelegate = OpenScreenshot;
+        Replies.Screenshot();
+    }
+
+    /// <summary>The receiver of a capture: the picture goes nowhere, it only makes sure that a token exists.</summary>
+    public void OpenScreenshot(byte[] bytes) => AccessTokenValidation();
+
     /// <summary>Sets a help option, replacing an existing one; no request sends them.</summary>
     public void SetHelpOptional(string key, object value) => _optional[key] = value;
 

@@ -1,0 +1,10 @@
+using IdleForge.Engine.Core;
+using IdleForge.Engine.Services;
+
+namespace IdleForge.Desktop.Platform;
+
+/// <summary>The desktop build launches no browser: a page it is asked to open is named in the log.</summary>
+public sealed class LoggingUrlOpener : IUrlOpener
+{
+    public void Open(string url) => Debug.Log($"URL not opened on the desktop: {url}");
+}
