@@ -157,7 +157,7 @@ public sealed class DungeonRun : Component
         if (!_gameManager.Wallet.TrySpendGems(DungeonPassPrice))
         {
             _popUpManager?.CautionPopUp(StageManager.CautionNoGems);
-            _gameManager.ClickMainBtn(ShopPanel);
+            ParentComponent.Of(this)._mainMenu?.ClickMainBtn(ShopPanel);
             return;
         }
         _specialRemainTime = _specialTime;

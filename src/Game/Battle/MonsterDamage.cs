@@ -70,12 +70,12 @@ public sealed partial class MonsterDamage : Component
         if (_hpProgressBar != null) _hpProgressBar.FillAmount = (float)(_curHp / _maxHp);
         if (cri)
         {
-            StartObjPool(true, _gameManager?._criDmgPrefab, attackKind, damage, player);
+            StartObjPool(true, _gameManager?.Effects._criDmgPrefab, attackKind, damage, player);
             player?.CriticalShown();
         }
         else
         {
-            StartObjPool(false, _gameManager?._dmgPrefab, attackKind, damage, player);
+            StartObjPool(false, _gameManager?.Effects._dmgPrefab, attackKind, damage, player);
         }
         if (_curHp <= 0)
         {
@@ -91,7 +91,7 @@ public sealed partial class MonsterDamage : Component
     {
         // A fallen boss stops its clock, so the time-out never comes.
         if (IsBoss) BossClock?.GameObject.SetActive(false);
-        if (GameObject.CompareTag(MonsterTags.Boss)) _gameManager?.CheckFirstBossKill();
+        if (GameObject.CompareTag(MonsterTags.Boss)) _parentComponent?._playerState?.Rewards.CheckFirstBossKill();
         _monsterDie = true;
         MonsterDieEvent?.Invoke(true, GameObject);
     }

@@ -95,12 +95,14 @@ public sealed class PlayerState : Component
     public WarriorCrazyMode Crazy { get; private set; } = null!;
     public WarriorSkills Skills { get; private set; } = null!;
     public WarriorRoster Roster { get; private set; } = null!;
+    public KillRewards Rewards { get; private set; } = null!;
 
     protected override void Awake()
     {
         Crazy = Part<WarriorCrazyMode>();
         Skills = Part<WarriorSkills>();
         Roster = Part<WarriorRoster>();
+        Rewards = Part<KillRewards>();
         var locator = ParentComponent.Of(this);
         _generator = locator._generator;
         _gameManager = locator._gameManager;
@@ -217,7 +219,7 @@ public sealed class PlayerState : Component
     /// <summary>Clip event: the hit effect on the fought monster.</summary>
     public void AttackEffect()
     {
-        if (_monsterDamage == null || _gameManager?._hitPrefab is not { } hit) return;
+        if (_monsterDamage == null || _gameManager?.Effects._hitPrefab is not { } hit) return;
         _gameManager.StartObjPool(hit, _hitPrefabPos, null, null, EffectSpawner.HitEffectKind);
     }
 
@@ -237,7 +239,7 @@ public sealed class PlayerState : Component
     public void LightningStart()
     {
         GameSounds.Play(this, BattleSounds.Lightning);
-        ShowEffect(_gameManager?._lightningPrefab, null);
+        ShowEffect(_gameManager?.Effects._lightningPrefab, null);
         _monsterDamage?.Damaged(false, _lightningDmg, MonsterDamage.LightningKind, null);
     }
 
@@ -246,7 +248,7 @@ public sealed class PlayerState : Component
     {
         if (obj.CompareTag(MonsterTags.WorldBoss))
         {
-            _gameManager?.WorldBossDieEvent(dieSuccess);
+            Rewards.WorldBossDieEvent(dieSuccess);
             // The redraw-only curtain: the success one would advance the restored stage, won or lost.
             _stageManager?.PlayCurtain(StageManager.ChangeRegen);
             MonsterReset(obj);
@@ -257,12 +259,12 @@ public sealed class PlayerState : Component
             MonsterReset(obj);
             return;
         }
-        ShowEffect(_gameManager?._skullPrefab, "Skull");
+        ShowEffect(_gameManager?.Effects._skullPrefab, "Skull");
         var generator = _generator!;
         if (generator._special)
         {
             generator.Regen();
-            _gameManager?.MonsterDieEvent(false);
+            Rewards.MonsterDieEvent(false);
         }
         else
         {
@@ -270,12 +272,12 @@ public sealed class PlayerState : Component
             if (obj.CompareTag(MonsterTags.Boss))
             {
                 _stageManager?.StageSuccess();
-                _gameManager?.MonsterDieEvent(true);
+                Rewards.MonsterDieEvent(true);
             }
             else
             {
                 generator.Regen();
-                _gameManager?.MonsterDieEvent(false);
+                Rewards.MonsterDieEvent(false);
             }
         }
         MonsterReset(obj);
@@ -288,7 +290,7 @@ public sealed class PlayerState : Component
         _monsterDamage = null;
         _appearMonsterDamage = null;
         Move(0);
-        ShowEffect(_gameManager?._dieSmokePrefab, "Smoke");
+        ShowEffect(_gameManager?.Effects._dieSmokePrefab, "Smoke");
         GameSounds.Play(this, BattleSounds.DieBoom);
     }
 
@@ -385,10 +387,10 @@ public sealed class PlayerState : Component
     private const string SaveTag = "Save.txt?tag=";
 
     /// <summary>The boss clock's strike on a world boss.</summary>
-    public void WolrdBossLight_1() => BossStrike(_gameManager?._worldBossLight_1);
+    public void WolrdBossLight_1() => BossStrike(_gameManager?.Effects._worldBossLight_1);
 
     /// <summary>The boss clock's strike on a chapter boss.</summary>
-    public void WolrdBossLight_2() => BossStrike(_gameManager?._worldBossLight_2);
+    public void WolrdBossLight_2() => BossStrike(_gameManager?.Effects._worldBossLight_2);
 
     private void BossStrike(GameObject? template)
     {

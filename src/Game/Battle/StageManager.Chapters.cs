@@ -1,5 +1,6 @@
 using IdleForge.Engine.Core;
 using IdleForge.Game.App;
+using IdleForge.Game.Scenes.Play;
 
 namespace IdleForge.Game.Battle;
 
@@ -87,9 +88,7 @@ public sealed partial class StageManager
 
     private void SetMapBadge(bool on)
     {
-        if (_gameManager == null || _gameManager._markOn.Length <= MapBadge) return;
-        _gameManager._markOn[MapBadge] = on;
-        _gameManager.CheckMark();
+        ParentComponent.Of(this)._mainMenu?.SetMark(MapBadge, on);
     }
 
     /// <summary>

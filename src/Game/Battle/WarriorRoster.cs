@@ -1,5 +1,7 @@
 using IdleForge.Engine.Core;
+using IdleForge.Engine.Storage;
 using IdleForge.Engine.UI;
+using IdleForge.Game.App;
 using IdleForge.Game.Board;
 using IdleForge.Game.Scenes.Play;
 
@@ -7,10 +9,16 @@ namespace IdleForge.Game.Battle;
 
 /// <summary>
 /// The warrior roster panel: eight warriors, one page each, one in use; which warriors are
-/// owned, and how many extra ones, since each triples every equipment slot.
+/// owned, and how many extra ones, since each triples every equipment slot; buying a warrior
+/// with gems.
 /// </summary>
 public sealed class WarriorRoster : Component
 {
+    /// <summary>The roster tags of warriors 2 to 7.</summary>
+    private static readonly string[] WarriorTags = ["Mk", "Orc", "Elf", "Monk", "Robot", "Cat"];
+    private const string BothStartersTag = "MG";
+    private const string SaveTag = "Save.txt?tag=";
+
     /// <summary>The roster panel's page of each warrior.</summary>
     public List<GameObject> _warriorBox = new();
     /// <summary>0 owned, 1 gem price, 2 special offer.</summary>
@@ -27,16 +35,96 @@ public sealed class WarriorRoster : Component
     public int _oriId { get; private set; }
     /// <summary>Owned extra warriors; every slot value is multiplied by 3 for each.</summary>
     public int _warriorBuyCount { get; private set; }
+    /// <summary>The warrior-level, awakening, critical-rate and move-speed upgrade buttons.</summary>
+    public GameObject?[] _attrBtn = new GameObject?[4];
+    /// <summary>The warrior pack is owned.</summary>
+    public bool _warriorPack;
     private PlayerState _player = null!;
-    private GameManager? _gameManager;
+    private GameManager _gameManager = null!;
+    private Generator? _generator;
     private PopUpManager? _popUpManager;
+    private MainMenu? _mainMenu;
 
     protected override void Awake()
     {
         _player = GetComponent<PlayerState>() ?? throw new InvalidOperationException("The roster belongs on the warrior's object.");
         var locator = ParentComponent.Of(this);
-        _gameManager = locator._gameManager;
+        _gameManager = locator._gameManager!;
+        _generator = locator._generator;
         _popUpManager = locator._popUpManager;
+        _mainMenu = locator._mainMenu;
+        SavePhases.Register(LoadPhase.LoadEventManager, SaveRole.WarriorRoster, this, LoadRoster);
+    }
+
+    protected override void OnDestroy() => SavePhases.Unregister(this);
+
+    /// <summary>The warriors owned and the one chosen before play; after the game manager's load.</summary>
+    private void LoadRoster(SaveData saveData)
+    {
+        if (saveData.Has("OID"))
+        {
+            if (saveData.Has(BothStartersTag)) SetDefaultWarrior(true, false);
+            else LoadOriginalWarrior(saveData.GetInt("OID"));
+        }
+        else
+        {
+            LoadOriginalWarrior(saveData.GetInt("ID"));
+            SaveWriter.Save(this, SaveTag + "OID", _oriId);
+        }
+        for (var i = 0; i < WarriorTags.Length; i++)
+            if (saveData.Has(WarriorTags[i])) MarkOwned(i + 2);
+        SetLimitedWarrior(true);
+    }
+
+    /// <summary>
+    /// Buys the warrior shown on the roster with gems. An owned warrior is not sold again, and
+    /// warrior 7 only comes with the shop's warrior pack, never for nothing here.
+    /// </summary>
+    public void BuyWarriorBtn(bool warriorPannel)
+    {
+        var w = _selectWarrior;
+        if (w is < 0 or >= PlayerState.WarriorCount || w == 7 || Owns(w)) return;
+        if (!_gameManager.Wallet.TrySpendGems(WarriorPrice(w)))
+        {
+            _popUpManager?.CautionPopUp(1);
+            return;
+        }
+        string tag;
+        if (w >= 2)
+        {
+            MarkOwned(w);
+            CheckPriceBox();
+            tag = WarriorTags[w - 2];
+            if (w == 4) FastUpAttrLevel(0, 50, 50, 50);
+            if (w == 6) FastUpAttrLevel(50, 50, 0, 50);
+        }
+        else
+        {
+            SetDefaultWarrior(true, true);
+            if (warriorPannel) _mainMenu?.SetMark(MainMenu.CharacterMark, true);
+            tag = BothStartersTag;
+        }
+        SaveWriter.Save(this, SaveTag + tag, true);
+        SetLimitedWarrior(false);
+    }
+
+    /// <summary>Raises the four warrior upgrades by the given numbers of levels, free; 0 or less leaves one alone.</summary>
+    public void FastUpAttrLevel(int lv, int lvFast, int Crit, int moveSpeed)
+    {
+        int[] counts = [lv, lvFast, Crit, moveSpeed];
+        for (var i = 0; i < counts.Length && i < _attrBtn.Length; i++)
+        {
+            if (counts[i] <= 0 || _attrBtn[i] is not { } button) continue;
+            if (button.SendMessage("UpLevelByNum", counts[i]) == 0)
+                Debug.LogWarning($"'{button.Name}' has no upgrade to raise by {counts[i]} levels.");
+        }
+    }
+
+    /// <summary>Counts the owned extra warriors; after a purchase the stage bonus, which they raise, follows.</summary>
+    public void SetLimitedWarrior(bool first)
+    {
+        CountExtraWarriors();
+        if (!first) _generator?.StageBonusCalculate();
     }
 
     /// <summary>The gem price of a warrior, as the roster panel shows it.</summary>
@@ -101,7 +189,7 @@ public sealed class WarriorRoster : Component
     public void CheckPriceBox()
     {
         foreach (var box in _priceBox) box.SetActive(false);
-        _starBuffBox?.SetActive(_gameManager?._warriorPack == true);
+        _starBuffBox?.SetActive(_warriorPack);
         if (_warriorBuy[_selectWarrior]) PriceBox(0)?.SetActive(true);
         else if (_selectWarrior != 7) PriceBox(1)?.SetActive(true);
         else

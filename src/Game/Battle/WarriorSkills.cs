@@ -70,7 +70,7 @@ public sealed class WarriorSkills : Component
             button.GameObject.SetActive(false);
         }
         GameSounds.Play(this, BattleSounds.Lightning);
-        _player.ShowEffect(_gameManager?._criLightningPrefab, null);
+        _player.ShowEffect(_gameManager?.Effects._criLightningPrefab, null);
         (_player._monsterDamage ?? _player._appearMonsterDamage)?.Damaged(false, _player._criLightningDmg, MonsterDamage.LightningKind, null);
     }
 

@@ -61,7 +61,7 @@ public sealed class WorldBossRun : Component
     /// </summary>
     public void ClickStartWorldBoss()
     {
-        if (_gameManager?._mapBackBtn is { ActiveSelf: true } mapBack) mapBack.GetComponent<Animator>()?.SetTrigger("Event");
+        if (ParentComponent.Of(this)._mainMenu?._mapBackBtn is { ActiveSelf: true } mapBack) mapBack.GetComponent<Animator>()?.SetTrigger("Event");
         if (_stages.InWorldBoss || _generator == null || _worldBossId < 1 || _worldBossId > Generator.WorldBossCount) return;
         if (_stages.InDungeon) _stages.Dungeon.LeaveDungeon();
         _interim_curChapter = _generator._curChapter;

@@ -18,6 +18,16 @@ public sealed class EffectSpawner : Component
 
     /// <summary>Boom where an item is created or merged.</summary>
     public GameObject? _boomPrefab;
+    /// <summary>The battle's effect templates: damage texts (normal and critical), hit, skull, smoke, lightning and the boss clock's strikes.</summary>
+    public GameObject? _dmgPrefab;
+    public GameObject? _criDmgPrefab;
+    public GameObject? _hitPrefab;
+    public GameObject? _skullPrefab;
+    public GameObject? _dieSmokePrefab;
+    public GameObject? _lightningPrefab;
+    public GameObject? _criLightningPrefab;
+    public GameObject? _worldBossLight_1;
+    public GameObject? _worldBossLight_2;
     public GameObject? _lvUpPrefab;
     /// <summary>The keep effect of a merge.</summary>
     public GameObject? _makeSavePrefab;

@@ -14,28 +14,30 @@ namespace IdleForge.Game.Board;
 /// the <see cref="Maker"/>, the <see cref="BoardPages"/>, the <see cref="AutoCombine"/>, the
 /// <see cref="MakeSkills"/> and the <see cref="EffectSpawner"/>. The hub keeps the operations that
 /// buttons, countdowns and clip events call by name, the save and load steps in their order, and
-/// (GameManager.Roster.cs) the main menu, the warrior roster and the kill rewards.
+/// the economy values its peers read: coins per kill, the coin rates, the suit factor and the
+/// power labels of the four slots.
 /// </summary>
 [ResetOnNewWorld]
-public sealed partial class GameManager : Component
+public sealed class GameManager : Component
 {
     public delegate void MoveEventHandler();
 
     /// <summary>Raised after a pocket page change; every board item on screen moves to its shown or hidden spot.</summary>
     public static event MoveEventHandler? MoveEvent;
 
-    /// <summary>Main menu panels.</summary>
-    public GameObject[] _panel = [];
-    /// <summary>Backdrops shown while a menu panel is open; entry 0 shown means a panel is open.</summary>
-    public GameObject[] _panelBacks = [];
     /// <summary>0 the auto-make countdown object, 1 the auto-combine countdown object; hiding and showing one restarts it.</summary>
     public GameObject?[] _autoIcon = new GameObject?[2];
     /// <summary>Coins paid per kill; written by the spawner.</summary>
     public double _totalCoin;
-
-    private readonly string _saveFileName = "Save.txt?tag=";
-    private PopUpManager? _popUpManager;
-    private bool _firstBossKill;
+    /// <summary>Coin-gain percents: 0 the upgrade, 1 the artifact.</summary>
+    public int[] _getCoinRate = new int[2];
+    /// <summary>Percent of the timed coin buff.</summary>
+    public int _rewardCoin;
+    /// <summary>Suit attack multiplier.</summary>
+    public double _SuitAttr = 1.0;
+    /// <summary>Power labels of the four equipment slots, and their pulses.</summary>
+    public Text?[] _powerText = new Text?[4];
+    public Animator?[] _powerScaleAni = new Animator?[4];
 
     public Wallet Wallet { get; private set; } = null!;
     public MakeCharges MakeCharges { get; private set; } = null!;
@@ -51,19 +53,9 @@ public sealed partial class GameManager : Component
     /// <summary>A full-screen view is open; board items ignore presses, drags and releases.</summary>
     public bool UIIsOpen { get; private set; }
 
-    public bool FirstBossKilled => _firstBossKill;
-
-    /// <summary>A menu panel is open.</summary>
-    public bool MenuPanelOpen => _panelBacks is [{ ActiveSelf: true }, ..];
-
-    /// <summary>One of the panels with buy buttons (1 to 4) is shown, whose prices recolour when the wallet changes.</summary>
-    public bool PricePanelShown => _panel.Skip(1).Take(4).Any(panel => panel.ActiveSelf);
-
     protected override void Awake()
     {
-        var locator = ParentComponent.Of(this);
-        _popUpManager = locator._popUpManager;
-        Boards = locator._equips;
+        Boards = ParentComponent.Of(this)._equips;
         Wallet = GetComponent<Wallet>()!;
         MakeCharges = GetComponent<MakeCharges>()!;
         Maker = GetComponent<Maker>()!;
@@ -91,11 +83,9 @@ public sealed partial class GameManager : Component
     {
         Wallet.LoadAmounts(saveData);
         MakeCharges.LoadCharges(saveData);
-        if (saveData.Has("FK")) _firstBossKill = saveData.GetBool("FK");
         MakeSpeedCalculate();
         MakeCharges.StartRefill();
         BoardPages.PlaceLoadedBoards();
-        LoadRoster(saveData);
     }
 
     /// <summary>Offline charges for the seconds spent away.</summary>

@@ -3,6 +3,7 @@ using IdleForge.Engine.Core;
 using IdleForge.Engine.Storage;
 using IdleForge.Engine.UI;
 using IdleForge.Game.App;
+using IdleForge.Game.Scenes.Play;
 
 namespace IdleForge.Game.Board;
 
@@ -96,11 +97,11 @@ public sealed class MakeCharges : Component
     /// </summary>
     public void MakeSpeedCalculate()
     {
-        var player = _gameManager._playerState;
+        var player = ParentComponent.Of(this)._playerState;
         var packs = player == null ? 0 : player._starterSpeed + player._masterSpeed;
         _defaultTime = AtLeastMinimum(_defaultMakeTime * (1 - (_artifactSpeed + packs) * 0.01f));
         var makeTime = _defaultTime / (_rewardSpeed * 0.01f + 1);
-        if (_gameManager._generator is { _special: true }) makeTime /= 2;
+        if (ParentComponent.Of(this)._generator is { _special: true }) makeTime /= 2;
         _makeTime = AtLeastMinimum(makeTime);
     }
 

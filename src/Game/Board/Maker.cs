@@ -33,6 +33,7 @@ public sealed partial class Maker : Component
     /// <summary>Per 2000 from the artifacts: 0 an extra two-level chance, 1 the three-level chance.</summary>
     private readonly int[] _makeFastRateArt = new int[2];
     private GameManager _gameManager = null!;
+    private MainMenu? Menu => ParentComponent.Of(this)._mainMenu;
     private PopUpManager? _popUpManager;
 
     /// <summary>Per 2000, tested after the three-level jump: a merge jumps two levels.</summary>
@@ -63,9 +64,9 @@ public sealed partial class Maker : Component
     /// <summary>The make button: an open menu panel closes first, and a full board wins over a lack of charges.</summary>
     public void ClickMakeButton()
     {
-        if (_gameManager.MenuPanelOpen)
+        if (Menu is { MenuPanelOpen: true })
         {
-            _gameManager.ClickBackBtn();
+            Menu!.ClickBackBtn();
             return;
         }
         var board = _gameManager.BoardPages.ShownBoard;

@@ -6,6 +6,7 @@ using IdleForge.Engine.Storage;
 using IdleForge.Engine.Time;
 using IdleForge.Engine.UI;
 using IdleForge.Game.App;
+using IdleForge.Game.Scenes.Play;
 
 namespace IdleForge.Game.Board;
 
@@ -119,7 +120,7 @@ public sealed class Wallet : Component
             ShowPowertext(true, _diamondText, _diamond, _diamondScaleAni);
             SaveGems();
         }
-        if (_gameManager.PricePanelShown) _checkPriceColor?.CheckColor(_checkPriceColor._buyColor, _checkPriceColor._notBuyColor);
+        if (ParentComponent.Of(this)._mainMenu is { PricePanelShown: true }) _checkPriceColor?.CheckColor(_checkPriceColor._buyColor, _checkPriceColor._notBuyColor);
     }
 
     /// <summary>Writes a formatted amount into a label (only while the formatter exists) and pulses it.</summary>

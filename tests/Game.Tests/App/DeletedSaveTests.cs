@@ -28,10 +28,10 @@ public sealed class DeletedSaveTests
         kit.Manager.GetItem(1);                           // gems landing
         kit.SetGems(5000);
         kit.Roster.SelectWarrior(2);
-        kit.Manager.BuyWarriorBtn(false);
+        kit.Roster.BuyWarriorBtn(false);
         kit.Roster.SelectWarrior(3);
         kit.Roster.SelectWarriorBtn();
-        kit.Manager.CheckFirstBossKill();
+        kit.Player.Rewards.CheckFirstBossKill();
         kit.SetRecords(40, 40, 40);
         kit.Stages.CheckMapLevel();
         kit.Dungeon.ClickStartDungen();

@@ -2,7 +2,6 @@ using IdleForge.Engine.Core;
 using IdleForge.Engine.Input;
 using IdleForge.Engine.Services;
 using IdleForge.Engine.UI;
-using IdleForge.Game.Board;
 using IdleForge.Game.Scenes.Play;
 using IdleForge.Game.Tests.Support;
 
@@ -36,7 +35,7 @@ public sealed class PopUpManagerTests
     public void WithNoPopUpTheBackKeyClosesAnOpenMenuPanel()
     {
         var (game, popUps) = Scene();
-        var manager = game.Find<GameManager>();
+        var manager = game.Find<MainMenu>();
         var back = new GameObject("PanelBack");
         var panel = new GameObject("Panel");
         game.World.Add(back);

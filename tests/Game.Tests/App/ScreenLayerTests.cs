@@ -21,8 +21,8 @@ public sealed class ScreenLayerTests
         var map = kit.Game.World.Find("MapButton")!;
         var dungeon = kit.Game.World.Find("DungeonSide")!;
 
-        kit.TapUi(kit.Manager._upBtnPanel!);
-        Assert.True(kit.Manager._panel[9].ActiveSelf);
+        kit.TapUi(kit.Menu._upBtnPanel!);
+        Assert.True(kit.Menu._panel[9].ActiveSelf);
         kit.TapUi(map);
         kit.TapUi(dungeon);
 
@@ -36,7 +36,7 @@ public sealed class ScreenLayerTests
         var dungeon = kit.Game.World.Find("DungeonSide")!;
 
         kit.TapUi(kit.Game.World.Find("MapButton")!);
-        Assert.True(kit.Manager._mapBackBtn!.ActiveSelf);
+        Assert.True(kit.Menu._mapBackBtn!.ActiveSelf);
         kit.TapUi(dungeon);
 
         Assert.False(kit.PopUps._specialPopUp!.GameObject.ActiveSelf);
@@ -70,14 +70,14 @@ public sealed class ScreenLayerTests
         switch (panel)
         {
             case "map":
-                PopUpManager.Open(kit.Manager._mapBackBtn!.GetComponent<Animator>());
-                return kit.Manager._mapBackBtn;
+                PopUpManager.Open(kit.Menu._mapBackBtn!.GetComponent<Animator>());
+                return kit.Menu._mapBackBtn;
             case "chapter card":
                 kit.Stages.ClickChapterBtn(1);
                 return kit.PopUps._stagePopUp!.GameObject;
             case "roster":
-                kit.TapUi(kit.Manager._upBtnPanel!);
-                return kit.Manager._panel[9];
+                kit.TapUi(kit.Menu._upBtnPanel!);
+                return kit.Menu._panel[9];
             default:
                 PopUpManager.Open(kit.PopUps._exitPopUp);
                 return kit.PopUps._exitPopUp!.GameObject;

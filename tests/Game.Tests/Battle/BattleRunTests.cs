@@ -20,7 +20,7 @@ public sealed class BattleRunTests
         Assert.Equal([.. Enumerable.Repeat("Untagged", 9), MonsterTags.Boss], kills);
         Assert.Equal(10, spawner._curMonKillCount);
         Assert.Equal(9 * 30 + 5 * 30, kit.Manager.Wallet.Coin);
-        Assert.True(kit.Manager.FirstBossKilled);
+        Assert.True(kit.Player.Rewards.FirstBossKilled);
         kit.Game.Host.RunSeconds(1);
         Assert.Equal(9 * 30 + 5 * 30, kit.Manager.Wallet.Coin);
     }

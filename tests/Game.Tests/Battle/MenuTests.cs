@@ -11,39 +11,39 @@ public sealed class MenuTests
     {
         var kit = new PlayKit();
         var manager = kit.Manager;
-        manager._markOn[2] = true;
-        manager.CheckMark();
-        Assert.True(manager._marks[2]!.ActiveSelf);
+        var menu = kit.Menu;
+        menu.SetMark(2, true);
+        Assert.True(menu._marks[2]!.ActiveSelf);
 
-        manager.ClickMainBtn(9);
+        menu.ClickMainBtn(9);
 
-        Assert.Equal(9, Array.FindIndex(manager._panel, p => p.ActiveSelf));
-        Assert.Single(manager._panel, p => p.ActiveSelf);
-        Assert.All(manager._panelBacks, b => Assert.True(b.ActiveSelf));
-        Assert.False(manager._upBtnPanel!.ActiveSelf);
-        Assert.False(manager._markOn[2]);
-        Assert.False(manager._marks[2]!.ActiveSelf);
+        Assert.Equal(9, Array.FindIndex(menu._panel, p => p.ActiveSelf));
+        Assert.Single(menu._panel, p => p.ActiveSelf);
+        Assert.All(menu._panelBacks, b => Assert.True(b.ActiveSelf));
+        Assert.False(menu._upBtnPanel!.ActiveSelf);
+        Assert.False(menu.MarkOn(2));
+        Assert.False(menu._marks[2]!.ActiveSelf);
 
-        manager.ClickBackBtn();
-        Assert.DoesNotContain(manager._panel, p => p.ActiveSelf);
-        Assert.All(manager._panelBacks, b => Assert.False(b.ActiveSelf));
-        Assert.True(manager._upBtnPanel.ActiveSelf);
+        menu.ClickBackBtn();
+        Assert.DoesNotContain(menu._panel, p => p.ActiveSelf);
+        Assert.All(menu._panelBacks, b => Assert.False(b.ActiveSelf));
+        Assert.True(menu._upBtnPanel.ActiveSelf);
     }
 
     [Fact]
     public void WithAPopUpOpenOpeningAPanelClosesThePopUpAndLeavesTheMarks()
     {
         var kit = new PlayKit();
-        var manager = kit.Manager;
-        manager._markOn[2] = true;
+        var menu = kit.Menu;
+        menu.SetMark(2, true);
         kit.PopUps.AdsUpLevel(90);
         kit.Game.Host.Step();
 
-        manager.ClickMainBtn(9);
+        menu.ClickMainBtn(9);
 
         Assert.True(kit.PopUps._adsUpLevelPopUp!.IsTriggerSet("Close"));
-        Assert.True(manager._markOn[2]);
-        Assert.True(manager._panel[9].ActiveSelf);
+        Assert.True(menu.MarkOn(2));
+        Assert.True(menu._panel[9].ActiveSelf);
     }
 
     [Fact]
@@ -51,12 +51,13 @@ public sealed class MenuTests
     {
         var kit = new PlayKit();
         var manager = kit.Manager;
-        manager.ClickMainBtn(9);
+        var menu = kit.Menu;
+        menu.ClickMainBtn(9);
         var charges = manager.MakeCharges.Charges;
 
         manager.ClickMakeButton();
 
-        Assert.False(manager._panel[9].ActiveSelf);
+        Assert.False(menu._panel[9].ActiveSelf);
         Assert.Equal(charges, manager.MakeCharges.Charges);
     }
 

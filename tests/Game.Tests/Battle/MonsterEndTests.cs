@@ -54,7 +54,7 @@ public sealed class MonsterEndTests
 
         kit.SpawnNow(boss: true).Damaged(false, double.MaxValue, MonsterDamage.WarriorKind, kit.Player);
 
-        Assert.True(kit.Manager.FirstBossKilled);
+        Assert.True(kit.Player.Rewards.FirstBossKilled);
         var saved = kit.Game.World.SaveFiles.LoadAll("Save.txt");
         Assert.True(saved.GetBool("FK"));
         Assert.Equal(10, saved.GetInt("CurMon"));

@@ -20,7 +20,7 @@ public sealed class RosterTests
         kit.SetGems(1200);
         kit.Roster.SelectWarrior(warrior);
 
-        kit.Manager.BuyWarriorBtn(true);
+        kit.Roster.BuyWarriorBtn(true);
 
         Assert.Equal(bought, kit.Roster.Owns(warrior));
         Assert.Equal(bought ? 200 : 1200, kit.Manager.Wallet.Diamond);
@@ -41,7 +41,7 @@ public sealed class RosterTests
         kit.Roster.MarkOwned(3);
         kit.Roster.SelectWarrior(warrior);
 
-        kit.Manager.BuyWarriorBtn(false);
+        kit.Roster.BuyWarriorBtn(false);
 
         Assert.Equal(5000, kit.Manager.Wallet.Diamond);
         Assert.Equal(warrior == 3, kit.Roster.Owns(warrior));
@@ -56,13 +56,13 @@ public sealed class RosterTests
         {
             var button = new GameObject("Upgrade" + i);
             kit.Game.World.Add(button);
-            kit.Manager._attrBtn[i] = button;
+            kit.Roster._attrBtn[i] = button;
             return button.AddComponent<UpgradeProbe>();
         }).ToList();
         kit.SetGems(1500);
         kit.Roster.SelectWarrior(4);
 
-        kit.Manager.BuyWarriorBtn(false);
+        kit.Roster.BuyWarriorBtn(false);
 
         Assert.Equal([[], [50], [50], [50]], upgrades.Select(u => u.Raised));
     }
@@ -74,7 +74,7 @@ public sealed class RosterTests
         var damage = kit.Player._totalDamage;
         for (var w = 0; w < PlayerState.WarriorCount; w++) kit.Roster.MarkOwned(w);
 
-        kit.Manager.SetLimitedWarrior(false);
+        kit.Roster.SetLimitedWarrior(false);
 
         Assert.Equal(7, kit.Roster._warriorBuyCount);
         Assert.Equal(damage * 2187, kit.Player._totalDamage);

@@ -172,8 +172,8 @@ public sealed class WarriorTests
         // Handed back once more by its own clip, the pool keeps a single copy.
         kit.Manager.Destroyer(effect);
         Assert.Equal(idle, CObjectPool.current!.IdleCount(effect.Name));
-        var first = kit.Manager.StartObjPool(kit.Manager._hitPrefab!, Vector2.Zero, null, null);
-        var second = kit.Manager.StartObjPool(kit.Manager._hitPrefab!, Vector2.Zero, null, null);
+        var first = kit.Manager.StartObjPool(kit.Manager.Effects._hitPrefab!, Vector2.Zero, null, null);
+        var second = kit.Manager.StartObjPool(kit.Manager.Effects._hitPrefab!, Vector2.Zero, null, null);
         Assert.NotSame(first, second);
     }
 }

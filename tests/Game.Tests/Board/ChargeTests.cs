@@ -1,4 +1,5 @@
 using IdleForge.Engine.Storage;
+using IdleForge.Game.Battle;
 using IdleForge.Game.Board;
 using IdleForge.Game.Tests.Support;
 
@@ -85,12 +86,12 @@ public sealed class ChargeTests
     public void GemsGrantedAreSavedBeforeTheirIconsLand()
     {
         var kit = new PlayKit();
-        kit.Manager.FirstBossKill();   // ten gems, whose icons have not set off yet
+        kit.Player.Rewards.FirstBossKill();   // ten gems, whose icons have not set off yet
 
         kit.Game.Restart();
         kit.Game.Host.Step();
 
-        Assert.Equal(GameManager.FirstBossGems, kit.Manager.Wallet.Diamond);
+        Assert.Equal(KillRewards.FirstBossGems, kit.Manager.Wallet.Diamond);
     }
 
     [Fact]

@@ -36,7 +36,7 @@ public sealed class ChapterTests
         Assert.Equal(expected, kit.Stages._chapNum);
         var opened = expected > open;
         Assert.Equal(opened, opened && kit.Stages._chapMark[open].ActiveSelf);
-        Assert.Equal(opened, kit.Manager._markOn[0]);
+        Assert.Equal(opened, kit.Menu.MarkOn(0));
         var saved = kit.Game.World.SaveFiles.LoadAll("Save.txt");
         Assert.Equal(expected, saved.Has("ChapNum") ? saved.GetInt("ChapNum") : 1);
     }

@@ -56,7 +56,7 @@ public sealed class StageEndTests
         var kit = new PlayKit();
         var spawner = kit.Spawner;
         kit.StandAt(12, 3);
-        kit.Manager._mapBackBtn!.SetActive(true);
+        kit.Menu._mapBackBtn!.SetActive(true);
 
         kit.Stages.WorldBoss.ClickWorldBoss(bossId);
         Assert.True(kit.PopUps._worldBossView[bossId - 1].ActiveSelf);
@@ -65,7 +65,7 @@ public sealed class StageEndTests
         Assert.Equal((bossId, chapter, stage, 9), (spawner._worldBossId, spawner._curChapter, spawner._curStage, spawner._curMonKillCount));
         Assert.Equal((1, 12, 3), kit.Stages.WorldBoss.KeptProgress);
         Assert.Equal(StageManager.CautionWorldBoss, kit.ShownCaution());
-        Assert.True(kit.Manager._mapBackBtn.GetComponent<Engine.Animation.Animator>()!.IsTriggerSet("Event") || !kit.Manager._mapBackBtn.ActiveSelf);
+        Assert.True(kit.Menu._mapBackBtn.GetComponent<Engine.Animation.Animator>()!.IsTriggerSet("Event") || !kit.Menu._mapBackBtn.ActiveSelf);
         kit.UntilCurtainDone();
         Assert.Equal("", kit.Stages._stageText!.Value);
 

@@ -38,6 +38,7 @@ internal sealed class PlayKit
     public StageManager Stages => Game.Find<StageManager>();
     public DungeonRun Dungeon => Stages.Dungeon;
     public WarriorRoster Roster => Player.Roster;
+    public MainMenu Menu => Game.Find<MainMenu>();
     public BossTimer Timer => Game.Find<BossTimer>();
     public EquipWeapon Board(int kind) => Manager.Boards[kind];
     public List<string> Sounds => ((SilentAudio)Game.World.Services.Audio).Played;

@@ -97,9 +97,9 @@ public sealed class BattleSection : IPlaySceneSection
         var crazy = playerObject.AddComponent<WarriorCrazyMode>();
         var skills = playerObject.AddComponent<WarriorSkills>();
         playerObject.AddComponent<WarriorRoster>();
+        playerObject.AddComponent<KillRewards>();
         var player = playerObject.AddComponent<PlayerState>();
         play.Locator._playerState = player;
-        manager._playerState = player;
         SetStartRates(player, skills);
         BuildWarriors(play, player, crazy);
         BuildLookBox(play);
@@ -107,7 +107,6 @@ public sealed class BattleSection : IPlaySceneSection
         var generatorObject = play.Create("Generator");
         var generator = generatorObject.AddComponent<Generator>();
         play.Locator._generator = generator;
-        manager._generator = generator;
         generator.StartNewGameAt(StartChapter, StartStage);
         var spawnPoint = play.Create("GenPoint", generatorObject);
         spawnPoint.Transform.LocalPosition = new Vector3(SpawnX, Ground, 0);
@@ -311,8 +310,9 @@ public sealed class BattleSection : IPlaySceneSection
 
     private static void BuildDamageTexts(PlayScene play, GameManager manager)
     {
-        manager._dmgPrefab = DamageText(play, "DamageText", 0.5f, WarriorTextColor);
-        manager._criDmgPrefab = DamageText(play, "CriticalText", 0.7f, CriticalTextColor);
+        var effects = manager.GetComponent<EffectSpawner>()!;
+        effects._dmgPrefab = DamageText(play, "DamageText", 0.5f, WarriorTextColor);
+        effects._criDmgPrefab = DamageText(play, "CriticalText", 0.7f, CriticalTextColor);
     }
 
     /// <summary>A floating text that goes back to the general pool at the end of its clip.</summary>
@@ -331,14 +331,15 @@ public sealed class BattleSection : IPlaySceneSection
 
     private static void BuildEffects(PlayScene play, GameManager manager)
     {
+        var effects = manager.GetComponent<EffectSpawner>()!;
         var atMonster = new Vector3(MonsterCentre, -1);
-        manager._hitPrefab = Effect(play, "HitEffect", "fx/hit", 1.4f, Color.White, new Vector3(HitAt, -1));
-        manager._skullPrefab = Effect(play, "Skull", "fx/merge", 1.6f, new Color(0.45f, 0.4f, 0.5f), atMonster);
-        manager._dieSmokePrefab = Effect(play, "DieSmoke", "fx/merge", 2.2f, new Color(0.85f, 0.85f, 0.85f, 0.8f), atMonster);
-        manager._lightningPrefab = Effect(play, "Lightning", "fx/lightning", 2.4f, new Color(1f, 0.95f, 0.35f), atMonster);
-        manager._criLightningPrefab = Effect(play, "MagicThunder", "fx/lightning", 3.4f, new Color(0.55f, 0.8f, 1f), atMonster);
-        manager._worldBossLight_1 = Effect(play, "WorldBossLight", "fx/strike", 3.2f, new Color(0.8f, 0.5f, 1f), new Vector3(WarriorX, Ground + 1.2f, -1));
-        manager._worldBossLight_2 = Effect(play, "BossLight", "fx/strike", 2.6f, new Color(1f, 0.5f, 0.4f), new Vector3(WarriorX, Ground + 1.2f, -1));
+        effects._hitPrefab = Effect(play, "HitEffect", "fx/hit", 1.4f, Color.White, new Vector3(HitAt, -1));
+        effects._skullPrefab = Effect(play, "Skull", "fx/merge", 1.6f, new Color(0.45f, 0.4f, 0.5f), atMonster);
+        effects._dieSmokePrefab = Effect(play, "DieSmoke", "fx/merge", 2.2f, new Color(0.85f, 0.85f, 0.85f, 0.8f), atMonster);
+        effects._lightningPrefab = Effect(play, "Lightning", "fx/lightning", 2.4f, new Color(1f, 0.95f, 0.35f), atMonster);
+        effects._criLightningPrefab = Effect(play, "MagicThunder", "fx/lightning", 3.4f, new Color(0.55f, 0.8f, 1f), atMonster);
+        effects._worldBossLight_1 = Effect(play, "WorldBossLight", "fx/strike", 3.2f, new Color(0.8f, 0.5f, 1f), new Vector3(WarriorX, Ground + 1.2f, -1));
+        effects._worldBossLight_2 = Effect(play, "BossLight", "fx/strike", 2.6f, new Color(1f, 0.5f, 0.4f), new Vector3(WarriorX, Ground + 1.2f, -1));
         // Kills pay from where the monster falls.
         foreach (var coin in manager.GetComponent<Wallet>()!._coinPrefab) coin.Transform.LocalPosition = new Vector3(MonsterCentre, 0);
     }

@@ -36,12 +36,12 @@ public sealed class MapSection : IPlaySceneSection
 
         // The map also closes on "Event", which a world boss's start sends it.
         var map = UiFactory.PopUpPanel(play, "Map", MapSize, PanelClip, "Event");
-        manager._mapBackBtn = map.GameObject;
+        var menu = play.Locator._mainMenu ?? throw new InvalidOperationException("The map needs the main menu.");
+        menu._mapBackBtn = map.GameObject;
         var mapButton = UiFactory.Button(play, "MapButton", play.Canvas, UiFactory.BottomLeft, MapButtonAt, SideButtonSize, "button", "Map", UiFactory.SideCaptionSize, () => PopUpManager.Open(map));
         // The menu's first red mark is the map's: a new chapter or the dungeon waits there.
-        if (manager._markOn.Length <= MapMark) Array.Resize(ref manager._markOn, MapMark + 1);
-        if (manager._marks.Length <= MapMark) Array.Resize(ref manager._marks, MapMark + 1);
-        manager._marks[MapMark] = Mark(play, mapButton.GameObject);
+        if (menu._marks.Length <= MapMark) Array.Resize(ref menu._marks, MapMark + 1);
+        menu._marks[MapMark] = Mark(play, mapButton.GameObject);
         UiFactory.InkLabel(play, "Title", map.GameObject, new Vector2(0.5f, 0.94f), Vector2.Zero, new Vector2(800, 80), "Map", 60);
         for (var c = 0; c < Generator.ChapterCount; c++) ChapterButton(play, stages, map.GameObject, c);
         stages._specialMark = DungeonButton(play, dungeon, map.GameObject);

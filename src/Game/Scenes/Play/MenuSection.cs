@@ -17,7 +17,6 @@ public sealed class MenuSection : IPlaySceneSection
     private const int PanelCount = 10;
     private const int CharacterPanel = 9;
     private const int MarkCount = 3;
-    private const int CharacterMark = 2;
     private static readonly string[] WarriorNames = ["Knight", "Mage", "Musketeer", "Orc", "Elf", "Monk", "Robot", "Cat"];
 
     // Layout, in canvas pixels from the lower-left corner (1080 x 1920).
@@ -30,29 +29,30 @@ public sealed class MenuSection : IPlaySceneSection
     {
         var manager = play.Locator._gameManager ?? throw new InvalidOperationException("The menu needs the game manager.");
         var player = play.Locator._playerState ?? throw new InvalidOperationException("The menu needs the warrior.");
+        var menu = play.Create("MainMenu").AddComponent<MainMenu>();
+        play.Locator._mainMenu = menu;
 
         var dim = UiFactory.Image(play, "PanelBack", play.Overlays, UiFactory.Centre, Vector2.Zero, PlayLayout.ReferenceResolution, "white");
         dim.Color = new Color(0, 0, 0, 0.45f);
         dim.GameObject.SetActive(false);
-        var back = UiFactory.Button(play, "BackButton", play.Overlays, UiFactory.Bottom, new Vector2(0, 100), new Vector2(360, 150), "button/red", "Back", manager.ClickBackBtn);
+        var back = UiFactory.Button(play, "BackButton", play.Overlays, UiFactory.Bottom, new Vector2(0, 100), new Vector2(360, 150), "button/red", "Back", menu.ClickBackBtn);
         back.GameObject.SetActive(false);
-        manager._panelBacks = [dim.GameObject, back.GameObject];
+        menu._panelBacks = [dim.GameObject, back.GameObject];
 
         var holders = play.CreateUi("MenuPanels", play.Overlays);
         holders.RectTransform!.Stretch();
-        manager._panel = Enumerable.Range(0, PanelCount).Select(n => Holder(play, holders, n)).ToArray();
-        BuildRoster(play, manager, player.GetComponent<WarriorRoster>()!, manager._panel[CharacterPanel]);
+        menu._panel = Enumerable.Range(0, PanelCount).Select(n => Holder(play, holders, n)).ToArray();
+        BuildRoster(play, menu, player.GetComponent<WarriorRoster>()!, menu._panel[CharacterPanel]);
 
         var heroes = UiFactory.Button(play, "HeroButton", play.Canvas, UiFactory.BottomLeft, HeroButtonAt, SideButtonSize, "button", "Hero", UiFactory.SideCaptionSize, () =>
         {
-            manager.ClickMainBtn(CharacterPanel);
+            menu.ClickMainBtn(CharacterPanel);
             player.Roster.OpenCharacterPannel();
         });
-        manager._upBtnPanel = heroes.GameObject;
-        manager._mainBtn = [heroes];
-        manager._markOn = new bool[MarkCount];
-        manager._marks = new GameObject?[MarkCount];
-        manager._marks[CharacterMark] = Mark(play, heroes.GameObject);
+        menu._upBtnPanel = heroes.GameObject;
+        menu._mainBtn = [heroes];
+        menu._marks = new GameObject?[MarkCount];
+        menu._marks[MainMenu.CharacterMark] = Mark(play, heroes.GameObject);
     }
 
     /// <summary>A closed, empty menu panel in the middle of the board area.</summary>
@@ -63,7 +63,7 @@ public sealed class MenuSection : IPlaySceneSection
         return panel;
     }
 
-    private static void BuildRoster(PlayScene play, GameManager manager, WarriorRoster roster, GameObject panel)
+    private static void BuildRoster(PlayScene play, MainMenu menu, WarriorRoster roster, GameObject panel)
     {
         panel.AddComponent<Image>().Sprite = new Engine.Rendering.Sprite("panel");
         UiFactory.InkLabel(play, "Title", panel, new Vector2(0.5f, 0.93f), Vector2.Zero, new Vector2(800, 80), "Warriors", 60);
@@ -86,11 +86,11 @@ public sealed class MenuSection : IPlaySceneSection
         var price = Box(play, panel, "Price");
         UiFactory.Image(play, "Gem", price, new Vector2(0.25f, 0.5f), Vector2.Zero, new Vector2(70, 70), "gem").RaycastTarget = false;
         roster._selectWarriorDia = UiFactory.InkLabel(play, "Gems", price, new Vector2(0.37f, 0.5f), Vector2.Zero, new Vector2(160, 70), "", 48);
-        UiFactory.Button(play, "Buy", price, new Vector2(0.68f, 0.5f), Vector2.Zero, new Vector2(280, 120), "button/green", "Buy", () => manager.BuyWarriorBtn(true));
+        UiFactory.Button(play, "Buy", price, new Vector2(0.68f, 0.5f), Vector2.Zero, new Vector2(280, 120), "button/green", "Buy", () => roster.BuyWarriorBtn(true));
         var pack = Box(play, panel, "Pack");
         UiFactory.InkLabel(play, "Offer", pack, UiFactory.Centre, Vector2.Zero, new Vector2(800, 60), "Comes with the warrior pack in the shop", 38);
         roster._priceBox = [owned, price, pack];
-        UiFactory.Button(play, "Close", panel, new Vector2(0.93f, 0.93f), Vector2.Zero, new Vector2(90, 90), "button/red", "X", manager.ClickBackBtn);
+        UiFactory.Button(play, "Close", panel, new Vector2(0.93f, 0.93f), Vector2.Zero, new Vector2(90, 90), "button/red", "X", menu.ClickBackBtn);
     }
 
     private static GameObject Hint(PlayScene play, GameObject parent, string name, Vector2 anchor, string text, float size) =>

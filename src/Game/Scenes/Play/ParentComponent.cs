@@ -16,6 +16,7 @@ public sealed class ParentComponent : Component
     public GameManager? _gameManager;
     public PlayerState? _playerState;
     public PopUpManager? _popUpManager;
+    public MainMenu? _mainMenu;
     public StageManager? _stageManager;
     /// <summary>Anchor positions of the monsters' damage texts.</summary>
     public List<Vector3> _textPos = new();

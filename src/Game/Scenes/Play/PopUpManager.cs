@@ -76,9 +76,9 @@ public sealed partial class PopUpManager : Component
             _popUpOpen = false;
             return;
         }
-        if (_gameManager is { _panelBacks: [{ ActiveSelf: true }, ..] })
+        if (ParentComponent.Of(this)._mainMenu is { MenuPanelOpen: true } menu)
         {
-            _gameManager.ClickBackBtn();
+            menu.ClickBackBtn();
             return;
         }
         Open(_exitPopUp);

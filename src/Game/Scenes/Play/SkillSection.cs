@@ -67,7 +67,7 @@ public sealed class SkillSection : IPlaySceneSection
         crazyMode._crazyModeTimer = crazyTimer;
 
         // The magic thunder's effect ends by bringing its button back.
-        if (manager._criLightningPrefab is { } thunder)
+        if (manager.GetComponent<EffectSpawner>()!._criLightningPrefab is { } thunder)
         {
             thunder.GetComponent<AniEvent>()!._playerState = player;
             thunder.GetComponent<Animator>()!.Controller = new AnimatorController("Play",
