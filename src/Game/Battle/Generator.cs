@@ -233,15 +233,27 @@ public sealed class Generator : Component
     /// <summary>The plain monsters of a chapter, 1 to 8.</summary>
     public List<GameObject> MonsterList(int chapter) => chapter switch
     {
-        1 => _chap01Monster, 2 => _chap02Monster, 3 => _chap03Monster, 4 => _chap04Monster,
-        5 => _chap05Monster, 6 => _chap06Monster, 7 => _chap07Monster, _ => _chap08Monster,
+        1 => _chap01Monster,
+        2 => _chap02Monster,
+        3 => _chap03Monster,
+        4 => _chap04Monster,
+        5 => _chap05Monster,
+        6 => _chap06Monster,
+        7 => _chap07Monster,
+        _ => _chap08Monster,
     };
 
     /// <summary>The bosses of a chapter, 1 to 8.</summary>
     public List<GameObject> BossList(int chapter) => chapter switch
     {
-        1 => _chap01Boss, 2 => _chap02Boss, 3 => _chap03Boss, 4 => _chap04Boss,
-        5 => _chap05Boss, 6 => _chap06Boss, 7 => _chap07Boss, _ => _chap08Boss,
+        1 => _chap01Boss,
+        2 => _chap02Boss,
+        3 => _chap03Boss,
+        4 => _chap04Boss,
+        5 => _chap05Boss,
+        6 => _chap06Boss,
+        7 => _chap07Boss,
+        _ => _chap08Boss,
     };
 
     /// <summary>Spawns a monster of the list: the chapter's own for a top boss, else a random one.</summary>

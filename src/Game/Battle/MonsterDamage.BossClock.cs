@@ -1,4 +1,3 @@
-using IdleForge.Game.App;
 using IdleForge.Game.Scenes.Play;
 
 namespace IdleForge.Game.Battle;

@@ -1,5 +1,4 @@
 using IdleForge.Engine.Core;
-using IdleForge.Game.App;
 using IdleForge.Game.Board;
 using IdleForge.Game.Scenes.Play;
 

@@ -4,7 +4,6 @@ using IdleForge.Engine.Core;
 using IdleForge.Engine.Input;
 using IdleForge.Engine.Physics;
 using IdleForge.Engine.Rendering;
-using IdleForge.Game.App;
 using IdleForge.Game.Scenes.Play;
 
 namespace IdleForge.Game.Board;

@@ -217,19 +217,19 @@ public sealed class BattleSection : IPlaySceneSection
             new AnimatorState("Run", RunClip, loop: true),
             new AnimatorState("Attack", AttackClip, events:
             [
-                new AnimationEvent(AttackHitAt, "Attack"),
-                new AnimationEvent(AttackHitAt, "AttackEffect"),
-                new AnimationEvent(AttackLightningAt, "LightningAttackEvent"),
-                new AnimationEvent(AttackClip, "AttackEndEvent"),
+                new AnimationEvent(AttackHitAt, nameof(AniEvent.Attack)),
+                new AnimationEvent(AttackHitAt, nameof(AniEvent.AttackEffect)),
+                new AnimationEvent(AttackLightningAt, nameof(AniEvent.LightningAttackEvent)),
+                new AnimationEvent(AttackClip, nameof(AniEvent.AttackEndEvent)),
             ]),
             new AnimatorState("DoubleAttack", DoubleAttackClip, events:
             [
-                new AnimationEvent(AttackHitAt, "Attack"),
-                new AnimationEvent(AttackHitAt, "AttackEffect"),
-                new AnimationEvent(AttackLightningAt, "LightningAttackEvent"),
-                new AnimationEvent(DoubleAttackSecondHitAt, "Attack"),
-                new AnimationEvent(DoubleAttackSecondHitAt, "AttackEffect"),
-                new AnimationEvent(DoubleAttackClip, "AttackEndEvent"),
+                new AnimationEvent(AttackHitAt, nameof(AniEvent.Attack)),
+                new AnimationEvent(AttackHitAt, nameof(AniEvent.AttackEffect)),
+                new AnimationEvent(AttackLightningAt, nameof(AniEvent.LightningAttackEvent)),
+                new AnimationEvent(DoubleAttackSecondHitAt, nameof(AniEvent.Attack)),
+                new AnimationEvent(DoubleAttackSecondHitAt, nameof(AniEvent.AttackEffect)),
+                new AnimationEvent(DoubleAttackClip, nameof(AniEvent.AttackEndEvent)),
             ]),
         ],
         [
@@ -301,9 +301,9 @@ public sealed class BattleSection : IPlaySceneSection
             new AnimatorState("Walk", MonsterWalkClip, loop: true),
             new AnimatorState("Damage", MonsterDamageClip, events:
             [
-                new AnimationEvent(0f, "DamagedEffectStart"),
-                new AnimationEvent(MonsterFlashEnd, "DamagedEffectEnd"),
-                new AnimationEvent(MonsterDamageClip, "SetIdle"),
+                new AnimationEvent(0f, nameof(DamageEffect.DamagedEffectStart)),
+                new AnimationEvent(MonsterFlashEnd, nameof(DamageEffect.DamagedEffectEnd)),
+                new AnimationEvent(MonsterDamageClip, nameof(DamageEffect.SetIdle)),
             ]),
         ],
         [AnimatorTransition.OnTrigger(null, "Damage", "Damage"), AnimatorTransition.OnTrigger(null, "Walk", "Idle")]);
@@ -354,7 +354,7 @@ public sealed class BattleSection : IPlaySceneSection
 
     private static PlayerWpState AddSlot(GameObject board, int kind)
     {
-        PlayerWpState slot = kind switch
+        var slot = kind switch
         {
             1 => board.AddComponent<PlayerSdState>(),
             2 => board.AddComponent<PlayerHmState>(),

@@ -1,7 +1,6 @@
 using System.Numerics;
 using IdleForge.Engine.Animation;
 using IdleForge.Engine.Core;
-using IdleForge.Game.App;
 using IdleForge.Game.Battle;
 
 namespace IdleForge.Game.Scenes.Play;

@@ -2,7 +2,6 @@ using System.Numerics;
 using IdleForge.Engine.Core;
 using IdleForge.Engine.UI;
 using IdleForge.Game.Battle;
-using IdleForge.Game.Board;
 
 namespace IdleForge.Game.Scenes.Play;
 

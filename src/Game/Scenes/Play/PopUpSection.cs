@@ -2,7 +2,6 @@ using System.Numerics;
 using IdleForge.Engine.Animation;
 using IdleForge.Engine.Core;
 using IdleForge.Engine.UI;
-using IdleForge.Game.App;
 using IdleForge.Game.Battle;
 
 namespace IdleForge.Game.Scenes.Play;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using IdleForge.Engine.Animation;
 using IdleForge.Engine.Rendering;
-using IdleForge.Engine.UI;
 
 namespace IdleForge.Game.Scenes.Play;
 

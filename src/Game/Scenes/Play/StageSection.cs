@@ -187,9 +187,9 @@ public sealed class StageSection : IPlaySceneSection
     {
         AnimatorState Clip(string name, int kind) => new(name, CurtainClip, events:
         [
-            new AnimationEvent(CurtainSwitchAt, "ChangeStageBackground", kind),
-            new AnimationEvent(CurtainClip, "CheckGen"),
-            new AnimationEvent(CurtainClip, "SetActiveFalse"),
+            new AnimationEvent(CurtainSwitchAt, nameof(AniEvent.ChangeStageBackground), kind),
+            new AnimationEvent(CurtainClip, nameof(AniEvent.CheckGen)),
+            new AnimationEvent(CurtainClip, nameof(AniEvent.SetActiveFalse)),
         ]);
         return new AnimatorController("Idle",
             [
