@@ -38,12 +38,17 @@ public sealed class BattleSection : IPlaySceneSection
     private const float LookBoxSize = 1.3f;
     private const float LookBoxClip = 0.9f;
 
-    /// <summary>Where each warrior wears the weapon, shield and hat of its boards, in the body's own units.</summary>
+    /// <summary>
+    /// Where each warrior wears the weapon, shield and hat of its boards, in the body's own units:
+    /// every body is drawn on one build, so one set fits all. The weapon lies behind the body
+    /// (above the black fire) with its grip under the front fist; the shield covers the back
+    /// arm; the hat's brim rests on the head above the brows.
+    /// </summary>
     private static readonly (Vector2 At, float Size, int Order)[] LookSlots =
     [
-        (new Vector2(0.78f, 0.22f), 1.0f, 12),
-        (new Vector2(-0.5f, -0.25f), 0.85f, 11),
-        (new Vector2(0f, 0.78f), 1.05f, 12),
+        (new Vector2(0.81f, -0.11f), 1.25f, 9),
+        (new Vector2(-0.6f, -0.39f), 0.85f, 11),
+        (new Vector2(0.02f, 0.82f), 1.4f, 12),
     ];
     // Effects and damage texts.
     private const float EffectClip = 0.35f;
