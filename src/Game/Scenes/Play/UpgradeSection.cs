@@ -161,7 +161,8 @@ public sealed class UpgradeSection : IPlaySceneSection
     /// <summary>A button that opens a tab; its prices take their colours as it opens. Returns the tab's badge.</summary>
     private static GameObject TabButton(PlayScene play, MainMenu menu, CheckPriceColor colours, string name, Vector2 at, string caption, int panel)
     {
-        var button = UiFactory.Button(play, name, play.Canvas, UiFactory.BottomLeft, at, TabButtonSize, "button", caption, 40, () =>
+        // Over the open menu's backdrop, so one tab leads to the other; the pop-ups built later cover them.
+        var button = UiFactory.Button(play, name, play.Overlays, UiFactory.BottomLeft, at, TabButtonSize, "button", caption, 40, () =>
         {
             menu.ClickMainBtn(panel);
             colours.CheckBtnColor();
