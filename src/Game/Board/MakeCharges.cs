@@ -50,6 +50,8 @@ public sealed class MakeCharges : Component
     public float DefaultTime => _defaultTime;
     /// <summary>Progress to the next charge, 0 to 1, mirrored into the charge bar.</summary>
     public float MakeFill => _makeFill;
+    /// <summary>Percent chance that a full charge bar gives two charges.</summary>
+    public int BonusChance => _makeBonus;
     /// <summary>The artifact's percent cut of the make time.</summary>
     public float ArtifactSpeed => _artifactSpeed;
 
