@@ -1,6 +1,5 @@
 using IdleForge.Engine.Animation;
 using IdleForge.Engine.Core;
-using IdleForge.Game.App;
 using IdleForge.Game.Ads;
 using IdleForge.Game.Battle;
 using IdleForge.Game.Board;
@@ -70,11 +69,7 @@ public sealed partial class BtnAni : Component
     }
 
     /// <summary>The end of the press clip: runs the action of <see cref="_num"/>; numbers outside the table do nothing.</summary>
-    public void AniEndEvent()
-    {
-        GameSounds.Play(this, GameSounds.Button);
-        RunAction(_num);
-    }
+    public void AniEndEvent() => RunAction(_num);
 
     private void Close()
     {

@@ -40,7 +40,7 @@ public static class RoutedButtons
         return router;
     }
 
-    /// <summary>The button at the foot of a pop-up that closes it through the router (action 8).</summary>
+    /// <summary>The button at the foot of a pop-up that closes it through the router (action 8): on the right, beside the pop-up's own button, or in the middle when it has none.</summary>
     public static BtnAni CloseButton(PlayScene play, Animator panel, string caption, bool alone = false) =>
         Button(play, "Close", panel.GameObject, new Vector2(alone ? 0.5f : 0.7f, 0f), new Vector2(0, UiFactory.FooterHeight), new Vector2(260, 100), "button", caption, 8, panel);
 }
