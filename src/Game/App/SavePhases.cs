@@ -17,7 +17,7 @@ public enum SavePhase { TimeSaveEvent, CoroutineSaveEvent }
 /// <see cref="SavePhases.Order"/>, whatever order the components were created in; boards of one
 /// role run by their kind.
 /// </summary>
-public enum SaveRole { Board, PlayerState, GameManager, WarriorRoster, KillRewards, Generator, StageManager }
+public enum SaveRole { Upgrade, Board, PlayerState, GameManager, WarriorRoster, KillRewards, Generator, StageManager }
 
 /// <summary>
 /// The ordered registration of the save store's phases. Each component registers its handlers
@@ -30,7 +30,7 @@ public static class SavePhases
     /// <summary>Every role of each phase, in the order its handlers run.</summary>
     public static readonly IReadOnlyDictionary<Enum, SaveRole[]> Order = new Dictionary<Enum, SaveRole[]>
     {
-        [LoadPhase.LoadEventUpgrade] = [],
+        [LoadPhase.LoadEventUpgrade] = [SaveRole.Upgrade],
         [LoadPhase.LoadEventArtifact] = [],
         [LoadPhase.LoadEventEquip] = [SaveRole.Board],
         [LoadPhase.LoadEventManager] = [SaveRole.PlayerState, SaveRole.GameManager, SaveRole.WarriorRoster, SaveRole.KillRewards, SaveRole.Generator, SaveRole.StageManager],

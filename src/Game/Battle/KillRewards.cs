@@ -24,6 +24,8 @@ public sealed class KillRewards : Component
 
     public bool FirstBossKilled => _firstBossKill;
 
+    private PopUpManager? PopUps => ParentComponent.Of(this)._popUpManager;
+
     protected override void Awake()
     {
         var locator = ParentComponent.Of(this);
@@ -72,6 +74,8 @@ public sealed class KillRewards : Component
             _generator.MarkWorldBossBeaten(id);
             SaveWriter.Save(this, SaveTag + "WB_" + (id - 1), true);
         }
+        if (die) PopUps?.ShowWorldBossRewardPop();
+        else PopUps?.ShowWorldBossLose();
         _generator.EndWorldBoss();
     }
 
@@ -79,6 +83,7 @@ public sealed class KillRewards : Component
     public void CheckFirstBossKill()
     {
         if (_firstBossKill) return;
+        PopUps?.FirstRewardPopUp();
         _firstBossKill = true;
         SaveWriter.Save(this, SaveTag + "FK", true);
     }

@@ -91,7 +91,11 @@ public sealed partial class MonsterDamage : Component
     {
         // A fallen boss stops its clock, so the time-out never comes.
         if (IsBoss) BossClock?.GameObject.SetActive(false);
-        if (GameObject.CompareTag(MonsterTags.Boss)) _parentComponent?._playerState?.Rewards.CheckFirstBossKill();
+        if (GameObject.CompareTag(MonsterTags.Boss))
+        {
+            _parentComponent?._playerState?.Rewards.CheckFirstBossKill();
+            _parentComponent?._popUpManager?.ShowBossRewardPop();
+        }
         _monsterDie = true;
         MonsterDieEvent?.Invoke(true, GameObject);
     }

@@ -333,6 +333,9 @@ public sealed class PlayerState : Component
     /// <summary>The four whole-percent speed bonuses that both speeds add.</summary>
     private int SpeedBonus => _starterSpeed + _masterSpeed + _rewardSpeed + Crazy._crazyModeSpeed;
 
+    /// <summary>The game-speed upgrade's percent; the caller recomputes the speeds.</summary>
+    public void SetMasterSpeed(int percent) => _masterSpeed = percent;
+
     /// <summary>An upgrade's or artifact's share of the attack speed, in percent; the swing follows at once.</summary>
     public void SetAttackSpeedRate(int share, float percent)
     {

@@ -50,6 +50,13 @@ public sealed class MakeCharges : Component
     public float DefaultTime => _defaultTime;
     /// <summary>Progress to the next charge, 0 to 1, mirrored into the charge bar.</summary>
     public float MakeFill => _makeFill;
+    /// <summary>Percent chance that a full charge bar gives two charges.</summary>
+    public int BonusChance => _makeBonus;
+    /// <summary>The artifact's percent cut of the make time.</summary>
+    public float ArtifactSpeed => _artifactSpeed;
+
+    /// <summary>Raised after each recomputation of the make speed; the shown make times follow it.</summary>
+    public event Action? MakeSpeedChanged;
 
     protected override void Awake() => _gameManager = GetComponent<GameManager>()!;
 
@@ -103,6 +110,7 @@ public sealed class MakeCharges : Component
         var makeTime = _defaultTime / (_rewardSpeed * 0.01f + 1);
         if (ParentComponent.Of(this)._generator is { _special: true }) makeTime /= 2;
         _makeTime = AtLeastMinimum(makeTime);
+        MakeSpeedChanged?.Invoke();
     }
 
     private static float AtLeastMinimum(float seconds) => seconds > MinMakeTime ? seconds : MinMakeTime;

@@ -36,6 +36,9 @@ public sealed partial class Maker : Component
     private MainMenu? Menu => ParentComponent.Of(this)._mainMenu;
     private PopUpManager? _popUpManager;
 
+    public int DoubleChance => _doubleRate;
+    public int StarChance => _starRate;
+
     /// <summary>Per 2000, tested after the three-level jump: a merge jumps two levels.</summary>
     public int TwoLevelJumpChance => _makeFastRateUp + _makeFastRateArt[0];
     /// <summary>Per 2000, tested first: a merge jumps three levels.</summary>

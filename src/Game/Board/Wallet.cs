@@ -75,6 +75,15 @@ public sealed class Wallet : Component
         return true;
     }
 
+    /// <summary>Pays a price in coins when the wallet holds it: the label follows at once, the save is the buyer's. False, and nothing changes, when it does not.</summary>
+    public bool TrySpendCoins(double price)
+    {
+        if (_coin < price) return false;
+        _coin -= price;
+        ShowPowertext(false, _coinText, _coin, _coinScaleAni);
+        return true;
+    }
+
     /// <summary>Coin icons flying in from where the coin template stands.</summary>
     public void FlyCoins(int count) => FlyFromTemplate(_coinPrefab, count);
 

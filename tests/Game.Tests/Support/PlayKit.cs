@@ -1,5 +1,6 @@
 using System.Numerics;
 using IdleForge.Engine.Core;
+using IdleForge.Engine.Hosting;
 using IdleForge.Engine.Rendering;
 using IdleForge.Engine.Services;
 using IdleForge.Engine.UI;
@@ -169,7 +170,7 @@ internal sealed class PlayKit
         Game.Host.Step();
     }
 
-    /// <summary>A finger tap on the middle of a UI element, pressed on one frame and let go on the next.</summary>
+    /// <summary>A finger tap on the middle of a UI element, pressed on one frame and let go on the next; a routed button's press clip plays out.</summary>
     public void TapUi(GameObject element)
     {
         var at = CanvasLayout.ScreenRect(element.RectTransform!, Game.World.Input.ScreenSize)!.Value.Center;
@@ -177,6 +178,7 @@ internal sealed class PlayKit
         Game.Host.Step();
         Game.World.Input.PointerUp(at);
         Game.Host.Step();
+        Run(RoutedButtons.PressClip + 2 * HeadlessHost.StepSeconds);
     }
 
     public Vector2 Screen(Vector2 world) => Game.Find<Camera>().WorldToScreen(world, Game.World.Input.ScreenSize);

@@ -59,8 +59,8 @@ public sealed class BattleSection : IPlaySceneSection
     // Starting values of a new game and of the warrior's rates before the upgrades load.
     private const int StartChapter = 1;
     private const int StartStage = 1;
-    private const int StartCriticalRate = 50;
-    private const int StartCriticalDamage = 50;
+    public const int StartCriticalRate = 50;
+    public const int StartCriticalDamage = 50;
     private const float StartCrazyModeTime = 15f;
 
     // Layout, in world units.

@@ -20,8 +20,8 @@ public sealed class BoardSection : IPlaySceneSection
 {
     // Tuning values.
     private const int StartCharges = 10;
-    private const int MaxCharges = 10;
-    private const float SecondsPerCharge = 3f;
+    public const int MaxCharges = 10;
+    public const float SecondsPerCharge = 3f;
     private const int Capacity = 20;
     /// <summary>Pocket pages open at the start (1 to 3).</summary>
     private const int OpenPages = 2;
@@ -29,13 +29,13 @@ public sealed class BoardSection : IPlaySceneSection
     private const int StartRecord = 1;
     private const int ProducedLevel = 1;
     /// <summary>Per mille: a make drops two items.</summary>
-    private const int DoubleRate = 100;
+    public const int DoubleRate = 100;
     /// <summary>Percent: a full charge bar gives two charges.</summary>
-    private const int MakeBonus = 10;
+    public const int MakeBonus = 10;
     /// <summary>Per 200: a merge keeps one of its sources.</summary>
-    private const int MakeSaveRate = 10;
+    public const int MakeSaveRate = 10;
     /// <summary>Per 2000: a merge jumps two levels.</summary>
-    private const int MakeFastRate = 40;
+    public const int MakeFastRate = 40;
     private static readonly float[] SpawnX = [-3f, 3f];
     private static readonly float[] SpawnY = [-1.5f, -6f];
     private const float HammerClip = 0.5f;

@@ -16,6 +16,9 @@ public sealed class MapSection : IPlaySceneSection
     private const float PanelClip = 0.2f;
     private const int PassPrice = DungeonRun.DungeonPassPrice;
     private const int MapMark = 0;
+    // Router actions of the map's buttons: the chapters by number, and the dungeon.
+    private static readonly int[] ChapterActions = [11, 12, 13, 14, 15, 62, 66, 74];
+    private const int DungeonAction = 10;
 
     // Layout, in canvas pixels from the lower-left corner (1080 x 1920).
     private static readonly Vector2 MapButtonAt = new(1005, 1470);
@@ -44,8 +47,8 @@ public sealed class MapSection : IPlaySceneSection
         UiFactory.InkLabel(play, "Title", map.GameObject, new Vector2(0.5f, 0.94f), Vector2.Zero, new Vector2(800, 80), "Map", 60);
         for (var c = 0; c < Generator.ChapterCount; c++) ChapterButton(play, stages, map.GameObject, c);
         stages._specialMark = DungeonButton(play, dungeon, map.GameObject);
-        UiFactory.Button(play, "DungeonSide", play.Canvas, UiFactory.BottomLeft, DungeonButtonAt, SideButtonSize, "button/red", "Dgn", UiFactory.SideCaptionSize,
-            dungeon.ClickDungenBtn);
+        RoutedButtons.Button(play, "DungeonSide", play.Canvas, UiFactory.BottomLeft, DungeonButtonAt, SideButtonSize, "button/red", "Dgn", DungeonAction,
+            captionSize: UiFactory.SideCaptionSize);
         for (var b = 1; b <= Generator.WorldBossCount; b++)
         {
             var id = b;
@@ -53,11 +56,11 @@ public sealed class MapSection : IPlaySceneSection
                 "button/red", "Boss " + b, () => worldBoss.ClickWorldBoss(id));
             generator._worldBossBtn.Add(button.GameObject);
         }
-        UiFactory.CloseButton(play, map, "Close", alone: true);
+        RoutedButtons.CloseButton(play, map, "Close", alone: true);
 
-        popUps._stagePopUp = ChapterCard(play, stages, popUps, map);
+        popUps._stagePopUp = ChapterCard(play, popUps, map);
         popUps._specialPopUp = DungeonCard(play, dungeon, popUps, map);
-        popUps._worldBossPop = WorldBossCard(play, worldBoss, popUps);
+        popUps._worldBossPop = WorldBossCard(play, popUps);
         // The back key closes these before the quit question, which stays last.
         var last = Math.Max(0, popUps._popUpTotal.Count - 1);
         popUps._popUpTotal.InsertRange(last, [popUps._stagePopUp, popUps._specialPopUp, popUps._worldBossPop, map]);
@@ -67,8 +70,7 @@ public sealed class MapSection : IPlaySceneSection
     {
         var chapter = c + 1;
         var anchor = new Vector2(c % 2 == 0 ? 0.28f : 0.72f, 0.82f - 0.12f * (c / 2));
-        var button = UiFactory.Button(play, "Chapter" + chapter, map, anchor, Vector2.Zero, new Vector2(400, 120), "button", "",
-            () => stages.ClickChapterBtn(chapter));
+        var button = RoutedButtons.Button(play, "Chapter" + chapter, map, anchor, Vector2.Zero, new Vector2(400, 120), "button", "", ChapterActions[c]);
         stages._chapterNameText.Add(UiFactory.Label(play, "Name", button.GameObject, new Vector2(0.63f, 0.5f), Vector2.Zero, new Vector2(270, 60),
             $"{chapter}. {StageSection.ChapterName(c)}", 34));
         UiFactory.Image(play, "Picture", button.GameObject, new Vector2(0.16f, 0.5f), Vector2.Zero, new Vector2(100, 60), $"bg/{c}").RaycastTarget = false;
@@ -77,15 +79,14 @@ public sealed class MapSection : IPlaySceneSection
 
     private static GameObject DungeonButton(PlayScene play, DungeonRun dungeon, GameObject map)
     {
-        var button = UiFactory.Button(play, "Dungeon", map, new Vector2(0.5f, 0.34f), Vector2.Zero, new Vector2(500, 110), "button/red", "Dungeon",
-            dungeon.ClickDungenBtn);
+        var button = RoutedButtons.Button(play, "Dungeon", map, new Vector2(0.5f, 0.34f), Vector2.Zero, new Vector2(500, 110), "button/red", "Dungeon", DungeonAction);
         return Mark(play, button.GameObject);
     }
 
     /// <summary>The red dot of a map button.</summary>
     private static GameObject Mark(PlayScene play, GameObject button) => UiFactory.Mark(play, button, new Vector2(0.95f, 0.85f), 30);
 
-    private static Animator ChapterCard(PlayScene play, StageManager stages, PopUpManager popUps, Animator map)
+    private static Animator ChapterCard(PlayScene play, PopUpManager popUps, Animator map)
     {
         var card = UiFactory.PopUpPanel(play, "StagePopUp", CardSize, PanelClip);
         var go = card.GameObject;
@@ -114,14 +115,9 @@ public sealed class MapSection : IPlaySceneSection
         popUps._curChapMaxStageText = UiFactory.InkLabel(play, "Best", open, new Vector2(0.7f, 0.42f), Vector2.Zero, new Vector2(300, 50), "", 36);
         UiFactory.InkLabel(play, "PowerLabel", open, new Vector2(0.3f, 0.34f), Vector2.Zero, new Vector2(300, 50), "Power bonus", 36);
         popUps._powerRateText = UiFactory.InkLabel(play, "PowerRate", open, new Vector2(0.7f, 0.34f), Vector2.Zero, new Vector2(300, 50), "", 36);
-        UiFactory.Button(play, "Start", open, new Vector2(0.3f, 0f), new Vector2(0, UiFactory.FooterHeight), new Vector2(260, 100), "button/green", "Start", () =>
-        {
-            stages.ClickStart();
-            card.SetTrigger("Close");
-            map.SetTrigger("Close");
-        });
+        RoutedButtons.Button(play, "Start", open, new Vector2(0.3f, 0f), new Vector2(0, UiFactory.FooterHeight), new Vector2(260, 100), "button/green", "Start", 9, card, map);
         popUps._unLock = [locked, open];
-        UiFactory.CloseButton(play, card, "Close");
+        RoutedButtons.CloseButton(play, card, "Close");
         return card;
     }
 
@@ -135,26 +131,17 @@ public sealed class MapSection : IPlaySceneSection
         var locked = Box(play, go, "Locked");
         UiFactory.InkLabel(play, "Text", locked, new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(760, 80), $"Opens at pet Lv.{dungeon._unlockPtLv}", 40);
         var enter = Box(play, go, "Enter");
-        UiFactory.Button(play, "Enter", enter, new Vector2(0.3f, 0f), new Vector2(0, UiFactory.FooterHeight), new Vector2(260, 100), "button/green", "Enter", () =>
-        {
-            dungeon.ClickStartDungen();
-            card.SetTrigger("Close");
-            map.SetTrigger("Close");
-        });
+        RoutedButtons.Button(play, "Enter", enter, new Vector2(0.3f, 0f), new Vector2(0, UiFactory.FooterHeight), new Vector2(260, 100), "button/green", "Enter", 16, card, map);
         var wait = Box(play, go, "Wait");
         UiFactory.InkLabel(play, "Text", wait, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760, 60), "Next run in", 40);
         popUps._specialTimeText = UiFactory.InkLabel(play, "Time", wait, new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(760, 60), "", 44);
-        UiFactory.Button(play, "Pass", wait, new Vector2(0.3f, 0f), new Vector2(0, UiFactory.FooterHeight), new Vector2(260, 100), "button/green", $"{PassPrice} gems", () =>
-        {
-            card.SetTrigger("Close");
-            dungeon.PassCheck();
-        });
+        RoutedButtons.Button(play, "Pass", wait, new Vector2(0.3f, 0f), new Vector2(0, UiFactory.FooterHeight), new Vector2(260, 100), "button/green", $"{PassPrice} gems", 17, card);
         popUps._specialBox = [locked, enter, wait];
-        UiFactory.CloseButton(play, card, "Close");
+        RoutedButtons.CloseButton(play, card, "Close");
         return card;
     }
 
-    private static Animator WorldBossCard(PlayScene play, WorldBossRun worldBoss, PopUpManager popUps)
+    private static Animator WorldBossCard(PlayScene play, PopUpManager popUps)
     {
         var card = UiFactory.PopUpPanel(play, "WorldBossPop", CardSize, PanelClip);
         var go = card.GameObject;
@@ -167,12 +154,8 @@ public sealed class MapSection : IPlaySceneSection
             UiFactory.InkLabel(play, "Where", view, new Vector2(0.5f, 0.32f), Vector2.Zero, new Vector2(760, 60), $"Chapter {chapter}, stage {stage}", 38);
             popUps._worldBossView.Add(view);
         }
-        UiFactory.Button(play, "Fight", go, new Vector2(0.3f, 0f), new Vector2(0, UiFactory.FooterHeight), new Vector2(260, 100), "button/red", "Fight", () =>
-        {
-            worldBoss.ClickStartWorldBoss();
-            card.SetTrigger("Close");
-        });
-        UiFactory.CloseButton(play, card, "Close");
+        RoutedButtons.Button(play, "Fight", go, new Vector2(0.3f, 0f), new Vector2(0, UiFactory.FooterHeight), new Vector2(260, 100), "button/red", "Fight", 107, card);
+        RoutedButtons.CloseButton(play, card, "Close");
         return card;
     }
 

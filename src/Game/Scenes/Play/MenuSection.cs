@@ -34,7 +34,7 @@ public sealed class MenuSection : IPlaySceneSection
         var dim = UiFactory.Image(play, "PanelBack", play.Overlays, UiFactory.Centre, Vector2.Zero, PlayLayout.ReferenceResolution, "white");
         dim.Color = new Color(0, 0, 0, 0.45f);
         dim.GameObject.SetActive(false);
-        var back = UiFactory.Button(play, "BackButton", play.Overlays, UiFactory.Bottom, new Vector2(0, 100), new Vector2(360, 150), "button/red", "Back", menu.ClickBackBtn);
+        var back = RoutedButtons.Button(play, "BackButton", play.Overlays, UiFactory.Bottom, new Vector2(0, 100), new Vector2(360, 150), "button/red", "Back", 7);
         back.GameObject.SetActive(false);
         menu._panelBacks = [dim.GameObject, back.GameObject];
 
@@ -43,11 +43,8 @@ public sealed class MenuSection : IPlaySceneSection
         menu._panel = Enumerable.Range(0, PanelCount).Select(n => Holder(play, holders, n)).ToArray();
         BuildRoster(play, menu, player.GetComponent<WarriorRoster>()!, menu._panel[CharacterPanel]);
 
-        var heroes = UiFactory.Button(play, "HeroButton", play.Canvas, UiFactory.BottomLeft, HeroButtonAt, SideButtonSize, "button", "Hero", UiFactory.SideCaptionSize, () =>
-        {
-            menu.ClickMainBtn(CharacterPanel);
-            player.Roster.OpenCharacterPannel();
-        });
+        var heroes = RoutedButtons.Button(play, "HeroButton", play.Canvas, UiFactory.BottomLeft, HeroButtonAt, SideButtonSize, "button", "Hero", 69,
+            captionSize: UiFactory.SideCaptionSize).GetComponent<Button>()!;
         menu._upBtnPanel = heroes.GameObject;
         menu._mainBtn = [heroes];
         menu._marks = new GameObject?[MarkCount];
@@ -77,19 +74,19 @@ public sealed class MenuSection : IPlaySceneSection
         }
         roster._warriorUpgradeBoxTotal = Hint(play, panel, "StartersHint", new Vector2(0.5f, 0.84f), "Own both starting warriors: every slot x3", 34);
         roster._starBuffBox = Hint(play, panel, "StarBuff", new Vector2(0.5f, 0.25f), "Warrior pack: more stars", 34);
-        UiFactory.Button(play, "Left", panel, new Vector2(0.08f, 0.6f), Vector2.Zero, new Vector2(110, 130), "button", "<", () => roster.SelectArrowBtn(true));
-        UiFactory.Button(play, "Right", panel, new Vector2(0.92f, 0.6f), Vector2.Zero, new Vector2(110, 130), "button", ">", () => roster.SelectArrowBtn(false));
+        RoutedButtons.Button(play, "Left", panel, new Vector2(0.08f, 0.6f), Vector2.Zero, new Vector2(110, 130), "button", "<", 70);
+        RoutedButtons.Button(play, "Right", panel, new Vector2(0.92f, 0.6f), Vector2.Zero, new Vector2(110, 130), "button", ">", 71);
 
         var owned = Box(play, panel, "Owned");
-        UiFactory.Button(play, "Select", owned, UiFactory.Centre, Vector2.Zero, new Vector2(320, 120), "button/green", "Select", roster.SelectWarriorBtn);
+        RoutedButtons.Button(play, "Select", owned, UiFactory.Centre, Vector2.Zero, new Vector2(320, 120), "button/green", "Select", 72);
         var price = Box(play, panel, "Price");
         UiFactory.Image(play, "Gem", price, new Vector2(0.25f, 0.5f), Vector2.Zero, new Vector2(70, 70), "gem").RaycastTarget = false;
         roster._selectWarriorDia = UiFactory.InkLabel(play, "Gems", price, new Vector2(0.37f, 0.5f), Vector2.Zero, new Vector2(160, 70), "", 48);
-        UiFactory.Button(play, "Buy", price, new Vector2(0.68f, 0.5f), Vector2.Zero, new Vector2(280, 120), "button/green", "Buy", () => roster.BuyWarriorBtn(true));
+        RoutedButtons.Button(play, "Buy", price, new Vector2(0.68f, 0.5f), Vector2.Zero, new Vector2(280, 120), "button/green", "Buy", 73);
         var pack = Box(play, panel, "Pack");
         UiFactory.InkLabel(play, "Offer", pack, UiFactory.Centre, Vector2.Zero, new Vector2(800, 60), "Comes with the warrior pack in the shop", 38);
         roster._priceBox = [owned, price, pack];
-        UiFactory.Button(play, "Close", panel, new Vector2(0.93f, 0.93f), Vector2.Zero, new Vector2(90, 90), "button/red", "X", menu.ClickBackBtn);
+        RoutedButtons.Button(play, "Close", panel, new Vector2(0.93f, 0.93f), Vector2.Zero, new Vector2(90, 90), "button/red", "X", 7);
     }
 
     private static GameObject Hint(PlayScene play, GameObject parent, string name, Vector2 anchor, string text, float size) =>

@@ -27,6 +27,8 @@ public sealed class PlaySceneBuilder : ISceneBuilder
         new StageSection(),
         new SkillSection(),
         new MapSection(),
+        new UpgradeSection(),
+        new RouterSection(),
         new AdsSection(),
     ];
 

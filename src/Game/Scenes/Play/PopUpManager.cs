@@ -112,6 +112,8 @@ public sealed partial class PopUpManager : Component
         GameSounds.Play(this, GameSounds.PopUp);
         Open(_adsUpLevelPopUp);
         _adsUpLevelNum = num;
+        if (_adsUpLevelBtn != null) _adsUpLevelBtn._num = num;
+        ShowOnly(_adsUpLevelText, num == 90 ? 0 : 1);
     }
 
     /// <summary>The cloud save and load screen with its numbered explanation; without a network, fail text 1.</summary>

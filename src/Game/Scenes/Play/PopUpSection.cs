@@ -67,7 +67,6 @@ public sealed class PopUpSection : IPlaySceneSection
         popUps._cautionPopUpAni = Caution(play, popUps);
         popUps._equipPopUp = EquipCard(play, popUps);
         popUps._adsUpLevelPopUp = UiFactory.PopUpPanel(play, "AdsUpLevelPopUp", new Vector2(780, 420), PanelClip);
-        AddText(play, popUps._adsUpLevelPopUp.GameObject, "Out of make charges!\nThey refill over time.");
         popUps._failPopUp = UiFactory.PopUpPanel(play, "FailPopUp", new Vector2(780, 420), PanelClip);
         popUps._failKind = FailTexts.Select(t => AddText(play, popUps._failPopUp.GameObject, t).GameObject).ToList();
         popUps._saveLoadPopUp = UiFactory.PopUpPanel(play, "SaveLoadPopUp", new Vector2(780, 420), PanelClip);
@@ -75,14 +74,15 @@ public sealed class PopUpSection : IPlaySceneSection
         popUps._exitPopUp = UiFactory.PopUpPanel(play, "ExitPopUp", new Vector2(780, 420), PanelClip);
         AddText(play, popUps._exitPopUp.GameObject, "Quit the game?");
         var exit = popUps._exitPopUp;
-        UiFactory.Button(play, "Quit", exit.GameObject, new Vector2(0.3f, 0f), new Vector2(0, UiFactory.FooterHeight), new Vector2(260, 100), "button/red", "Quit", play.World.Quit);
+        RoutedButtons.Button(play, "Quit", exit.GameObject, new Vector2(0.3f, 0f), new Vector2(0, UiFactory.FooterHeight), new Vector2(260, 100), "button/red", "Quit", 25);
 
         popUps._popUpTotal = [popUps._equipPopUp, popUps._adsUpLevelPopUp, popUps._failPopUp, popUps._saveLoadPopUp, popUps._exitPopUp];
         foreach (var panel in popUps._popUpTotal)
         {
-            // Beside "Quit", the button that keeps the game running says so.
-            var caption = panel == exit ? "Cancel" : "OK";
-            UiFactory.CloseButton(play, panel, caption, alone: panel != popUps._equipPopUp && panel != exit);
+            // Beside "Quit", the button that keeps the game running says so; the offer's sits beside its ad button.
+            var caption = panel == exit ? "Cancel" : panel == popUps._adsUpLevelPopUp ? "Later" : "OK";
+            var alone = panel != popUps._equipPopUp && panel != exit && panel != popUps._adsUpLevelPopUp;
+            RoutedButtons.CloseButton(play, panel, caption, alone);
         }
     }
 

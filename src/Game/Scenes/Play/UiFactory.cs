@@ -91,11 +91,6 @@ public static class UiFactory
         return animator;
     }
 
-    /// <summary>The button at the foot of a pop-up that plays its "Close": on the right, beside the pop-up's own button, or in the middle when it has none.</summary>
-    public static Button CloseButton(PlayScene play, Animator panel, string caption, bool alone = false) =>
-        Button(play, "Close", panel.GameObject, new Vector2(alone ? 0.5f : 0.7f, 0f), new Vector2(0, FooterHeight), new Vector2(260, 100), "button", caption,
-            () => panel.SetTrigger("Close"));
-
     /// <summary>Height of a pop-up's foot buttons above its lower edge, in canvas pixels: inside even the short pop-ups.</summary>
     public const float FooterHeight = 90;
 

@@ -1,0 +1,217 @@
+using IdleForge.Game.Ads;
+using IdleForge.Game.Battle;
+using IdleForge.Game.Progression;
+
+namespace IdleForge.Game.Scenes.Play;
+
+// The action table: one number, one action. Ad actions send their event first, then ask for
+// the ad, then close at once; the reward waits for the completion, and only a watched ad pays.
+public sealed partial class BtnAni
+{
+    public const int FirstBossGems = 10;
+    public const int BossAdGems = 50;
+    public const int WorldBossGems = 2000;
+    public const int WorldBossAdGems = 6000;
+    public const int WorldBossLoseGems = 100;
+
+    /// <summary>The skill-recharge offers 76 to 79: event and ad completion, by the skill's meaning (the index of <see cref="OKBtn"/>).</summary>
+    private static readonly string[] SkillAdEvents = ["violent_ads", "forging_ads", "lightning_ads", "auto_forging_ads"];
+
+    /// <summary>The free-level offers 80 to 89: event name and ad position.</summary>
+    private static readonly (string Event, int Position)[] FreeLevelAds =
+    [
+        ("no_gold_uplv_ads", 5), ("no_gold_light_ads", 6), ("no_gold_crit1_ads", 7), ("no_gold_crit2_ads", 8),
+        ("no_gold_ATKspeed_ads", 9), ("no_gold_moveSpeed_ads", 10), ("no_gold_violentCD_ads", 11),
+        ("no_gold_refreshCD_ads", 12), ("no_gold_lightCD_ads", 13), ("no_gold_forgingCD_ads", 14),
+    ];
+
+    private void RunAction(int num)
+    {
+        switch (num)
+        {
+            case 0 or 1: _mainMenu?.ClickMainBtn(0); break;
+            case 2: _mainMenu?.ClickMoreBtn(); break;
+            case 3:
+                _mainMenu?.ClickMainBtn(5);
+                Log("map");
+                break;
+            case 6: _mainMenu?.ClickMainBtn(6); break;
+            case 7: _mainMenu?.ClickBackBtn(); break;
+            case 8 or 24: Close(); break;
+            case 9:
+                _stageManager?.ClickStart();
+                Close();
+                break;
+            case 10: _stageManager?.Dungeon.ClickDungenBtn(); break;
+            case >= 11 and <= 15: _stageManager?.ClickChapterBtn(num - 10); break;
+            case 62: _stageManager?.ClickChapterBtn(6); break;
+            case 66: _stageManager?.ClickChapterBtn(7); break;
+            case 74: _stageManager?.ClickChapterBtn(8); break;
+            case 16:
+                _stageManager?.Dungeon.ClickStartDungen();
+                Close();
+                break;
+            case 17:
+                _stageManager?.Dungeon.PassCheck();
+                Close();
+                break;
+            case 23:
+                _popUpManager?.GetRewardAlramPopUp();
+                Close();
+                break;
+            case 25: World.Quit(); break;
+            case 69:
+                _mainMenu?.ClickMainBtn(9);
+                _playerState.Roster.OpenCharacterPannel();
+                break;
+            case 70: _playerState.Roster.SelectArrowBtn(true); break;
+            case 71: _playerState.Roster.SelectArrowBtn(false); break;
+            case 72: _playerState.Roster.SelectWarriorBtn(); break;
+            // The roster's buy button sits in the warrior panel, which the purchase marks.
+            case 73: _playerState.Roster.BuyWarriorBtn(true); break;
+            case >= 76 and <= 79: SkillRecharge(num - 76); break;
+            case >= 80 and <= 89: FreeLevelOffer(num); break;
+            case 90:
+                Log("no_forging_ads");
+                ShowAd(4, AdsMakeFull);
+                Close();
+                break;
+            case 93:
+                GemFlight(FirstBossGems);
+                Close();
+                break;
+            case 94:
+                Log("BossKillReward_ads");
+                ShowAd(16, KillBossAdsReward);
+                break;
+            case 107:
+                _stageManager?.WorldBoss.ClickStartWorldBoss();
+                Close();
+                break;
+            case 108:
+                Log("world_boss_reward");
+                GemFlight(WorldBossGems);
+                Close();
+                break;
+            case 109: ShowAd(18, AdsWorldReward); break;
+            case 110:
+                // One claim per opening of the loss card: a second press waits for the card to open again.
+                if (_loseClaimed) return;
+                _loseClaimed = true;
+                ShowAd(20, AdsWorldBossLose);
+                break;
+            case 4 or 5 or 44 or 45 or 46 or 48 or 53 or 55 or 57 or 91: NotYet(num, "the online manager"); break;
+            case 18 or 28: NotYet(num, "the ad-reward visitor"); break;
+            case 19: NotYet(num, "the stork"); break;
+            case 20 or 21 or 22 or 49 or 50 or 51: NotYet(num, "the option manager"); break;
+            case 26 or 37: NotYet(num, "the buff shop"); break;
+            case 27: NotYet(num, "the offline revenue"); break;
+            case 29: NotYet(num, "the shop"); break;
+            case 38 or 39 or 40: NotYet(num, "the options panel"); break;
+            case 43 or 54: NotYet(num, "the store links"); break;
+            case 52: NotYet(num, "the story"); break;
+            case 60 or 61: NotYet(num, "the goblin shop"); break;
+            case 92 or 99 or 100 or 101: NotYet(num, "the VIP and clothes pop-ups"); break;
+            case 95 or 96 or 97 or 98: NotYet(num, "the weapon books"); break;
+        }
+    }
+
+    private void SkillRecharge(int skill)
+    {
+        Log(SkillAdEvents[skill]);
+        Action<bool> completion = skill switch
+        {
+            0 => ReCrazyAttkack,
+            1 => ReMakeFull,
+            2 => ReMagicThunder,
+            _ => ReAnvilSkill,
+        };
+        ShowAd(3, completion);
+        Close();
+    }
+
+    private void FreeLevelOffer(int num)
+    {
+        var (name, position) = FreeLevelAds[num - 80];
+        Log(name);
+        ShowAd(position, watched => AdsUpLevel(num, watched));
+        Close();
+    }
+
+    // The ad completions: each grants only when the ad was watched to the end.
+
+    public void ReCrazyAttkack(bool watched) => ReStartSkill(0, watched, activate: true);
+
+    public void ReMakeFull(bool watched) => ReStartSkill(1, watched, activate: false);
+
+    public void ReMagicThunder(bool watched) => ReStartSkill(2, watched, activate: false);
+
+    public void ReAnvilSkill(bool watched) => ReStartSkill(3, watched, activate: true);
+
+    private void ReStartSkill(int skill, bool watched, bool activate)
+    {
+        if (!watched) return;
+        if (OKBtn[skill] is not { } button || button.GetComponent<SkillOnOff>() is not { } cooldown)
+        {
+            Missing(76 + skill, "skill button");
+            return;
+        }
+        if (activate) button.SetActive(true);
+        cooldown.ReStart();
+    }
+
+    public void AdsMakeFull(bool watched)
+    {
+        if (watched) _gameManager.MakeCharges.FillCharges();
+    }
+
+    public void KillBossAdsReward(bool watched)
+    {
+        KavikSDKCover.Instance?.SetGameState(true);
+        if (!watched) return;
+        GemFlight(BossAdGems);
+        Close();
+    }
+
+    /// <summary>The free level of offer num (80 to 89) for a watched ad.</summary>
+    public void AdsUpLevel(int num, bool watched)
+    {
+        if (!watched) return;
+        WarriorUpgrade? upgrade = num switch
+        {
+            81 => _WarriorUpgrade_Magic,
+            82 => _WarriorUpgrade_MakeTime,
+            83 => _WarriorUpgrade_CriDmg,
+            84 => _WarriorUpgrade_AttackSpeed,
+            85 => _WarriorUpgrade_MoveSpeed,
+            _ => null,
+        };
+        if (num is 80 or >= 86)
+        {
+            NotYet(num, num == 80 ? "the warrior level upgrade" : "the skill cooldown upgrades");
+            return;
+        }
+        if (upgrade == null) Missing(num, "upgrade");
+        else upgrade.FreeUpLevel();
+    }
+
+    public void AdsWorldReward(bool watched)
+    {
+        if (!watched) return;
+        Log("world_boss_ads_reward");
+        GemFlight(WorldBossAdGems);
+        Close();
+    }
+
+    public void AdsWorldBossLose(bool watched)
+    {
+        if (!watched)
+        {
+            // A skipped ad claims nothing, so the card may offer it again.
+            _loseClaimed = false;
+            return;
+        }
+        Log("world_boss_lose_100");
+        GemFlight(WorldBossLoseGems);
+    }
+}

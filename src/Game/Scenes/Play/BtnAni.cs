@@ -1,0 +1,104 @@
+using IdleForge.Engine.Animation;
+using IdleForge.Engine.Core;
+using IdleForge.Game.Ads;
+using IdleForge.Game.Battle;
+using IdleForge.Game.Board;
+using IdleForge.Game.Progression;
+
+namespace IdleForge.Game.Scenes.Play;
+
+/// <summary>
+/// The router of a button that carries an action number. A press plays the button's press clip;
+/// the clip's last frame calls <see cref="AniEndEvent"/>, which runs the action of
+/// <see cref="_num"/>. It keeps no state beyond the numbers a pop-up writes into it before it
+/// opens, and the one claim that the world-boss loss card allows per opening.
+/// </summary>
+[ResetOnNewWorld]
+public sealed partial class BtnAni : Component
+{
+    /// <summary>Action numbers already reported as having no target in the scene yet: one warning each.</summary>
+    private static HashSet<int> _warnedActions = new();
+
+    /// <summary>The action number; set by the scene, or written by a pop-up before it opens.</summary>
+    public int _num;
+    /// <summary>Board kind and item level of the book or clothes entry that the pop-up shows.</summary>
+    public int _bookNum;
+    public int _bookItemNum;
+    /// <summary>The panel that "Close" is fired on.</summary>
+    public Animator? _animator;
+    /// <summary>A panel under <see cref="_animator"/> that the same actions close with it (the map under its cards).</summary>
+    public Animator? _alsoClose;
+    /// <summary>The four skill cooldowns by meaning: 0 crazy attack, 1 make full, 2 magic thunder, 3 anvil.</summary>
+    public GameObject?[] OKBtn = new GameObject?[4];
+    public WarriorUpgrade_Magic? _WarriorUpgrade_Magic;
+    public WarriorUpgrade_MakeTime? _WarriorUpgrade_MakeTime;
+    public WarriorUpgrade_CriDmg? _WarriorUpgrade_CriDmg;
+    public WarriorUpgrade_AttackSpeed? _WarriorUpgrade_AttackSpeed;
+    public WarriorUpgrade_MoveSpeed? _WarriorUpgrade_MoveSpeed;
+
+    private GameManager _gameManager = null!;
+    private PlayerState _playerState = null!;
+    private StageManager? _stageManager;
+    private PopUpManager? _popUpManager;
+    private MainMenu? _mainMenu;
+    private Animator? _press;
+    /// <summary>The loss card's gems were claimed (or their ad is on screen) since it last opened.</summary>
+    private bool _loseClaimed;
+
+    private static void ResetStatics() => _warnedActions = new();
+
+    protected override void Awake()
+    {
+        var locator = ParentComponent.Of(this);
+        _gameManager = locator._gameManager!;
+        _playerState = locator._playerState!;
+        _stageManager = locator._stageManager;
+        _popUpManager = locator._popUpManager;
+        _mainMenu = locator._mainMenu;
+        _press = GetComponent<Animator>();
+    }
+
+    // The card that holds the button was opened again.
+    protected override void OnEnable() => _loseClaimed = false;
+
+    /// <summary>The button was pressed: its press clip plays, and its end runs the action.</summary>
+    public void Press()
+    {
+        if (_press?.Controller != null) _press.SetTrigger("Press");
+        else AniEndEvent();
+    }
+
+    /// <summary>The end of the press clip: runs the action of <see cref="_num"/>; numbers outside the table do nothing.</summary>
+    public void AniEndEvent() => RunAction(_num);
+
+    private void Close()
+    {
+        _animator?.SetTrigger("Close");
+        _alsoClose?.SetTrigger("Close");
+    }
+
+    private void Log(string name) => KavikSDKCover.Instance?.commonLog(name, "");
+
+    /// <summary>Asks for a rewarded ad; without the facade the completion hears false at once.</summary>
+    private void ShowAd(int position, Action<bool> completion)
+    {
+        if (KavikSDKCover.Instance is { } ads) ads.newShowAd(position, completion);
+        else completion(false);
+    }
+
+    /// <summary>Gems paid by an action: saved at once, then shown flying in.</summary>
+    private void GemFlight(double amount)
+    {
+        _gameManager.Wallet.AddGems(amount);
+        _gameManager.Wallet.FlyGems(3);
+    }
+
+    /// <summary>An action whose target a later part of the game brings: nothing happens, and one warning says so.</summary>
+    private void NotYet(int num, string target)
+    {
+        if (_warnedActions.Add(num)) Debug.LogWarning($"Button action {num} ('{Name}'): {target} is not in the scene yet; the press does nothing.");
+    }
+
+    /// <summary>A reference the scene should have set is missing: a warning, and nothing happens.</summary>
+    private void Missing(int num, string what) => Debug.LogWarning($"Button action {num} ('{Name}'): no {what} is set; the press does nothing.");
+}

@@ -1,0 +1,173 @@
+using System.Numerics;
+using IdleForge.Engine.Core;
+using IdleForge.Engine.Rendering;
+using IdleForge.Engine.UI;
+using IdleForge.Game.App;
+using IdleForge.Game.Battle;
+using IdleForge.Game.Progression;
+
+namespace IdleForge.Game.Scenes.Play;
+
+/// <summary>
+/// The two upgrade tabs: the making tab (menu panel 1, "Up" keys) and the warrior tab (panel 2,
+/// "WUp" keys), opened by two buttons at the top of the screen that wear the tabs' badges. Each
+/// row shows the name, the level, the value now and next, and the buy button with its price or
+/// "Max". The upgrade components sit on an always-active "Upgrades" object, so they load and
+/// subscribe once; their widgets are in the panels. The starting values are chosen so that a
+/// row's value at its starting level is the rate the scene starts with.
+/// </summary>
+public sealed class UpgradeSection : IPlaySceneSection
+{
+    public const int MakingPanel = 1;
+    public const int WarriorPanel = 2;
+
+    private static readonly Color Affordable = new(0.35f, 0.8f, 0.35f);
+    private static readonly Color TooDear = new(0.9f, 0.35f, 0.3f);
+
+    // Layout, in canvas pixels.
+    private static readonly Vector2 TabButtonSize = new(230, 92);
+    private static readonly Vector2 MakingButtonAt = new(130, 1860);
+    private static readonly Vector2 WarriorButtonAt = new(950, 1860);
+    private const float FirstRowY = 0.845f;
+    private const float RowStep = 0.09f;
+
+    /// <summary>One row: key number, name, class, starting level, maximum, value at level 0 and per level, router action of its ad offer.</summary>
+    private sealed record Row(int Num, string Name, Func<GameObject, WarriorUpgrade> Add, int Start, int Max, float Init, float Per, int Ads = 0, bool MakeTime = false);
+
+    // Up10, the third of the gem-paid making keys, stays unbound.
+    private static readonly Row[] MakingRows =
+    [
+        new(0, "Make time", g => g.AddComponent<WarriorUpgrade_MakeTime>(), 0, 40, BoardSection.SecondsPerCharge, -0.05f, 82, MakeTime: true),
+        new(1, "Max charges", g => g.AddComponent<WarriorUpgrade_MakeMax>(), 0, 40, BoardSection.MaxCharges, 1),
+        new(2, "Double make %", g => g.AddComponent<WarriorUpgrade_DoubleMake>(), 0, 200, BoardSection.DoubleRate / 10f, 0.1f),
+        new(3, "Bonus charge %", g => g.AddComponent<WarriorUpgrade_MakeBonus>(), 0, 40, BoardSection.MakeBonus, 1),
+        new(5, "Merge jump %", g => g.AddComponent<WarriorUpgrade_MakeFastRate>(), 0, 36, BoardSection.MakeFastRate / 20f, 0.5f),
+        new(6, "Merge star %", g => g.AddComponent<WarriorUpgrade_CombineStar>(), 0, 100, 0, 0.1f),
+        new(7, "Frugal merge %", g => g.AddComponent<WarriorUpgrade_MakeSave>(), 0, 30, BoardSection.MakeSaveRate / 2f, 0.5f),
+        new(8, "Make star %", g => g.AddComponent<WarriorUpgrade_MakeStar>(), 0, 5, 0, 0.1f),
+        new(9, "Lucky star %", g => g.AddComponent<WarriorUpgrade_BonusStar>(), 0, 20, 0, 1),
+    ];
+
+    private static readonly Row[] WarriorRows =
+    [
+        new(2, "Lightning %", g => g.AddComponent<WarriorUpgrade_Magic>(), 0, 500, 0, 1, 81),
+        new(3, "Pets", g => g.AddComponent<WarriorUpgrade_Pet>(), 1, 5, 0, 1),
+        new(8, "Attack speed %", g => g.AddComponent<WarriorUpgrade_AttackSpeed>(), 0, 100, 0, 1, 84),
+        new(9, "Move speed %", g => g.AddComponent<WarriorUpgrade_MoveSpeed>(), 0, 100, 0, 1, 85),
+        new(10, "Critical %", g => g.AddComponent<WarriorUpgrade_CriRate>(), 0, 250, BattleSection.StartCriticalRate / 10f, 0.1f),
+        new(11, "Critical dmg %", g => g.AddComponent<WarriorUpgrade_CriDmg>(), 0, 500, BattleSection.StartCriticalDamage, 1, 83),
+        new(12, "Coin bonus %", g => g.AddComponent<WarriorUpgrade_AddCoin>(), 0, 40, 0, 5),
+        new(13, "Offline coins %", g => g.AddComponent<WarriorUpgrade_OffAddCoin>(), 0, 40, 0, 5),
+        new(14, "Game speed %", g => g.AddComponent<WarriorUpgrade_GameSpeed>(), 0, 1, 0, WarriorUpgrade_GameSpeed.PercentPerLevel),
+    ];
+
+    public void Build(PlayScene play)
+    {
+        var menu = play.Locator._mainMenu ?? throw new InvalidOperationException("The upgrade tabs need the main menu.");
+        var player = play.Locator._playerState!;
+        var colours = play.Root.GetComponent<CheckPriceColor>()!;
+        colours._buyColor = Affordable;
+        colours._notBuyColor = TooDear;
+
+        var holder = play.Create("Upgrades");
+        var marks = holder.AddComponent<UpgradeMarks>();
+        var slots = play.Locator._generator!._playerWpState;
+        var fx = play.Root.GetComponentInChildren<FxObjPool>(includeInactive: true);
+
+        BuildTab(play, menu, marks, fx, menu._panel[MakingPanel], "Making", "Up", MakingRows, null);
+        BuildTab(play, menu, marks, fx, menu._panel[WarriorPanel], "Warrior", "WUp", WarriorRows, slots);
+
+        marks._fatherMark_1 = TabButton(play, menu, colours, "MakingTabButton", MakingButtonAt, "Forge", MakingPanel);
+        marks._fatherMark_2 = TabButton(play, menu, colours, "WarriorTabButton", WarriorButtonAt, "Warrior", WarriorPanel);
+
+        // The roster's attribute grants raise the critical rate and the move speed by these buttons.
+        var roster = player.GetComponent<WarriorRoster>()!;
+        roster._attrBtn[2] = Find<WarriorUpgrade_CriRate>(marks).GameObject;
+        roster._attrBtn[3] = Find<WarriorUpgrade_MoveSpeed>(marks).GameObject;
+    }
+
+    /// <summary>The upgrade of a class among the built ones.</summary>
+    public static T Find<T>(UpgradeMarks marks) where T : WarriorUpgrade => marks._warriorUpgrade.OfType<T>().First(u => u.GetType() == typeof(T));
+
+    private static void BuildTab(PlayScene play, MainMenu menu, UpgradeMarks marks, FxObjPool? fx, GameObject panel, string title, string saveName, Row[] rows,
+        List<PlayerWpState>? slots)
+    {
+        panel.AddComponent<Image>().Sprite = new Sprite("panel");
+        UiFactory.InkLabel(play, "Title", panel, new Vector2(0.5f, 0.935f), Vector2.Zero, new Vector2(600, 80), title, 56);
+        RoutedButtons.Button(play, "Close", panel, new Vector2(0.93f, 0.93f), Vector2.Zero, new Vector2(90, 90), "button/red", "X", 7);
+        for (var i = 0; i < rows.Length; i++)
+        {
+            var row = rows[i];
+            var logic = play.Create(saveName + row.Num, marks.GameObject);
+            var upgrade = row.Add(logic);
+            upgrade._saveName = saveName;
+            upgrade._saveNum = row.Num;
+            upgrade._maxLevel = row.Max;
+            upgrade._adsNum = row.Ads;
+            upgrade._fxObjPool = fx;
+            upgrade.SetStartLevel(row.Start);
+            Configure(upgrade, row, slots);
+            BuildRow(play, panel, upgrade, row, FirstRowY - RowStep * i);
+            marks._warriorUpgrade.Add(upgrade);
+        }
+    }
+
+    /// <summary>The value settings, and the slot of the upgrades that feed one: lightning the hat's, pets the pet slot's, critical damage the weapon's.</summary>
+    private static void Configure(WarriorUpgrade upgrade, Row row, List<PlayerWpState>? slots)
+    {
+        switch (upgrade)
+        {
+            case WarriorUpgrade_Int whole:
+                whole._initData = (int)row.Init;
+                whole._calculNum = (int)row.Per;
+                break;
+            case WarriorUpgrade_MakeTime decimals:
+                decimals._initDataFloat = row.Init;
+                decimals._calculNumFloat = row.Per;
+                decimals._makeTime = row.MakeTime;
+                break;
+        }
+        if (slots is not { Count: 4 }) return;
+        upgrade._playerWpState = upgrade switch
+        {
+            WarriorUpgrade_Magic => slots[2],
+            WarriorUpgrade_Pet => slots[3],
+            WarriorUpgrade_CriDmg => slots[0],
+            _ => null,
+        };
+    }
+
+    private static void BuildRow(PlayScene play, GameObject panel, WarriorUpgrade upgrade, Row row, float y)
+    {
+        var line = play.CreateUi(upgrade.Key, panel);
+        line.RectTransform!.Place(new Vector2(0.5f, y), Vector2.Zero, new Vector2(920, 84));
+        var back = line.AddComponent<Image>();
+        back.Sprite = new Sprite("white");
+        back.Color = new Color(1, 1, 1, 0.35f);
+        var name = UiFactory.InkLabel(play, "Name", line, new Vector2(0.19f, 0.5f), Vector2.Zero, new Vector2(330, 60), row.Name, 32);
+        name.Alignment = TextAlignment.Left;
+        upgrade._curLevelText = UiFactory.InkLabel(play, "Level", line, new Vector2(0.43f, 0.5f), Vector2.Zero, new Vector2(130, 60), "", 30);
+        upgrade._curInfoText = UiFactory.InkLabel(play, "Value", line, new Vector2(0.555f, 0.5f), Vector2.Zero, new Vector2(110, 60), "", 30);
+        UiFactory.InkLabel(play, "Arrow", line, new Vector2(0.63f, 0.5f), Vector2.Zero, new Vector2(40, 60), ">", 30);
+        upgrade._nextInfoText = UiFactory.InkLabel(play, "Next", line, new Vector2(0.705f, 0.5f), Vector2.Zero, new Vector2(110, 60), "", 30);
+        var buy = UiFactory.Button(play, "Buy", line, new Vector2(0.88f, 0.5f), Vector2.Zero, new Vector2(210, 72), "button", "", upgrade.CheckPrice);
+        UiFactory.Image(play, "Currency", buy.GameObject, new Vector2(0.17f, 0.5f), Vector2.Zero, new Vector2(44, 44), upgrade.PaidInCoins ? "coin" : "gem").RaycastTarget = false;
+        upgrade._priceText = UiFactory.Label(play, "Price", buy.GameObject, new Vector2(0.6f, 0.5f), Vector2.Zero, new Vector2(140, 60), "", 32);
+        upgrade._buyBtn = buy;
+        upgrade._upGradeTr = buy.Transform;
+        upgrade._upMark = UiFactory.Mark(play, buy.GameObject, new Vector2(0.95f, 0.88f), 24);
+    }
+
+    /// <summary>A button that opens a tab; its prices take their colours as it opens. Returns the tab's badge.</summary>
+    private static GameObject TabButton(PlayScene play, MainMenu menu, CheckPriceColor colours, string name, Vector2 at, string caption, int panel)
+    {
+        // Over the open menu's backdrop, so one tab leads to the other; the pop-ups built later cover them.
+        var button = UiFactory.Button(play, name, play.Overlays, UiFactory.BottomLeft, at, TabButtonSize, "button", caption, 40, () =>
+        {
+            menu.ClickMainBtn(panel);
+            colours.CheckBtnColor();
+        });
+        menu._mainBtn = [.. menu._mainBtn, button];
+        return UiFactory.Mark(play, button.GameObject, new Vector2(0.93f, 0.85f), 30);
+    }
+}
