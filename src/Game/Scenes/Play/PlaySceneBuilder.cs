@@ -28,6 +28,7 @@ public sealed class PlaySceneBuilder : ISceneBuilder
         new SkillSection(),
         new MapSection(),
         new AdsSection(),
+        new OnlineSection(),
     ];
 
     public void Build(SceneBuildContext scene)
