@@ -113,12 +113,8 @@ public sealed partial class OrVelManager : Component
         return id;
     }
 
-    private string NewPlayerId()
-    {
-        var bytes = new byte[16];
-        for (var i = 0; i < bytes.Length; i++) bytes[i] = (byte)World.Services.Random.Range(0, 256);
-        return new Guid(bytes).ToString("D");
-    }
+    // Not from the game's seeded random: two players started with one seed must not share an id.
+    private static string NewPlayerId() => Guid.NewGuid().ToString("D");
 
     // The request pattern of every online flow.
 
