@@ -152,9 +152,12 @@ public sealed partial class OrVelManager
 
     private void ReloadWithResult()
     {
-        _pendingResult = true;
-        // Next frame, outside every handler of this scene.
-        World.MainThread.Post(() => World.Scenes.Load(PlaySceneBuilder.SceneName));
+        // Next frame, outside every handler of this scene; the scene built then shows the result.
+        World.MainThread.Post(() =>
+        {
+            _pendingResult = true;
+            World.Scenes.Load(PlaySceneBuilder.SceneName);
+        });
     }
 
     private void ShowPendingResult()

@@ -77,9 +77,16 @@ public sealed partial class OrVelManager : Component
     public void Load(SaveData saveData)
     {
         _saveData = saveData;
-        gameUUID = saveData.Has("UUID") ? saveData.GetString("UUID") : EnsurePlayerId();
+        if (saveData.Has("UUID"))
+        {
+            gameUUID = saveData.GetString("UUID");
+            if (saveData.Has("NickName")) gameNickname = saveData.GetString("NickName");
+        }
+        else
+        {
+            (gameUUID, gameNickname) = (EnsurePlayerId(), DefaultNickname);
+        }
         if (_uuidText != null) _uuidText.Value = gameUUID;
-        gameNickname = saveData.Has("NickName") ? saveData.GetString("NickName") : DefaultNickname;
         if (saveData.Has("StID")) userID = saveData.GetString("StID");
         else if (World.Prefs.HasKey(StorageIdPref)) userID = World.Prefs.GetString(StorageIdPref);
         if (saveData.Has("LangNum")) _langNum = saveData.GetInt("LangNum");
