@@ -1,4 +1,6 @@
+using System.Numerics;
 using IdleForge.Engine.Core;
+using IdleForge.Engine.UI;
 
 namespace IdleForge.Game.Online;
 
@@ -14,6 +16,9 @@ public sealed class SaveLoadConfirm : Component
     public List<GameObject> _saveLoadExplain = new();
     public GameObject? _saveButton;
     public GameObject? _loadButton;
+    /// <summary>The screen's own close button: in the middle when alone, on the right beside a confirm button.</summary>
+    public RectTransform? _closeButton;
+    public Text? _closeCaption;
 
     private static readonly int[] SaveTexts = [3, 4];
     private const int LoadText = 0;
@@ -35,8 +40,13 @@ public sealed class SaveLoadConfirm : Component
 
     protected override void LateUpdate()
     {
-        _saveButton?.SetActive(SaveTexts.Any(Shown));
-        _loadButton?.SetActive(Shown(LoadText));
+        var save = SaveTexts.Any(Shown);
+        var load = Shown(LoadText);
+        _saveButton?.SetActive(save);
+        _loadButton?.SetActive(load);
+        var asking = save || load;
+        if (_closeButton != null) _closeButton.AnchorMin = _closeButton.AnchorMax = new Vector2(asking ? 0.7f : 0.5f, _closeButton.AnchorMin.Y);
+        if (_closeCaption != null) _closeCaption.Value = asking ? "Cancel" : "OK";
     }
 
     private bool Shown(int text) => text < _saveLoadExplain.Count && _saveLoadExplain[text].ActiveSelf;

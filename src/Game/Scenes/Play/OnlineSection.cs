@@ -147,6 +147,9 @@ public sealed class OnlineSection : IPlaySceneSection
         confirm._saveLoadExplain = popUps._saveLoadExplain;
         confirm._saveButton = FootButton(play, screen, "Save", "button/green", confirm.ConfirmSave);
         confirm._loadButton = FootButton(play, screen, "Load", "button/green", confirm.ConfirmLoad);
+        var close = screen.Transform.Find("Close");
+        confirm._closeButton = close?.GameObject.RectTransform;
+        confirm._closeCaption = close?.Find("Caption")?.GameObject.GetComponent<Text>();
         return confirm;
     }
 
@@ -171,13 +174,13 @@ public sealed class OnlineSection : IPlaySceneSection
         online._uuidText = UiFactory.InkLabel(play, "Id", go, new Vector2(0.5f, 0.75f), Vector2.Zero, new Vector2(860, 50), "", 30);
         UiFactory.Button(play, "CopyId", go, new Vector2(0.5f, 0.66f), Vector2.Zero, new Vector2(300, 90), "button", "Copy id", online.CopyId);
         UiFactory.Button(play, "SaveBtn", go, new Vector2(0.27f, 0.53f), Vector2.Zero, new Vector2(340, 100), "button/green", "Save to cloud", 36,
-            () => popUps.LoadPopUp(4));
+            () => Ask(panel, () => popUps.LoadPopUp(4)));
         UiFactory.Button(play, "LoadBtn", go, new Vector2(0.73f, 0.53f), Vector2.Zero, new Vector2(340, 100), "button/red", "Load from cloud", 34,
-            () =>
+            () => Ask(panel, () =>
             {
                 confirm.AskLoadWithCode(null);
                 popUps.LoadPopUp(0);
-            });
+            }));
 
         UiFactory.InkLabel(play, "CodeCaption", go, new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(800, 50), "Load another device's game:", 34);
         var code = CodeField(play, go);
@@ -186,11 +189,21 @@ public sealed class OnlineSection : IPlaySceneSection
         UiFactory.Button(play, "LoadCode", go, new Vector2(0.73f, 0.22f), Vector2.Zero, new Vector2(300, 90), "button/red", "Load code", () =>
         {
             if (string.IsNullOrWhiteSpace(code.Text)) return;
-            confirm.AskLoadWithCode(code.Text);
-            popUps.LoadPopUp(0);
+            Ask(panel, () =>
+            {
+                confirm.AskLoadWithCode(code.Text);
+                popUps.LoadPopUp(0);
+            });
         });
         UiFactory.CloseButton(play, panel, "Close", alone: true);
         return panel;
+    }
+
+    /// <summary>The cloud panel makes way for the save or load question, which sits below it.</summary>
+    private static void Ask(Animator panel, Action openQuestion)
+    {
+        panel.SetTrigger("Close");
+        openQuestion();
     }
 
     private static InputField CodeField(PlayScene play, GameObject panel)
