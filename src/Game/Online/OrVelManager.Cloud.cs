@@ -75,7 +75,7 @@ public sealed partial class OrVelManager
         ChooseStorageId();
         _saveLoadData?.EndTimeSave();
         var record = JsonSave();
-        _playORVEL.StorageSave(userID!, record, true, reply => OnStorageSave(reply, busy));
+        WithToken(busy, () => _playORVEL.StorageSave(userID!, record, true, reply => OnStorageSave(reply, busy)));
     }
 
     private void OnStorageSave(Dictionary<string, object> reply, GameObject? busy)
@@ -116,7 +116,7 @@ public sealed partial class OrVelManager
         gameUUID = own;
         if (!begun) return;
         // Each request has its own reply callback: a reply of another request can never be taken for the record.
-        _playORVEL.StorageLoad(key, reply => OnStorageLoad(reply, busy, key));
+        WithToken(busy, () => _playORVEL.StorageLoad(key, reply => OnStorageLoad(reply, busy, key)));
     }
 
     private void OnStorageLoad(Dictionary<string, object> reply, GameObject? busy, string key)

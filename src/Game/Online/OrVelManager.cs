@@ -151,11 +151,38 @@ public sealed partial class OrVelManager : Component
     private bool Succeeded(Dictionary<string, object> reply, GameObject? busy)
     {
         busy?.SetActive(false);
-        var status = reply.TryGetValue("status", out var value) && value is PlayORVEL.ResultType type ? type : PlayORVEL.ResultType.ERROR;
+        var status = StatusOf(reply);
         if (status == PlayORVEL.ResultType.SUCCESS) return true;
         Fail(status == PlayORVEL.ResultType.INTERNET ? FailNoNetwork : FailRequest);
         return false;
     }
+
+    /// <summary>
+    /// Sends the request once an access token is stored: a first request fetches one and waits
+    /// for its reply, rather than for a fixed time that a fast host can outrun.
+    /// </summary>
+    private void WithToken(GameObject? busy, Action send)
+    {
+        if (World.Prefs.HasKey(PlayORVEL.Configure.ACCESS_TOKEN))
+        {
+            send();
+            return;
+        }
+        _playORVEL.Init(reply =>
+        {
+            if (World.Prefs.HasKey(PlayORVEL.Configure.ACCESS_TOKEN))
+            {
+                send();
+                return;
+            }
+            // No token came back (refused, or no connection): the request cannot go out.
+            busy?.SetActive(false);
+            Fail(StatusOf(reply) == PlayORVEL.ResultType.INTERNET ? FailNoNetwork : FailRequest);
+        });
+    }
+
+    private static PlayORVEL.ResultType StatusOf(Dictionary<string, object> reply) =>
+        reply.TryGetValue("status", out var value) && value is PlayORVEL.ResultType type ? type : PlayORVEL.ResultType.ERROR;
 
     private void Fail(int num) => _popUpManager?.FailPopUp(num);
 
