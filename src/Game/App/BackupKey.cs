@@ -15,6 +15,7 @@ public static class BackupKey
 
     private static string? _current;
     private static bool _read;
+    private static string? _problem;
 
     /// <summary>The password in force, or null (with the reason in <see cref="Problem"/>) when there is none usable.</summary>
     public static string? Current
@@ -32,8 +33,6 @@ public static class BackupKey
             _problem = Crypto.IsUsableKey(value) ? null : $"the backup password setting is not {Crypto.KeyBytes} bytes";
         }
     }
-
-    private static string? _problem;
 
     /// <summary>Why there is no usable password; null when there is one.</summary>
     public static string? Problem

@@ -2,9 +2,7 @@ using IdleForge.Engine.Core;
 using IdleForge.Engine.Storage;
 using IdleForge.Engine.UI;
 using IdleForge.Game.App;
-using IdleForge.Game.Board;
 using IdleForge.Game.Scenes.Play;
-using EventHandler = IdleForge.Game.Online.PlayORVEL.EventHandler;
 using Plugin = IdleForge.Game.Online.PlayORVEL.Plugin;
 
 namespace IdleForge.Game.Online;
@@ -38,7 +36,6 @@ public sealed partial class OrVelManager : Component
 
     public SaveLoadData? _saveLoadData;
     public PopUpManager? _popUpManager;
-    public GameManager? _gameManager;
     /// <summary>Storage id: the key of the player's cloud record, from "StID".</summary>
     public string? userID { get; private set; }
     public string? gameUUID { get; private set; }
@@ -54,8 +51,6 @@ public sealed partial class OrVelManager : Component
     public string _saveFileName = "Save.txt?tag=";
 
     private Plugin _playORVEL = null!;
-    private EventHandler _playORVELHandler = null!;
-    private SaveData _saveData = SaveData.Empty;
 
     public Plugin Client => _playORVEL;
 
@@ -63,9 +58,7 @@ public sealed partial class OrVelManager : Component
     {
         var locator = ParentComponent.Of(this);
         _popUpManager = locator._popUpManager;
-        _gameManager = locator._gameManager;
         _playORVEL = GetComponent<Plugin>()!;
-        _playORVELHandler = GetComponent<EventHandler>()!;
         SavePhases.Register(LoadPhase.LoadEventManager, SaveRole.OrVelManager, this, Load);
     }
 
@@ -76,7 +69,6 @@ public sealed partial class OrVelManager : Component
     /// <summary>Reads the identity and the language of the save.</summary>
     public void Load(SaveData saveData)
     {
-        _saveData = saveData;
         if (saveData.Has("UUID"))
         {
             gameUUID = saveData.GetString("UUID");
