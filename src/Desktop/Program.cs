@@ -32,7 +32,9 @@ public static class Program
                 Console.WriteLine(Usage.Text);
                 return 0;
             case DesktopCommand.SaveDump:
-                return SaveDump.Run(options.DataDir, Console.Out, Console.Error);
+                return options.Backup
+                    ? BackupDump.Run(options.DataDir, Console.Out, Console.Error)
+                    : SaveDump.Run(options.DataDir, Console.Out, Console.Error);
             case DesktopCommand.CheckScreenshot:
                 return ScreenshotCheck.Run(options.ImageFile!);
             case DesktopCommand.AtlasSheet:

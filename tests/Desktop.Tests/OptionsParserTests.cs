@@ -13,7 +13,7 @@ public class OptionsParserTests
     public void Reads_every_play_flag_in_both_spellings()
     {
         var o = Parse("--data-dir", "/tmp/d", "--backend=http://127.0.0.1:5000/", "--seed", "7", "--headless",
-                      "--seconds=2.5", "--script", "s.txt", "--verbose");
+                      "--seconds=2.5", "--script", "s.txt", "--verbose", "--offline");
         Assert.Equal(DesktopCommand.Play, o.Command);
         Assert.Equal("/tmp/d", o.DataDir);
         Assert.Equal(new Uri("http://127.0.0.1:5000/"), o.BackendUrl);
@@ -22,6 +22,7 @@ public class OptionsParserTests
         Assert.Equal(2.5, o.Seconds);
         Assert.Equal("s.txt", o.ScriptFile);
         Assert.True(o.Verbose);
+        Assert.True(o.Offline);
     }
 
     [Fact]
@@ -30,6 +31,8 @@ public class OptionsParserTests
         var o = Parse("save", "dump", "--data-dir", "D");
         Assert.Equal(DesktopCommand.SaveDump, o.Command);
         Assert.Equal("D", o.DataDir);
+        Assert.False(o.Backup);
+        Assert.True(Parse("save", "dump", "--backup").Backup);
     }
 
     [Theory]
@@ -52,6 +55,7 @@ public class OptionsParserTests
     [InlineData("--backend needs an http or https URL", "--backend", "file:///etc/passwd")]
     [InlineData("--headless takes no value", "--headless=yes")]
     [InlineData("--screenshot needs the window", "--headless", "--screenshot", "a.png")]
+    [InlineData("--backup goes with save dump", "--backup")]
     public void Bad_lines_are_refused_with_a_clear_reason(string reason, params string[] args)
     {
         var e = Assert.Throws<UsageException>(() => Parse(args));

@@ -18,4 +18,8 @@ public sealed record DesktopOptions
     /// <summary>Comma-separated starts of the sprite names that go on the atlas sheet; empty for all.</summary>
     public string AtlasPrefix { get; init; } = "";
     public bool Verbose { get; init; }
+    /// <summary>The device reports no network, so the online screens show their no-network failure.</summary>
+    public bool Offline { get; init; }
+    /// <summary>save dump prints the decrypted backup record instead of the save file.</summary>
+    public bool Backup { get; init; }
 }

@@ -20,6 +20,8 @@ public static class OptionsParser
         ["--atlas-prefix"] = new(true, (o, v) => o with { AtlasPrefix = v }),
         ["--check-screenshot"] = new(true, (o, v) => o with { Command = DesktopCommand.CheckScreenshot, ImageFile = v }),
         ["--verbose"] = new(false, (o, _) => o with { Verbose = true }),
+        ["--offline"] = new(false, (o, _) => o with { Offline = true }),
+        ["--backup"] = new(false, (o, _) => o with { Backup = true }),
         ["--help"] = new(false, (o, _) => o with { Command = DesktopCommand.Help }),
     };
 
@@ -49,6 +51,8 @@ public static class OptionsParser
             if (flag.TakesValue && value.Length == 0) throw new UsageException($"{name} needs a value.");
             options = flag.Apply(options, value);
         }
+        if (options.Backup && options.Command != DesktopCommand.SaveDump)
+            throw new UsageException("--backup goes with save dump.");
         if (options.Command == DesktopCommand.Play && options.Headless && options.ScreenshotFile != null)
             throw new UsageException("--screenshot needs the window: a headless run draws nothing, so it cannot take a screenshot.");
         return options;

@@ -7,6 +7,7 @@ public static class Usage
         Usage:
           IdleForge.Desktop [flags]              play the game
           IdleForge.Desktop save dump [flags]    print every tag of Save.txt as JSON
+          IdleForge.Desktop save dump --backup   print the record of the encrypted backup ExtraSave01.txt
 
         Flags:
           --data-dir DIR          where saves live (default: $XDG_DATA_HOME/idleforge or ~/.local/share/idleforge)
@@ -19,6 +20,7 @@ public static class Usage
           --atlas-sheet FILE      write a PNG of every known sprite and exit
           --atlas-prefix A,B      only sprites whose names start with A or B go on the atlas sheet
           --check-screenshot FILE exit 0 when the PNG FILE shows a drawn picture (not a flat colour), 1 otherwise
+          --offline               the device reports no network: online screens show their no-network failure
           --verbose               also print info messages
           --help                  print this text
         """;

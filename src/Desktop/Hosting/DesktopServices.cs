@@ -47,9 +47,9 @@ public static class DesktopServices
         device: device,
         screenCapture: screenCapture);
 
-    /// <summary>The embedded stand-in backend is in this process, so only a backend given by flag depends on the network.</summary>
+    /// <summary>The embedded stand-in backend is in this process, so only a backend given by flag depends on the network; --offline has none.</summary>
     private static IReachability Reachability(DesktopOptions options) =>
-        options.BackendUrl == null ? new AlwaysReachable() : new NetworkReachability();
+        options.Offline ? new NoNetwork() : options.BackendUrl == null ? new AlwaysReachable() : new NetworkReachability();
 
     /// <summary>The user's language by its English name ("English", "Korean"), as a phone reports it.</summary>
     public static string SystemLanguage()

@@ -13,7 +13,7 @@ public static class HeadlessRun
         using var start = GameStart.Create(options, DesktopServices.Headless(options));
         var world = start.World;
         var host = new HeadlessHost(world);
-        var session = new GameSession(world, new Driver(host), script, options.Seconds, endWithScript: options.Seconds == null && script != null)
+        var session = new GameSession(world, new Driver(host, world), script, options.Seconds, endWithScript: options.Seconds == null && script != null)
         {
             ScreenSize = GameArea.Aspect,
         };
@@ -24,9 +24,19 @@ public static class HeadlessRun
         return 0;
     }
 
-    private sealed class Driver(HeadlessHost host) : IFrameDriver
+    /// <summary>How long a frame waits for backend replies on their way before it steps without them.</summary>
+    private static readonly TimeSpan ReplyWait = TimeSpan.FromSeconds(10);
+
+    private sealed class Driver(HeadlessHost host, World world) : IFrameDriver
     {
-        public void Step(float deltaSeconds) => host.Step();
+        // Game time runs far ahead of the clock here: a frame first lets the replies of requests in
+        // flight arrive, so that for the game the backend answers at once instead of never.
+        public void Step(float deltaSeconds)
+        {
+            SpinWait.SpinUntil(() => world.MainThread.Pending > 0 || world.Web.InFlight == 0, ReplyWait);
+            host.Step();
+        }
+
         public void Idle(float deltaSeconds) => host.AdvanceClocks(deltaSeconds);
         public void Screenshot(string path) => Debug.LogWarning($"Screenshot '{path}' skipped: a headless run has no window to capture.");
     }

@@ -16,9 +16,11 @@ public sealed class BigNumber : Component
     public string ChangeBigNumber(double data) => Format(data);
 
     /// <summary>The amount text in the current culture; never indexes past the suffix table.</summary>
-    public static string Format(double amount)
+    public static string Format(double amount) => Format(amount, CultureInfo.CurrentCulture);
+
+    /// <summary>The amount text in the given culture (the cloud record writes it invariant).</summary>
+    public static string Format(double amount, IFormatProvider culture)
     {
-        var culture = CultureInfo.CurrentCulture;
         // An infinite amount shows as the largest one; not-a-number shows as nothing at all.
         if (double.IsNaN(amount)) amount = 0;
         if (double.IsPositiveInfinity(amount)) amount = double.MaxValue;

@@ -48,8 +48,16 @@ public sealed class SaveLoadData : Component
     public Action? ScheduleQuitNotifications;
     /// <summary>Writes the encrypted backup at close; wired to the backup writer by the scene.</summary>
     public Action? WriteBackup;
-    /// <summary>Restores the game from the encrypted backup at start-up; wired by the scene.</summary>
-    public Action? RestoreFromBackup;
+    /// <summary>
+    /// Restores the game from the encrypted backup at start-up; wired by the scene. False when no
+    /// usable backup was found and nothing was touched, so the normal load runs instead.
+    /// </summary>
+    public Func<bool>? RestoreFromBackup;
+
+    /// <summary>The save file was rewritten from a record in this start: the start-up restore is not asked for again.</summary>
+    private static bool _rewrittenThisStart;
+
+    private static void ResetStatics() => _rewrittenThisStart = false;
 
     private SaveFileStore Files => World.SaveFiles;
 
@@ -68,8 +76,8 @@ public sealed class SaveLoadData : Component
         if (WantsRestore() && RestoreFromBackup != null)
         {
             // A restore raises no load event and leaves the store in its start state for the whole run.
-            RestoreFromBackup();
-            return;
+            if (RestoreFromBackup()) return;
+            Debug.LogWarning("A restore from the backup was asked for, but no usable backup was found: loading the save as it is.");
         }
         Load();
         StartCoroutine(PeriodicSave());
@@ -82,7 +90,7 @@ public sealed class SaveLoadData : Component
     private bool WantsRestore()
     {
         var prefs = World.Prefs;
-        if (!prefs.HasKey(RestoreMarkerKey)) return false;
+        if (!prefs.HasKey(RestoreMarkerKey) || _rewrittenThisStart) return false;
         var wants = prefs.GetInt(RestoreMarkerKey) == 1 || !_saveData.Has("MMTLv0") || _saveData.GetInt("MMTLv0") <= 1;
         if (prefs.GetInt(RestoreMarkerKey) == 1) prefs.SetInt(RestoreMarkerKey, 0);
         if (wants && RestoreFromBackup == null) Debug.LogWarning("A restore from the backup was asked for, but no backup reader is wired: loading the save as it is.");
@@ -102,6 +110,7 @@ public sealed class SaveLoadData : Component
     public void DeleteAll()
     {
         _del = true;
+        _rewrittenThisStart = true;
         Files.DeleteFile(_saveName);
     }
 

@@ -18,7 +18,7 @@ namespace IdleForge.Game.Board;
 /// power labels of the four slots.
 /// </summary>
 [ResetOnNewWorld]
-public sealed class GameManager : Component
+public sealed partial class GameManager : Component
 {
     public delegate void MoveEventHandler();
 

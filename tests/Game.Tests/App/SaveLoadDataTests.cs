@@ -28,7 +28,7 @@ public sealed class SaveLoadDataTests
         var recorder = game.AddProbe<SaveEventRecorder>();
         var store = game.Find<SaveLoadData>();
         var restores = 0;
-        if (backupReader) store.RestoreFromBackup = () => restores++;
+        store.RestoreFromBackup = backupReader ? () => ++restores > 0 : null;
 
         game.Host.Step();
 

@@ -30,6 +30,7 @@ public sealed class PlaySceneBuilder : ISceneBuilder
         new UpgradeSection(),
         new RouterSection(),
         new AdsSection(),
+        new OnlineSection(),
     ];
 
     public void Build(SceneBuildContext scene)

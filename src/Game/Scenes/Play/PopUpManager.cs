@@ -42,6 +42,12 @@ public sealed partial class PopUpManager : Component
     public List<GameObject> _cautionText = new();
     public Animator? _saveLoadPopUp;
     public List<GameObject> _saveLoadExplain = new();
+    /// <summary>The waiting overlays of the online requests: loading, cloud save, cloud load.</summary>
+    public GameObject? _loadingPopUp;
+    public GameObject? _savePopUp;
+    public GameObject? _loadPopUp;
+    /// <summary>The notice that the player id was copied.</summary>
+    public Animator? _copyIdPopUpAni;
     public Animator? _adsUpLevelPopUp;
     /// <summary>The router action that the watch-an-ad offer's button carries.</summary>
     public int _adsUpLevelNum;
@@ -126,6 +132,13 @@ public sealed partial class PopUpManager : Component
         }
         Open(_saveLoadPopUp);
         ShowOnly(_saveLoadExplain, num);
+    }
+
+    /// <summary>The result of a cloud save (true) or of a cloud load or backup restore (false).</summary>
+    public void SaveLoadSuccess(bool save)
+    {
+        Open(_saveLoadPopUp);
+        ShowOnly(_saveLoadExplain, save ? 2 : 1);
     }
 
     /// <summary>The new-equipment card of a new record level; its relay may change the worn look as it closes.</summary>

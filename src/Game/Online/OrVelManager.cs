@@ -1,0 +1,183 @@
+using IdleForge.Engine.Core;
+using IdleForge.Engine.Storage;
+using IdleForge.Engine.UI;
+using IdleForge.Game.App;
+using IdleForge.Game.Scenes.Play;
+using Plugin = IdleForge.Game.Online.PlayORVEL.Plugin;
+
+namespace IdleForge.Game.Online;
+
+/// <summary>
+/// The game side of every online feature, on the object "PlayORVEL" beside the backend client
+/// and its reply side. It keeps the player's identity (UUID, nickname, storage id) and language,
+/// hands the identity to the client before each request, runs every request through one pattern
+/// (reachability, busy overlay, identity, then the request, with its fail pop-ups) and declares
+/// the cloud events through which every contributor adds its tags to the cloud record and writes
+/// them back. The cloud save, load and restore are in OrVelManager.Cloud.cs.
+/// </summary>
+[ResetOnNewWorld]
+public sealed partial class OrVelManager : Component
+{
+    public delegate void OrvelSaveEventHandler(SaveData saveData, IDictionary<string, string> record);
+    public delegate void OrvelLoadEventHandler(IReadOnlyDictionary<string, string> record);
+
+    /// <summary>Raised while the cloud record is built; each contributor adds the keys it owns.</summary>
+    public static event OrvelSaveEventHandler? OrvelSaveEvent;
+    /// <summary>Raised while a record is written back; each contributor saves its keys as tags.</summary>
+    public static event OrvelLoadEventHandler? OrvelLoadEvent;
+
+    /// <summary>Fail pop-up numbers: no network, the request failed.</summary>
+    public const int FailNoNetwork = 1;
+    public const int FailRequest = 4;
+    public const string DefaultNickname = "Guest";
+    /// <summary>Preference keys: the storage id once chosen, and the player id while no intro writes it.</summary>
+    public const string StorageIdPref = "ORVEL_STORAGE_ID";
+    public const string PlayerIdPref = "ORVEL_PLAYER_ID";
+
+    public SaveLoadData? _saveLoadData;
+    public PopUpManager? _popUpManager;
+    /// <summary>Storage id: the key of the player's cloud record, from "StID".</summary>
+    public string? userID { get; private set; }
+    public string? gameUUID { get; private set; }
+    public string? gameNickname { get; private set; }
+    /// <summary>The game's version number, sent with requests.</summary>
+    public int versionCode = 1;
+    public int _langNum { get; private set; }
+    public string _nationCode { get; private set; } = "US";
+    /// <summary>The game-info language chosen by <see cref="SetLanguage"/>.</summary>
+    public string Language { get; private set; } = "en_US";
+    /// <summary>Shows the player id.</summary>
+    public Text? _uuidText;
+    public string _saveFileName = "Save.txt?tag=";
+
+    private Plugin _playORVEL = null!;
+
+    public Plugin Client => _playORVEL;
+
+    protected override void Awake()
+    {
+        var locator = ParentComponent.Of(this);
+        _popUpManager = locator._popUpManager;
+        _playORVEL = GetComponent<Plugin>()!;
+        SavePhases.Register(LoadPhase.LoadEventManager, SaveRole.OrVelManager, this, Load);
+    }
+
+    protected override void Start() => ShowPendingResult();
+
+    protected override void OnDestroy() => SavePhases.Unregister(this);
+
+    /// <summary>Reads the identity and the language of the save.</summary>
+    public void Load(SaveData saveData)
+    {
+        if (saveData.Has("UUID"))
+        {
+            gameUUID = saveData.GetString("UUID");
+            if (saveData.Has("NickName")) gameNickname = saveData.GetString("NickName");
+        }
+        else
+        {
+            (gameUUID, gameNickname) = (EnsurePlayerId(), DefaultNickname);
+        }
+        if (_uuidText != null) _uuidText.Value = gameUUID;
+        if (saveData.Has("StID")) userID = saveData.GetString("StID");
+        else if (World.Prefs.HasKey(StorageIdPref)) userID = World.Prefs.GetString(StorageIdPref);
+        if (saveData.Has("LangNum")) _langNum = saveData.GetInt("LangNum");
+        SetLanguage();
+    }
+
+    public void SetLanguage() => (Language, _nationCode) = OnlineLanguage.Of(_langNum);
+
+    /// <summary>Copies the player id, which is also the restore code of the cloud save, and shows the notice.</summary>
+    public void CopyId()
+    {
+        if (string.IsNullOrEmpty(gameUUID)) return;
+        World.Services.Clipboard.Text = gameUUID;
+        if (_popUpManager?._copyIdPopUpAni is not { } notice) return;
+        notice.GameObject.SetActive(true);
+        notice.SetTrigger("Caution");
+    }
+
+    /// <summary>
+    /// The player id of a save that has none: the intro writes "UUID" and "NickName" on a first
+    /// start; until it does, the id remembered on this device, or a new one, is written here so
+    /// that the online flows always have an identity.
+    /// </summary>
+    private string EnsurePlayerId()
+    {
+        var prefs = World.Prefs;
+        if (!prefs.HasKey(PlayerIdPref)) prefs.SetString(PlayerIdPref, NewPlayerId());
+        var id = prefs.GetString(PlayerIdPref);
+        SaveWriter.Save(this, _saveFileName + "UUID", id);
+        SaveWriter.Save(this, _saveFileName + "NickName", DefaultNickname);
+        return id;
+    }
+
+    // Not from the game's seeded random: two players started with one seed must not share an id.
+    private static string NewPlayerId() => Guid.NewGuid().ToString("D");
+
+    // The request pattern of every online flow.
+
+    /// <summary>
+    /// The steps before a request: reachability (fail pop-up 1), the busy overlay, the identity
+    /// (fail pop-up 4), and the identity handed to the client. False when the flow must stop.
+    /// </summary>
+    private bool BeginRequest(bool checkReachable, GameObject? busy, bool checkIdentity)
+    {
+        if (checkReachable && !World.Services.Reachability.IsReachable)
+        {
+            Fail(FailNoNetwork);
+            return false;
+        }
+        busy?.SetActive(true);
+        if (checkIdentity && (string.IsNullOrEmpty(gameUUID) || string.IsNullOrEmpty(gameNickname)))
+        {
+            busy?.SetActive(false);
+            Fail(FailRequest);
+            return false;
+        }
+        _playORVEL.SetInfo(gameUUID!, gameNickname!, versionCode);
+        return true;
+    }
+
+    /// <summary>The first step of every reply: hide the overlay; on anything but success, the fail pop-up of its status.</summary>
+    private bool Succeeded(Dictionary<string, object> reply, GameObject? busy)
+    {
+        busy?.SetActive(false);
+        var status = StatusOf(reply);
+        if (status == PlayORVEL.ResultType.SUCCESS) return true;
+        Fail(status == PlayORVEL.ResultType.INTERNET ? FailNoNetwork : FailRequest);
+        return false;
+    }
+
+    /// <summary>
+    /// Sends the request once an access token is stored: a first request fetches one and waits
+    /// for its reply, rather than for a fixed time that a fast host can outrun.
+    /// </summary>
+    private void WithToken(GameObject? busy, Action send)
+    {
+        if (World.Prefs.HasKey(PlayORVEL.Configure.ACCESS_TOKEN))
+        {
+            send();
+            return;
+        }
+        _playORVEL.Init(reply =>
+        {
+            if (World.Prefs.HasKey(PlayORVEL.Configure.ACCESS_TOKEN))
+            {
+                send();
+                return;
+            }
+            // No token came back (refused, or no connection): the request cannot go out.
+            busy?.SetActive(false);
+            Fail(StatusOf(reply) == PlayORVEL.ResultType.INTERNET ? FailNoNetwork : FailRequest);
+        });
+    }
+
+    private static PlayORVEL.ResultType StatusOf(Dictionary<string, object> reply) =>
+        reply.TryGetValue("status", out var value) && value is PlayORVEL.ResultType type ? type : PlayORVEL.ResultType.ERROR;
+
+    private void Fail(int num) => _popUpManager?.FailPopUp(num);
+
+    // The cloud events are cleared by the new world with the rest of the static state.
+    private static void ResetStatics() => _pendingResult = false;
+}

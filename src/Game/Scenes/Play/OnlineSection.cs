@@ -1,0 +1,221 @@
+using System.Numerics;
+using IdleForge.Engine.Animation;
+using IdleForge.Engine.Core;
+using IdleForge.Engine.Rendering;
+using IdleForge.Engine.UI;
+using IdleForge.Game.App;
+using IdleForge.Game.Battle;
+using IdleForge.Game.Online;
+using EventHandler = IdleForge.Game.Online.PlayORVEL.EventHandler;
+using Plugin = IdleForge.Game.Online.PlayORVEL.Plugin;
+
+namespace IdleForge.Game.Scenes.Play;
+
+/// <summary>
+/// The online side of the play scene: the object "PlayORVEL" with the backend client, its reply
+/// side and the online manager; the cloud record's contributors; the encrypted backup behind the
+/// save store's hooks; the waiting overlays and the copy-id notice; and, until the options panel
+/// hosts them, a cloud button in the header that opens a small cloud panel (player id, copy,
+/// save, load, load with a restore code).
+/// </summary>
+public sealed class OnlineSection : IPlaySceneSection
+{
+    // Tuning values.
+    private const float PanelClip = 0.2f;
+    private const float NoticeClip = 1.6f;
+    /// <summary>The game's version number sent with every request.</summary>
+    private const int VersionCode = 1;
+    /// <summary>A player id is 36 characters; a little room for spaces around a pasted one.</summary>
+    private const int RestoreCodeLimit = 40;
+
+    // Layout, in canvas pixels (1080 x 1920).
+    private static readonly Vector2 CloudButtonAt = new(-85, -60);
+    private static readonly Vector2 CloudButtonSize = new(140, 84);
+    private static readonly Vector2 CloudPanelSize = new(900, 900);
+    private static readonly Vector2 NoticeAt = new(540, 1690);
+    private static readonly Vector2 NoticeSize = new(820, 100);
+
+    public void Build(PlayScene play)
+    {
+        var holder = play.Create("PlayORVEL");
+        holder.AddComponent<EventHandler>();
+        holder.AddComponent<Plugin>();
+        var online = holder.AddComponent<OrVelManager>();
+        online._saveLoadData = play.SaveStore;
+        online.versionCode = VersionCode;
+
+        SubscribeContributors(play);
+        WireBackup(play, online);
+
+        var popUps = play.Locator._popUpManager!;
+        popUps._loadingPopUp = Overlay(play, "LoadingPopUp", "Loading...");
+        popUps._savePopUp = Overlay(play, "SavePopUp", "Saving to the cloud...");
+        popUps._loadPopUp = Overlay(play, "LoadPopUp", "Loading from the cloud...");
+        popUps._copyIdPopUpAni = Notice(play, "CopyIdPopUp", "Player id copied");
+
+        var confirm = ConfirmButtons(play, popUps, online);
+        var panel = CloudPanel(play, popUps, online, confirm);
+        popUps._popUpTotal.Insert(0, panel);
+        UiFactory.Button(play, "CloudBtn", play.Canvas, new Vector2(1f, 1f), CloudButtonAt, CloudButtonSize, "button", "Cloud", 34,
+            () => PopUpManager.Open(panel));
+    }
+
+    /// <summary>Every owner of save tags built so far adds its keys to the cloud record and writes them back.</summary>
+    private static void SubscribeContributors(PlayScene play)
+    {
+        var store = play.SaveStore;
+        OrVelManager.OrvelSaveEvent += store.OrvelSave;
+        OrVelManager.OrvelLoadEvent += store.OrvelLoad;
+        var locator = play.Locator;
+        if (locator._gameManager is { } game)
+        {
+            OrVelManager.OrvelSaveEvent += game.OrvelSave;
+            OrVelManager.OrvelLoadEvent += game.OrvelLoad;
+        }
+        foreach (var board in locator._equips)
+        {
+            OrVelManager.OrvelSaveEvent += board.OrvelSave;
+            OrVelManager.OrvelLoadEvent += board.OrvelLoad;
+        }
+        if (locator._generator is { } generator)
+        {
+            OrVelManager.OrvelSaveEvent += generator.OrvelSave;
+            OrVelManager.OrvelLoadEvent += generator.OrvelLoad;
+        }
+        if (locator._stageManager is StageManager stages)
+        {
+            OrVelManager.OrvelSaveEvent += stages.OrvelSave;
+            OrVelManager.OrvelLoadEvent += stages.OrvelLoad;
+        }
+    }
+
+    /// <summary>The backup is written at every close and read when the store asks for a restore; without a usable password it is off.</summary>
+    private static void WireBackup(PlayScene play, OrVelManager online)
+    {
+        var store = play.SaveStore;
+        var password = BackupKey.Current;
+        if (password == null)
+        {
+            Debug.LogError($"The encrypted backup is off: {BackupKey.Problem}.");
+            return;
+        }
+        var backup = new BackupFile(play.World.SaveFiles, password);
+        store.WriteBackup = () => backup.Write(online.JsonSave());
+        store.RestoreFromBackup = () =>
+        {
+            if (backup.Read(out var reason) is not { } record)
+            {
+                Debug.LogWarning($"No usable backup to restore from: {reason}.");
+                return false;
+            }
+            online.JsonLoad(record);
+            return true;
+        };
+    }
+
+    private static GameObject Overlay(PlayScene play, string name, string caption)
+    {
+        var overlay = play.Scene.CreateInactive(name, play.Overlays, isUi: true);
+        overlay.RectTransform!.Stretch();
+        var dim = overlay.AddComponent<Image>();
+        dim.Sprite = new Sprite("white");
+        dim.Color = new Color(0f, 0f, 0f, 0.55f);
+        UiFactory.Label(play, "Text", overlay, UiFactory.Centre, Vector2.Zero, new Vector2(900, 120), caption, 56);
+        return overlay;
+    }
+
+    private static Animator Notice(PlayScene play, string name, string caption)
+    {
+        var toast = play.Scene.CreateInactive(name, play.Toasts, isUi: true);
+        toast.RectTransform!.Place(UiFactory.BottomLeft, NoticeAt, NoticeSize);
+        var back = toast.AddComponent<Image>();
+        back.Sprite = new Sprite("panel");
+        back.RaycastTarget = false;
+        UiFactory.InkLabel(play, "Text", toast, UiFactory.Centre, Vector2.Zero, NoticeSize - new Vector2(40, 10), caption, 40);
+        toast.AddComponent<AniEvent>();
+        var animator = toast.AddComponent<Animator>();
+        animator.Controller = BoardClips.Caution(NoticeClip);
+        return animator;
+    }
+
+    /// <summary>The save and load buttons of the cloud screen, beside its close button; each closes the screen and starts its request.</summary>
+    private static SaveLoadConfirm ConfirmButtons(PlayScene play, PopUpManager popUps, OrVelManager online)
+    {
+        var screen = popUps._saveLoadPopUp!;
+        var confirm = screen.GameObject.AddComponent<SaveLoadConfirm>();
+        confirm._orVelManager = online;
+        confirm._saveLoadExplain = popUps._saveLoadExplain;
+        confirm._saveButton = FootButton(play, screen, "Save", "button/green", confirm.ConfirmSave);
+        confirm._loadButton = FootButton(play, screen, "Load", "button/green", confirm.ConfirmLoad);
+        var close = screen.Transform.Find("Close");
+        confirm._closeButton = close?.GameObject.RectTransform;
+        confirm._closeCaption = close?.Find("Caption")?.GameObject.GetComponent<Text>();
+        return confirm;
+    }
+
+    private static GameObject FootButton(PlayScene play, Animator screen, string caption, string sprite, Action confirm)
+    {
+        var button = UiFactory.Button(play, caption, screen.GameObject, new Vector2(0.3f, 0f), new Vector2(0, UiFactory.FooterHeight),
+            new Vector2(260, 100), sprite, caption, () =>
+            {
+                screen.SetTrigger("Close");
+                confirm();
+            });
+        button.GameObject.SetActive(false);
+        return button.GameObject;
+    }
+
+    private static Animator CloudPanel(PlayScene play, PopUpManager popUps, OrVelManager online, SaveLoadConfirm confirm)
+    {
+        var panel = UiFactory.PopUpPanel(play, "CloudPanel", CloudPanelSize, PanelClip);
+        var go = panel.GameObject;
+        UiFactory.InkLabel(play, "Title", go, new Vector2(0.5f, 0.92f), Vector2.Zero, new Vector2(800, 80), "Cloud save", 56);
+        UiFactory.InkLabel(play, "IdCaption", go, new Vector2(0.5f, 0.82f), Vector2.Zero, new Vector2(800, 50), "Your player id (restore code):", 34);
+        online._uuidText = UiFactory.InkLabel(play, "Id", go, new Vector2(0.5f, 0.75f), Vector2.Zero, new Vector2(860, 50), "", 30);
+        UiFactory.Button(play, "CopyId", go, new Vector2(0.5f, 0.66f), Vector2.Zero, new Vector2(300, 90), "button", "Copy id", online.CopyId);
+        UiFactory.Button(play, "SaveBtn", go, new Vector2(0.27f, 0.53f), Vector2.Zero, new Vector2(340, 100), "button/green", "Save to cloud", 36,
+            () => Ask(panel, () => popUps.LoadPopUp(4)));
+        UiFactory.Button(play, "LoadBtn", go, new Vector2(0.73f, 0.53f), Vector2.Zero, new Vector2(340, 100), "button/red", "Load from cloud", 34,
+            () => Ask(panel, () =>
+            {
+                confirm.AskLoadWithCode(null);
+                popUps.LoadPopUp(0);
+            }));
+
+        UiFactory.InkLabel(play, "CodeCaption", go, new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(800, 50), "Load another device's game:", 34);
+        var code = CodeField(play, go);
+        UiFactory.Button(play, "PasteCode", go, new Vector2(0.27f, 0.22f), Vector2.Zero, new Vector2(300, 90), "button", "Paste", () =>
+            code.Text = play.World.Services.Clipboard.Text);
+        UiFactory.Button(play, "LoadCode", go, new Vector2(0.73f, 0.22f), Vector2.Zero, new Vector2(300, 90), "button/red", "Load code", () =>
+        {
+            if (string.IsNullOrWhiteSpace(code.Text)) return;
+            Ask(panel, () =>
+            {
+                confirm.AskLoadWithCode(code.Text);
+                popUps.LoadPopUp(0);
+            });
+        });
+        RoutedButtons.CloseButton(play, panel, "Close", alone: true);
+        return panel;
+    }
+
+    /// <summary>The cloud panel makes way for the save or load question, which sits below it.</summary>
+    private static void Ask(Animator panel, Action openQuestion)
+    {
+        panel.SetTrigger("Close");
+        openQuestion();
+    }
+
+    private static InputField CodeField(PlayScene play, GameObject panel)
+    {
+        var back = UiFactory.Image(play, "RestoreCode", panel, new Vector2(0.5f, 0.34f), Vector2.Zero, new Vector2(820, 80), "white");
+        back.Color = new Color(1f, 1f, 1f, 0.9f);
+        var field = back.GameObject.AddComponent<InputField>();
+        field.CharacterLimit = RestoreCodeLimit;
+        field.TextComponent = UiFactory.InkLabel(play, "Text", back.GameObject, UiFactory.Centre, Vector2.Zero, new Vector2(800, 70), "", 30);
+        var hint = UiFactory.Label(play, "Placeholder", back.GameObject, UiFactory.Centre, Vector2.Zero, new Vector2(800, 70), "restore code", 30);
+        hint.Color = new Color(0.6f, 0.6f, 0.6f);
+        field.Placeholder = hint;
+        return field;
+    }
+}
