@@ -204,13 +204,13 @@ public abstract class WarriorUpgrade : Component
     }
 
     /// <summary>Adds the level to the cloud record, once the button has ever written its tag.</summary>
-    public void OrvelSave(SaveData saveData, Dictionary<string, string> cloud)
+    public void OrvelSave(SaveData saveData, IDictionary<string, string> cloud)
     {
         if (saveData.Has(Key)) cloud[Key] = _curLevel.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>Writes a cloud level back as the tag; a value that is not a whole number is skipped.</summary>
-    public void OrvelLoad(Dictionary<string, string> cloud)
+    public void OrvelLoad(IReadOnlyDictionary<string, string> cloud)
     {
         if (cloud.TryGetValue(Key, out var text) && int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var level))
             SaveWriter.Save(this, SaveFileName + Key, level);

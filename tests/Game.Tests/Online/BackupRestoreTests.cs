@@ -49,6 +49,17 @@ public sealed class BackupRestoreTests
     }
 
     [Fact]
+    public void UpgradeLevelsTravelInTheRecord()
+    {
+        var game = new GameFixture();
+        game.SaveTag("Up1", 3);
+        game.Host.RunSeconds(1);
+        game.World.Quit();
+
+        Assert.Equal("3", BackupRecord(game)!["Up1"]);
+    }
+
+    [Fact]
     public void ALostSaveIsRestoredTheSceneReloadsAndSavesAgain()
     {
         var game = Played();

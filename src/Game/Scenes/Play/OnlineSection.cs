@@ -7,6 +7,7 @@ using IdleForge.Game.App;
 using IdleForge.Game.Battle;
 using IdleForge.Game.Online;
 using EventHandler = IdleForge.Game.Online.PlayORVEL.EventHandler;
+using IdleForge.Game.Progression;
 using Plugin = IdleForge.Game.Online.PlayORVEL.Plugin;
 
 namespace IdleForge.Game.Scenes.Play;
@@ -66,6 +67,11 @@ public sealed class OnlineSection : IPlaySceneSection
         var store = play.SaveStore;
         OrVelManager.OrvelSaveEvent += store.OrvelSave;
         OrVelManager.OrvelLoadEvent += store.OrvelLoad;
+        foreach (var upgrade in play.Root.GetComponentsInChildren<WarriorUpgrade>(includeInactive: true))
+        {
+            OrVelManager.OrvelSaveEvent += upgrade.OrvelSave;
+            OrVelManager.OrvelLoadEvent += upgrade.OrvelLoad;
+        }
         var locator = play.Locator;
         if (locator._gameManager is { } game)
         {
