@@ -39,6 +39,19 @@ public sealed class RouterTests
         Assert.False(kit.PopUps._BossRewardPop!.GameObject.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(45, 4)]   // the cloud save screen
+    [InlineData(46, 0)]   // the cloud load screen
+    public void TheCloudActionsOpenTheirSaveAndLoadScreens(int num, int explain)
+    {
+        var kit = new PlayKit();
+        Router(kit, num).AniEndEvent();
+        kit.Game.Host.Step();
+
+        Assert.True(kit.PopUps._saveLoadPopUp!.GameObject.ActiveSelf);
+        Assert.True(kit.PopUps._saveLoadExplain[explain].ActiveSelf);
+    }
+
     [Fact]
     public void ThePressClipRunsTheActionAtItsEnd()
     {

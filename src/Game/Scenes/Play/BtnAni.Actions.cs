@@ -100,7 +100,10 @@ public sealed partial class BtnAni
                 _loseClaimed = true;
                 ShowAd(20, AdsWorldBossLose);
                 break;
-            case 4 or 5 or 44 or 45 or 46 or 48 or 53 or 55 or 57 or 91: NotYet(num, "the online manager"); break;
+            case 45: _popUpManager?.LoadPopUp(4); break;
+            case 46: _popUpManager?.LoadPopUp(0); break;
+            case 48: _orVelManager?.StorageLoad(); break;
+            case 4 or 5 or 44 or 53 or 55 or 57 or 91: NotYet(num, "the online manager's screens"); break;
             case 18 or 28: NotYet(num, "the ad-reward visitor"); break;
             case 19: NotYet(num, "the stork"); break;
             case 20 or 21 or 22 or 49 or 50 or 51: NotYet(num, "the option manager"); break;

@@ -3,6 +3,7 @@ using IdleForge.Engine.Core;
 using IdleForge.Game.Ads;
 using IdleForge.Game.Battle;
 using IdleForge.Game.Board;
+using IdleForge.Game.Online;
 using IdleForge.Game.Progression;
 
 namespace IdleForge.Game.Scenes.Play;
@@ -40,6 +41,7 @@ public sealed partial class BtnAni : Component
     private PlayerState _playerState = null!;
     private StageManager? _stageManager;
     private PopUpManager? _popUpManager;
+    private OrVelManager? _orVelManager;
     private MainMenu? _mainMenu;
     private Animator? _press;
     /// <summary>The loss card's gems were claimed (or their ad is on screen) since it last opened.</summary>
@@ -54,6 +56,7 @@ public sealed partial class BtnAni : Component
         _playerState = locator._playerState!;
         _stageManager = locator._stageManager;
         _popUpManager = locator._popUpManager;
+        _orVelManager = locator._orVelManager;
         _mainMenu = locator._mainMenu;
         _press = GetComponent<Animator>();
     }

@@ -42,6 +42,7 @@ public sealed class OnlineSection : IPlaySceneSection
         holder.AddComponent<EventHandler>();
         holder.AddComponent<Plugin>();
         var online = holder.AddComponent<OrVelManager>();
+        play.Locator._orVelManager = online;
         online._saveLoadData = play.SaveStore;
         online.versionCode = VersionCode;
 
