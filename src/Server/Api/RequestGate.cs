@@ -54,6 +54,9 @@ internal sealed class RequestGate(Account account, TokenStore tokens, RequestLim
         }
         context.Response.StatusCode = status;
         context.Response.ContentType = "application/json; charset=utf-8";
+        // An oversized body was refused unread: the connection ends with this reply, so the
+        // client does not send its next request on a connection the server is closing.
+        if (status == StatusCodes.Status413PayloadTooLarge) context.Response.Headers.Connection = "close";
         await context.Response.WriteAsync(reply);
     }
 

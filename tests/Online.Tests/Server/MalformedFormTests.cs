@@ -16,7 +16,7 @@ public sealed class MalformedFormTests(ServerFixture server) : IClassFixture<Ser
         { "NUL in a multipart name", form => Multipart([.. form, new("no\0te", "a")], body => body), "400 MALFORMED_FORM" },
         { "over-long multipart field name", form => Multipart([.. form, new(new string('n', 257), "1")], body => body), "400 MALFORMED_FORM" },
         { "value over the field limit", form => Urlencoded(form, ("note", new string('v', 256 * 1024 + 1))), "413 FIELD_TOO_LARGE" },
-        { "body over the size limit", form => Urlencoded(form, [.. Enumerable.Range(0, 5).Select(i => ($"pad{i}", new string('p', 250_000)))]),
+        { "body over the size limit", form => Urlencoded(form, [.. Enumerable.Range(0, 5).Select(i => ($"pad{i}", new string('p', 210_000)))]),
             "413 REQUEST_TOO_LARGE" },
         { "too many fields", form => Urlencoded(form, [.. Enumerable.Range(0, 100).Select(i => ($"f{i}", "1"))]), "400 MALFORMED_FORM" },
         { "over-long field name", form => Urlencoded(form, (new string('n', 257), "1")), "400 MALFORMED_FORM" },
