@@ -1,0 +1,112 @@
+using System.Numerics;
+using IdleForge.Game.Board;
+using IdleForge.Game.Tests.Support;
+
+namespace IdleForge.Game.Tests.Board;
+
+/// <summary>The pet board keeps the field of fighting pets in step with it: the best pets, as many as the slots allow, on their ground and sky places.</summary>
+[Collection("GameStatics")]
+public sealed class PetBoardTests
+{
+    private static readonly Vector2 At = new(0, -3);
+
+    [Fact]
+    public void ANewGameShowsOneLevelOnePetOnTheFirstGroundPlace()
+    {
+        var kit = new PlayKit();
+        var pet = Assert.Single(kit.FieldPets());
+        Assert.Equal(1, pet._tearLevel);
+        Assert.Equal(1, pet._posNum);
+        Assert.True(pet.GameObject.ActiveSelf);
+        Assert.Equal(kit.PetBoard._petGroundPos[0].Position, pet.Transform.Position);
+        Assert.True(kit.PetBoard._maxPutPetNum >= 1);
+    }
+
+    /// <summary>Board levels put one by one, the slot count, then the field levels best first.</summary>
+    [Theory]
+    [InlineData(new[] { 7, 5, 5 }, 2, new[] { 7, 5 })]
+    [InlineData(new[] { 7, 5, 5, 6 }, 2, new[] { 7, 6 })]
+    [InlineData(new[] { 7, 5, 5 }, 3, new[] { 7, 5, 5 })]
+    [InlineData(new[] { 2 }, 3, new[] { 2 })]
+    [InlineData(new[] { 7, 5, 5 }, 0, new int[0])]
+    public void TheFieldHoldsTheBestPetsUpToTheSlots(int[] board, int slots, int[] field)
+    {
+        var kit = PetsOnBoard(board, slots);
+        Assert.Equal(field, kit.FieldPets().Select(p => p._tearLevel).OrderDescending());
+        Assert.Equal(Enumerable.Range(1, field.Length), kit.FieldPets().Select(p => p._posNum).Order());
+    }
+
+    [Fact]
+    public void AFieldThatMatchesIsLeftAlone()
+    {
+        var kit = PetsOnBoard([7, 5, 5], 2);
+        var before = kit.FieldPets();
+        kit.PetBoard.CheckFieldLevel(false);
+        Assert.Equal(before, kit.FieldPets());
+    }
+
+    [Fact]
+    public void MoreSlotsRebuildTheFieldAndFewerEmptyIt()
+    {
+        var kit = PetsOnBoard([7, 5, 5], 2);
+        kit.SetPetSlots(3);
+        Assert.Equal([7, 5, 5], kit.FieldPets().Select(p => p._tearLevel).OrderDescending());
+        kit.SetPetSlots(0);
+        Assert.Empty(kit.FieldPets());
+    }
+
+    [Fact]
+    public void GroundAndSkyPetsFillTheirOwnPlaces()
+    {
+        var kit = PetsOnBoard([22, 3, 21, 2], 4);
+        var board = kit.PetBoard;
+        var at = kit.FieldPets().ToDictionary(p => p._tearLevel, p => p.Transform.Position);
+        Assert.Equal(board._petSkyPos[0].Position, at[22]);
+        Assert.Equal(board._petSkyPos[1].Position, at[21]);
+        Assert.Equal(board._petGroundPos[0].Position, at[3]);
+        Assert.Equal(board._petGroundPos[1].Position, at[2]);
+    }
+
+    /// <summary>A new record pet waits hidden until its card closes, whichever way it is closed.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ANewRecordPetAppearsOnceItsCardCloses(bool wear)
+    {
+        var kit = new PlayKit();
+        kit.Put(EquipWeapon.PetBoard, 3, At);
+        var best = kit.FieldPets().Single(p => p._tearLevel == 3);
+        Assert.False(best.GameObject.ActiveSelf);
+        Assert.True(kit.PopUps._equipPopUp!.GameObject.ActiveSelf);
+
+        if (wear) kit.PopUps._equipPopUpBtn!.Click();
+        else kit.PopUps.CheckPopUp();
+        kit.Run(2);
+
+        Assert.False(kit.PopUps._equipPopUp.GameObject.ActiveSelf);
+        Assert.True(best.GameObject.ActiveSelf);
+        Assert.Equal(3, kit.Board(EquipWeapon.PetBoard)._maxMakeTearLevel);
+    }
+
+    [Fact]
+    public void TheFieldComesBackFromTheSavedBoard()
+    {
+        var kit = PetsOnBoard([6, 2, 4], 1);
+        kit.Game.Restart();
+        kit.Game.Host.Step();
+        Assert.Equal([6, 4, 2], kit.Levels(EquipWeapon.PetBoard).OrderDescending());
+        var pet = Assert.Single(kit.FieldPets());
+        Assert.Equal(6, pet._tearLevel);
+        Assert.True(pet.GameObject.ActiveSelf);
+    }
+
+    /// <summary>A board holding exactly these pets (no record cards), with the given slot count.</summary>
+    private static PlayKit PetsOnBoard(int[] levels, int slots)
+    {
+        var kit = new PlayKit();
+        kit.ClearQuietly(EquipWeapon.PetBoard);
+        kit.SetPetSlots(slots);
+        foreach (var level in levels) kit.Put(EquipWeapon.PetBoard, level, At);
+        return kit;
+    }
+}
