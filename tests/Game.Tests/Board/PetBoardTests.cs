@@ -1,4 +1,5 @@
 using System.Numerics;
+using IdleForge.Engine.Services;
 using IdleForge.Game.Board;
 using IdleForge.Game.Tests.Support;
 
@@ -88,13 +89,28 @@ public sealed class PetBoardTests
         Assert.Equal(3, kit.Board(EquipWeapon.PetBoard)._maxMakeTearLevel);
     }
 
+    /// <summary>A save of the board's own tags (as every earlier save holds them) brings back the pets and their field, and is written back the same.</summary>
     [Fact]
-    public void TheFieldComesBackFromTheSavedBoard()
+    public void TheFieldComesBackFromTheBoardTags()
     {
-        var kit = PetsOnBoard([6, 2, 4], 1);
+        var files = new MemoryDataFiles();
+        var first = new GameFixture(files);
+        foreach (var (tag, value) in new[] { ("MMTLv3", 6), ("CCLv3", 4), ("LC3", 3), ("3FLv0", 2), ("3FLv1", 6), ("3FLv2", 4), ("CurPN3", 3) })
+            first.SaveTag(tag, value);
+        first.World.SaveFiles.Flush();
+
+        var kit = new PlayKit(files);
+        AssertPets(kit);
         kit.Game.Restart();
         kit.Game.Host.Step();
+        AssertPets(kit);
+        Assert.Equal(3, kit.Game.World.SaveFiles.LoadAll("Save.txt").GetInt("LC3"));
+    }
+
+    private static void AssertPets(PlayKit kit)
+    {
         Assert.Equal([6, 4, 2], kit.Levels(EquipWeapon.PetBoard).OrderDescending());
+        Assert.Equal(6, kit.Board(EquipWeapon.PetBoard)._maxMakeTearLevel);
         var pet = Assert.Single(kit.FieldPets());
         Assert.Equal(6, pet._tearLevel);
         Assert.True(pet.GameObject.ActiveSelf);
