@@ -139,6 +139,21 @@ public sealed class PetTests
         Assert.Equal(Pet.SlowDelay / kit.Player._attackSpeedTotal, pet._speedTime, 4);
     }
 
+    /// <summary>A pet clip's hit reaching a pet whose mover is off: the body rests at once instead of a timed return on an inactive object.</summary>
+    [Fact]
+    public void AHitThroughTheRelayWithTheMoverOffReturnsAtOnce()
+    {
+        var kit = OnePet(3);
+        var pet = kit.FieldPets().Single();
+        Fought(kit);
+        kit.Game.Host.Step();
+        kit.Game.Host.Step();  // the leap is under way
+        pet._petAttack.SetActive(false);
+        pet._petAniObject!.GetComponent<AniEvent>()!.PetAttack();
+        kit.Game.Host.Step();
+        Assert.Equal(Vector3.Zero, pet._petAniObject.Transform.LocalPosition);
+    }
+
     /// <summary>A board with one pet of the level on the field, no record card open.</summary>
     private static PlayKit OnePet(int level)
     {

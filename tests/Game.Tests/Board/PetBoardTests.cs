@@ -89,6 +89,17 @@ public sealed class PetBoardTests
         Assert.Equal(3, kit.Board(EquipWeapon.PetBoard)._maxMakeTearLevel);
     }
 
+    [Fact]
+    public void APetRecordAtTheDungeonLevelMarksTheMap()
+    {
+        var kit = new PlayKit();
+        var level = kit.Dungeon._unlockPtLv;
+        kit.Put(EquipWeapon.PetBoard, level - 1, At);
+        Assert.False(kit.Stages._specialMark!.ActiveSelf);
+        kit.Put(EquipWeapon.PetBoard, level, At);
+        Assert.True(kit.Stages._specialMark.ActiveSelf);
+    }
+
     /// <summary>A save of the board's own tags (as every earlier save holds them) brings back the pets and their field, and is written back the same.</summary>
     [Fact]
     public void TheFieldComesBackFromTheBoardTags()
