@@ -72,7 +72,7 @@ public sealed class EquipPet : EquipWeapon
     /// </summary>
     public void CheckFieldLevel(bool maxTear)
     {
-        if (_petForder == null) return;
+        if (_petForder == null || _pets.Length == 0) return;
         var field = FieldPets();
         var board = _gameManager.BoardPages.BoardObjects(_type).Where(o => o.GameObject.CompareTag(BoardTags.Equip)).Select(o => o.GameObject).ToList();
         board.Sort(FieldPetSort.Instance);
