@@ -19,6 +19,8 @@ public sealed class AniEvent : Component
     public PlayerState? _playerState;
     public PopUpManager? _popUpManager;
     public StageManager? _stageManager;
+    /// <summary>The pet whose attack clip this is.</summary>
+    public Pet? _pet;
     /// <summary>The four boards, by board kind.</summary>
     public List<EquipWeapon> _equips = new();
     /// <summary>Board kind of a hammer, or currency kind of a fly-in (0 coin, else gem).</summary>
@@ -83,6 +85,9 @@ public sealed class AniEvent : Component
 
     /// <summary>The end of the warrior's swing, which picks the next one.</summary>
     public void AttackEndEvent() => _playerState?.AttackEndEvent();
+
+    /// <summary>A pet's attack clip lands its hit.</summary>
+    public void PetAttack() => _pet?.PetAttack();
 
     /// <summary>
     /// The stage-change curtain covers the screen: a failed stage (1) starts again from its first

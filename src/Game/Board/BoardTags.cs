@@ -11,4 +11,6 @@ public static class BoardTags
     public const string ObjPool = "ObjPool";
     /// <summary>Pocket page icons.</summary>
     public const string Pocket = "Pocket";
+    /// <summary>Fighting pets that stand on the ground; any other tag puts a fighting pet in the sky.</summary>
+    public const string PetGround = "PetGround";
 }

@@ -108,7 +108,14 @@ public partial class EquipWeapon : Component
         yield return _strikeWait;
         _pending.Remove(pending);
         GameSounds.Play(this, GameSounds.Boom);
-        SetSpots(TakeItem(_objects[level - 1], tr), tr, _gameManager.BoardPages.ShownPage);
+        var item = TakeItem(_objects[level - 1], tr);
+        SetSpots(item, tr, _gameManager.BoardPages.ShownPage);
+        StrikeMade(item);
+    }
+
+    /// <summary>A struck item is on the board: the pocket-sum artifact makes the slot count it.</summary>
+    protected virtual void StrikeMade(MouseEventEquip item)
+    {
         if (_playerWpState is { _artifact: true }) _playerWpState.TotalValue();
     }
 
@@ -200,7 +207,13 @@ public partial class EquipWeapon : Component
         GameSounds.Play(this, GameSounds.Boom);
         var item = TakeItem(obj, tr);
         SetSpots(item, tr, pocketNum);
-        if (item._tearLevel <= 1) yield break;
+        CheckMade(item);
+    }
+
+    /// <summary>A merged item is on the board: a new record is announced, and the slot recomputed.</summary>
+    protected virtual void CheckMade(MouseEventEquip item)
+    {
+        if (item._tearLevel <= 1) return;
         if (item._tearLevel > _maxMakeTearLevel)
             CheckPopUp(item._tearLevel, item._power, item.GameObject, NameOf(item._tearLevel));
         _playerWpState?.TotalValue();
@@ -234,7 +247,7 @@ public partial class EquipWeapon : Component
         StartCoroutine(ChangePlayerEquip(sp));
     }
 
-    private IEnumerator ChangePlayerEquip(Sprite? sp)
+    protected virtual IEnumerator ChangePlayerEquip(Sprite? sp)
     {
         _equipChange?.BoxAniStart(sp);
         yield return _lookFlashWait;
@@ -445,5 +458,5 @@ public partial class EquipWeapon : Component
 
     private static int LevelOf(GameObject template) => template.GetComponent<MouseEventEquip>()?._tearLevel ?? 1;
 
-    private string NameOf(int level) => level - 1 < _objectsName.Length ? _objectsName[level - 1] : "";
+    protected string NameOf(int level) => level - 1 < _objectsName.Length ? _objectsName[level - 1] : "";
 }

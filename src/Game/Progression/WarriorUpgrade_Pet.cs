@@ -1,3 +1,5 @@
+using IdleForge.Game.Board;
+
 namespace IdleForge.Game.Progression;
 
 /// <summary>
@@ -6,12 +8,19 @@ namespace IdleForge.Game.Progression;
 /// </summary>
 public class WarriorUpgrade_Pet : WarriorUpgrade_Int
 {
+    /// <summary>The pet board, whose field takes the count.</summary>
+    public EquipPet? _equipPet;
+
     protected override double PriceAt(int level) => 250.0 * level;
 
     protected override void Upgrade(bool load)
     {
-        // The pet board, which takes the count first, comes with the pets on the board.
-        WarnMissing("the pet board");
+        if (_equipPet is { } pets)
+        {
+            pets._maxPutPetNum = _level;
+            pets.CheckFieldLevel(false);
+        }
+        else WarnMissing("the pet board");
         if (_playerWpState == null) return;
         _playerWpState._upGradeBonus = 100 * _level - 100;
         _playerWpState.TotalValue();

@@ -99,6 +99,7 @@ public sealed class WarriorTests
     public void ASwingHitsAsOftenAsTheCountSays()
     {
         var kit = new PlayKit();
+        kit.SetPetSlots(0);  // only the warrior hits
         var player = kit.Player;
         var monster = kit.UntilFought();
         player._warriorAni!.Enabled = false;  // only this swing hits

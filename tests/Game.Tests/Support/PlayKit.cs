@@ -100,6 +100,20 @@ internal sealed class PlayKit
         for (var kind = 0; kind < levels.Length; kind++) Board(kind)._maxMakeTearLevel = levels[kind];
     }
 
+    // Pets.
+
+    public EquipPet PetBoard => (EquipPet)Board(EquipWeapon.PetBoard);
+
+    /// <summary>The fighting pets, active or waiting for their card to close, in child order.</summary>
+    public List<Pet> FieldPets() => PetBoard._petForder!.Transform.Children.Select(c => c.GameObject.GetComponent<Pet>()).OfType<Pet>().ToList();
+
+    /// <summary>Sets the number of fighting pets as the pet-slot upgrade does: the count, then the field check.</summary>
+    public void SetPetSlots(int slots)
+    {
+        PetBoard._maxPutPetNum = slots;
+        PetBoard.CheckFieldLevel(false);
+    }
+
     // Battle.
 
     /// <summary>The monster standing at the spawn point, or null.</summary>

@@ -126,7 +126,8 @@ public sealed class BoardSection : IPlaySceneSection
 
     private static EquipWeapon BuildBoard(PlayScene play, int kind)
     {
-        var board = play.Create("EquipWeapon" + kind).AddComponent<EquipWeapon>();
+        var boardObject = play.Create("EquipWeapon" + kind);
+        var board = kind == EquipWeapon.PetBoard ? boardObject.AddComponent<EquipPet>() : boardObject.AddComponent<EquipWeapon>();
         board._type = kind;
         board._maxTearLevel = TopLevel;
         board._maxMakeTearLevel = StartRecord;

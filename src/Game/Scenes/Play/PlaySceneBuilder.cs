@@ -21,6 +21,7 @@ public sealed class PlaySceneBuilder : ISceneBuilder
         new AppSection(),
         new BoardSection(),
         new BattleSection(),
+        new PetSection(),
         new PowerSection(),
         new MenuSection(),
         new PopUpSection(),

@@ -4,6 +4,7 @@ using IdleForge.Engine.Rendering;
 using IdleForge.Engine.UI;
 using IdleForge.Game.App;
 using IdleForge.Game.Battle;
+using IdleForge.Game.Board;
 using IdleForge.Game.Progression;
 
 namespace IdleForge.Game.Scenes.Play;
@@ -107,6 +108,7 @@ public sealed class UpgradeSection : IPlaySceneSection
             upgrade._fxObjPool = fx;
             upgrade.SetStartLevel(row.Start);
             Configure(upgrade, row, slots);
+            if (upgrade is WarriorUpgrade_Pet pet) pet._equipPet = play.Locator._equips.OfType<EquipPet>().FirstOrDefault();
             BuildRow(play, panel, upgrade, row, FirstRowY - RowStep * i);
             marks._warriorUpgrade.Add(upgrade);
         }
