@@ -5,6 +5,7 @@ using IdleForge.Engine.Rendering;
 using IdleForge.Engine.Services;
 using IdleForge.Engine.UI;
 using IdleForge.Game.Scenes;
+using IdleForge.Game.Scenes.Play;
 
 namespace IdleForge.Desktop.Tests;
 
@@ -14,7 +15,7 @@ public class AtlasCoverageTests
     [Fact]
     public void Every_sprite_of_the_play_scene_has_a_drawing()
     {
-        var world = GameBoot.Create(new EngineServices());
+        var world = GameBoot.Create(new EngineServices(), PlaySceneBuilder.SceneName);
         new HeadlessHost(world).Step();
 
         var names = world.Roots.SelectMany(Descendants)

@@ -18,4 +18,8 @@ public sealed record DesktopOptions
     /// <summary>Comma-separated starts of the sprite names that go on the atlas sheet; empty for all.</summary>
     public string AtlasPrefix { get; init; } = "";
     public bool Verbose { get; init; }
+    /// <summary>The scene the game opens on; null for the intro, as a player starts.</summary>
+    public string? Scene { get; init; }
+    /// <summary>A phone's screen size in pixels to fake; the game area takes its shape. Null for the usual 9:16.</summary>
+    public System.Numerics.Vector2? DeviceSize { get; init; }
 }

@@ -2,6 +2,7 @@ using IdleForge.Engine.Core;
 using IdleForge.Engine.Hosting;
 using IdleForge.Engine.Services;
 using IdleForge.Game.Scenes;
+using IdleForge.Game.Scenes.Play;
 
 namespace IdleForge.Game.Tests.Support;
 
@@ -30,8 +31,8 @@ public sealed class GameFixture
     public T Find<T>() where T : class =>
         World.FindObjectOfType<T>(includeInactive: true) ?? throw new InvalidOperationException($"No {typeof(T).Name} in the scene.");
 
-    /// <summary>Builds the scene without stepping, so a test can add subscribers before the first frame.</summary>
-    public void Boot(string scene = GameBoot.FirstScene)
+    /// <summary>Builds the scene (the play scene unless named) without stepping, so a test can add subscribers before the first frame.</summary>
+    public void Boot(string scene = PlaySceneBuilder.SceneName)
     {
         var services = new EngineServices
         {

@@ -2,6 +2,7 @@ using System.Numerics;
 using IdleForge.Engine.Core;
 using IdleForge.Game.Battle;
 using IdleForge.Game.Board;
+using IdleForge.Game.Options;
 
 namespace IdleForge.Game.Scenes.Play;
 
@@ -17,6 +18,8 @@ public sealed class ParentComponent : Component
     public PlayerState? _playerState;
     public PopUpManager? _popUpManager;
     public MainMenu? _mainMenu;
+    public SoundManager? _soundManager;
+    public OptionManager? _optionManager;
     public StageManager? _stageManager;
     /// <summary>Anchor positions of the monsters' damage texts.</summary>
     public List<Vector3> _textPos = new();

@@ -27,7 +27,10 @@ public sealed class PlaySceneBuilder : ISceneBuilder
         new StageSection(),
         new SkillSection(),
         new MapSection(),
+        new OptionsSection(),
+        new ScreenSection(),
         new AdsSection(),
+        new GuideSection(),
     ];
 
     public void Build(SceneBuildContext scene)
