@@ -13,6 +13,7 @@ public sealed class IntroSceneBuilder : ISceneBuilder
     public const string SceneName = SceneProgress.Intro;
 
     private static readonly Vector2 PopUpSize = new(900, 760);
+    private static readonly Color Ink = Color.FromRgb(0x4a, 0x36, 0x2c);
     private static readonly Color Gold = Color.FromRgb(0xff, 0xd0, 0x40);
 
     public void Build(SceneBuildContext scene)
@@ -49,13 +50,12 @@ public sealed class IntroSceneBuilder : ISceneBuilder
     {
         var popUp = ui.Overlay("ConsentPopUp", PopUpSize);
         var panel = popUp.Transform.Children[0].GameObject;
-        var title = ui.Label("Title", panel, new Vector2(0.5f, 0.86f), Vector2.Zero, new Vector2(800, 80), "Before you play", 58);
-        title.Color = Gold;
-        var box = ui.Button("Agree", panel, new Vector2(0.14f, 0.6f), Vector2.Zero, new Vector2(110, 110), "white", "", intro.ClickAgreeBtn);
+        ui.Label("Title", panel, new Vector2(0.5f, 0.86f), Vector2.Zero, new Vector2(800, 80), "Before you play", 58).Color = Ink;
+        var box = ui.Button("Agree", panel, new Vector2(0.14f, 0.6f), Vector2.Zero, new Vector2(110, 110), "tab", "", intro.ClickAgreeBtn);
         var mark = ui.Label("Mark", box.GameObject, FlowUi.Centre, Vector2.Zero, new Vector2(110, 110), "X", 80);
         mark.Color = Color.FromRgb(0x30, 0x90, 0x40);
         mark.GameObject.SetActive(false);
-        ui.Label("Terms", panel, new Vector2(0.58f, 0.6f), Vector2.Zero, new Vector2(640, 200), "I agree to the terms and the privacy policy", 38, key: "Consent");
+        ui.Label("Terms", panel, new Vector2(0.58f, 0.6f), Vector2.Zero, new Vector2(640, 200), "I agree to the terms and the privacy policy", 38, key: "Consent").Color = Ink;
         var tick = ui.Label("Ticked", panel, new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(700, 50), "Consent given", 32);
         tick.Color = Color.FromRgb(0x60, 0xd0, 0x70);
         tick.GameObject.SetActive(false);
