@@ -21,13 +21,9 @@ public sealed class ClickPlayer : Component
 
     private WaitForSeconds delay = null!;
     private Coroutine? _reshow;
-    private System.Numerics.Vector3 _rightOri;
+    private System.Numerics.Vector3? _rightOri;
 
-    protected override void Awake()
-    {
-        delay = new WaitForSeconds(ReshowSeconds);
-        if (RightGroup is { } right) _rightOri = right.Transform.LocalPosition;
-    }
+    protected override void Awake() => delay = new WaitForSeconds(ReshowSeconds);
 
     private GameObject? RightGroup => _rightBtns.Count > 1 ? _rightBtns[1] : null;
 
@@ -48,12 +44,14 @@ public sealed class ClickPlayer : Component
 
     public void ClickShow()
     {
-        if (RightGroup is { } right) right.Transform.LocalPosition = _rightOri;
+        if (RightGroup is { } right && _rightOri is { } ori) right.Transform.LocalPosition = ori;
         if (_leftBtns != null && _oriPos != null) _leftBtns.Transform.LocalPosition = _oriPos.LocalPosition;
     }
 
     public void ClickHide()
     {
+        // The right group goes back to where it stood before it slid away.
+        if (!Hidden && RightGroup is { } shown) _rightOri = shown.Transform.LocalPosition;
         if (RightGroup is { } right && _rightMovePos != null) right.Transform.LocalPosition = _rightMovePos.LocalPosition;
         if (_leftBtns != null && _leftMovePos != null) _leftBtns.Transform.LocalPosition = _leftMovePos.LocalPosition;
     }
