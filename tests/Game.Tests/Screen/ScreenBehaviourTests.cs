@@ -81,6 +81,22 @@ public sealed class ScreenBehaviourTests
     }
 
     [Fact]
+    public void InThePlaySceneTheWarriorsTapSlidesBothColumns()
+    {
+        var kit = new PlayKit();
+        var map = kit.Game.World.Find("MapButton")!.Transform;
+        var skill = kit.Game.World.Find("Skill0")!.Transform;
+        var (mapAt, skillAt) = (map.Position, skill.Position);
+        kit.Game.World.Find("WarriorTap")!.GetComponent<Button>()!.Click();
+        Assert.True(kit.Game.Find<ClickPlayer>().Hidden);
+        Assert.True(map.Position.X > mapAt.X);
+        Assert.True(skill.Position.X < skillAt.X);
+        kit.Run(ClickPlayer.ReshowSeconds + 0.1);
+        Assert.Equal(mapAt, map.Position);
+        Assert.Equal(skillAt, skill.Position);
+    }
+
+    [Fact]
     public void ATabPanelShowsOnePanelAndTheOtherCovers()
     {
         var game = new GameFixture();
