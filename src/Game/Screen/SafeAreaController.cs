@@ -45,7 +45,7 @@ public sealed class SafeAreaController : Component
                 break;
             case "Play":
                 _gameManager?.BoardPages.SetNarrowScreen(true);
-                if (_camera != null && _cameraHalfWidth > 0) _camera.OrthographicSize = _cameraHalfWidth * device.ScreenHeight / device.ScreenWidth;
+                if (_camera != null && _cameraHalfWidth > 0) WidenCamera(_camera, _cameraHalfWidth * device.ScreenHeight / device.ScreenWidth);
                 if (_petPos != null) _petPos.LocalPosition = new Vector3(0.5f, -0.5f, 0);
                 if (_pet4Pos != null) _pet4Pos.LocalPosition = new Vector3(-2.2f, 2.5f, -1.5f);
                 // A z scale of 0 would flatten the grid's children to nothing in depth: it stays 1.
@@ -57,6 +57,17 @@ public sealed class SafeAreaController : Component
                     if (book != null) book.SizeDelta = new Vector2(720, 2100);
                 break;
         }
+    }
+
+    /// <summary>
+    /// The camera keeps the full width; the view grows upwards only, so the world keeps its place
+    /// over the buttons laid out from the bottom, and the extra height is sky under the top row.
+    /// </summary>
+    private static void WidenCamera(Camera camera, float halfHeight)
+    {
+        var grow = halfHeight - camera.OrthographicSize;
+        camera.OrthographicSize = halfHeight;
+        camera.Transform.LocalPosition += new Vector3(0, grow, 0);
     }
 
     /// <summary>Whole-pixel height over width of at least 2; a minimised window (no width) is not tall.</summary>
