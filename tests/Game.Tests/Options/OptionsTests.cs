@@ -3,7 +3,10 @@ using IdleForge.Game.Ads;
 using IdleForge.Game.App;
 using IdleForge.Game.Battle;
 using IdleForge.Game.Options;
+using IdleForge.Game.Scenes;
 using IdleForge.Game.Scenes.Play;
+using IdleForge.Game.Scenes.Story;
+using StoryScene = IdleForge.Game.Scenes.Story.Story;
 using IdleForge.Game.Tests.Support;
 
 namespace IdleForge.Game.Tests.Options;
@@ -68,6 +71,51 @@ public sealed class OptionsTests
 
         options.SetOnOff(OptionManager.MusicSwitch);
         Assert.Equal(OptionsSection.MainMusic, Audio(kit).Music);
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void TheStoryInPlayTakesTheMusicAndGivesBackWhatTheOptionsSay(bool musicOff, bool effectsOff)
+    {
+        var kit = Kit();
+        var options = kit.Game.Find<OptionManager>();
+        if (musicOff) options.SetOnOff(OptionManager.MusicSwitch);
+        if (effectsOff) options.SetOnOff(OptionManager.EffectsSwitch);
+        var story = kit.Game.Find<StoryScene>();
+
+        story.OptionStory();
+        Assert.True(story._cutScene!.ActiveSelf);
+        Assert.Equal(musicOff ? null : StoryCutScene.StoryMusic, Audio(kit).Music);
+        Assert.False(options.EffectsGroup!.ActiveSelf);
+        for (var i = 0; i <= StoryScene.LastImage; i++) story.ClickNextBtn();
+
+        Assert.False(story._cutScene.ActiveSelf);
+        Assert.Equal(musicOff ? null : OptionsSection.MainMusic, Audio(kit).Music);
+        Assert.Equal(!musicOff, options.MusicObject!.ActiveSelf);
+        Assert.Equal(!effectsOff, options.EffectsGroup.ActiveSelf);
+        Assert.Equal(SceneProgress.Play, kit.Game.World.Scenes.ActiveSceneName);
+    }
+
+    [Fact]
+    public void TheCloudRecordCarriesTheLanguageTheReviewAndTheVisitedLinks()
+    {
+        var kit = Kit(game => game.SaveTag("LangNum", 9));
+        var options = kit.Game.Find<OptionManager>();
+        options.CheckFirstVisit(2);
+        options.ClickReviewBtn(false);
+        var record = new Dictionary<string, string>();
+        options.OrvelSave(kit.Game.World.SaveFiles.LoadAll("Save.txt"), record);
+        Assert.Equal(new Dictionary<string, string> { ["LangNum"] = "9", ["Review"] = "1", ["Vs2"] = "1" }, record);
+
+        kit.Game.World.SaveFiles.DeleteFile("Save.txt");
+        options.OrvelLoad(record);
+        var save = kit.Game.World.SaveFiles.LoadAll("Save.txt");
+        Assert.Equal(9, save.GetInt("LangNum"));
+        Assert.True(save.GetBool("Review"));
+        Assert.True(save.Has("Vs2"));
+        Assert.False(save.Has("Vs0"));
     }
 
     [Theory]
