@@ -17,6 +17,8 @@ public sealed class SafeAreaController : Component
     public GameManager? _gameManager;
     /// <summary>The two warriors of the select scene.</summary>
     public GameObject?[] _warrior = new GameObject?[2];
+    /// <summary>Where the select scene's warriors stand on a tall screen.</summary>
+    public Vector3 _warriorTallPos = new(0, -2.9f, -1);
     public Transform? _petPos, _arrayPos, _pet4Pos;
     /// <summary>The four bottom menu panels of the play scene.</summary>
     public RectTransform?[] _bPos = new RectTransform?[4];
@@ -40,7 +42,7 @@ public sealed class SafeAreaController : Component
                 {
                     if (warrior == null) continue;
                     warrior.Transform.LocalScale = new Vector3(1, 1, -1);
-                    warrior.Transform.LocalPosition = new Vector3(0, -2.9f, -1);
+                    warrior.Transform.LocalPosition = _warriorTallPos;
                 }
                 break;
             case "Play":

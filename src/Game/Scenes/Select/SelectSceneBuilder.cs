@@ -14,6 +14,7 @@ public sealed class SelectSceneBuilder : ISceneBuilder
 {
     public const string SceneName = SceneProgress.Select;
 
+    private const float WarriorY = 0.8f;
     private static readonly string[] Names = ["Knight", "Mage"];
     private static readonly string[] Traits = ["Strong and steady: more hit points", "Swift spells: more damage"];
 
@@ -31,7 +32,7 @@ public sealed class SelectSceneBuilder : ISceneBuilder
         for (var id = 0; id < Names.Length; id++)
         {
             var warrior = ui.Scene.Create("Warrior" + id, warriors);
-            warrior.Transform.LocalPosition = new Vector3(0, 0.8f, 0);
+            warrior.Transform.LocalPosition = new Vector3(0, WarriorY, 0);
             var sprite = warrior.AddComponent<SpriteRenderer>();
             sprite.Sprite = new Sprite($"warrior/{id}", 6f, 6f);
             // The name and trait show while their warrior does.
@@ -62,5 +63,7 @@ public sealed class SelectSceneBuilder : ISceneBuilder
         var safeArea = ui.Create("SafeArea").AddComponent<SafeAreaController>();
         safeArea._cs.Add(ui.Canvas.GetComponent<Canvas>()!);
         safeArea._warrior = [.. select._warrior];
+        // The names stand under the warriors here: on a tall screen they keep their height.
+        safeArea._warriorTallPos = new Vector3(0, WarriorY, -1);
     }
 }
