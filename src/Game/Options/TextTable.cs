@@ -38,7 +38,7 @@ public static class TextTable
         return language < row.Length && !string.IsNullOrEmpty(row[language]) ? row[language] : row[Languages.English];
     }
 
-    public static bool Has(string key) => Table.ContainsKey(key);
+    public static IReadOnlyCollection<string> Keys => Table.Keys;
 
     // By language index: English, Korean, French, German, Indonesian, Italian, Japanese, Portuguese,
     // Russian, Spanish, Turkish; the scripts the font cannot draw are left empty.

@@ -215,6 +215,15 @@ public sealed class OptionsTests
     [InlineData("NoSuchLabel", 2, "NoSuchLabel")]
     public void LabelsFallBackToEnglish(string key, int language, string text) => Assert.Equal(text, TextTable.Get(key, language));
 
+    [Fact]
+    public void EveryTranslatedLabelIsInLettersTheFontDraws()
+    {
+        // The desktop font holds Latin-1 and Latin Extended-A; a label outside them would draw as boxes.
+        var texts = TextTable.Keys.SelectMany(key => Enumerable.Range(0, Languages.Count).Select(lang => TextTable.Get(key, lang)))
+            .Concat(Languages.ButtonNames);
+        Assert.All(texts, text => Assert.All(text, c => Assert.InRange(c, ' ', '\u017f')));
+    }
+
     [Theory]
     [InlineData("Japanese", Languages.Japanese)]
     [InlineData("Korean", Languages.Korean)]
