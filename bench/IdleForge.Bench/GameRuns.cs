@@ -2,6 +2,7 @@ using System.Diagnostics;
 using IdleForge.Engine.Hosting;
 using IdleForge.Engine.Services;
 using IdleForge.Game.Scenes;
+using IdleForge.Game.Scenes.Play;
 
 namespace IdleForge.Bench;
 
@@ -17,9 +18,9 @@ public static class GameRuns
 
     public static void Run(string[] args)
     {
-        Report("play scene, battle running", () => GameBoot.Create(new EngineServices { Random = new SeededRandom(1) }));
+        Report("play scene, battle running", () => GameBoot.Create(new EngineServices { Random = new SeededRandom(1) }, PlaySceneBuilder.SceneName));
         Report("play scene, battle running, four boards full", () =>
-            GameBoot.Create(new EngineServices { Random = new SeededRandom(1), Files = FullBoards.Save() }));
+            GameBoot.Create(new EngineServices { Random = new SeededRandom(1), Files = FullBoards.Save() }, PlaySceneBuilder.SceneName));
     }
 
     private static void Report(string label, Func<Engine.Core.World> makeWorld)

@@ -56,7 +56,7 @@ public static class TwoHourPlay
     }
 
     private static HeadlessHost Boot(MemoryDataFiles files, ManualClock clock) =>
-        new(GameBoot.Create(new EngineServices { Files = files, Random = new SeededRandom(Seed), TrustedClock = clock, WallClock = clock }));
+        new(GameBoot.Create(new EngineServices { Files = files, Random = new SeededRandom(Seed), TrustedClock = clock, WallClock = clock }, PlaySceneBuilder.SceneName));
 
     private static T Find<T>(World world) where T : class => world.FindObjectOfType<T>(includeInactive: true)!;
 

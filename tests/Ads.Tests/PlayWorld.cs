@@ -5,6 +5,7 @@ using IdleForge.Engine.Services;
 using IdleForge.Engine.Storage;
 using IdleForge.Game.Ads;
 using IdleForge.Game.Scenes;
+using IdleForge.Game.Scenes.Play;
 
 namespace IdleForge.Ads.Tests;
 
@@ -27,7 +28,7 @@ internal sealed class PlayWorld
             WallClock = new ManualClock(Start.ToLocalTime()),
             Random = new SeededRandom(7),
             Audio = Audio,
-        });
+        }, PlaySceneBuilder.SceneName);
         Side = NativeAdSide.Register(World, new AdSideOptions { AdSeconds = 5f });
         Host = new HeadlessHost(World);
     }

@@ -5,16 +5,22 @@ using IdleForge.Engine.Rendering;
 using IdleForge.Engine.Services;
 using IdleForge.Engine.UI;
 using IdleForge.Game.Scenes;
+using IdleForge.Game.Scenes.Play;
 
 namespace IdleForge.Desktop.Tests;
 
-/// <summary>The atlas draws every picture the game's scene asks for, so none is left to the magenta placeholder.</summary>
+/// <summary>The atlas draws every picture the game's scenes ask for, so none is left to the magenta placeholder.</summary>
 public class AtlasCoverageTests
 {
-    [Fact]
-    public void Every_sprite_of_the_play_scene_has_a_drawing()
+    [Theory]
+    [InlineData(PlaySceneBuilder.SceneName)]
+    [InlineData(SceneProgress.Intro)]
+    [InlineData(SceneProgress.Select)]
+    [InlineData(SceneProgress.Tutorial)]
+    [InlineData(SceneProgress.Story)]
+    public void Every_sprite_of_a_scene_has_a_drawing(string scene)
     {
-        var world = GameBoot.Create(new EngineServices());
+        var world = GameBoot.Create(new EngineServices(), scene);
         new HeadlessHost(world).Step();
 
         var names = world.Roots.SelectMany(Descendants)

@@ -26,6 +26,15 @@ public class OptionsParserTests
     }
 
     [Fact]
+    public void The_start_scene_and_a_faked_phone_screen_are_read()
+    {
+        var o = Parse("--scene", "play", "--device=1080x2340");
+        Assert.Equal("Play", o.Scene);
+        Assert.Equal(new System.Numerics.Vector2(1080, 2340), o.DeviceSize);
+        Assert.Null(Parse().Scene);
+    }
+
+    [Fact]
     public void Save_dump_is_a_subcommand_that_takes_the_data_dir()
     {
         var o = Parse("save", "dump", "--data-dir", "D");
@@ -56,6 +65,9 @@ public class OptionsParserTests
     [InlineData("--headless takes no value", "--headless=yes")]
     [InlineData("--screenshot needs the window", "--headless", "--screenshot", "a.png")]
     [InlineData("--backup goes with save dump", "--backup")]
+    [InlineData("--scene needs one of Intro, Select, Tutorial, Story, Play", "--scene", "Shop")]
+    [InlineData("--device needs a screen size", "--device", "1080")]
+    [InlineData("--device needs a screen size", "--device", "0x2340")]
     public void Bad_lines_are_refused_with_a_clear_reason(string reason, params string[] args)
     {
         var e = Assert.Throws<UsageException>(() => Parse(args));

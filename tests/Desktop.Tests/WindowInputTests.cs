@@ -7,6 +7,7 @@ using IdleForge.Engine.Services;
 using IdleForge.Engine.Storage;
 using IdleForge.Engine.UI;
 using IdleForge.Game.Scenes;
+using IdleForge.Game.Scenes.Play;
 
 namespace IdleForge.Desktop.Tests;
 
@@ -59,7 +60,7 @@ public sealed class WindowInputTests : IDisposable
     /// <summary>The make button, and the quit question's Quit once the back key has opened it, in window pixels of a 540 x 960 window.</summary>
     private static (Vector2 Make, Vector2 Quit) Places()
     {
-        var world = GameBoot.Create(new EngineServices());
+        var world = GameBoot.Create(new EngineServices(), PlaySceneBuilder.SceneName);
         var host = new HeadlessHost(world);
         host.Step(10);
         var make = Centre(world, "MakeButton");

@@ -22,7 +22,7 @@ public sealed class PlayOnline
             WallClock = new ManualClock(utcNow),
             Web = new HttpWebTransport(),
             Reachability = reachability ?? new FixedReachability(true),
-        });
+        }, PlaySceneBuilder.SceneName);
         Host = new HeadlessHost(World);
         Host.Step(2);
     }

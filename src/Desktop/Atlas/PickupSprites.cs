@@ -3,7 +3,7 @@ using Raylib_cs;
 
 namespace IdleForge.Desktop.Atlas;
 
-/// <summary>Currencies, tools and visitors: "coin", "gem", "star", "hammer", "goblinbag", "stork", "visitor".</summary>
+/// <summary>Currencies, tools and visitors: "coin", "gem", "star", "hammer", "goblinbag", "stork", "visitor", and the guide's pointing "hand".</summary>
 public sealed class PickupSprites : ISpriteFamily
 {
     private const int Size = 256;
@@ -18,12 +18,22 @@ public sealed class PickupSprites : ISpriteFamily
         ["goblinbag"] = GoblinBag,
         ["stork"] = Stork,
         ["visitor"] = Visitor,
+        ["hand"] = Hand,
     };
 
     public IEnumerable<string> Names => Painters.Keys;
 
     public SpriteRecipe? Find(string name) =>
         Painters.TryGetValue(name, out var paint) ? new SpriteRecipe(Size, Size, paint) : null;
+
+    /// <summary>A hand pointing up with its index finger, the fingertip at the top middle.</summary>
+    private static void Hand(Pen pen)
+    {
+        var skin = Pen.Hex(0xffd6b0);
+        pen.Box(new Rectangle(104, 14, 48, 140), 24, skin);
+        pen.Box(new Rectangle(64, 112, 136, 130), 40, skin);
+        pen.Box(new Rectangle(40, 130, 44, 80), 22, skin);
+    }
 
     private static void Coin(Pen pen)
     {

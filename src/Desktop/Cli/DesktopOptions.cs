@@ -22,4 +22,8 @@ public sealed record DesktopOptions
     public bool Offline { get; init; }
     /// <summary>save dump prints the decrypted backup record instead of the save file.</summary>
     public bool Backup { get; init; }
+    /// <summary>The scene the game opens on; null for the intro, as a player starts.</summary>
+    public string? Scene { get; init; }
+    /// <summary>A phone's screen size in pixels to fake; the game area takes its shape. Null for the usual 9:16.</summary>
+    public System.Numerics.Vector2? DeviceSize { get; init; }
 }

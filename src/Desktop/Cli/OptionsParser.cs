@@ -22,6 +22,8 @@ public static class OptionsParser
         ["--verbose"] = new(false, (o, _) => o with { Verbose = true }),
         ["--offline"] = new(false, (o, _) => o with { Offline = true }),
         ["--backup"] = new(false, (o, _) => o with { Backup = true }),
+        ["--scene"] = new(true, (o, v) => o with { Scene = ParseScene(v) }),
+        ["--device"] = new(true, (o, v) => o with { DeviceSize = ParseDevice(v) }),
         ["--help"] = new(false, (o, _) => o with { Command = DesktopCommand.Help }),
     };
 
@@ -72,6 +74,23 @@ public static class OptionsParser
     private static double ParseSeconds(string value) =>
         double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && double.IsFinite(s) && s > 0
             ? s : throw new UsageException($"--seconds needs a positive number of seconds, not '{value}'.");
+
+    private static readonly string[] Scenes = ["Intro", "Select", "Tutorial", "Story", "Play"];
+
+    private static string ParseScene(string value) =>
+        Scenes.FirstOrDefault(s => s.Equals(value, StringComparison.OrdinalIgnoreCase))
+            ?? throw new UsageException($"--scene needs one of {string.Join(", ", Scenes)}, not '{value}'.");
+
+    /// <summary>"1080x2340": a width and a height in whole pixels, both positive.</summary>
+    private static System.Numerics.Vector2 ParseDevice(string value)
+    {
+        var parts = value.ToLowerInvariant().Split('x');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w) && w > 0
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h) && h > 0)
+            return new System.Numerics.Vector2(w, h);
+        throw new UsageException($"--device needs a screen size such as 1080x2340, not '{value}'.");
+    }
 
     private static Uri ParseUrl(string value) =>
         Uri.TryCreate(value, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)

@@ -13,6 +13,8 @@ public static class Usage
           --data-dir DIR          where saves live (default: $XDG_DATA_HOME/idleforge or ~/.local/share/idleforge)
           --backend URL           backend service to use (default: the embedded stand-in)
           --seed N                seed of the game's random source
+          --scene NAME            open on a scene: Intro (default), Select, Tutorial, Story or Play
+          --device WxH            fake a phone screen of W x H pixels (1080x2340 shows the tall-screen layout)
           --headless              no window: fixed 60 steps per game second, as fast as the CPU allows
           --seconds N             quit as a player would after N game seconds
           --script FILE           play the steps of FILE (tap, drag, tapw, dragw, key, wait, pause, resume, screenshot, quit, ad)

@@ -26,7 +26,7 @@ public static class DesktopServices
         permissions: new DesktopPermissions(),
         analytics: new LoggingAnalytics(),
         audio: new SilentAudio(),
-        device: new FixedDeviceInfo(SystemLanguage(), (int)GameArea.Aspect.X, (int)GameArea.Aspect.Y),
+        device: new FixedDeviceInfo(SystemLanguage(), (int)(options.DeviceSize ?? GameArea.Aspect).X, (int)(options.DeviceSize ?? GameArea.Aspect).Y),
         screenCapture: new BlankScreenCapture());
 
     /// <summary>The window: the system clocks, and the window's own sound, clipboard, screen facts and capture.</summary>

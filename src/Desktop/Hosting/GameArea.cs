@@ -10,11 +10,14 @@ public readonly record struct GameArea(float X, float Y, float Width, float Heig
 {
     public static readonly Vector2 Aspect = new(540, 960);
 
-    public static GameArea Fit(float windowWidth, float windowHeight)
+    public static GameArea Fit(float windowWidth, float windowHeight) => Fit(windowWidth, windowHeight, Aspect);
+
+    /// <summary>The largest area of the given shape (a faked phone's screen) that fits the window.</summary>
+    public static GameArea Fit(float windowWidth, float windowHeight, Vector2 aspect)
     {
-        var scale = MathF.Max(0f, MathF.Min(windowWidth / Aspect.X, windowHeight / Aspect.Y));
-        var width = MathF.Max(1f, MathF.Round(Aspect.X * scale));
-        var height = MathF.Max(1f, MathF.Round(Aspect.Y * scale));
+        var scale = MathF.Max(0f, MathF.Min(windowWidth / aspect.X, windowHeight / aspect.Y));
+        var width = MathF.Max(1f, MathF.Round(aspect.X * scale));
+        var height = MathF.Max(1f, MathF.Round(aspect.Y * scale));
         return new GameArea(MathF.Floor((windowWidth - width) / 2), MathF.Floor((windowHeight - height) / 2), width, height);
     }
 

@@ -40,7 +40,7 @@ public sealed class GameStart : IDisposable
         }
         try
         {
-            var world = GameBoot.Create(services);
+            var world = GameBoot.Create(services, options.Scene ?? GameBoot.FirstScene);
             // The shipped registration, aimed at the backend this run talks to.
             Setting.Current = BackendSettings.Load(Setting.DefaultPath).WithHost(backend);
             Debug.Log($"Backend: {backend}");

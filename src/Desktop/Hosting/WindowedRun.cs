@@ -24,7 +24,10 @@ public static class WindowedRun
         var (font, ownsFont) = GameFont.Load();
         var atlas = new SpriteAtlas(font);
         var audio = RaylibAudio.TryOpen();
-        var device = new FixedDeviceInfo(DesktopServices.SystemLanguage(), DesktopWindow.Width, DesktopWindow.Height);
+        var aspect = options.DeviceSize ?? GameArea.Aspect;
+        var first = GameArea.Fit(DesktopWindow.Width, DesktopWindow.Height, aspect);
+        // The scene reads the screen's shape when it is built, before the first frame.
+        var device = new FixedDeviceInfo(DesktopServices.SystemLanguage(), (int)first.Width, (int)first.Height);
         var capture = new WindowScreenCapture();
         using var start = GameStart.Create(options, DesktopServices.Windowed(options, audio, new RaylibClipboard(), device, capture));
         var world = start.World;
@@ -40,7 +43,7 @@ public static class WindowedRun
         {
             while (!Raylib.WindowShouldClose())
             {
-                var area = GameArea.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                var area = GameArea.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), aspect);
                 // To the game its screen is the game area, with nothing cut out of it.
                 (device.ScreenWidth, device.ScreenHeight) = ((int)area.Width, (int)area.Height);
                 device.SafeArea = (0, 0, area.Width, area.Height);
@@ -62,7 +65,7 @@ public static class WindowedRun
                 if (session.IsOver) break;
             }
             if (options.ScreenshotFile != null)
-                DrawFrame(renderer, world, GameArea.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), [options.ScreenshotFile], capture);
+                DrawFrame(renderer, world, GameArea.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), aspect), [options.ScreenshotFile], capture);
             session.End();
         }
         finally

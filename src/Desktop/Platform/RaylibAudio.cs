@@ -11,7 +11,10 @@ namespace IdleForge.Desktop.Platform;
 public sealed class RaylibAudio : IAudio, IDisposable
 {
     private readonly Dictionary<string, Sound> _sounds = new();
+    private readonly Dictionary<string, Sound> _loops = new();
+    private readonly HashSet<string> _loopsOn = new();
     private Sound? _music;
+    private string? _musicName;
     private bool _musicOn;
     private float _musicVolume = 1f, _musicRequestVolume = 1f;
 
@@ -72,7 +75,15 @@ public sealed class RaylibAudio : IAudio, IDisposable
 
     public void PlayMusic(string name, float volume = 1f)
     {
-        _music ??= Load(ToneSynth.Music());
+        if (_musicName != name && _music is { } old)
+        {
+            // Another tune (the story's): the old one makes way.
+            Raylib.StopSound(old);
+            Raylib.UnloadSound(old);
+            _music = null;
+        }
+        _musicName = name;
+        _music ??= Load(ToneSynth.Music(name));
         _musicRequestVolume = volume;
         MusicVolume = _musicVolume;
         if (!Raylib.IsSoundPlaying(_music.Value)) Raylib.PlaySound(_music.Value);
@@ -85,15 +96,34 @@ public sealed class RaylibAudio : IAudio, IDisposable
         if (_music is { } music) Raylib.StopSound(music);
     }
 
-    /// <summary>Called once a frame: restarts the music loop when it has run out.</summary>
+    public void PlayLoop(string name, float pitch = 1f)
+    {
+        if (!_loops.TryGetValue(name, out var loop)) _loops[name] = loop = Load(ToneSynth.Loop(name));
+        Raylib.SetSoundVolume(loop, Math.Clamp(SoundVolume, 0f, 1f));
+        Raylib.SetSoundPitch(loop, pitch);
+        Raylib.StopSound(loop);
+        Raylib.PlaySound(loop);
+        _loopsOn.Add(name);
+    }
+
+    public void StopLoop(string name)
+    {
+        _loopsOn.Remove(name);
+        if (_loops.TryGetValue(name, out var loop)) Raylib.StopSound(loop);
+    }
+
+    /// <summary>Called once a frame: restarts the music and the named loops when they have run out.</summary>
     public void Update()
     {
         if (_musicOn && _music is { } music && !Raylib.IsSoundPlaying(music)) Raylib.PlaySound(music);
+        foreach (var name in _loopsOn)
+            if (!Raylib.IsSoundPlaying(_loops[name])) Raylib.PlaySound(_loops[name]);
     }
 
     public void Dispose()
     {
-        foreach (var sound in _sounds.Values) Raylib.UnloadSound(sound);
+        foreach (var sound in _sounds.Values.Concat(_loops.Values)) Raylib.UnloadSound(sound);
+        _loops.Clear();
         if (_music is { } music) Raylib.UnloadSound(music);
         _sounds.Clear();
         _music = null;

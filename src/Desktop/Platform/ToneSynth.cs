@@ -28,13 +28,15 @@ public static class ToneSynth
         return samples;
     }
 
-    public static short[] Music()
+    /// <summary>A tune per name: the same arpeggio, started on a note picked from the name.</summary>
+    public static short[] Music(string name = "")
     {
+        var shift = (int)(StableHash(name) % 3);
         var perNote = (int)(SampleRate * MusicNoteSeconds);
         var samples = new short[perNote * MusicSteps.Length];
         for (var n = 0; n < MusicSteps.Length; n++)
         {
-            var frequency = Notes[MusicSteps[n]] / 2;
+            var frequency = Notes[MusicSteps[n] + shift] / 2;
             for (var i = 0; i < perNote; i++)
             {
                 var t = i / (float)SampleRate;
@@ -42,6 +44,21 @@ public static class ToneSynth
                 var wave = MathF.Sin(2 * MathF.PI * frequency * t) + 0.3f * MathF.Sin(4 * MathF.PI * frequency * t);
                 samples[n * perNote + i] = (short)(wave * envelope * 0.18f * short.MaxValue);
             }
+        }
+        return samples;
+    }
+
+    /// <summary>A loop of two soft low thumps (footsteps), on a note picked from the name.</summary>
+    public static short[] Loop(string name)
+    {
+        var frequency = Notes[StableHash(name) % (uint)Notes.Length] / 4;
+        var step = (int)(SampleRate * 0.25f);
+        var samples = new short[step * 2];
+        for (var i = 0; i < samples.Length; i++)
+        {
+            var t = i % step / (float)SampleRate;
+            var envelope = MathF.Min(1f, t * 300f) * MathF.Exp(-t * 30f);
+            samples[i] = (short)(MathF.Sin(2 * MathF.PI * frequency * t) * envelope * 0.3f * short.MaxValue);
         }
         return samples;
     }

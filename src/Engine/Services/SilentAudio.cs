@@ -10,4 +10,8 @@ public sealed class SilentAudio : IAudio
     public void PlaySound(string name, float volume = 1f) => Played.Add(name);
     public void PlayMusic(string name, float volume = 1f) => Music = name;
     public void StopMusic() => Music = null;
+    /// <summary>The loops running, with their pitch.</summary>
+    public Dictionary<string, float> Loops { get; } = new();
+    public void PlayLoop(string name, float pitch = 1f) => Loops[name] = pitch;
+    public void StopLoop(string name) => Loops.Remove(name);
 }

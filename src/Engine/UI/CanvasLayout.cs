@@ -10,9 +10,17 @@ namespace IdleForge.Engine.UI;
 /// </summary>
 public static class CanvasLayout
 {
-    /// <summary>Screen pixels per reference pixel: the reference height fills the screen.</summary>
-    public static float Scale(Canvas canvas, Vector2 screenSize) =>
-        canvas.ReferenceResolution.Y > 0 ? screenSize.Y / canvas.ReferenceResolution.Y : 1f;
+    /// <summary>Screen pixels per reference pixel: the reference height fills the screen, or its width, or a blend (<see cref="Canvas.MatchWidthOrHeight"/>).</summary>
+    public static float Scale(Canvas canvas, Vector2 screenSize)
+    {
+        var reference = canvas.ReferenceResolution;
+        var byHeight = reference.Y > 0 ? screenSize.Y / reference.Y : 1f;
+        var match = Math.Clamp(canvas.MatchWidthOrHeight, 0f, 1f);
+        if (match >= 1f || reference.X <= 0 || screenSize.X <= 0 || byHeight <= 0) return byHeight;
+        var byWidth = screenSize.X / reference.X;
+        // Blended in log space, so that half way between is the geometric mean of the two scales.
+        return MathF.Exp(MathF.Log(byWidth) * (1 - match) + MathF.Log(byHeight) * match);
+    }
 
     /// <summary>The canvas in its own reference pixels: the reference height, and a width that follows the screen's aspect.</summary>
     public static RectF CanvasRect(Canvas canvas, Vector2 screenSize)

@@ -36,8 +36,9 @@ public sealed class KavikSDKCover : Component
     public void commonLog(string name, string value) => SDKManager.CommonLog(name, value);
 
     /// <summary>
-    /// False mutes the music, true gives it back. There is no music object yet, so this acts on the
-    /// audio service's music volume, keeping the volume that was set before the mute.
+    /// False mutes the music, true gives it back: the volume of the tune the music object plays,
+    /// kept from before the mute. Music switched off in the options plays no tune, so giving the
+    /// volume back leaves it silent.
     /// </summary>
     public void SetGameState(bool state)
     {

@@ -154,7 +154,8 @@ public sealed class SaveLoadData : Component
         if (_del) return;
         EndTimeSave();
         ScheduleQuitNotifications?.Invoke();
-        if (_saveData.Has("Review")) World.Prefs.SetInt(RestoreMarkerKey, 0);
+        // The live file: a review answered in this run counts at this close.
+        if (Files.Exists(_saveTagName + "Review")) World.Prefs.SetInt(RestoreMarkerKey, 0);
         WriteBackup?.Invoke();
     }
 

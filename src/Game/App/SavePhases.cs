@@ -17,7 +17,7 @@ public enum SavePhase { TimeSaveEvent, CoroutineSaveEvent }
 /// <see cref="SavePhases.Order"/>, whatever order the components were created in; boards of one
 /// role run by their kind.
 /// </summary>
-public enum SaveRole { OrVelManager, Upgrade, Board, PlayerState, GameManager, WarriorRoster, KillRewards, Generator, StageManager }
+public enum SaveRole { OrVelManager, OptionManager, PlayFirst, Upgrade, Board, PlayerState, GameManager, WarriorRoster, KillRewards, Generator, StageManager }
 
 /// <summary>
 /// The ordered registration of the save store's phases. Each component registers its handlers
@@ -33,7 +33,7 @@ public static class SavePhases
         [LoadPhase.LoadEventUpgrade] = [SaveRole.Upgrade],
         [LoadPhase.LoadEventArtifact] = [],
         [LoadPhase.LoadEventEquip] = [SaveRole.Board],
-        [LoadPhase.LoadEventManager] = [SaveRole.OrVelManager, SaveRole.PlayerState, SaveRole.GameManager, SaveRole.WarriorRoster, SaveRole.KillRewards, SaveRole.Generator, SaveRole.StageManager],
+        [LoadPhase.LoadEventManager] = [SaveRole.OrVelManager, SaveRole.OptionManager, SaveRole.PlayFirst, SaveRole.PlayerState, SaveRole.GameManager, SaveRole.WarriorRoster, SaveRole.KillRewards, SaveRole.Generator, SaveRole.StageManager],
         [AwayPhase.TimeLoadEvent] = [SaveRole.GameManager, SaveRole.StageManager],
         [AwayPhase.PauseOnLoadEvent] = [SaveRole.GameManager, SaveRole.StageManager],
         [SavePhase.TimeSaveEvent] = [SaveRole.Board, SaveRole.Generator, SaveRole.StageManager],

@@ -211,6 +211,9 @@ public sealed class DungeonRun : Component
     }
 
     /// <summary>A stored date, or null for "NULL", an empty text or a text that is no date.</summary>
+    /// <summary>When the current dungeon was entered; null when never, or when the stored date cannot be read.</summary>
+    public DateTime? EnteredAt => ReadDate(_specialEnterTime);
+
     public static DateTime? ReadDate(string text) =>
         string.IsNullOrEmpty(text) || text == NoDate ? null : ExitTime.Parse(text);
 

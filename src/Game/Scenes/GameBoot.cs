@@ -1,13 +1,20 @@
 using IdleForge.Engine.Core;
 using IdleForge.Engine.Services;
+using IdleForge.Game.Scenes.Intro;
 using IdleForge.Game.Scenes.Play;
+using IdleForge.Game.Scenes.Select;
+using IdleForge.Game.Scenes.Story;
+using IdleForge.Game.Scenes.Tutorial;
 
 namespace IdleForge.Game.Scenes;
 
-/// <summary>Starts the game in a world: registers every scene and opens the first one. Hosts and tests start here.</summary>
+/// <summary>
+/// Starts the game in a world: registers every scene and opens the first one. A player starts
+/// at the intro; hosts, tests and benches may name another scene (the play scene, most often).
+/// </summary>
 public static class GameBoot
 {
-    public const string FirstScene = PlaySceneBuilder.SceneName;
+    public const string FirstScene = IntroSceneBuilder.SceneName;
 
     public static World Create(EngineServices services, string firstScene = FirstScene)
     {
@@ -19,6 +26,10 @@ public static class GameBoot
 
     public static void RegisterScenes(World world)
     {
+        world.Scenes.Register(IntroSceneBuilder.SceneName, new IntroSceneBuilder());
+        world.Scenes.Register(SelectSceneBuilder.SceneName, new SelectSceneBuilder());
+        world.Scenes.Register(TutorialSceneBuilder.SceneName, new TutorialSceneBuilder());
+        world.Scenes.Register(StorySceneBuilder.SceneName, new StorySceneBuilder());
         world.Scenes.Register(PlaySceneBuilder.SceneName, new PlaySceneBuilder());
     }
 }

@@ -30,7 +30,7 @@ public sealed class GameWindowProcess : IDisposable
     public static GameWindowProcess Start(VirtualDisplay display, string dataDir)
     {
         var desktop = typeof(Program).Assembly.Location;
-        var info = new ProcessStartInfo("dotnet", [desktop, "--data-dir", dataDir, "--verbose"])
+        var info = new ProcessStartInfo("dotnet", [desktop, "--data-dir", dataDir, "--scene", "Play", "--verbose"])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

@@ -24,6 +24,19 @@ public class CanvasLayoutTests
     };
 
     [Theory]
+    // A tall phone (1080 x 2340) on a 1080 x 1920 reference: matching the width keeps 1 pixel a
+    // reference pixel; matching the height grows it, so the sides fall off the screen; half way is
+    // the geometric mean.
+    [InlineData(0f, 1f)]
+    [InlineData(1f, 2340f / 1920f)]
+    [InlineData(0.5f, 1.1039701f)]
+    public void The_canvas_matches_the_width_the_height_or_a_blend(float match, float scale)
+    {
+        var canvas = new Canvas { MatchWidthOrHeight = match };
+        Assert.Equal(scale, CanvasLayout.Scale(canvas, new Vector2(1080, 2340)), 5);
+    }
+
+    [Theory]
     [MemberData(nameof(Placements))]
     public void An_anchored_rect_lands_on_the_screen_where_the_reference_height_fills_it(
         Vector2 screen, Vector2 anchor, Vector2 pivot, Vector2 position, Vector2 size, RectF expected)

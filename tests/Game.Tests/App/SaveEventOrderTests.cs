@@ -18,7 +18,7 @@ public sealed class SaveEventOrderTests
     public static TheoryData<Enum, string> Phases => new()
     {
         { LoadPhase.LoadEventEquip, Boards },
-        { LoadPhase.LoadEventManager, "OrVelManager,PlayerState,GameManager,WarriorRoster,KillRewards,Generator,StageManager" },
+        { LoadPhase.LoadEventManager, "OrVelManager,OptionManager,PlayFirst,PlayerState,GameManager,WarriorRoster,KillRewards,Generator,StageManager" },
         { AwayPhase.TimeLoadEvent, "GameManager,StageManager" },
         { AwayPhase.PauseOnLoadEvent, "GameManager,StageManager" },
         { SavePhase.TimeSaveEvent, Boards + ",Generator,StageManager" },

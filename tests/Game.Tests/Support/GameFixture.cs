@@ -2,6 +2,7 @@ using IdleForge.Engine.Core;
 using IdleForge.Engine.Hosting;
 using IdleForge.Engine.Services;
 using IdleForge.Game.Scenes;
+using IdleForge.Game.Scenes.Play;
 
 namespace IdleForge.Game.Tests.Support;
 
@@ -24,14 +25,16 @@ public sealed class GameFixture
     public IRandomSource Random { get; }
     public ManualClock TrustedClock { get; } = new(Start);
     public ManualClock WallClock { get; } = new(Start.ToLocalTime());
+    /// <summary>The phone: its language and screen size, read by the scenes when they are built.</summary>
+    public FixedDeviceInfo Device { get; } = new();
     public World World { get; private set; } = null!;
     public HeadlessHost Host { get; private set; } = null!;
 
     public T Find<T>() where T : class =>
         World.FindObjectOfType<T>(includeInactive: true) ?? throw new InvalidOperationException($"No {typeof(T).Name} in the scene.");
 
-    /// <summary>Builds the scene without stepping, so a test can add subscribers before the first frame.</summary>
-    public void Boot(string scene = GameBoot.FirstScene)
+    /// <summary>Builds the scene (the play scene unless named) without stepping, so a test can add subscribers before the first frame.</summary>
+    public void Boot(string scene = PlaySceneBuilder.SceneName)
     {
         var services = new EngineServices
         {
@@ -39,16 +42,17 @@ public sealed class GameFixture
             TrustedClock = TrustedClock,
             WallClock = WallClock,
             Random = Random,
+            Device = Device,
         };
         World = GameBoot.Create(services, scene);
         Host = new HeadlessHost(World);
     }
 
-    /// <summary>Quits the running game and starts a new one on the same files.</summary>
-    public void Restart()
+    /// <summary>Quits the running game and starts a new one on the same files (at the play scene unless named).</summary>
+    public void Restart(string scene = PlaySceneBuilder.SceneName)
     {
         World.Quit();
-        Boot();
+        Boot(scene);
     }
 
     /// <summary>Adds a component on a new root object; it wakes at once.</summary>

@@ -67,7 +67,7 @@ public sealed class MainMenu : Component
         _moreBtn[1]?.SetActive(false);
         _moreBtn[2]?.SetActive(false);
         _moreOn = false;
-        if (_optionBackBtn is { ActiveSelf: true }) _optionBackBtn.SetActive(false);
+        CloseOptions();
         if (_popUpManager != null)
             foreach (var popUp in _popUpManager._popUpTotal)
                 if (popUp.GameObject.ActiveSelf)
@@ -84,8 +84,19 @@ public sealed class MainMenu : Component
         foreach (var panel in _panel) panel.SetActive(false);
         foreach (var back in _panelBacks.Take(2)) back.SetActive(false);
         _upBtnPanel?.SetActive(true);
-        if (_optionBackBtn is { ActiveSelf: true }) _optionBackBtn.SetActive(false);
+        CloseOptions();
     }
+
+    /// <summary>The options close with the menu: their backdrop hides and they go back to their first panel.</summary>
+    private void CloseOptions()
+    {
+        if (_optionBackBtn is not { ActiveSelf: true }) return;
+        _optionBackBtn.SetActive(false);
+        ParentComponent.Of(this)._optionManager?.SetOption();
+    }
+
+    /// <summary>The options are open.</summary>
+    public bool OptionsOpen => _optionBackBtn is { ActiveSelf: true };
 
     /// <summary>Shows or hides the extra button group.</summary>
     public void ClickMoreBtn()

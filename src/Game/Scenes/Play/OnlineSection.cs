@@ -50,7 +50,6 @@ public sealed class OnlineSection : IPlaySceneSection
         WireBackup(play, online);
 
         var popUps = play.Locator._popUpManager!;
-        popUps._loadingPopUp = Overlay(play, "LoadingPopUp", "Loading...");
         popUps._savePopUp = Overlay(play, "SavePopUp", "Saving to the cloud...");
         popUps._loadPopUp = Overlay(play, "LoadPopUp", "Loading from the cloud...");
         popUps._copyIdPopUpAni = Notice(play, "CopyIdPopUp", "Player id copied");

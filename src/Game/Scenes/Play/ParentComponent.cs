@@ -3,6 +3,7 @@ using IdleForge.Engine.Core;
 using IdleForge.Game.Battle;
 using IdleForge.Game.Board;
 using IdleForge.Game.Online;
+using IdleForge.Game.Options;
 
 namespace IdleForge.Game.Scenes.Play;
 
@@ -19,6 +20,8 @@ public sealed class ParentComponent : Component
     public PopUpManager? _popUpManager;
     public MainMenu? _mainMenu;
     public OrVelManager? _orVelManager;
+    public SoundManager? _soundManager;
+    public OptionManager? _optionManager;
     public StageManager? _stageManager;
     /// <summary>Anchor positions of the monsters' damage texts.</summary>
     public List<Vector3> _textPos = new();

@@ -30,8 +30,11 @@ public sealed class PlaySceneBuilder : ISceneBuilder
         new MapSection(),
         new UpgradeSection(),
         new RouterSection(),
+        new OptionsSection(),
+        new ScreenSection(),
         new AdsSection(),
         new OnlineSection(),
+        new GuideSection(),
     ];
 
     public void Build(SceneBuildContext scene)

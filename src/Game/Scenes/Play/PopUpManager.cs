@@ -6,6 +6,8 @@ using IdleForge.Engine.UI;
 using IdleForge.Game.App;
 using IdleForge.Game.Battle;
 using IdleForge.Game.Board;
+using IdleForge.Game.Options;
+using IdleForge.Game.Screen;
 
 namespace IdleForge.Game.Scenes.Play;
 
@@ -23,6 +25,11 @@ public sealed partial class PopUpManager : Component
     public BigNumber? _bigNumber;
     /// <summary>The pop-ups that the back key closes, in priority order.</summary>
     public List<Animator> _popUpTotal = new();
+    /// <summary>The two option panels that the back key takes back to the options' first panel.</summary>
+    public List<GameObject> _options = new();
+    public ClickPannel? _clickPannel;
+    /// <summary>The loading overlay shown while an online request runs; its time-out hides it.</summary>
+    public GameObject? _loadingPopUp;
     /// <summary>Set for one frame when the back key closed a pop-up.</summary>
     public bool _popUpOpen;
     public Animator? _equipPopUp;
@@ -42,8 +49,7 @@ public sealed partial class PopUpManager : Component
     public List<GameObject> _cautionText = new();
     public Animator? _saveLoadPopUp;
     public List<GameObject> _saveLoadExplain = new();
-    /// <summary>The waiting overlays of the online requests: loading, cloud save, cloud load.</summary>
-    public GameObject? _loadingPopUp;
+    /// <summary>The waiting overlays of the cloud save and the cloud load.</summary>
     public GameObject? _savePopUp;
     public GameObject? _loadPopUp;
     /// <summary>The notice that the player id was copied.</summary>
@@ -65,8 +71,9 @@ public sealed partial class PopUpManager : Component
     }
 
     /// <summary>
-    /// The back key: close the first open pop-up in priority order; else close an open menu
-    /// panel; else ask whether to quit.
+    /// The back key: close the first open pop-up in priority order; else take an options panel
+    /// back to the options' first panel; else close an open menu panel or the options; else ask
+    /// whether to quit.
     /// </summary>
     public void CheckPopUp()
     {
@@ -82,12 +89,24 @@ public sealed partial class PopUpManager : Component
             _popUpOpen = false;
             return;
         }
-        if (ParentComponent.Of(this)._mainMenu is { MenuPanelOpen: true } menu)
+        if (_options.Any(o => o.ActiveInHierarchy))
+        {
+            _clickPannel?.OptionClickPanelBtn(OptionManager.OptionPanel);
+            return;
+        }
+        if (ParentComponent.Of(this)._mainMenu is { } menu && (menu.MenuPanelOpen || menu.OptionsOpen))
         {
             menu.ClickBackBtn();
             return;
         }
         Open(_exitPopUp);
+    }
+
+    /// <summary>A request took longer than the loading overlay waits: the overlay hides and fail text 4 shows.</summary>
+    public void TimeOutFail()
+    {
+        _loadingPopUp?.SetActive(false);
+        FailPopUp(4);
     }
 
     /// <summary>A numbered warning toast: only text num is shown.</summary>

@@ -1,0 +1,46 @@
+namespace IdleForge.Game.Options;
+
+/// <summary>
+/// The fifteen languages by their index ("LangNum"), the system language that picks each, and
+/// the button name of each in a form the game's font draws.
+/// </summary>
+public static class Languages
+{
+    public const int English = 0;
+    public const int Korean = 1;
+    public const int Japanese = 6;
+    public const int Count = 15;
+
+    /// <summary>The system language's English name, by index; "English" is index 0.</summary>
+    private static readonly string[] SystemNames =
+    [
+        "English", "Korean", "French", "German", "Indonesian", "Italian", "Japanese", "Portuguese",
+        "Russian", "Spanish", "Turkish", "Chinese (Simplified)", "Chinese (Traditional)", "Thai", "Vietnamese",
+    ];
+
+    /// <summary>The captions of the language buttons.</summary>
+    public static readonly string[] ButtonNames =
+    [
+        "English", "Korean", "Français", "Deutsch", "Indonesia", "Italiano", "Japanese", "Português",
+        "Russian", "Español", "Türkçe", "Chinese S", "Chinese T", "Thai", "Vietnamese",
+    ];
+
+    /// <summary>
+    /// The index of a system language, given as its English name ("Japanese", or a regional form
+    /// such as "Chinese (Traditional, Taiwan)"); any language not listed is English.
+    /// </summary>
+    public static int FromSystemLanguage(string? systemLanguage)
+    {
+        if (string.IsNullOrWhiteSpace(systemLanguage)) return English;
+        var name = systemLanguage.Trim();
+        if (name.StartsWith("Chinese", StringComparison.OrdinalIgnoreCase))
+            return name.Contains("Traditional", StringComparison.OrdinalIgnoreCase) || name.Contains("Taiwan", StringComparison.OrdinalIgnoreCase)
+                || name.Contains("Hong Kong", StringComparison.OrdinalIgnoreCase) ? 12 : 11;
+        var bare = name.Split('(')[0].Trim();
+        var index = Array.FindIndex(SystemNames, n => n.Equals(bare, StringComparison.OrdinalIgnoreCase));
+        return index < 0 ? English : index;
+    }
+
+    /// <summary>A stored index that is out of range reads as English.</summary>
+    public static int Clamp(int index) => index is >= 0 and < Count ? index : English;
+}
