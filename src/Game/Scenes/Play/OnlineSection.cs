@@ -7,6 +7,7 @@ using IdleForge.Game.App;
 using IdleForge.Game.Battle;
 using IdleForge.Game.Online;
 using EventHandler = IdleForge.Game.Online.PlayORVEL.EventHandler;
+using IdleForge.Game.Options;
 using IdleForge.Game.Progression;
 using Plugin = IdleForge.Game.Online.PlayORVEL.Plugin;
 
@@ -30,8 +31,8 @@ public sealed class OnlineSection : IPlaySceneSection
     private const int RestoreCodeLimit = 40;
 
     // Layout, in canvas pixels (1080 x 1920).
-    private static readonly Vector2 CloudButtonAt = new(-85, -60);
-    private static readonly Vector2 CloudButtonSize = new(140, 84);
+    private static readonly Vector2 CloudButtonAt = new(0.5f, 0.25f);
+    private static readonly Vector2 CloudButtonSize = new(520, 110);
     private static readonly Vector2 CloudPanelSize = new(900, 900);
     private static readonly Vector2 NoticeAt = new(540, 1690);
     private static readonly Vector2 NoticeSize = new(820, 100);
@@ -57,8 +58,10 @@ public sealed class OnlineSection : IPlaySceneSection
         var confirm = ConfirmButtons(play, popUps, online);
         var panel = CloudPanel(play, popUps, online, confirm);
         popUps._popUpTotal.Insert(0, panel);
-        UiFactory.Button(play, "CloudBtn", play.Canvas, new Vector2(1f, 1f), CloudButtonAt, CloudButtonSize, "button", "Cloud", 34,
-            () => PopUpManager.Open(panel));
+        // The cloud save opens from the options' main page.
+        var options = play.Locator._optionManager ?? throw new InvalidOperationException("The cloud save needs the options.");
+        var page = options._clickPannel!._panels[OptionManager.OptionPanel];
+        UiFactory.Button(play, "CloudBtn", page, CloudButtonAt, Vector2.Zero, CloudButtonSize, "button", "Cloud save", () => PopUpManager.Open(panel));
     }
 
     /// <summary>Every owner of save tags built so far adds its keys to the cloud record and writes them back.</summary>
@@ -73,6 +76,11 @@ public sealed class OnlineSection : IPlaySceneSection
             OrVelManager.OrvelLoadEvent += upgrade.OrvelLoad;
         }
         var locator = play.Locator;
+        if (locator._optionManager is { } options)
+        {
+            OrVelManager.OrvelSaveEvent += options.OrvelSave;
+            OrVelManager.OrvelLoadEvent += options.OrvelLoad;
+        }
         if (locator._gameManager is { } game)
         {
             OrVelManager.OrvelSaveEvent += game.OrvelSave;

@@ -119,8 +119,9 @@ public sealed class OptionsSection : IPlaySceneSection
             off.GameObject.SetActive(false);
             options._xBtn[i] = off.GameObject;
         }
-        LocalButton(play, "LanguageButton", page, new Vector2(0.5f, 0.36f), new Vector2(520, 110), "button", "Language", () => tabs.OptionClickPanelBtn(LanguagePanel));
-        LocalButton(play, "LinksButton", page, new Vector2(0.5f, 0.25f), new Vector2(520, 110), "button", "Links", () => tabs.OptionClickPanelBtn(LinksPanel));
+        // The row below the two is the cloud save's, which the online side adds.
+        LocalButton(play, "LanguageButton", page, new Vector2(0.27f, 0.36f), new Vector2(400, 110), "button", "Language", () => tabs.OptionClickPanelBtn(LanguagePanel));
+        LocalButton(play, "LinksButton", page, new Vector2(0.73f, 0.36f), new Vector2(400, 110), "button", "Links", () => tabs.OptionClickPanelBtn(LinksPanel));
         LocalButton(play, "StoryButton", page, new Vector2(0.5f, 0.14f), new Vector2(520, 110), "button", "Story", () =>
         {
             menu.ClickBackBtn();
