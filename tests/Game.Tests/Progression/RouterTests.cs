@@ -52,6 +52,19 @@ public sealed class RouterTests
         Assert.True(kit.PopUps._saveLoadExplain[explain].ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(38, 0)]   // languages
+    [InlineData(39, 1)]   // links
+    [InlineData(40, 2)]   // back to the main page
+    public void TheOptionsActionsSwitchTheOptionsPages(int num, int page)
+    {
+        var kit = new PlayKit();
+        Router(kit, num).AniEndEvent();
+        kit.Game.Host.Step();
+
+        Assert.Equal(page, kit.Game.Find<Game.Screen.ClickPannel>().ShownPanel);
+    }
+
     [Fact]
     public void ThePressClipRunsTheActionAtItsEnd()
     {

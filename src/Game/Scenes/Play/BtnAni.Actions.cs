@@ -106,11 +106,22 @@ public sealed partial class BtnAni
             case 4 or 5 or 44 or 53 or 55 or 57 or 91: NotYet(num, "the online manager's screens"); break;
             case 18 or 28: NotYet(num, "the ad-reward visitor"); break;
             case 19: NotYet(num, "the stork"); break;
-            case 20 or 21 or 22 or 49 or 50 or 51: NotYet(num, "the option manager"); break;
+            case 20 or 21: _optionManager?.ClickReviewBtn(num == 20); break;
+            case 22:
+                _optionManager?.RequestReview();
+                Close();
+                break;
+            case 49 or 50 or 51: NotYet(num, "the online manager's link pages"); break;
             case 26 or 37: NotYet(num, "the buff shop"); break;
             case 27: NotYet(num, "the offline revenue"); break;
             case 29: NotYet(num, "the shop"); break;
-            case 38 or 39 or 40: NotYet(num, "the options panel"); break;
+            case 38 or 39 or 40:
+                if (_optionManager?._clickPannel is { } tabs)
+                {
+                    tabs.OptionClickPanelBtn(num - 38);
+                    tabs._backBtn?.SetActive(num != 40);
+                }
+                break;
             case 43 or 54: NotYet(num, "the store links"); break;
             case 52: NotYet(num, "the story"); break;
             case 60 or 61: NotYet(num, "the goblin shop"); break;

@@ -4,6 +4,7 @@ using IdleForge.Game.Ads;
 using IdleForge.Game.Battle;
 using IdleForge.Game.Board;
 using IdleForge.Game.Online;
+using IdleForge.Game.Options;
 using IdleForge.Game.Progression;
 
 namespace IdleForge.Game.Scenes.Play;
@@ -42,6 +43,7 @@ public sealed partial class BtnAni : Component
     private StageManager? _stageManager;
     private PopUpManager? _popUpManager;
     private OrVelManager? _orVelManager;
+    private OptionManager? _optionManager;
     private MainMenu? _mainMenu;
     private Animator? _press;
     /// <summary>The loss card's gems were claimed (or their ad is on screen) since it last opened.</summary>
@@ -57,6 +59,7 @@ public sealed partial class BtnAni : Component
         _stageManager = locator._stageManager;
         _popUpManager = locator._popUpManager;
         _orVelManager = locator._orVelManager;
+        _optionManager = locator._optionManager;
         _mainMenu = locator._mainMenu;
         _press = GetComponent<Animator>();
     }
