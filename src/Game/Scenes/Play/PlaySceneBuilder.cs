@@ -25,6 +25,7 @@ public sealed class PlaySceneBuilder : ISceneBuilder
         new PowerSection(),
         new MenuSection(),
         new PopUpSection(),
+        new StarSection(),
         new StageSection(),
         new SkillSection(),
         new MapSection(),

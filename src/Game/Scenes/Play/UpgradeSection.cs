@@ -43,9 +43,9 @@ public sealed class UpgradeSection : IPlaySceneSection
         new(2, "Double make %", g => g.AddComponent<WarriorUpgrade_DoubleMake>(), 0, 200, BoardSection.DoubleRate / 10f, 0.1f),
         new(3, "Bonus charge %", g => g.AddComponent<WarriorUpgrade_MakeBonus>(), 0, 40, BoardSection.MakeBonus, 1),
         new(5, "Merge jump %", g => g.AddComponent<WarriorUpgrade_MakeFastRate>(), 0, 36, BoardSection.MakeFastRate / 20f, 0.5f),
-        new(6, "Merge star %", g => g.AddComponent<WarriorUpgrade_CombineStar>(), 0, 100, 0, 0.1f),
+        new(6, "Merge star %", g => g.AddComponent<WarriorUpgrade_CombineStar>(), 0, 100, StarSection.StartMergeStarPercent, 0.1f),
         new(7, "Frugal merge %", g => g.AddComponent<WarriorUpgrade_MakeSave>(), 0, 30, BoardSection.MakeSaveRate / 2f, 0.5f),
-        new(8, "Make star %", g => g.AddComponent<WarriorUpgrade_MakeStar>(), 0, 5, 0, 0.1f),
+        new(8, "Make star %", g => g.AddComponent<WarriorUpgrade_MakeStar>(), 0, 5, StarSection.StartMakeStarPercent, 0.1f),
         new(9, "Lucky star %", g => g.AddComponent<WarriorUpgrade_BonusStar>(), 0, 20, 0, 1),
     ];
 
