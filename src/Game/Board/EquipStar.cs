@@ -31,6 +31,8 @@ public sealed class EquipStar : EquipWeapon
     public GameObject? _combineStarPrefab;
     public GameObject? _bonusStarPrefab;
     private WaitForSeconds _starWait = null!;
+    /// <summary>Stars on their way to each board (dropped, not yet landed): the limit counts them.</summary>
+    private readonly int[] _starsDue = new int[4];
     private readonly WaitForSeconds _yeahWait = new(0.5f);
 
     /// <summary>The star-bonus chance out of 200, of the upgrade and the artifact together.</summary>
@@ -73,12 +75,14 @@ public sealed class EquipStar : EquipWeapon
         var effect = skill switch { 1 => _makeStarPrefab, 2 => _combineStarPrefab, _ => null };
         if (effect != null) _gameManager.StartObjPool(effect, spot, folder, null);
         if (_gameManager.Effects._boomPrefab is { } boom) _gameManager.StartObjPool(boom, spot, folder, null);
+        _starsDue[typeNum]++;
         StartCoroutine(StarCreate(typeNum, spot));
     }
 
     private IEnumerator StarCreate(int typeNum, Vector2 spot)
     {
         yield return _starWait;
+        _starsDue[typeNum]--;
         GameSounds.Play(this, GameSounds.Boom);
         if (CObjectPool.current is not { } pool) yield break;
         var obj = pool.GetObject(_objects[0])!;
@@ -95,9 +99,12 @@ public sealed class EquipStar : EquipWeapon
         obj.SetActive(true);
     }
 
-    /// <summary>The stars lying on a board, told apart by their tag: pooled copies keep it, whatever their name.</summary>
+    /// <summary>
+    /// The stars of a board, lying or on their way. Lying ones are told apart by their tag, which
+    /// pooled copies keep whatever their name; quick drops within one wait count as well.
+    /// </summary>
     public int CheckeStarQuantity(int typeNum) =>
-        _gameManager.BoardPages.Folder(typeNum).Transform.Children
+        _starsDue[typeNum] + _gameManager.BoardPages.Folder(typeNum).Transform.Children
             .Count(c => c.GameObject.ActiveSelf && c.GameObject.CompareTag(BoardTags.Star));
 
     /// <summary>The level a star draw gives on a board: roll 1..rollTop against the board's column.</summary>

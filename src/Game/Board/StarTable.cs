@@ -40,14 +40,12 @@ public sealed class StarTable
         var lines = text.Split('\n').Select(l => l.Trim('\r', ' ')).Where(l => l.Length > 0).ToArray();
         if (lines.Length == 0) throw new InvalidDataException("The star table is empty.");
         var header = lines[0].Split(',').Select(h => h.Trim()).ToArray();
+        var names = Enumerable.Range(0, MaxSpan + 1).Select(s => "Rank" + s.ToString(CultureInfo.InvariantCulture)).ToArray();
+        if (names.FirstOrDefault(n => !header.Contains(n)) is { } missing)
+            throw new InvalidDataException($"The star table has no column {missing}.");
         var columns = new int[MaxSpan + 1][];
         for (var span = 0; span <= MaxSpan; span++)
-        {
-            var name = "Rank" + span.ToString(CultureInfo.InvariantCulture);
-            var index = Array.IndexOf(header, name);
-            if (index < 0) throw new InvalidDataException($"The star table has no column {name}.");
-            columns[span] = ReadColumn(lines, name, index, span, lax);
-        }
+            columns[span] = ReadColumn(lines, names[span], Array.IndexOf(header, names[span]), span, lax);
         return new StarTable(columns);
     }
 

@@ -43,10 +43,17 @@ public sealed class StarSection : IPlaySceneSection
         equipStar._combineStarPrefab = GeneralPool.Effect(play, "CombineStar", "star", 1.4f, new Color(1f, 0.8f, 0.4f), 6, 4, EffectClip);
         equipStar._bonusStarPrefab = GeneralPool.Effect(play, "BonusStar", "fx/levelup", 1.6f, new Color(1f, 0.9f, 0.2f), 6, 2, EffectClip);
         play.Locator._equipStar = equipStar;
-        foreach (var board in play.Locator._equips) board._equipStar = equipStar;
+        foreach (var board in play.Locator._equips)
+        {
+            board._equipStar = equipStar;
+            board._combineStarRate = PerMille(StartMergeStarPercent);
+        }
+        manager.GetComponent<Maker>()!.SetStarChance(PerMille(StartMakeStarPercent));
 
         BuildCardPick(play, manager, popUps, equipStar);
     }
+
+    private static int PerMille(float percent) => (int)MathF.Round(percent * 10);
 
     private static GameObject StarTemplate(PlayScene play, GameManager manager, EquipStar equipStar)
     {
