@@ -94,7 +94,7 @@ public sealed class StarSection : IPlaySceneSection
             var icon = UiFactory.Image(play, "Icon", front.GameObject, UiFactory.Centre, new Vector2(0, 40), new Vector2(200, 200), "star");
             icon.RaycastTarget = false;
             var level = UiFactory.InkLabel(play, "Level", front.GameObject, UiFactory.Centre, new Vector2(0, -120), new Vector2(300, 70), "", 48);
-            var ad = UiFactory.Image(play, "Ad", front.GameObject, new Vector2(0.82f, 0.88f), Vector2.Zero, new Vector2(90, 90), "ad");
+            var ad = UiFactory.Image(play, "Ad", front.GameObject, new Vector2(0.82f, 0.88f), Vector2.Zero, new Vector2(90, 90), "icon/ad");
             ad.RaycastTarget = false;
             view.list.Add(new GiftCardView.CardInfo { mFront = front.GameObject, mBack = back.GameObject, adsImage = ad.GameObject, level = level, Icon = icon });
         }
