@@ -30,6 +30,8 @@ public sealed class EquipStar : EquipWeapon
     public GameObject? _makeStarPrefab;
     public GameObject? _combineStarPrefab;
     public GameObject? _bonusStarPrefab;
+    /// <summary>The goblin bag template of the general pool.</summary>
+    public GameObject? _goblineBagPrefab;
     private WaitForSeconds _starWait = null!;
     /// <summary>Stars on their way to each board (dropped, not yet landed): the limit counts them.</summary>
     private readonly int[] _starsDue = new int[4];
@@ -160,6 +162,29 @@ public sealed class EquipStar : EquipWeapon
         var level = board.ClampLevel(Math.Max(tearLevel, board._defaultTearLevel), "goblin bag level");
         if (level > board._maxMakeTearLevel + 1) BookSkipped(typeNum, board._maxMakeTearLevel + 1, level - 1);
         board.StartWaitCheck(typeNum, board._objects[level - 1], boomTr, _gameManager.BoardPages.ShownPage);
+    }
+
+    /// <summary>
+    /// One goblin bag of level lv at a random spot of the spawn area on board typeNum. A level
+    /// from a mail, a save or a grant that indexes no template is clamped to the board's levels.
+    /// </summary>
+    public MouseEventGobline? SpawnBag(int typeNum, int lv)
+    {
+        if (_goblineBagPrefab == null || CObjectPool.current is not { } pool) return null;
+        var maker = _gameManager.Maker;
+        var spot = new Vector2(
+            World.Random.Range(maker._makeHammerXpos[0], maker._makeHammerXpos[1]),
+            World.Random.Range(maker._makeHammerYpos[0], maker._makeHammerYpos[1]));
+        var obj = pool.GetObject(_goblineBagPrefab)!;
+        obj.Transform.SetParent(_gameManager.BoardPages.Folder(typeNum).Transform, keepWorldPosition: false);
+        obj.Transform.Position = new Vector3(spot, 0);
+        var bag = obj.GetComponent<MouseEventGobline>()!;
+        bag._gameManager = _gameManager;
+        bag._popUpManager = _popUpManager;
+        bag._equipStar = this;
+        bag._tearLevel = _equipWeapon[typeNum].ClampLevel(lv, "goblin bag level");
+        obj.SetActive(true);
+        return bag;
     }
 
     /// <summary>Levels a bag skips past the record belong in the board's book, which comes with the weapon books.</summary>

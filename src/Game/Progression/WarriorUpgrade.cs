@@ -61,6 +61,9 @@ public abstract class WarriorUpgrade : Component
     /// <summary>The level has reached its maximum (or a save holds more).</summary>
     public bool _isMax { get; private set; }
 
+    /// <summary>The level travels in the cloud record under its key.</summary>
+    public virtual bool InCloud => true;
+
     /// <summary>Coins pay for the next level (and the badge and colour compare with coins); else gems.</summary>
     public virtual bool PaidInCoins => false;
 

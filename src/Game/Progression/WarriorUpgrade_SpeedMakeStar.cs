@@ -31,6 +31,9 @@ public class WarriorUpgrade_SpeedMakeStar : WarriorUpgrade
     private readonly WaitForSeconds timerTime = new(1f);
     private bool _counting;
 
+    /// <summary>The cooldown stays on the device: a cloud load leaves it as the save file has it.</summary>
+    public override bool InCloud => false;
+
     protected override double PriceAt(int level) => RushPrice;
 
     protected override string ValueText(int level, bool atMax) => "";

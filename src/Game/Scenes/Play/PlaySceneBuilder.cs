@@ -26,6 +26,7 @@ public sealed class PlaySceneBuilder : ISceneBuilder
         new MenuSection(),
         new PopUpSection(),
         new StarSection(),
+        new GoblinSection(),
         new StageSection(),
         new SkillSection(),
         new MapSection(),
