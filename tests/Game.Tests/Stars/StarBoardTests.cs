@@ -71,7 +71,8 @@ public sealed class StarBoardTests
         var kit = new PlayKit(files);
 
         Assert.Equal([6, 0, 2], kit.Levels(1));
-        Assert.Single(StarsOn(kit, 1));
+        // A rebuilt star knows the pop-ups, so it can open the card pick.
+        Assert.NotNull(Assert.Single(StarsOn(kit, 1))._popUpManager);
         Assert.Equal(2, kit.Manager.BoardPages.Count(1));
     }
 

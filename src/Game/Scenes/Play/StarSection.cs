@@ -38,7 +38,7 @@ public sealed class StarSection : IPlaySceneSection
         var equipStar = starObject.AddComponent<EquipStar>();
         equipStar._type = -1;
         equipStar._maxTearLevel = 1;
-        equipStar._objects = [StarTemplate(play, manager, equipStar)];
+        equipStar._objects = [StarTemplate(play, manager, popUps, equipStar)];
         equipStar._makeStarPrefab = GeneralPool.Effect(play, "MakeStar", "star", 1.2f, new Color(1f, 0.95f, 0.6f), 6, 4, EffectClip);
         equipStar._combineStarPrefab = GeneralPool.Effect(play, "CombineStar", "star", 1.4f, new Color(1f, 0.8f, 0.4f), 6, 4, EffectClip);
         equipStar._bonusStarPrefab = GeneralPool.Effect(play, "BonusStar", "fx/levelup", 1.6f, new Color(1f, 0.9f, 0.2f), 6, 2, EffectClip);
@@ -55,7 +55,8 @@ public sealed class StarSection : IPlaySceneSection
 
     private static int PerMille(float percent) => (int)MathF.Round(percent * 10);
 
-    private static GameObject StarTemplate(PlayScene play, GameManager manager, EquipStar equipStar)
+    /// <summary>The star template carries its peers, so a star rebuilt from the save by an item board works as a dropped one.</summary>
+    private static GameObject StarTemplate(PlayScene play, GameManager manager, PopUpManager popUps, EquipStar equipStar)
     {
         var template = play.CreateTemplate("Star");
         template.Tag = BoardTags.Star;
@@ -66,6 +67,7 @@ public sealed class StarSection : IPlaySceneSection
         star._tearLevel = 0;
         star._equip = equipStar;
         star._gameManager = manager;
+        star._popUpManager = popUps;
         play.CPool.templates.Add(template);
         play.CPool.amountToBuffer.Add(StarPrefill);
         return template;
@@ -74,7 +76,7 @@ public sealed class StarSection : IPlaySceneSection
     private static void BuildCardPick(PlayScene play, GameManager manager, PopUpManager popUps, EquipStar equipStar)
     {
         var panel = UiFactory.PopUpPanel(play, "GiftCardView", PickSize, PanelClip);
-        UiFactory.Label(play, "Title", panel.GameObject, new Vector2(0.5f, 0.9f), Vector2.Zero, new Vector2(800, 80), "Pick a card", 52);
+        UiFactory.InkLabel(play, "Title", panel.GameObject, new Vector2(0.5f, 0.9f), Vector2.Zero, new Vector2(800, 80), "Pick a card", 52);
         var view = panel.GameObject.AddComponent<GiftCardView>();
         view._gameManager = manager;
         view._equipStar = equipStar;
