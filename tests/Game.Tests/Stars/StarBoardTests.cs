@@ -139,4 +139,22 @@ public sealed class StarBoardTests
         kit.Run(0.5);
         Assert.Contains(40, kit.Levels(0));
     }
+
+    [Fact]
+    public void AFullBoardKeepsItsStarsWhenTheyMeetAndWhenTheGiftComes()
+    {
+        var (kit, view) = OpenPick();
+        view.StartFront(0);
+        kit.Run(2);
+        kit.Manager.BoardPages.SetCount(0, kit.Manager.BoardPages.Capacity);
+        view.GetGift(0);
+        kit.Run(0.5);
+        Assert.Equal(2, kit.ShownCaution());
+        Assert.Equal(2, StarsOn(kit, 0).Count);
+        Assert.False(kit.Manager.UIIsOpen);
+
+        var stars = StarsOn(kit, 0);
+        stars[0].Release(stars[1].Position2D);
+        Assert.False(kit.Manager.UIIsOpen);
+    }
 }
