@@ -17,8 +17,8 @@ public sealed class StarSection : IPlaySceneSection
 {
     // Tuning values.
     /// <summary>Percent at the first level: a make drops a star, and a merge drops one.</summary>
-    public const float StartMakeStarPercent = 2f;
-    public const float StartMergeStarPercent = 1f;
+    public const float StartMakeStarPercent = 5f;
+    public const float StartMergeStarPercent = 2f;
     private const float StarSize = 0.8f;
     private const float StarRadius = 0.4f;
     private const int StarPrefill = 10;
