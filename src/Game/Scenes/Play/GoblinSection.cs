@@ -27,8 +27,8 @@ public sealed class GoblinSection : IPlaySceneSection
     // Layout, in canvas pixels.
     private static readonly Vector2 ShopSize = new(900, 1240);
     private static readonly Vector2 RowSize = new(820, 170);
-    private const float FirstRowY = 330;
-    private const float RowStep = 190;
+    private const float FirstRowY = 250;
+    private const float RowStep = 180;
 
     public void Build(PlayScene play)
     {
@@ -48,7 +48,7 @@ public sealed class GoblinSection : IPlaySceneSection
         {
             var row = Math.Max(0, i - 1);
             var frame = play.CreateUi("Slot" + i, shop.GameObject);
-            frame.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0, -FirstRowY - RowStep * row + ShopSize.Y / 2 - ShopSize.Y / 2), RowSize);
+            frame.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0, -FirstRowY - RowStep * row), RowSize);
             frame.AddComponent<Image>().Sprite = new Engine.Rendering.Sprite("white");
             frame.GetComponent<Image>()!.Color = new Color(1, 1, 1, 0.3f);
             if (i < 2) frames[i] = frame;
