@@ -17,7 +17,7 @@ public enum SavePhase { TimeSaveEvent, CoroutineSaveEvent }
 /// <see cref="SavePhases.Order"/>, whatever order the components were created in; boards of one
 /// role run by their kind.
 /// </summary>
-public enum SaveRole { OrVelManager, OptionManager, PlayFirst, Upgrade, Board, PlayerState, GameManager, WarriorRoster, KillRewards, Generator, StageManager }
+public enum SaveRole { OrVelManager, OptionManager, PlayFirst, Upgrade, Board, PlayerState, GameManager, WarriorRoster, KillRewards, Generator, StageManager, StarRush }
 
 /// <summary>
 /// The ordered registration of the save store's phases. Each component registers its handlers
@@ -34,9 +34,9 @@ public static class SavePhases
         [LoadPhase.LoadEventArtifact] = [],
         [LoadPhase.LoadEventEquip] = [SaveRole.Board],
         [LoadPhase.LoadEventManager] = [SaveRole.OrVelManager, SaveRole.OptionManager, SaveRole.PlayFirst, SaveRole.PlayerState, SaveRole.GameManager, SaveRole.WarriorRoster, SaveRole.KillRewards, SaveRole.Generator, SaveRole.StageManager],
-        [AwayPhase.TimeLoadEvent] = [SaveRole.GameManager, SaveRole.StageManager],
-        [AwayPhase.PauseOnLoadEvent] = [SaveRole.GameManager, SaveRole.StageManager],
-        [SavePhase.TimeSaveEvent] = [SaveRole.Board, SaveRole.Generator, SaveRole.StageManager],
+        [AwayPhase.TimeLoadEvent] = [SaveRole.GameManager, SaveRole.StageManager, SaveRole.StarRush],
+        [AwayPhase.PauseOnLoadEvent] = [SaveRole.GameManager, SaveRole.StageManager, SaveRole.StarRush],
+        [SavePhase.TimeSaveEvent] = [SaveRole.Board, SaveRole.Generator, SaveRole.StageManager, SaveRole.StarRush],
         [SavePhase.CoroutineSaveEvent] = [SaveRole.Board, SaveRole.GameManager],
     };
 

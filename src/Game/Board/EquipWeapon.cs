@@ -297,6 +297,7 @@ public partial class EquipWeapon : Component
         SaveWriter.Save(this, _saveFilename + "LC" + _type, levels.Count);
         for (var i = 0; i < levels.Count; i++) SaveWriter.Save(this, _saveFilename + _type + "FLv" + i, levels[i]);
         SaveWriter.Save(this, _saveFilename + "CurPN" + _type, levels.Count(l => l > 0));
+        SaveBags();
     }
 
     /// <summary>
@@ -324,6 +325,7 @@ public partial class EquipWeapon : Component
         }
         if (saveData.Has("CurPN" + t)) _gameManager.BoardPages.SetCount(t, saveData.GetInt("CurPN" + t));
         if (saveData.GetInt("LC" + t) > 0) LoadObjects(saveData);
+        LoadBags(saveData);
         ShowWornLook();
         _playerWpState?.TotalValue();
     }

@@ -57,9 +57,12 @@ public abstract class WarriorUpgrade : Component
     /// <summary>The price of the next level, in the upgrade's own currency.</summary>
     public double _price { get; private set; }
     /// <summary>The badge says the next level is affordable.</summary>
-    public bool _isMark { get; private set; }
+    public bool _isMark { get; protected set; }
     /// <summary>The level has reached its maximum (or a save holds more).</summary>
     public bool _isMax { get; private set; }
+
+    /// <summary>The level travels in the cloud record under its key.</summary>
+    public virtual bool InCloud => true;
 
     /// <summary>Coins pay for the next level (and the badge and colour compare with coins); else gems.</summary>
     public virtual bool PaidInCoins => false;
@@ -107,7 +110,7 @@ public abstract class WarriorUpgrade : Component
     private double Wallet => PaidInCoins ? _gameManager.Wallet.Coin : _gameManager.Wallet.Diamond;
 
     /// <summary>The buy button: one level for its price, or a refusal (coins short: the ad offer or caution 0; gems short: caution 1).</summary>
-    public void CheckPrice()
+    public virtual void CheckPrice()
     {
         if (_isMax) return;
         var wallet = _gameManager.Wallet;
@@ -168,7 +171,7 @@ public abstract class WarriorUpgrade : Component
     }
 
     /// <summary>Shows the badge exactly when the next level is affordable; a maxed button never shows it.</summary>
-    public void CheckUpMark()
+    public virtual void CheckUpMark()
     {
         if (_upMark == null) return;
         _isMark = !_isMax && _price <= Wallet;

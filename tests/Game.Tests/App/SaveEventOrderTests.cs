@@ -19,9 +19,9 @@ public sealed class SaveEventOrderTests
     {
         { LoadPhase.LoadEventEquip, Boards },
         { LoadPhase.LoadEventManager, "OrVelManager,OptionManager,PlayFirst,PlayerState,GameManager,WarriorRoster,KillRewards,Generator,StageManager" },
-        { AwayPhase.TimeLoadEvent, "GameManager,StageManager" },
-        { AwayPhase.PauseOnLoadEvent, "GameManager,StageManager" },
-        { SavePhase.TimeSaveEvent, Boards + ",Generator,StageManager" },
+        { AwayPhase.TimeLoadEvent, "GameManager,StageManager,WarriorUpgrade_SpeedMakeStar" },
+        { AwayPhase.PauseOnLoadEvent, "GameManager,StageManager,WarriorUpgrade_SpeedMakeStar" },
+        { SavePhase.TimeSaveEvent, Boards + ",Generator,StageManager,WarriorUpgrade_SpeedMakeStar" },
         { SavePhase.CoroutineSaveEvent, Boards + ",GameManager" },
     };
 

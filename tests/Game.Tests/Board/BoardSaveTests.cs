@@ -68,7 +68,8 @@ public sealed class BoardSaveTests
         var board = kit.Board(0);
         Assert.Equal(board._maxTearLevel, board._maxMakeTearLevel);
         Assert.Equal(0, board._ChangeClothesLevel);
-        Assert.Equal([40, 3], kit.Levels(0));
+        // The level-0 object is a star: it comes back, and counts as no item.
+        Assert.Equal([40, 0, 3], kit.Levels(0));
         Assert.Equal(2, kit.Manager.BoardPages.Count(0));
     }
 

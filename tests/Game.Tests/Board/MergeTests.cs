@@ -12,7 +12,7 @@ public sealed class MergeTests
 
     [Theory]
     // level, keep roll (per 200), jump roll (per 2000), levels left on the board
-    [InlineData(14, 9, 0, new[] { 14, 15 })]     // keep: one source stays, one level up
+    [InlineData(14, 9, 999, new[] { 14, 15 })]   // keep: one source stays, one level up (no jump roll; 999 misses the star)
     [InlineData(14, 10, 29, new[] { 17 })]       // three levels below the art rate of 30
     [InlineData(14, 10, 30, new[] { 16 })]       // two levels below 40 + 20
     [InlineData(14, 10, 59, new[] { 16 })]

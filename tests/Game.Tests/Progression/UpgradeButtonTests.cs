@@ -149,7 +149,8 @@ public sealed class UpgradeButtonTests
             kit.Game.Host.Step();
         }
 
-        Assert.Equal(upgrades.Count, SavePhases.Owners(LoadPhase.LoadEventUpgrade).Count());
+        // The star rush takes the time phases instead of the level load.
+        Assert.Equal(upgrades.Count(u => u is not WarriorUpgrade_SpeedMakeStar), SavePhases.Owners(LoadPhase.LoadEventUpgrade).Count());
         Assert.Equal(upgrades.Count, upgrades.Distinct().Count());
         var recolours = 0;
         CheckPriceColor.ColorEventHandler count = (_, _) => recolours++;
@@ -173,6 +174,7 @@ public sealed class UpgradeButtonTests
         try
         {
             var kit = new PlayKit(SaveWith(("Dia", 100.0)));
+            kit.Game.Find<ParentComponent>()._equipStar = null;
             var star = Upgrade(kit, "Up9");
             star.CheckPrice();
             star.CheckPrice();

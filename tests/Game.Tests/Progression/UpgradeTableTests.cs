@@ -1,5 +1,6 @@
 using IdleForge.Engine.Services;
 using IdleForge.Engine.Storage;
+using IdleForge.Game.Board;
 using IdleForge.Game.Progression;
 using IdleForge.Game.Tests.Support;
 
@@ -22,10 +23,10 @@ public sealed class UpgradeTableTests
         new("Up2", typeof(WarriorUpgrade_DoubleMake), true, [10, 15, 22], k => k.Manager.Maker.DoubleChance, l => 100 + l),
         new("Up3", typeof(WarriorUpgrade_MakeBonus), false, [5, 10, 15], k => k.Manager.MakeCharges.BonusChance, l => 10 + l),
         new("Up5", typeof(WarriorUpgrade_MakeFastRate), false, [10, 20, 30], k => k.Manager.Maker.TwoLevelJumpChance, l => 40 + 10 * l),
-        new("Up6", typeof(WarriorUpgrade_CombineStar), false, [5, 10, 15], k => k.Board(2)._combineStarRate, l => l),
+        new("Up6", typeof(WarriorUpgrade_CombineStar), false, [5, 10, 15], k => k.Board(2)._combineStarRate, l => 20 + l),
         new("Up7", typeof(WarriorUpgrade_MakeSave), false, [5, 10, 15], k => k.Board(1)._makeSaveRate, l => 10 + l),
-        new("Up8", typeof(WarriorUpgrade_MakeStar), true, [10, 250, 6250], k => k.Manager.Maker.StarChance, l => l),
-        new("Up9", typeof(WarriorUpgrade_BonusStar), false, [5, 10, 15], _ => 0, _ => 0),
+        new("Up8", typeof(WarriorUpgrade_MakeStar), true, [10, 250, 6250], k => k.Manager.Maker.StarChance, l => 50 + l),
+        new("Up9", typeof(WarriorUpgrade_BonusStar), false, [5, 10, 15], k => k.Game.Find<EquipStar>().BonusChance, l => 2 * l),
         new("WUp2", typeof(WarriorUpgrade_Magic), true, [10, 14, 20], k => k.Spawner._playerWpState[2]._upGradeBonus, l => l),
         new("WUp3", typeof(WarriorUpgrade_Pet), false, [0, 250, 500], k => k.Spawner._playerWpState[3]._upGradeBonus, l => 100 * l - 100),
         new("WUp8", typeof(WarriorUpgrade_AttackSpeed), true, [10, 15, 22], k => Math.Round(k.Player._attackSpeedTotal, 4), l => Math.Round(1 + l * 0.01f, 4)),

@@ -124,7 +124,7 @@ public sealed partial class BtnAni
                 break;
             case 43 or 54: NotYet(num, "the store links"); break;
             case 52: NotYet(num, "the story"); break;
-            case 60 or 61: NotYet(num, "the goblin shop"); break;
+            case 60 or 61: BuyGobline(num); break;
             case 92 or 99 or 100 or 101: NotYet(num, "the VIP and clothes pop-ups"); break;
             case 95 or 96 or 97 or 98: NotYet(num, "the weapon books"); break;
         }

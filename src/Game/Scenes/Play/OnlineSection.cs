@@ -70,7 +70,7 @@ public sealed class OnlineSection : IPlaySceneSection
         var store = play.SaveStore;
         OrVelManager.OrvelSaveEvent += store.OrvelSave;
         OrVelManager.OrvelLoadEvent += store.OrvelLoad;
-        foreach (var upgrade in play.Root.GetComponentsInChildren<WarriorUpgrade>(includeInactive: true))
+        foreach (var upgrade in play.Root.GetComponentsInChildren<WarriorUpgrade>(includeInactive: true).Where(u => u.InCloud))
         {
             OrVelManager.OrvelSaveEvent += upgrade.OrvelSave;
             OrVelManager.OrvelLoadEvent += upgrade.OrvelLoad;

@@ -32,6 +32,8 @@ public sealed class ParentComponent : Component
     public Vector3 _targetPos;
     /// <summary>The four item boards, by board kind.</summary>
     public List<EquipWeapon> _equips = new();
+    /// <summary>The star board.</summary>
+    public EquipStar? _equipStar;
 
     /// <summary>The locator for a component: on its parent when that is the root, else on the root.</summary>
     public static ParentComponent Of(Component component)

@@ -25,6 +25,8 @@ public sealed class PlaySceneBuilder : ISceneBuilder
         new PowerSection(),
         new MenuSection(),
         new PopUpSection(),
+        new StarSection(),
+        new GoblinSection(),
         new StageSection(),
         new SkillSection(),
         new MapSection(),

@@ -43,9 +43,9 @@ public sealed class UpgradeSection : IPlaySceneSection
         new(2, "Double make %", g => g.AddComponent<WarriorUpgrade_DoubleMake>(), 0, 200, BoardSection.DoubleRate / 10f, 0.1f),
         new(3, "Bonus charge %", g => g.AddComponent<WarriorUpgrade_MakeBonus>(), 0, 40, BoardSection.MakeBonus, 1),
         new(5, "Merge jump %", g => g.AddComponent<WarriorUpgrade_MakeFastRate>(), 0, 36, BoardSection.MakeFastRate / 20f, 0.5f),
-        new(6, "Merge star %", g => g.AddComponent<WarriorUpgrade_CombineStar>(), 0, 100, 0, 0.1f),
+        new(6, "Merge star %", g => g.AddComponent<WarriorUpgrade_CombineStar>(), 0, 100, StarSection.StartMergeStarPercent, 0.1f),
         new(7, "Frugal merge %", g => g.AddComponent<WarriorUpgrade_MakeSave>(), 0, 30, BoardSection.MakeSaveRate / 2f, 0.5f),
-        new(8, "Make star %", g => g.AddComponent<WarriorUpgrade_MakeStar>(), 0, 5, 0, 0.1f),
+        new(8, "Make star %", g => g.AddComponent<WarriorUpgrade_MakeStar>(), 0, 5, StarSection.StartMakeStarPercent, 0.1f),
         new(9, "Lucky star %", g => g.AddComponent<WarriorUpgrade_BonusStar>(), 0, 20, 0, 1),
     ];
 
@@ -76,6 +76,7 @@ public sealed class UpgradeSection : IPlaySceneSection
         var fx = play.Root.GetComponentInChildren<FxObjPool>(includeInactive: true);
 
         BuildTab(play, menu, marks, fx, menu._panel[MakingPanel], "Making", "Up", MakingRows, null);
+        BuildStarRush(play, marks, fx, menu._panel[MakingPanel], FirstRowY - RowStep * MakingRows.Length);
         BuildTab(play, menu, marks, fx, menu._panel[WarriorPanel], "Warrior", "WUp", WarriorRows, slots);
 
         marks._fatherMark_1 = TabButton(play, menu, colours, "MakingTabButton", MakingButtonAt, "Forge", MakingPanel);
@@ -137,6 +138,38 @@ public sealed class UpgradeSection : IPlaySceneSection
             WarriorUpgrade_CriDmg => slots[0],
             _ => null,
         };
+    }
+
+    /// <summary>The star rush ("Up11"), the making tab's last row: no levels, its price or cooldown on the button, a lock over it while cooling.</summary>
+    private static void BuildStarRush(PlayScene play, UpgradeMarks marks, FxObjPool? fx, GameObject panel, float y)
+    {
+        var logic = play.Create("Up11", marks.GameObject);
+        var rush = logic.AddComponent<WarriorUpgrade_SpeedMakeStar>();
+        rush._saveName = "Up";
+        rush._saveNum = 11;
+        rush._maxLevel = 1;
+        rush._fxObjPool = fx;
+        rush._equipStar = play.Locator._equipStar;
+        var line = play.CreateUi(rush.Key, panel);
+        line.RectTransform!.Place(new Vector2(0.5f, y), Vector2.Zero, new Vector2(920, 84));
+        var back = line.AddComponent<Image>();
+        back.Sprite = new Sprite("white");
+        back.Color = new Color(1, 1, 1, 0.35f);
+        var name = UiFactory.InkLabel(play, "Name", line, new Vector2(0.19f, 0.5f), Vector2.Zero, new Vector2(330, 60), "Star rush", 32);
+        name.Alignment = TextAlignment.Left;
+        UiFactory.InkLabel(play, "Value", line, new Vector2(0.57f, 0.5f), Vector2.Zero, new Vector2(300, 60),
+            WarriorUpgrade_SpeedMakeStar.RushStars + " stars", 30);
+        var buy = UiFactory.Button(play, "Buy", line, new Vector2(0.88f, 0.5f), Vector2.Zero, new Vector2(210, 72), "button", "", rush.CheckPrice);
+        UiFactory.Image(play, "Currency", buy.GameObject, new Vector2(0.17f, 0.5f), Vector2.Zero, new Vector2(44, 44), "gem").RaycastTarget = false;
+        rush._timerText = UiFactory.Label(play, "Timer", buy.GameObject, new Vector2(0.6f, 0.5f), Vector2.Zero, new Vector2(140, 60), "", 32);
+        var cover = UiFactory.Image(play, "Lock", buy.GameObject, new Vector2(0.17f, 0.5f), Vector2.Zero, new Vector2(44, 44), "icon/lock");
+        cover.RaycastTarget = false;
+        cover.GameObject.SetActive(false);
+        rush._lockBtn = cover.GameObject;
+        rush._buyBtn = buy;
+        rush._upGradeTr = buy.Transform;
+        rush._upMark = UiFactory.Mark(play, buy.GameObject, new Vector2(0.95f, 0.88f), 24);
+        marks._warriorUpgrade.Add(rush);
     }
 
     private static void BuildRow(PlayScene play, GameObject panel, WarriorUpgrade upgrade, Row row, float y)
