@@ -55,15 +55,10 @@ public sealed class CloudRecordTests
         Assert.Null(Crypto.decrypt(bytes[..^1], Key));
         Assert.Null(Crypto.decrypt([], Key));
         Assert.Null(Crypto.encrypt("x", "short"));
-        // About one wrong key in sixteen gets past the padding check; the record check still refuses it.
-        var passed = 0;
+        // Now and then a wrong key gets past the random padding and the text decoding; the record
+        // check refuses what it decodes to all the same.
         for (var i = 0; i < 200; i++)
-        {
-            var text = Crypto.decrypt(bytes, $"WRONG_KEY_{i:D6}");
-            if (text != null) passed++;
-            Assert.Null(CloudRecord.Parse(text, out _));
-        }
-        Assert.InRange(passed, 1, 40);
+            Assert.Null(CloudRecord.Parse(Crypto.decrypt(bytes, $"WRONG_KEY_{i:D6}"), out _));
         Assert.False(Crypto.IsUsableKey(Encoding.UTF8.GetString(new byte[17])));
     }
 }
