@@ -33,6 +33,7 @@ public sealed class PlaySceneBuilder : ISceneBuilder
         new OptionsSection(),
         new ScreenSection(),
         new AdsSection(),
+        new ShopSection(),
         new OnlineSection(),
         new GuideSection(),
     ];
