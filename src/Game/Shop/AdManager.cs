@@ -342,6 +342,6 @@ public sealed partial class AdManager : Component
     {
         foreach (var tag in new[] { "AdVC", "StC", "CT" })
             if (record.TryGetValue(tag, out var text) && int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value))
-                SaveWriter.Save(this, SaveFileName + tag, value);
+                World.SaveFiles.Save(SaveFileName + tag, value);
     }
 }

@@ -133,6 +133,6 @@ public class Ad_MakeDouble : Component
     public void OrvelLoad(IReadOnlyDictionary<string, string> record)
     {
         if (record.TryGetValue(Tag, out var text) && float.TryParse(text, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var value))
-            SaveWriter.Save(this, SaveFileName + Tag, value);
+            World.SaveFiles.Save(SaveFileName + Tag, value);
     }
 }

@@ -104,12 +104,12 @@ public sealed partial class ShopManager
     public void OrvelLoad(IReadOnlyDictionary<string, string> record)
     {
         foreach (var flag in CloudFlags)
-            if (record.ContainsKey(flag)) SaveWriter.Save(this, SaveFileName + flag, true);
+            if (record.ContainsKey(flag)) World.SaveFiles.Save(SaveFileName + flag, true);
         if (record.TryGetValue("SpT", out var spt) && float.TryParse(spt, NumberStyles.Float, CultureInfo.InvariantCulture, out var s))
-            SaveWriter.Save(this, SaveFileName + "SpT", s);
+            World.SaveFiles.Save(SaveFileName + "SpT", s);
         if (record.TryGetValue("DiaBC", out var dbc) && int.TryParse(dbc, NumberStyles.Integer, CultureInfo.InvariantCulture, out var d))
-            SaveWriter.Save(this, SaveFileName + "DiaBC", d);
+            World.SaveFiles.Save(SaveFileName + "DiaBC", d);
         if (record.TryGetValue("MkBT", out var mkbt) && float.TryParse(mkbt, NumberStyles.Float, CultureInfo.InvariantCulture, out var m))
-            SaveWriter.Save(this, SaveFileName + "MkBT", m);
+            World.SaveFiles.Save(SaveFileName + "MkBT", m);
     }
 }

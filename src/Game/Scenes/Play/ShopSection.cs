@@ -27,7 +27,7 @@ public sealed class ShopSection : IPlaySceneSection
     private const float ShopBuffLength = 1800;
     private const int BuffRate = 100;
     private static readonly string[] BuffNames = ["Make x2", "Coins x2", "Speed x2"];
-    private static readonly string[] BuffIcons = ["hammer", "coin", "auto"];
+    private static readonly string[] BuffIcons = ["hammer", "coin", "icon/auto"];
     private static readonly string[] BuffTags = ["AdMk", "AdCn", "AdSp"];
     private static readonly string[] ShopBuffTags = ["ShMk", "ShCn", "ShSp"];
     private static readonly double[] BuffPrices = [100, 100, 100];
