@@ -24,21 +24,16 @@ public sealed class ShopBuff : ShopItem
     public bool _disCount;
     public bool _popUpOpen { get; private set; }
 
-    private Button? _buy;
-    private Button? _dis;
+    private Button? _buy => _buyBtn?.GetComponent<Button>();
+    private Button? _dis => _disCountBtn?.GetComponent<Button>();
 
     public Button? BuyButton => _buy;
 
-    protected override void Awake()
-    {
-        base.Awake();
-        _buy = _buyBtn?.GetComponent<Button>();
-        _dis = _disCountBtn?.GetComponent<Button>();
-    }
-
     protected override void Subscribe() => CheckPriceColor.CheckPriceColorEvent += CheckColor;
 
-    protected override void OnDestroy() => CheckPriceColor.CheckPriceColorEvent -= CheckColor;
+    protected override void OnEnable() { }
+
+    protected override void Unsubscribe() => CheckPriceColor.CheckPriceColorEvent -= CheckColor;
 
     /// <summary>
     /// Starts the buff, or for the extension adds one length to it. A purchase while the buff
@@ -69,7 +64,7 @@ public sealed class ShopBuff : ShopItem
         _lockBtn?.SetActive(false);
         _disCountBtn?.SetActive(true);
         if (_dis != null) _dis.Interactable = true;
-        _popUpManager?.BuffPopUp(_typeNum);
+        PopUps?.BuffPopUp(_typeNum);
         _popUpOpen = true;
     }
 
@@ -99,7 +94,7 @@ public sealed class ShopBuff : ShopItem
     private void ClosePopUp()
     {
         _popUpOpen = false;
-        if (_popUpManager != null && _typeNum < _popUpManager._buffPopUp.Count && _popUpManager._buffPopUp[_typeNum].GameObject.ActiveSelf)
-            _popUpManager._buffPopUp[_typeNum].GameObject.SetActive(false);
+        if (PopUps is { } popUps && _typeNum < popUps._buffPopUp.Count && popUps._buffPopUp[_typeNum].GameObject.ActiveSelf)
+            popUps._buffPopUp[_typeNum].GameObject.SetActive(false);
     }
 }

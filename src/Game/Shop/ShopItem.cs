@@ -19,25 +19,30 @@ public class ShopItem : Component
     public double _price;
     public Image? _buyBtnImage;
 
-    protected GameManager _gameManager = null!;
-    protected PopUpManager? _popUpManager;
+    private GameManager? _gameManager;
+    private PopUpManager? _popUpManager;
     private Generator? _generator;
     private StageManager? _stageManager;
     private BigNumber? _bigNumber;
     private CheckPriceColor? _checkPriceColor;
+    private bool _subscribed;
 
     /// <summary>Coins that one purchase gives.</summary>
     public double _monCoin { get; private set; }
 
+    /// <summary>The game manager, found on first use: an item in a closed panel is bought by the router before it ever woke.</summary>
+    protected GameManager Manager => _gameManager ??= ParentComponent.Of(this)._gameManager!;
+
+    protected PopUpManager? PopUps => _popUpManager ??= ParentComponent.Of(this)._popUpManager;
+
     protected override void Awake()
     {
         var locator = ParentComponent.Of(this);
-        _gameManager = locator._gameManager!;
-        _popUpManager = locator._popUpManager;
         _generator = locator._generator;
         _stageManager = locator._stageManager;
         _bigNumber = Transform.Root.GameObject.GetComponent<BigNumber>();
         _checkPriceColor = Transform.Root.GameObject.GetComponent<CheckPriceColor>();
+        _subscribed = true;
         Subscribe();
     }
 
@@ -48,43 +53,52 @@ public class ShopItem : Component
         OnEnableCoin.CheckCoinEvent += CheckCoin;
     }
 
-    protected override void OnDestroy()
+    /// <summary>A pile shown for the first time has its amount at once, whatever woke first.</summary>
+    protected override void OnEnable() => CheckCoin();
+
+    protected virtual void Unsubscribe()
     {
         CheckPriceColor.CheckPriceColorEvent -= CheckColor;
         OnEnableCoin.CheckCoinEvent -= CheckCoin;
     }
 
+    protected override void OnDestroy()
+    {
+        if (_subscribed) Unsubscribe();
+    }
+
     /// <summary>The buy button: pays the gems, or warns that too few are left.</summary>
     public void CheckPrice()
     {
-        if (!_gameManager.Wallet.TrySpendGems(_price))
+        if (!Manager.Wallet.TrySpendGems(_price))
         {
-            _popUpManager?.CautionPopUp(1);
+            PopUps?.CautionPopUp(1);
             return;
         }
         GameSounds.Play(this, GameSounds.Upgrade);
         Upgrade();
-        _checkPriceColor?.CheckBtnColor();
+        (_checkPriceColor ?? Transform.Root.GameObject.GetComponent<CheckPriceColor>())?.CheckBtnColor();
     }
 
     public void CheckColor(Color buyColor, Color notBuyColor)
     {
-        if (_buyBtnImage != null) _buyBtnImage.Color = _price <= _gameManager.Wallet.Diamond ? buyColor : notBuyColor;
+        if (_buyBtnImage != null) _buyBtnImage.Color = _price <= Manager.Wallet.Diamond ? buyColor : notBuyColor;
     }
 
     /// <summary>Pays the coin pile with its fly-in.</summary>
     public virtual void Upgrade()
     {
-        _gameManager.Wallet.AddCoins(_monCoin);
-        _gameManager.Wallet.FlyCoins(_itemMove);
+        Manager.Wallet.AddCoins(_monCoin);
+        Manager.Wallet.FlyCoins(_itemMove);
     }
 
     /// <summary>Recomputes the pile from the current chapter's best stage and the coin rates.</summary>
     public void CheckCoin()
     {
-        var chapter = Math.Max(1, _stageManager?._chapNum ?? 1);
-        var best = _generator?.BestStage(chapter) ?? 0;
-        _monCoin = ShopFormulas.ShopItemCoins(chapter, best, _gameManager._getCoinRate.Sum(), _calculNum);
+        var locator = ParentComponent.Of(this);
+        var chapter = Math.Max(1, (_stageManager ??= locator._stageManager)?._chapNum ?? 1);
+        var best = (_generator ??= locator._generator)?.BestStage(chapter) ?? 0;
+        _monCoin = ShopFormulas.ShopItemCoins(chapter, best, Manager._getCoinRate.Sum(), _calculNum);
         if (_monCoinText != null) _monCoinText.Value = _bigNumber?.ChangeBigNumber(_monCoin) ?? BigNumber.Format(_monCoin);
     }
 }
