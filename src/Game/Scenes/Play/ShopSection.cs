@@ -216,7 +216,7 @@ public sealed class ShopSection : IPlaySceneSection
         shop._starterClock = UiFactory.Image(play, "Clock", starter, new Vector2(0.5f, 0.12f), Vector2.Zero, new Vector2(200, 40), "white").GameObject;
         shop._starterClock.GetComponent<Image>()!.Color = new Color(0, 0, 0, 0.25f);
         shop._starterTimerText = UiFactory.Label(play, "StarterTime", starter, new Vector2(0.5f, 0.12f), Vector2.Zero, new Vector2(200, 40), "", 30);
-        shop._bestVipIcon = UiFactory.InkLabel(play, "BestVip", panel, new Vector2(0.875f, 0.43f), Vector2.Zero, new Vector2(200, 36), "Best value", 28).GameObject;
+        shop._bestVipIcon = UiFactory.InkLabel(play, "BestVip", vip, new Vector2(0.5f, 0.12f), Vector2.Zero, new Vector2(200, 36), "Best value", 28).GameObject;
         shop._bestVipIcon.SetActive(false);
 
         RoutedButtons.Button(play, "AdGems", panel, new Vector2(0.3f, 0.09f), Vector2.Zero, new Vector2(400, 100), "button", $"Ad: {ShopManager.AdGems} gems", 29);
