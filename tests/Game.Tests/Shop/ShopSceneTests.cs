@@ -242,4 +242,21 @@ public sealed class ShopSceneTests
         colony.onRewardedVideoClosedEvent(true);
         Assert.Equal(1, Ads(kit)._adViewCount);
     }
+
+    [Fact]
+    public void The_discount_banner_stays_hidden_while_no_suit_is_on_sale()
+    {
+        var kit = new PlayKit();
+        kit.Menu.ClickMainBtn(Game.Battle.DungeonRun.ShopPanel);
+        var banner = kit.Menu._panel[Game.Battle.DungeonRun.ShopPanel].GetComponent<DiscountCountDowm>()!;
+        kit.Run(DiscountCountDowm.Length + 2);
+        Assert.False(banner._discountObj!.ActiveSelf);
+
+        Shop(kit).SuitsForSale = true;
+        banner.GameObject.SetActive(false);
+        banner.GameObject.SetActive(true);
+        kit.Run(DiscountCountDowm.Length + 2);
+        Assert.True(banner._discountObj.ActiveSelf);
+        Assert.InRange(banner._remainTime, DiscountCountDowm.Length - 3, DiscountCountDowm.Length - 1);
+    }
 }

@@ -223,6 +223,14 @@ public sealed class ShopSection : IPlaySceneSection
         shop._Info[0] = UiFactory.InkLabel(play, "Info", panel, new Vector2(0.73f, 0.09f), Vector2.Zero, new Vector2(400, 80), "Packs are test purchases:\nno real store is reached", 26).GameObject;
         shop._Info[1] = UiFactory.InkLabel(play, "PaidInfo", panel, new Vector2(0.73f, 0.09f), Vector2.Zero, new Vector2(400, 80), "Thank you for your support!", 30).GameObject;
         shop.SetInfo();
+
+        // The suits' discount banner: hidden while none of its suits is on sale.
+        var banner = UiFactory.Label(play, "Discount", panel, new Vector2(0.5f, 0.885f), Vector2.Zero, new Vector2(500, 40), "", 30);
+        banner.Color = UiFactory.Ink;
+        var discount = panel.AddComponent<DiscountCountDowm>();
+        discount._shopManager = shop;
+        discount._discountObj = banner.GameObject;
+        discount._discountText = banner;
     }
 
     private static void CoinPile(PlayScene play, GameObject panel, int index)
