@@ -260,7 +260,7 @@ public sealed class ShopSection : IPlaySceneSection
         var buy = RoutedButtons.Button(play, "Buy", box, new Vector2(0.5f, 0.18f), Vector2.Zero, new Vector2(220, 70), "button/green", $"{BuffPrices[kind]:0} gems", 37, captionSize: 30);
         buy._shopBuff = main;
         var locked = Badge(play, box, "");
-        var running = locked.GetComponentInChildren<Text>()!;
+        var running = locked.GetComponentInChildren<Text>(includeInactive: true)!;
         var extendItem = play.Create("Extend", box).AddComponent<ShopBuff>();
         var extend = RoutedButtons.Button(play, "ExtendBtn", box, new Vector2(0.5f, 0.18f), Vector2.Zero, new Vector2(220, 70), "button", $"+30m {BuffPrices[kind]:0}", 26, captionSize: 30);
         extend._shopBuff = extendItem;
