@@ -1,5 +1,6 @@
 using IdleForge.AdSide;
 using IdleForge.Desktop.Cli;
+using IdleForge.Desktop.Platform;
 using IdleForge.Engine.Core;
 using IdleForge.Engine.Services;
 using IdleForge.Game.Online.PlayORVEL;
@@ -45,6 +46,7 @@ public sealed class GameStart : IDisposable
             Setting.Current = BackendSettings.Load(Setting.DefaultPath).WithHost(backend);
             Debug.Log($"Backend: {backend}");
             NativeAdSide.Register(world);
+            TestStore.Register(world);
             return new GameStart(world, server);
         }
         catch

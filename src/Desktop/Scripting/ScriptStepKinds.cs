@@ -18,5 +18,6 @@ public static class ScriptStepKinds
         ["screenshot"] = new("FILE", 1, int.MaxValue, a => new ScreenshotStep(a.Rest(0))),
         ["quit"] = new("", 0, 0, _ => new QuitStep()),
         ["ad"] = new("POSITION", 1, 1, a => new AdStep(a.Rest(0))),
+        ["purchase"] = new("PACK_CODE", 1, 1, a => new PurchaseStep(a.Rest(0))),
     };
 }

@@ -11,6 +11,12 @@ public sealed class ADMob : Component
 
     public int _adMobRate = 100;
 
+    protected override void Awake()
+    {
+        _admob_android_interstitial_id = AdNetworkSettings.Current.AdmobAndroidInterstitialId;
+        _admob_ios_interstitial_id = AdNetworkSettings.Current.AdmobIosInterstitialId;
+    }
+
     protected override void Start() => RequestInterstitialAd();
 
     public void RequestInterstitialAd() { }

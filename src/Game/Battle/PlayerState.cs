@@ -333,6 +333,12 @@ public sealed class PlayerState : Component
     /// <summary>The four whole-percent speed bonuses that both speeds add.</summary>
     private int SpeedBonus => _starterSpeed + _masterSpeed + _rewardSpeed + Crazy._crazyModeSpeed;
 
+    /// <summary>The timed speed buff's percent, 0 when it ends; the caller recomputes the speeds.</summary>
+    public void SetRewardSpeed(int percent) => _rewardSpeed = percent;
+
+    /// <summary>The starter pack's percent; the caller recomputes the speeds.</summary>
+    public void SetStarterSpeed(int percent) => _starterSpeed = percent;
+
     /// <summary>The game-speed upgrade's percent; the caller recomputes the speeds.</summary>
     public void SetMasterSpeed(int percent) => _masterSpeed = percent;
 

@@ -14,14 +14,15 @@ namespace IdleForge.Game.Tests.App;
 public sealed class SaveEventOrderTests
 {
     private const string Boards = "EquipWeapon0,EquipWeapon1,EquipWeapon2,EquipWeapon3";
+    private const string Buffs = "Ad_MakeDouble,Ad_MakeDouble,Ad_CoinDouble,Ad_CoinDouble,Ad_SpeedDouble,Ad_SpeedDouble";
 
     public static TheoryData<Enum, string> Phases => new()
     {
         { LoadPhase.LoadEventEquip, Boards },
-        { LoadPhase.LoadEventManager, "OrVelManager,OptionManager,PlayFirst,PlayerState,GameManager,WarriorRoster,KillRewards,Generator,StageManager" },
-        { AwayPhase.TimeLoadEvent, "GameManager,StageManager,WarriorUpgrade_SpeedMakeStar" },
-        { AwayPhase.PauseOnLoadEvent, "GameManager,StageManager,WarriorUpgrade_SpeedMakeStar" },
-        { SavePhase.TimeSaveEvent, Boards + ",Generator,StageManager,WarriorUpgrade_SpeedMakeStar" },
+        { LoadPhase.LoadEventManager, "OrVelManager,OptionManager,PlayFirst,PlayerState,ShopManager,AdManager,GameManager,WarriorRoster,KillRewards,Generator,StageManager" },
+        { AwayPhase.TimeLoadEvent, "GameManager,StageManager,ShopManager," + Buffs + ",WarriorUpgrade_SpeedMakeStar" },
+        { AwayPhase.PauseOnLoadEvent, "GameManager,StageManager,ShopManager," + Buffs + ",WarriorUpgrade_SpeedMakeStar" },
+        { SavePhase.TimeSaveEvent, Boards + ",Generator,StageManager,ShopManager," + Buffs + ",WarriorUpgrade_SpeedMakeStar" },
         { SavePhase.CoroutineSaveEvent, Boards + ",GameManager" },
     };
 

@@ -102,12 +102,12 @@ public sealed class RouterTests
         try
         {
             var kit = new PlayKit();
-            var shop = Router(kit, 29);
-            shop.AniEndEvent();
-            shop.AniEndEvent();
-            Router(kit, 29).AniEndEvent();
+            var offline = Router(kit, 27);
+            offline.AniEndEvent();
+            offline.AniEndEvent();
+            Router(kit, 27).AniEndEvent();
             Router(kit, 999).AniEndEvent();
-            Assert.Single(warnings, w => w.Contains("action 29", StringComparison.Ordinal));
+            Assert.Single(warnings, w => w.Contains("action 27", StringComparison.Ordinal));
             Assert.DoesNotContain(warnings, w => w.Contains("999", StringComparison.Ordinal));
             Assert.Equal(0, kit.Manager.Wallet.Diamond);
         }

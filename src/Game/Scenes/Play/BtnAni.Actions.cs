@@ -104,17 +104,28 @@ public sealed partial class BtnAni
             case 46: _popUpManager?.LoadPopUp(0); break;
             case 48: _orVelManager?.StorageLoad(); break;
             case 4 or 5 or 44 or 53 or 55 or 57 or 91: NotYet(num, "the online manager's screens"); break;
-            case 18 or 28: NotYet(num, "the ad-reward visitor"); break;
-            case 19: NotYet(num, "the stork"); break;
+            case 18:
+                _adManager?.TreasureClickYes(true);
+                Log("bird_revenue");
+                Close();
+                if (_button != null) _button.Interactable = true;
+                break;
+            case 28:
+                _adManager?.OffLineClickYes();
+                Log("Offline_revenue2");
+                Close();
+                break;
+            case 19: _storkMove?.ClickBtn(); break;
             case 20 or 21: _optionManager?.ClickReviewBtn(num == 20); break;
             case 22:
                 _optionManager?.RequestReview();
                 Close();
                 break;
             case 49 or 50 or 51: NotYet(num, "the online manager's link pages"); break;
-            case 26 or 37: NotYet(num, "the buff shop"); break;
+            case 26: _shopBuff?.CheckPrice(); break;
+            case 37: BuyBuffUnlessAdBuffRuns(); break;
             case 27: NotYet(num, "the offline revenue"); break;
-            case 29: NotYet(num, "the shop"); break;
+            case 29: _shopManager?.ClickAdDiamondBtn(); break;
             case 38 or 39 or 40:
                 if (_optionManager?._clickPannel is { } tabs)
                 {
@@ -125,9 +136,23 @@ public sealed partial class BtnAni
             case 43 or 54: NotYet(num, "the store links"); break;
             case 52: NotYet(num, "the story"); break;
             case 60 or 61: BuyGobline(num); break;
-            case 92 or 99 or 100 or 101: NotYet(num, "the VIP and clothes pop-ups"); break;
+            case 92: _popUpManager?.VipRewardClick(); break;
+            case 99 or 100 or 101: NotYet(num, "the clothes pop-ups"); break;
             case 95 or 96 or 97 or 98: NotYet(num, "the weapon books"); break;
         }
+    }
+
+    /// <summary>With the gems at hand while the ad buff of that kind runs: the warning, and the buy button stays usable; else the purchase.</summary>
+    private void BuyBuffUnlessAdBuffRuns()
+    {
+        if (_shopBuff == null) return;
+        if (_gameManager.Wallet.Diamond >= _shopBuff._price && _shopBuff._adBuffIcon is { ActiveInHierarchy: true })
+        {
+            _popUpManager?.BuffMailClick(true);
+            if (_shopBuff.BuyButton != null) _shopBuff.BuyButton.Interactable = true;
+            return;
+        }
+        _shopBuff.CheckPrice();
     }
 
     private void SkillRecharge(int skill)

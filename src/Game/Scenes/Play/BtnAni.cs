@@ -1,11 +1,13 @@
 using IdleForge.Engine.Animation;
 using IdleForge.Engine.Core;
+using IdleForge.Engine.UI;
 using IdleForge.Game.Ads;
 using IdleForge.Game.Battle;
 using IdleForge.Game.Board;
 using IdleForge.Game.Online;
 using IdleForge.Game.Options;
 using IdleForge.Game.Progression;
+using IdleForge.Game.Shop;
 
 namespace IdleForge.Game.Scenes.Play;
 
@@ -37,6 +39,12 @@ public sealed partial class BtnAni : Component
     public WarriorUpgrade_CriDmg? _WarriorUpgrade_CriDmg;
     public WarriorUpgrade_AttackSpeed? _WarriorUpgrade_AttackSpeed;
     public WarriorUpgrade_MoveSpeed? _WarriorUpgrade_MoveSpeed;
+    /// <summary>The buff item that actions 26 and 37 buy.</summary>
+    public ShopBuff? _shopBuff;
+    /// <summary>The visitor that action 19 taps.</summary>
+    public StorkMove? _storkMove;
+    /// <summary>The button that action 18 enables again.</summary>
+    public Button? _button;
 
     private GameManager _gameManager = null!;
     private PlayerState _playerState = null!;
@@ -45,6 +53,8 @@ public sealed partial class BtnAni : Component
     private OrVelManager? _orVelManager;
     private OptionManager? _optionManager;
     private MainMenu? _mainMenu;
+    private ShopManager? _shopManager;
+    private AdManager? _adManager;
     private Animator? _press;
     /// <summary>The loss card's gems were claimed (or their ad is on screen) since it last opened.</summary>
     private bool _loseClaimed;
@@ -61,6 +71,8 @@ public sealed partial class BtnAni : Component
         _orVelManager = locator._orVelManager;
         _optionManager = locator._optionManager;
         _mainMenu = locator._mainMenu;
+        _shopManager = locator._shopManager;
+        _adManager = locator._adManager;
         _press = GetComponent<Animator>();
     }
 

@@ -9,6 +9,7 @@ using IdleForge.Game.Online;
 using EventHandler = IdleForge.Game.Online.PlayORVEL.EventHandler;
 using IdleForge.Game.Options;
 using IdleForge.Game.Progression;
+using IdleForge.Game.Shop;
 using Plugin = IdleForge.Game.Online.PlayORVEL.Plugin;
 
 namespace IdleForge.Game.Scenes.Play;
@@ -100,6 +101,21 @@ public sealed class OnlineSection : IPlaySceneSection
         {
             OrVelManager.OrvelSaveEvent += stages.OrvelSave;
             OrVelManager.OrvelLoadEvent += stages.OrvelLoad;
+        }
+        if (locator._shopManager is { } shop)
+        {
+            OrVelManager.OrvelSaveEvent += shop.OrvelSave;
+            OrVelManager.OrvelLoadEvent += shop.OrvelLoad;
+        }
+        if (locator._adManager is { } ads)
+        {
+            OrVelManager.OrvelSaveEvent += ads.OrvelSave;
+            OrVelManager.OrvelLoadEvent += ads.OrvelLoad;
+        }
+        foreach (var buff in play.Root.GetComponentsInChildren<Ad_MakeDouble>(includeInactive: true))
+        {
+            OrVelManager.OrvelSaveEvent += buff.OrvelSave;
+            OrVelManager.OrvelLoadEvent += buff.OrvelLoad;
         }
     }
 

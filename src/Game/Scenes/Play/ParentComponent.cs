@@ -4,6 +4,7 @@ using IdleForge.Game.Battle;
 using IdleForge.Game.Board;
 using IdleForge.Game.Online;
 using IdleForge.Game.Options;
+using IdleForge.Game.Shop;
 
 namespace IdleForge.Game.Scenes.Play;
 
@@ -23,6 +24,8 @@ public sealed class ParentComponent : Component
     public SoundManager? _soundManager;
     public OptionManager? _optionManager;
     public StageManager? _stageManager;
+    public ShopManager? _shopManager;
+    public AdManager? _adManager;
     /// <summary>Anchor positions of the monsters' damage texts.</summary>
     public List<Vector3> _textPos = new();
     /// <summary>Colours of the damage texts.</summary>

@@ -35,6 +35,7 @@ public sealed class PlaySceneBuilder : ISceneBuilder
         new OptionsSection(),
         new ScreenSection(),
         new AdsSection(),
+        new ShopSection(),
         new OnlineSection(),
         new GuideSection(),
     ];
