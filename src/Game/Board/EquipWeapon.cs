@@ -325,6 +325,7 @@ public partial class EquipWeapon : Component
         if (saveData.Has("CurPN" + t)) _gameManager.BoardPages.SetCount(t, saveData.GetInt("CurPN" + t));
         if (saveData.GetInt("LC" + t) > 0) LoadObjects(saveData);
         ShowWornLook();
+        _playerWpState?.RootValue();
         _playerWpState?.TotalValue();
     }
 

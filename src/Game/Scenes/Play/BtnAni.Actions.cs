@@ -193,6 +193,7 @@ public sealed partial class BtnAni
         if (!watched) return;
         WarriorUpgrade? upgrade = num switch
         {
+            80 => _WarriorUpgrade_Level,
             81 => _WarriorUpgrade_Magic,
             82 => _WarriorUpgrade_MakeTime,
             83 => _WarriorUpgrade_CriDmg,
@@ -200,9 +201,9 @@ public sealed partial class BtnAni
             85 => _WarriorUpgrade_MoveSpeed,
             _ => null,
         };
-        if (num is 80 or >= 86)
+        if (num >= 86)
         {
-            NotYet(num, num == 80 ? "the warrior level upgrade" : "the skill cooldown upgrades");
+            NotYet(num, "the skill cooldown upgrades");
             return;
         }
         if (upgrade == null) Missing(num, "upgrade");

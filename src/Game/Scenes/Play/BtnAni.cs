@@ -32,6 +32,7 @@ public sealed partial class BtnAni : Component
     public Animator? _alsoClose;
     /// <summary>The four skill cooldowns by meaning: 0 crazy attack, 1 make full, 2 magic thunder, 3 anvil.</summary>
     public GameObject?[] OKBtn = new GameObject?[4];
+    public WarriorUpgrade_Level? _WarriorUpgrade_Level;
     public WarriorUpgrade_Magic? _WarriorUpgrade_Magic;
     public WarriorUpgrade_MakeTime? _WarriorUpgrade_MakeTime;
     public WarriorUpgrade_CriDmg? _WarriorUpgrade_CriDmg;

@@ -60,6 +60,7 @@ public sealed class RouterSection : IPlaySceneSection
             Text(play, offer.GameObject, "Not enough coins.\nWatch an ad for a free level?"),
         ];
         var ad = RoutedButtons.Button(play, "WatchAd", offer.GameObject, LeftFoot, new Vector2(0, UiFactory.FooterHeight), FootButton, "button/green", "Watch ad", 90, offer);
+        ad._WarriorUpgrade_Level = UpgradeSection.Find<WarriorUpgrade_Level>(marks);
         ad._WarriorUpgrade_Magic = UpgradeSection.Find<WarriorUpgrade_Magic>(marks);
         ad._WarriorUpgrade_MakeTime = UpgradeSection.Find<WarriorUpgrade_MakeTime>(marks);
         ad._WarriorUpgrade_CriDmg = UpgradeSection.Find<WarriorUpgrade_CriDmg>(marks);

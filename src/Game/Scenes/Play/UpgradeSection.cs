@@ -30,7 +30,7 @@ public sealed class UpgradeSection : IPlaySceneSection
     private static readonly Vector2 MakingButtonAt = new(130, 1860);
     private static readonly Vector2 WarriorButtonAt = new(950, 1860);
     private const float FirstRowY = 0.845f;
-    private const float RowStep = 0.09f;
+    private const float RowStep = 0.075f;
 
     /// <summary>One row: key number, name, class, starting level, maximum, value at level 0 and per level, router action of its ad offer.</summary>
     private sealed record Row(int Num, string Name, Func<GameObject, WarriorUpgrade> Add, int Start, int Max, float Init, float Per, int Ads = 0, bool MakeTime = false);
@@ -51,6 +51,8 @@ public sealed class UpgradeSection : IPlaySceneSection
 
     private static readonly Row[] WarriorRows =
     [
+        new(0, "Warrior level", g => g.AddComponent<WarriorUpgrade_Level>(), 0, 3000, 0, 1, 80),
+        new(1, "Awakening", g => g.AddComponent<WarriorUpgrade_LvFast>(), 0, 300, 0, 1),
         new(2, "Lightning %", g => g.AddComponent<WarriorUpgrade_Magic>(), 0, 500, 0, 1, 81),
         new(3, "Pets", g => g.AddComponent<WarriorUpgrade_Pet>(), 1, 5, 0, 1),
         new(8, "Attack speed %", g => g.AddComponent<WarriorUpgrade_AttackSpeed>(), 0, 100, 0, 1, 84),
@@ -81,10 +83,31 @@ public sealed class UpgradeSection : IPlaySceneSection
         marks._fatherMark_1 = TabButton(play, menu, colours, "MakingTabButton", MakingButtonAt, "Forge", MakingPanel);
         marks._fatherMark_2 = TabButton(play, menu, colours, "WarriorTabButton", WarriorButtonAt, "Warrior", WarriorPanel);
 
-        // The roster's attribute grants raise the critical rate and the move speed by these buttons.
+        var levels = BindLevels(play, marks, slots);
+        // The roster's attribute grants raise the two levels, the critical rate and the move speed by these buttons.
         var roster = player.GetComponent<WarriorRoster>()!;
+        roster._attrBtn[0] = levels[0].GameObject;
+        roster._attrBtn[1] = levels[1].GameObject;
         roster._attrBtn[2] = Find<WarriorUpgrade_CriRate>(marks).GameObject;
         roster._attrBtn[3] = Find<WarriorUpgrade_MoveSpeed>(marks).GameObject;
+    }
+
+    /// <summary>
+    /// The warrior level and awakening feed every slot, and their break-throughs the slots' root;
+    /// the stage manager's chapter unlocks read the warrior level.
+    /// </summary>
+    private static WarriorUpgrade_Level[] BindLevels(PlayScene play, UpgradeMarks marks, List<PlayerWpState> slots)
+    {
+        WarriorUpgrade_Level[] levels = [Find<WarriorUpgrade_Level>(marks), Find<WarriorUpgrade_LvFast>(marks)];
+        var stages = play.Locator._stageManager;
+        foreach (var level in levels)
+        {
+            level._playerWp = slots;
+            level._stageManager = stages;
+        }
+        foreach (var slot in slots) slot.BreakThroughs = () => levels[0]._curRoot + levels[1]._curRoot;
+        if (stages != null) stages.WarriorLevel = () => levels[0]._level;
+        return levels;
     }
 
     /// <summary>The upgrade of a class among the built ones.</summary>
@@ -158,6 +181,22 @@ public sealed class UpgradeSection : IPlaySceneSection
         upgrade._buyBtn = buy;
         upgrade._upGradeTr = buy.Transform;
         upgrade._upMark = UiFactory.Mark(play, buy.GameObject, new Vector2(0.95f, 0.88f), 24);
+        if (upgrade is WarriorUpgrade_Level level) BandControls(play, line, level);
+    }
+
+    /// <summary>The band bar under the level, and the break-through button over the row's values, hidden until one is due.</summary>
+    private static void BandControls(PlayScene play, GameObject line, WarriorUpgrade_Level level)
+    {
+        var bar = UiFactory.Image(play, "BandBar", line, new Vector2(0.43f, 0.12f), Vector2.Zero, new Vector2(130, 12), "white");
+        bar.Color = new Color(0.2f, 0.2f, 0.2f, 0.6f);
+        var fill = UiFactory.Image(play, "Fill", bar.GameObject, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(130, 12), "white");
+        fill.Color = new Color(1f, 0.8f, 0.2f);
+        fill.Fill = ImageFill.Horizontal;
+        fill.FillAmount = 0;
+        level._bonusProgressBar = fill;
+        var bonus = UiFactory.Button(play, "BreakThrough", line, new Vector2(0.63f, 0.5f), Vector2.Zero, new Vector2(260, 70), "button/red", "Break x2", 30, level.ClickBonus);
+        bonus.GameObject.SetActive(false);
+        level._bonusBtn = bonus.GameObject;
     }
 
     /// <summary>A button that opens a tab; its prices take their colours as it opens. Returns the tab's badge.</summary>
