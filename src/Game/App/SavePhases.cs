@@ -34,9 +34,9 @@ public static class SavePhases
         [LoadPhase.LoadEventArtifact] = [],
         [LoadPhase.LoadEventEquip] = [SaveRole.Board],
         [LoadPhase.LoadEventManager] = [SaveRole.OrVelManager, SaveRole.OptionManager, SaveRole.PlayFirst, SaveRole.PlayerState, SaveRole.GameManager, SaveRole.WarriorRoster, SaveRole.KillRewards, SaveRole.Generator, SaveRole.StageManager],
-        [AwayPhase.TimeLoadEvent] = [SaveRole.GameManager, SaveRole.StageManager],
-        [AwayPhase.PauseOnLoadEvent] = [SaveRole.GameManager, SaveRole.StageManager],
-        [SavePhase.TimeSaveEvent] = [SaveRole.Board, SaveRole.Generator, SaveRole.StageManager],
+        [AwayPhase.TimeLoadEvent] = [SaveRole.GameManager, SaveRole.StageManager, SaveRole.Upgrade],
+        [AwayPhase.PauseOnLoadEvent] = [SaveRole.GameManager, SaveRole.StageManager, SaveRole.Upgrade],
+        [SavePhase.TimeSaveEvent] = [SaveRole.Board, SaveRole.Generator, SaveRole.StageManager, SaveRole.Upgrade],
         [SavePhase.CoroutineSaveEvent] = [SaveRole.Board, SaveRole.GameManager],
     };
 

@@ -14,14 +14,16 @@ namespace IdleForge.Game.Tests.App;
 public sealed class SaveEventOrderTests
 {
     private const string Boards = "EquipWeapon0,EquipWeapon1,EquipWeapon2,EquipWeapon3";
+    /// <summary>The two auto timers, after the managers in the away phases.</summary>
+    private const string Timers = "Upgrade_Auto,Upgrade_Auto";
 
     public static TheoryData<Enum, string> Phases => new()
     {
         { LoadPhase.LoadEventEquip, Boards },
         { LoadPhase.LoadEventManager, "OrVelManager,OptionManager,PlayFirst,PlayerState,GameManager,WarriorRoster,KillRewards,Generator,StageManager" },
-        { AwayPhase.TimeLoadEvent, "GameManager,StageManager" },
-        { AwayPhase.PauseOnLoadEvent, "GameManager,StageManager" },
-        { SavePhase.TimeSaveEvent, Boards + ",Generator,StageManager" },
+        { AwayPhase.TimeLoadEvent, "GameManager,StageManager," + Timers },
+        { AwayPhase.PauseOnLoadEvent, "GameManager,StageManager," + Timers },
+        { SavePhase.TimeSaveEvent, Boards + ",Generator,StageManager," + Timers },
         { SavePhase.CoroutineSaveEvent, Boards + ",GameManager" },
     };
 

@@ -47,6 +47,8 @@ public sealed class UpgradeSection : IPlaySceneSection
         new(7, "Frugal merge %", g => g.AddComponent<WarriorUpgrade_MakeSave>(), 0, 30, BoardSection.MakeSaveRate / 2f, 0.5f),
         new(8, "Make star %", g => g.AddComponent<WarriorUpgrade_MakeStar>(), 0, 5, 0, 0.1f),
         new(9, "Lucky star %", g => g.AddComponent<WarriorUpgrade_BonusStar>(), 0, 20, 0, 1),
+        new(16, "Auto make s", g => g.AddComponent<Upgrade_Auto>(), 0, 10, 12, -1),
+        new(17, "Auto merge s", g => g.AddComponent<Upgrade_Auto>(), 0, 10, 15, -1),
     ];
 
     private static readonly Row[] WarriorRows =
@@ -83,6 +85,7 @@ public sealed class UpgradeSection : IPlaySceneSection
         marks._fatherMark_1 = TabButton(play, menu, colours, "MakingTabButton", MakingButtonAt, "Forge", MakingPanel);
         marks._fatherMark_2 = TabButton(play, menu, colours, "WarriorTabButton", WarriorButtonAt, "Warrior", WarriorPanel);
 
+        BindAutoTimers(play, marks);
         var levels = BindLevels(play, marks, slots);
         // The roster's attribute grants raise the two levels, the critical rate and the move speed by these buttons.
         var roster = player.GetComponent<WarriorRoster>()!;
@@ -108,6 +111,29 @@ public sealed class UpgradeSection : IPlaySceneSection
         foreach (var slot in slots) slot.BreakThroughs = () => levels[0]._curRoot + levels[1]._curRoot;
         if (stages != null) stages.WarriorLevel = () => levels[0]._level;
         return levels;
+    }
+
+    /// <summary>
+    /// The auto timers time the two countdowns beside the make button; a countdown's tile is its
+    /// switch, hidden until the first level is bought, and says "Off" while switched off.
+    /// </summary>
+    private static void BindAutoTimers(PlayScene play, UpgradeMarks marks)
+    {
+        var manager = play.Locator._gameManager!;
+        var timers = marks._warriorUpgrade.OfType<Upgrade_Auto>().ToList();
+        for (var i = 0; i < timers.Count && i < manager._autoIcon.Length; i++)
+        {
+            if (manager._autoIcon[i] is not { } countdown || countdown.Transform.Parent?.GameObject is not { } tile) continue;
+            var timer = timers[i];
+            timer._autoMakeOnOff = countdown.GetComponent<AutoMakeOnOff>();
+            timer._timerBtn = countdown;
+            timer._totalBtn = tile;
+            if (tile.GetComponent<Image>() is { } face) face.RaycastTarget = true;
+            tile.AddComponent<Button>().OnClick += timer.ClickOnOffBtn;
+            var off = UiFactory.Label(play, "Off", tile, new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(140, 44), "Off", 34);
+            off.GameObject.SetActive(false);
+            timer._offMark = off.GameObject;
+        }
     }
 
     /// <summary>The upgrade of a class among the built ones.</summary>
@@ -145,6 +171,10 @@ public sealed class UpgradeSection : IPlaySceneSection
             case WarriorUpgrade_Int whole:
                 whole._initData = (int)row.Init;
                 whole._calculNum = (int)row.Per;
+                break;
+            case Upgrade_Auto timer:
+                timer._initData = (int)row.Init;
+                timer._calculNum = (int)row.Per;
                 break;
             case WarriorUpgrade_MakeTime decimals:
                 decimals._initDataFloat = row.Init;
