@@ -226,6 +226,7 @@ public partial class EquipWeapon : Component
         _maxMakeTearPower = power;
         SaveWriter.Save(this, _saveFilename + "MMTLv" + _type, _maxMakeTearLevel);
         _popUpManager?.EquipPopUp(newObj.GetComponent<SpriteRenderer>()?.Sprite, name, _type, _maxMakeTearPower, this, lv, _ChangeClothesLevel);
+        if (_type == 0) HideCheckBtn(lv);
         if (_type == PetBoard) _stageManager?.CheckPetMapLevel();
         else for (var i = 0; i < (lv == MapCheckRepeatLevel ? 3 : 1); i++) _stageManager?.CheckMapLevel();
         KavikSDKCover.Instance?.commonLog(AnalyticsNames[Math.Clamp(_type, 0, AnalyticsNames.Length - 1)] + lv, "");
@@ -317,6 +318,7 @@ public partial class EquipWeapon : Component
         {
             _maxMakeTearLevel = ClampLevel(saveData.GetInt("MMTLv" + t), "record level");
             _maxMakeTearPower = TemplatePower(_maxMakeTearLevel);
+            MarkPassedSkills();
         }
         else
         {

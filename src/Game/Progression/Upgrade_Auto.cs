@@ -86,7 +86,7 @@ public class Upgrade_Auto : WarriorUpgrade
     }
 
     /// <summary>The countdown runs only while bought and switched on.</summary>
-    private void ShowSwitch()
+    protected virtual void ShowSwitch()
     {
         _timerBtn?.SetActive(_on && _level > 0);
         _offMark?.SetActive(!_on);
@@ -125,7 +125,7 @@ public class Upgrade_Auto : WarriorUpgrade
     }
 
     /// <summary>The time left, from level 1.</summary>
-    public void TimeSave()
+    public virtual void TimeSave()
     {
         if (_level > 0 && _autoMakeOnOff != null) SaveWriter.Save(this, SaveFileName + RemainKey, _autoMakeOnOff._remainTime);
     }

@@ -110,7 +110,7 @@ public abstract class WarriorUpgrade : Component
     private double Wallet => PaidInCoins ? _gameManager.Wallet.Coin : _gameManager.Wallet.Diamond;
 
     /// <summary>The buy button: one level for its price, or a refusal (coins short: the ad offer or caution 0; gems short: caution 1).</summary>
-    public void CheckPrice()
+    public virtual void CheckPrice()
     {
         if (_isMax) return;
         var wallet = _gameManager.Wallet;

@@ -23,7 +23,7 @@ public class WarriorUpgrade_Level : WarriorUpgrade_MakeMax
     public StageManager? _stageManager;
     public List<PlayerWpState> _playerWp = new();
     /// <summary>The four skill cooldown upgrades, which a scene control may unlock.</summary>
-    public List<WarriorUpgrade> _modes = new();
+    public List<WarriorUpgrade_CrazyMode> _modes = new();
     /// <summary>The break-through button, shown while one is due.</summary>
     public GameObject? _bonusBtn;
     public Image? _bonusProgressBar;
@@ -123,7 +123,7 @@ public class WarriorUpgrade_Level : WarriorUpgrade_MakeMax
     /// <summary>A skill cooldown upgrade still locked is unlocked; a hook for a scene control.</summary>
     public void HideBtsCheck(int num)
     {
-        if (num >= 0 && num < _modes.Count && _modes[num]._level == 0) _modes[num].GameObject.SendMessage("CheckOpen");
+        if (num >= 0 && num < _modes.Count && _modes[num].Locked) _modes[num].CheckOpen();
     }
 
     public override void Save()

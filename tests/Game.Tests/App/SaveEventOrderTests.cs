@@ -14,8 +14,8 @@ namespace IdleForge.Game.Tests.App;
 public sealed class SaveEventOrderTests
 {
     private const string Boards = "EquipWeapon0,EquipWeapon1,EquipWeapon2,EquipWeapon3";
-    /// <summary>The two auto timers, after the managers in the away phases.</summary>
-    private const string Timers = "Upgrade_Auto,Upgrade_Auto";
+    /// <summary>The two auto timers and the four skill cooldowns, after the managers.</summary>
+    private const string Timers = "Upgrade_Auto,Upgrade_Auto,WarriorUpgrade_CrazyMode,WarriorUpgrade_MagicMode,WarriorUpgrade_MagicMode,WarriorUpgrade_MagicMode";
 
     public static TheoryData<Enum, string> Phases => new()
     {

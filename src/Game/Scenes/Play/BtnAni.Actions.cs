@@ -125,7 +125,11 @@ public sealed partial class BtnAni
             case 43 or 54: NotYet(num, "the store links"); break;
             case 52: NotYet(num, "the story"); break;
             case 60 or 61: NotYet(num, "the goblin shop"); break;
-            case 92 or 99 or 100 or 101: NotYet(num, "the VIP and clothes pop-ups"); break;
+            case 99:
+                _popUpManager?.CloseBlackBg();
+                Close();
+                break;
+            case 92 or 100 or 101: NotYet(num, "the VIP and clothes pop-ups"); break;
             case 95 or 96 or 97 or 98: NotYet(num, "the weapon books"); break;
         }
     }
@@ -199,13 +203,9 @@ public sealed partial class BtnAni
             83 => _WarriorUpgrade_CriDmg,
             84 => _WarriorUpgrade_AttackSpeed,
             85 => _WarriorUpgrade_MoveSpeed,
+            >= 86 and <= 89 => _skillUpgrades[num - 86],
             _ => null,
         };
-        if (num >= 86)
-        {
-            NotYet(num, "the skill cooldown upgrades");
-            return;
-        }
         if (upgrade == null) Missing(num, "upgrade");
         else upgrade.FreeUpLevel();
     }

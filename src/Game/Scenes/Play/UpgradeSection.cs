@@ -30,7 +30,8 @@ public sealed class UpgradeSection : IPlaySceneSection
     private static readonly Vector2 MakingButtonAt = new(130, 1860);
     private static readonly Vector2 WarriorButtonAt = new(950, 1860);
     private const float FirstRowY = 0.845f;
-    private const float RowStep = 0.075f;
+    private const float RowStep = 0.058f;
+    private const float SkillPriceBase = 1.15f;
 
     /// <summary>One row: key number, name, class, starting level, maximum, value at level 0 and per level, router action of its ad offer.</summary>
     private sealed record Row(int Num, string Name, Func<GameObject, WarriorUpgrade> Add, int Start, int Max, float Init, float Per, int Ads = 0, bool MakeTime = false);
@@ -57,6 +58,11 @@ public sealed class UpgradeSection : IPlaySceneSection
         new(1, "Awakening", g => g.AddComponent<WarriorUpgrade_LvFast>(), 0, 300, 0, 1),
         new(2, "Lightning %", g => g.AddComponent<WarriorUpgrade_Magic>(), 0, 500, 0, 1, 81),
         new(3, "Pets", g => g.AddComponent<WarriorUpgrade_Pet>(), 1, 5, 0, 1),
+        // The skill cooldowns, at level 1 the scene's starting cooldowns.
+        new(4, "Crazy attack s", g => g.AddComponent<WarriorUpgrade_CrazyMode>(), 0, 30, 60, -1, 86),
+        new(5, "Make full s", g => g.AddComponent<WarriorUpgrade_MagicMode>(), 0, 30, 90, -1.5f, 87),
+        new(6, "Thunder s", g => g.AddComponent<WarriorUpgrade_MagicMode>(), 0, 30, 30, -0.5f, 88),
+        new(7, "Anvil s", g => g.AddComponent<WarriorUpgrade_MagicMode>(), 0, 30, 240, -4, 89),
         new(8, "Attack speed %", g => g.AddComponent<WarriorUpgrade_AttackSpeed>(), 0, 100, 0, 1, 84),
         new(9, "Move speed %", g => g.AddComponent<WarriorUpgrade_MoveSpeed>(), 0, 100, 0, 1, 85),
         new(10, "Critical %", g => g.AddComponent<WarriorUpgrade_CriRate>(), 0, 250, BattleSection.StartCriticalRate / 10f, 0.1f),
@@ -87,6 +93,7 @@ public sealed class UpgradeSection : IPlaySceneSection
 
         BindAutoTimers(play, marks);
         var levels = BindLevels(play, marks, slots);
+        levels[0]._modes = BindSkills(play, marks);
         // The roster's attribute grants raise the two levels, the critical rate and the move speed by these buttons.
         var roster = player.GetComponent<WarriorRoster>()!;
         roster._attrBtn[0] = levels[0].GameObject;
@@ -136,6 +143,33 @@ public sealed class UpgradeSection : IPlaySceneSection
         }
     }
 
+    /// <summary>
+    /// The skill cooldowns time the four skill buttons, in the router's order (crazy attack, make
+    /// full, magic thunder, anvil); a lock covers each button until the weapon board opens it.
+    /// </summary>
+    private static List<WarriorUpgrade_CrazyMode> BindSkills(PlayScene play, UpgradeMarks marks)
+    {
+        var manager = play.Locator._gameManager!;
+        var warrior = play.Locator._playerState!.GetComponent<WarriorSkills>()!._skillOnOff;
+        var making = manager.GetComponent<MakeSkills>()!._skillOnOff;
+        SkillOnOff?[] buttons = [warrior.ElementAtOrDefault(0), making.ElementAtOrDefault(0), warrior.ElementAtOrDefault(1), making.ElementAtOrDefault(1)];
+        var skills = marks._warriorUpgrade.OfType<WarriorUpgrade_CrazyMode>().OrderBy(s => s._saveNum).ToList();
+        var weapons = play.Locator._equips.FirstOrDefault();
+        for (var n = 0; n < skills.Count && n < buttons.Length; n++)
+        {
+            var skill = skills[n];
+            if (buttons[n] is not { } countdown || countdown.Transform.Parent?.GameObject is not { } slot) continue;
+            skill._autoMakeOnOff = countdown;
+            skill._timerBtn = countdown.GameObject;
+            var cover = UiFactory.Image(play, "Lock", slot, UiFactory.Centre, Vector2.Zero, new Vector2(115, 115), "white");
+            cover.Color = new Color(0.1f, 0.1f, 0.1f, 0.75f);
+            UiFactory.Image(play, "Icon", cover.GameObject, UiFactory.Centre, Vector2.Zero, new Vector2(70, 70), "icon/lock").RaycastTarget = false;
+            skill._lockBtn = cover.GameObject;
+            if (weapons != null) weapons._relineSkill[n] = skill;
+        }
+        return skills;
+    }
+
     /// <summary>The upgrade of a class among the built ones.</summary>
     public static T Find<T>(UpgradeMarks marks) where T : WarriorUpgrade => marks._warriorUpgrade.OfType<T>().First(u => u.GetType() == typeof(T));
 
@@ -171,6 +205,11 @@ public sealed class UpgradeSection : IPlaySceneSection
             case WarriorUpgrade_Int whole:
                 whole._initData = (int)row.Init;
                 whole._calculNum = (int)row.Per;
+                break;
+            case WarriorUpgrade_CrazyMode skill:
+                skill._initDataFloat = row.Init;
+                skill._calculNumFloat = row.Per;
+                skill._priceFloat = SkillPriceBase;
                 break;
             case Upgrade_Auto timer:
                 timer._initData = (int)row.Init;
