@@ -438,10 +438,13 @@ public partial class EquipWeapon : Component
         if (template != null) _gameManager.StartObjPool(template, at, Folder, null);
     }
 
+    /// <summary>The board's top level: the last template, or the merge cap when lower.</summary>
+    public int TopLevel => Math.Max(1, Math.Min(_objects.Length, _maxTearLevel > 0 ? _maxTearLevel : _objects.Length));
+
     /// <summary>A level that indexes a template: below 1 becomes 1, above the table its top.</summary>
     public int ClampLevel(int level, string what)
     {
-        var top = Math.Max(1, Math.Min(_objects.Length, _maxTearLevel > 0 ? _maxTearLevel : _objects.Length));
+        var top = TopLevel;
         if (level >= 1 && level <= top) return level;
         var clamped = Math.Clamp(level, 1, top);
         Debug.LogWarning($"Board {_type}: {what} {level} is out of range; using {clamped}.");

@@ -30,7 +30,7 @@ public sealed class UpgradeSection : IPlaySceneSection
     private static readonly Vector2 MakingButtonAt = new(130, 1860);
     private static readonly Vector2 WarriorButtonAt = new(950, 1860);
     private const float FirstRowY = 0.845f;
-    private const float RowStep = 0.058f;
+    private const float RowStep = 0.052f;
     private const float SkillPriceBase = 1.15f;
 
     /// <summary>One row: key number, name, class, starting level, maximum, value at level 0 and per level, router action of its ad offer.</summary>
@@ -41,6 +41,7 @@ public sealed class UpgradeSection : IPlaySceneSection
     [
         new(0, "Make time", g => g.AddComponent<WarriorUpgrade_MakeTime>(), 0, 40, BoardSection.SecondsPerCharge, -0.05f, 82, MakeTime: true),
         new(1, "Max charges", g => g.AddComponent<WarriorUpgrade_MakeMax>(), 0, 40, BoardSection.MaxCharges, 1),
+        new(4, "Capacity", g => g.AddComponent<Upgrade_MaxPut>(), 0, BoardPages.MaxPages * BoardPages.SlotsPerPage - BoardSection.Capacity, BoardSection.Capacity, 1),
         new(2, "Double make %", g => g.AddComponent<WarriorUpgrade_DoubleMake>(), 0, 200, BoardSection.DoubleRate / 10f, 0.1f),
         new(3, "Bonus charge %", g => g.AddComponent<WarriorUpgrade_MakeBonus>(), 0, 40, BoardSection.MakeBonus, 1),
         new(5, "Merge jump %", g => g.AddComponent<WarriorUpgrade_MakeFastRate>(), 0, 36, BoardSection.MakeFastRate / 20f, 0.5f),
@@ -48,6 +49,10 @@ public sealed class UpgradeSection : IPlaySceneSection
         new(7, "Frugal merge %", g => g.AddComponent<WarriorUpgrade_MakeSave>(), 0, 30, BoardSection.MakeSaveRate / 2f, 0.5f),
         new(8, "Make star %", g => g.AddComponent<WarriorUpgrade_MakeStar>(), 0, 5, 0, 0.1f),
         new(9, "Lucky star %", g => g.AddComponent<WarriorUpgrade_BonusStar>(), 0, 20, 0, 1),
+        new(12, "Weapon start Lv", g => g.AddComponent<Upgrade_InitTearUp>(), 1, BoardSection.TopLevel, 0, 1),
+        new(13, "Shield start Lv", g => g.AddComponent<Upgrade_InitTearUp>(), 1, BoardSection.TopLevel, 0, 1),
+        new(14, "Hat start Lv", g => g.AddComponent<Upgrade_InitTearUp>(), 1, BoardSection.TopLevel, 0, 1),
+        new(15, "Pet start Lv", g => g.AddComponent<Upgrade_InitTearUp>(), 1, BoardSection.TopLevel, 0, 1),
         new(16, "Auto make s", g => g.AddComponent<Upgrade_Auto>(), 0, 10, 12, -1),
         new(17, "Auto merge s", g => g.AddComponent<Upgrade_Auto>(), 0, 10, 15, -1),
     ];
@@ -192,9 +197,22 @@ public sealed class UpgradeSection : IPlaySceneSection
             upgrade.SetStartLevel(row.Start);
             Configure(upgrade, row, slots);
             if (upgrade is WarriorUpgrade_Pet pet) pet._equipPet = play.Locator._equips.OfType<EquipPet>().FirstOrDefault();
+            if (upgrade is Upgrade_InitTearUp start) BindBoard(play, start, row.Num - 12);
+            if (upgrade is Upgrade_MaxPut capacity) capacity._pocketCount = BoardSection.OpenPages;
             BuildRow(play, panel, upgrade, row, FirstRowY - RowStep * i);
             marks._warriorUpgrade.Add(upgrade);
         }
+    }
+
+    /// <summary>A starting level changes one board, and its slot's power follows.</summary>
+    private static void BindBoard(PlayScene play, Upgrade_InitTearUp start, int kind)
+    {
+        if (kind >= play.Locator._equips.Count) return;
+        var board = play.Locator._equips[kind];
+        start._typeNum = kind;
+        start._equipWeapon = board;
+        start._equipPet = board as EquipPet;
+        start._playerWpState = board._playerWpState;
     }
 
     /// <summary>The value settings, and the slot of the upgrades that feed one: lightning the hat's, pets the pet slot's, critical damage the weapon's.</summary>
@@ -234,7 +252,7 @@ public sealed class UpgradeSection : IPlaySceneSection
     private static void BuildRow(PlayScene play, GameObject panel, WarriorUpgrade upgrade, Row row, float y)
     {
         var line = play.CreateUi(upgrade.Key, panel);
-        line.RectTransform!.Place(new Vector2(0.5f, y), Vector2.Zero, new Vector2(920, 84));
+        line.RectTransform!.Place(new Vector2(0.5f, y), Vector2.Zero, new Vector2(920, 78));
         var back = line.AddComponent<Image>();
         back.Sprite = new Sprite("white");
         back.Color = new Color(1, 1, 1, 0.35f);
