@@ -31,6 +31,7 @@ public sealed class UpgradeSection : IPlaySceneSection
     private static readonly Vector2 WarriorButtonAt = new(950, 1860);
     private const float FirstRowY = 0.845f;
     private const float RowStep = 0.052f;
+    private const float RowHeight = 46;
     private const float SkillPriceBase = 1.15f;
 
     /// <summary>One row: key number, name, class, starting level, maximum, value at level 0 and per level, router action of its ad offer.</summary>
@@ -252,7 +253,7 @@ public sealed class UpgradeSection : IPlaySceneSection
     private static void BuildRow(PlayScene play, GameObject panel, WarriorUpgrade upgrade, Row row, float y)
     {
         var line = play.CreateUi(upgrade.Key, panel);
-        line.RectTransform!.Place(new Vector2(0.5f, y), Vector2.Zero, new Vector2(920, 78));
+        line.RectTransform!.Place(new Vector2(0.5f, y), Vector2.Zero, new Vector2(920, RowHeight));
         var back = line.AddComponent<Image>();
         back.Sprite = new Sprite("white");
         back.Color = new Color(1, 1, 1, 0.35f);
@@ -262,7 +263,7 @@ public sealed class UpgradeSection : IPlaySceneSection
         upgrade._curInfoText = UiFactory.InkLabel(play, "Value", line, new Vector2(0.555f, 0.5f), Vector2.Zero, new Vector2(110, 60), "", 30);
         UiFactory.InkLabel(play, "Arrow", line, new Vector2(0.63f, 0.5f), Vector2.Zero, new Vector2(40, 60), ">", 30);
         upgrade._nextInfoText = UiFactory.InkLabel(play, "Next", line, new Vector2(0.705f, 0.5f), Vector2.Zero, new Vector2(110, 60), "", 30);
-        var buy = UiFactory.Button(play, "Buy", line, new Vector2(0.88f, 0.5f), Vector2.Zero, new Vector2(210, 72), "button", "", upgrade.CheckPrice);
+        var buy = UiFactory.Button(play, "Buy", line, new Vector2(0.88f, 0.5f), Vector2.Zero, new Vector2(210, 44), "button", "", upgrade.CheckPrice);
         UiFactory.Image(play, "Currency", buy.GameObject, new Vector2(0.17f, 0.5f), Vector2.Zero, new Vector2(44, 44), upgrade.PaidInCoins ? "coin" : "gem").RaycastTarget = false;
         upgrade._priceText = UiFactory.Label(play, "Price", buy.GameObject, new Vector2(0.6f, 0.5f), Vector2.Zero, new Vector2(140, 60), "", 32);
         upgrade._buyBtn = buy;
@@ -274,14 +275,14 @@ public sealed class UpgradeSection : IPlaySceneSection
     /// <summary>The band bar under the level, and the break-through button over the row's values, hidden until one is due.</summary>
     private static void BandControls(PlayScene play, GameObject line, WarriorUpgrade_Level level)
     {
-        var bar = UiFactory.Image(play, "BandBar", line, new Vector2(0.43f, 0.12f), Vector2.Zero, new Vector2(130, 12), "white");
+        var bar = UiFactory.Image(play, "BandBar", line, new Vector2(0.43f, 0.04f), Vector2.Zero, new Vector2(130, 6), "white");
         bar.Color = new Color(0.2f, 0.2f, 0.2f, 0.6f);
-        var fill = UiFactory.Image(play, "Fill", bar.GameObject, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(130, 12), "white");
+        var fill = UiFactory.Image(play, "Fill", bar.GameObject, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(130, 6), "white");
         fill.Color = new Color(1f, 0.8f, 0.2f);
         fill.Fill = ImageFill.Horizontal;
         fill.FillAmount = 0;
         level._bonusProgressBar = fill;
-        var bonus = UiFactory.Button(play, "BreakThrough", line, new Vector2(0.63f, 0.5f), Vector2.Zero, new Vector2(260, 70), "button/red", "Break x2", 30, level.ClickBonus);
+        var bonus = UiFactory.Button(play, "BreakThrough", line, new Vector2(0.63f, 0.5f), Vector2.Zero, new Vector2(80, 46), "button/red", "x2", 28, level.ClickBonus);
         bonus.GameObject.SetActive(false);
         level._bonusBtn = bonus.GameObject;
     }
