@@ -41,6 +41,9 @@ public sealed class SkillUnlockTests
         Assert.True(kit.PopUps._firstOpenSkillPop!.GameObject.ActiveSelf);
         Assert.True(kit.PopUps._skillView[3].ActiveSelf);
         Assert.False(kit.PopUps._skillView[0].ActiveSelf);
+        kit.TapUi(kit.PopUps._firstOpenSkillPop.GameObject.Transform.Find("Close")!.GameObject);
+        kit.Run(1);
+        Assert.False(kit.PopUps._firstOpenSkillPop.GameObject.ActiveSelf);
         // Later records offer nothing twice.
         weapons.CheckPopUp(5, 16, weapons._objects[4], "probe");
         Assert.True(Skill(kit, 0).Locked);
