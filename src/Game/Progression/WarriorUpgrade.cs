@@ -64,6 +64,9 @@ public abstract class WarriorUpgrade : Component
     /// <summary>Coins pay for the next level (and the badge and colour compare with coins); else gems.</summary>
     public virtual bool PaidInCoins => false;
 
+    /// <summary>The button may be bought at all; a locked one wears no badge.</summary>
+    protected virtual bool CanBuy => true;
+
     /// <summary>The price of the next level at a level.</summary>
     protected abstract double PriceAt(int level);
 
@@ -185,12 +188,12 @@ public abstract class WarriorUpgrade : Component
     public void CheckUpMark()
     {
         if (_upMark == null) return;
-        _isMark = !_isMax && _price <= Wallet;
+        _isMark = !_isMax && CanBuy && _price <= Wallet;
         _upMark.SetActive(_isMark);
     }
 
     /// <summary>Recolours the buy button by affordability in the upgrade's own currency.</summary>
-    public void CheckColor(Color buyColor, Color notBuyColor)
+    public virtual void CheckColor(Color buyColor, Color notBuyColor)
     {
         if (_buyBtnImage == null) return;
         _buyBtnImage.Color = !_isMax && _price <= Wallet ? buyColor : notBuyColor;

@@ -25,6 +25,8 @@ public class WarriorUpgrade_CrazyMode : Upgrade_Auto, ISkillUnlock
 
     public bool Locked => _level <= 0;
 
+    protected override bool CanBuy => !Locked;
+
     public override float DelayAt(int level) => Math.Max(ShortestDelay, _initDataFloat + _calculNumFloat * (level - 1));
 
     protected override double PriceAt(int level) => UpgradePrices.Exponential(_priceFloat, level);
@@ -38,6 +40,13 @@ public class WarriorUpgrade_CrazyMode : Upgrade_Auto, ISkillUnlock
         if (_level > 0) _lockBtn?.SetActive(false);
         // A locked skill cannot be bought; the weapon records open it.
         if (_buyBtn != null) _buyBtn.Interactable = _level > 0 && !_isMax;
+    }
+
+    /// <summary>A locked skill's buy button wears the colour of a price out of reach.</summary>
+    public override void CheckColor(Color buyColor, Color notBuyColor)
+    {
+        if (!CanBuy && _buyBtnImage != null) _buyBtnImage.Color = notBuyColor;
+        else base.CheckColor(buyColor, notBuyColor);
     }
 
     public override void CheckPrice()

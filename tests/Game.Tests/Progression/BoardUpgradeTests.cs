@@ -83,3 +83,26 @@ public sealed class BoardUpgradeTests
         Assert.Equal(1, kit.Manager.BoardPages.Count(0));
     }
 }
+
+/// <summary>The new tags of the warrior-level, timed and board upgrades go into the cloud record and come back.</summary>
+[Collection("GameStatics")]
+public sealed class UpgradeCloudTests
+{
+    [Fact]
+    public void RootsTimesLeftAndPagesTravelInTheCloudRecord()
+    {
+        var kit = new PlayKit(SaveWith(("WUp0", 30), ("WUp0Root", 1), ("Up16", 2), ("Up4", 50), ("BCN", 3)));
+        var countdown = kit.Manager._autoIcon[0]!.GetComponent<AutoMakeOnOff>()!;
+        countdown._remainTime = 7.25f;
+        var record = new Dictionary<string, string>();
+        var saved = kit.Game.World.SaveFiles.LoadAll("Save.txt");
+        string[] keys = ["WUp0", "Up16", "Up4"];
+        foreach (var key in keys) Upgrade(kit, key).OrvelSave(saved, record);
+        Assert.Equal(("30", "1", "2", "7.25", "3"), (record["WUp0"], record["WUp0Root"], record["Up16"], record["Up16RT"], record["BCN"]));
+
+        kit.Game.World.SaveFiles.DeleteFile("Save.txt");
+        foreach (var key in keys) Upgrade(kit, key).OrvelLoad(record);
+        var back = kit.Game.World.SaveFiles.LoadAll("Save.txt");
+        Assert.Equal((30, 1, 2, 7.25f, 3), (back.GetInt("WUp0"), back.GetInt("WUp0Root"), back.GetInt("Up16"), back.GetFloat("Up16RT"), back.GetInt("BCN")));
+    }
+}

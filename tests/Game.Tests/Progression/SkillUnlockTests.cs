@@ -15,11 +15,13 @@ public sealed class SkillUnlockTests
     [Fact]
     public void AnOldSaveWithARecordOfTwelveStartsWithThreeSkillsOpenAndOneLocked()
     {
-        var kit = new PlayKit(SaveWith(("MMTLv0", 12)));
+        var kit = new PlayKit(SaveWith(("MMTLv0", 12), ("Coin", 1e6)));
         // crazy attack (7), make full (15), magic thunder (10), anvil (4)
         Assert.Equal([false, true, false, false], Enumerable.Range(0, 4).Select(n => Skill(kit, n).Locked));
         Assert.False(Skill(kit, 0)._lockBtn!.ActiveSelf);
         Assert.True(Skill(kit, 1)._lockBtn!.ActiveSelf);
+        kit.Game.Host.Step();
+        Assert.False(Skill(kit, 1)._upMark!.ActiveSelf);
         Assert.False(kit.PopUps._firstOpenSkillPop!.GameObject.ActiveSelf);
         kit.Game.Host.Step();
         Assert.Equal(1, kit.Game.World.SaveFiles.LoadAll("Save.txt").GetInt("WUp4"));
