@@ -14,8 +14,8 @@ namespace IdleForge.Bench;
 
 /// <summary>
 /// Two game hours of the play scene with a fixed seed and a scripted player who taps make,
-/// drags equal items together, closes pop-ups and goes through the boards, while the scene's
-/// auto timers and the battle run on their own. Then the game is closed and started again on
+/// drags equal items together, closes pop-ups and claims reward cards, and goes through the
+/// boards, while the battle runs on its own (the auto timers are bought, so a new game has none). Then the game is closed and started again on
 /// its save, and the stage and the boards it comes back with are compared.
 /// </summary>
 public static class TwoHourPlay
@@ -83,9 +83,12 @@ public static class TwoHourPlay
         private bool CloseOpenPopUp()
         {
             var popUps = Find<PopUpManager>(World);
-            var open = popUps._popUpTotal.FirstOrDefault(p => p.GameObject.ActiveSelf && p.GameObject.Name != "ExitPopUp");
+            // The card built last is drawn on top of the others.
+            var open = popUps._popUpTotal.LastOrDefault(p => p.GameObject.ActiveSelf && p.GameObject.Name != "ExitPopUp");
             if (open == null) return false;
-            var close = open.GameObject.Transform.Children.Select(c => c.GameObject).FirstOrDefault(c => c.Name == "Close");
+            // A reward card has no close button: the player claims it.
+            var buttons = open.GameObject.Transform.Children.Select(c => c.GameObject).ToList();
+            var close = buttons.FirstOrDefault(c => c.Name == "Close") ?? buttons.FirstOrDefault(c => c.Name == "Claim");
             if (close == null) return false;
             Tap(close);
             return true;

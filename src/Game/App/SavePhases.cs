@@ -34,9 +34,9 @@ public static class SavePhases
         [LoadPhase.LoadEventArtifact] = [],
         [LoadPhase.LoadEventEquip] = [SaveRole.Board],
         [LoadPhase.LoadEventManager] = [SaveRole.OrVelManager, SaveRole.OptionManager, SaveRole.PlayFirst, SaveRole.PlayerState, SaveRole.ShopManager, SaveRole.AdManager, SaveRole.GameManager, SaveRole.WarriorRoster, SaveRole.KillRewards, SaveRole.Generator, SaveRole.StageManager],
-        [AwayPhase.TimeLoadEvent] = [SaveRole.GameManager, SaveRole.StageManager, SaveRole.ShopManager, SaveRole.DoubleBuff, SaveRole.StarRush],
-        [AwayPhase.PauseOnLoadEvent] = [SaveRole.GameManager, SaveRole.StageManager, SaveRole.ShopManager, SaveRole.DoubleBuff, SaveRole.StarRush],
-        [SavePhase.TimeSaveEvent] = [SaveRole.Board, SaveRole.Generator, SaveRole.StageManager, SaveRole.ShopManager, SaveRole.DoubleBuff, SaveRole.StarRush],
+        [AwayPhase.TimeLoadEvent] = [SaveRole.GameManager, SaveRole.StageManager, SaveRole.ShopManager, SaveRole.DoubleBuff, SaveRole.Upgrade, SaveRole.StarRush],
+        [AwayPhase.PauseOnLoadEvent] = [SaveRole.GameManager, SaveRole.StageManager, SaveRole.ShopManager, SaveRole.DoubleBuff, SaveRole.Upgrade, SaveRole.StarRush],
+        [SavePhase.TimeSaveEvent] = [SaveRole.Board, SaveRole.Generator, SaveRole.StageManager, SaveRole.ShopManager, SaveRole.DoubleBuff, SaveRole.Upgrade, SaveRole.StarRush],
         [SavePhase.CoroutineSaveEvent] = [SaveRole.Board, SaveRole.GameManager],
     };
 

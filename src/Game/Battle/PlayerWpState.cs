@@ -23,6 +23,8 @@ public class PlayerWpState : Component
     public double[] _warriorBonus = new double[2];
     /// <summary>2 to the power of the two upgrades' break-throughs.</summary>
     public double _totalRoot = 1;
+    /// <summary>The break-throughs of the two warrior-level upgrades together; the scene binds it to them.</summary>
+    public Func<int> BreakThroughs = () => 0;
     /// <summary>Total item power on the board minus the record item's power.</summary>
     public double _totalEquipPower;
     public double _combineBonus;
@@ -52,6 +54,9 @@ public class PlayerWpState : Component
         _playerState.SetWeaponDamage(BattleMath.Finite(total * WarriorFactor * SuitFactor), BattleMath.Finite(critical * WarriorFactor * SuitFactor));
         Show(_playerState._totalDamage);
     }
+
+    /// <summary>The root factor: 2 to the power of the break-throughs taken.</summary>
+    public virtual void RootValue() => _totalRoot = Math.Pow(2, BreakThroughs());
 
     /// <summary>Per mille of the other items' power that the pocket-sum artifact adds; the slots keep it in different entries.</summary>
     protected virtual double PocketSumRate => _artifactBonus[2];

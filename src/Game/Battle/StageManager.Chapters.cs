@@ -18,8 +18,12 @@ public sealed partial class StageManager
         _chapNum = next + 1;
         SetMapBadge(true);
         if (next < _chapMark.Count) _chapMark[next].SetActive(true);
-        SaveWriter.Save(this, _saveFileName + "ChapNum", _chapNum);
+        // A check run before the chapters were read must not write fewer than the save holds.
+        SaveWriter.Save(this, _saveFileName + "ChapNum", Math.Max(_chapNum, _loadedChapNum));
     }
+
+    /// <summary>The chapter count the save held when it was read; the saved count never drops below it.</summary>
+    private int _loadedChapNum;
 
     /// <summary>
     /// The weapon, shield and hat records each at the chapter's level, and the warrior at its

@@ -12,7 +12,9 @@ public sealed partial class StageManager
     /// <summary>The managers' load: the open chapters, which a save without an exit time must not lose.</summary>
     public void LoadChapters(SaveData saveData)
     {
-        if (saveData.Has("ChapNum")) _chapNum = Math.Clamp(saveData.GetInt("ChapNum"), 1, Generator.ChapterCount);
+        if (!saveData.Has("ChapNum")) return;
+        _chapNum = Math.Clamp(saveData.GetInt("ChapNum"), 1, Generator.ChapterCount);
+        _loadedChapNum = Math.Max(_loadedChapNum, _chapNum);
     }
 
     /// <summary>The time load at start and on every resume: the chapters, then the dungeon's dates and time left.</summary>

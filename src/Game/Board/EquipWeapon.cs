@@ -226,6 +226,7 @@ public partial class EquipWeapon : Component
         _maxMakeTearPower = power;
         SaveWriter.Save(this, _saveFilename + "MMTLv" + _type, _maxMakeTearLevel);
         _popUpManager?.EquipPopUp(newObj.GetComponent<SpriteRenderer>()?.Sprite, name, _type, _maxMakeTearPower, this, lv, _ChangeClothesLevel);
+        if (_type == 0) HideCheckBtn(lv);
         if (_type == PetBoard) _stageManager?.CheckPetMapLevel();
         else for (var i = 0; i < (lv == MapCheckRepeatLevel ? 3 : 1); i++) _stageManager?.CheckMapLevel();
         KavikSDKCover.Instance?.commonLog(AnalyticsNames[Math.Clamp(_type, 0, AnalyticsNames.Length - 1)] + lv, "");
@@ -318,6 +319,7 @@ public partial class EquipWeapon : Component
         {
             _maxMakeTearLevel = ClampLevel(saveData.GetInt("MMTLv" + t), "record level");
             _maxMakeTearPower = TemplatePower(_maxMakeTearLevel);
+            MarkPassedSkills();
         }
         else
         {
@@ -327,6 +329,7 @@ public partial class EquipWeapon : Component
         if (saveData.GetInt("LC" + t) > 0) LoadObjects(saveData);
         LoadBags(saveData);
         ShowWornLook();
+        _playerWpState?.RootValue();
         _playerWpState?.TotalValue();
     }
 
@@ -437,10 +440,13 @@ public partial class EquipWeapon : Component
         if (template != null) _gameManager.StartObjPool(template, at, Folder, null);
     }
 
+    /// <summary>The board's top level: the last template, or the merge cap when lower.</summary>
+    public int TopLevel => Math.Max(1, Math.Min(_objects.Length, _maxTearLevel > 0 ? _maxTearLevel : _objects.Length));
+
     /// <summary>A level that indexes a template: below 1 becomes 1, above the table its top.</summary>
     public int ClampLevel(int level, string what)
     {
-        var top = Math.Max(1, Math.Min(_objects.Length, _maxTearLevel > 0 ? _maxTearLevel : _objects.Length));
+        var top = TopLevel;
         if (level >= 1 && level <= top) return level;
         var clamped = Math.Clamp(level, 1, top);
         Debug.LogWarning($"Board {_type}: {what} {level} is out of range; using {clamped}.");

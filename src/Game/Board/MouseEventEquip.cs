@@ -131,7 +131,8 @@ public class MouseEventEquip : Component, IPointerDownHandler, IDragHandler, IPo
     /// </summary>
     public virtual void Release(Vector2 finger)
     {
-        if (_gameManager.UIIsOpen) return;
+        // An item taken off the board while held merges with nothing when the finger lifts.
+        if (_gameManager.UIIsOpen || !IsOnBoard) return;
         _mouseButtonDown = false;
         if (_sr != null) _sr.SortingOrder = 0;
         foreach (var hit in CollidersUnder())
@@ -194,6 +195,15 @@ public class MouseEventEquip : Component, IPointerDownHandler, IDragHandler, IPo
 
     /// <summary>Whether the item is live on its board: active, and not handed back to the pool.</summary>
     public bool IsOnBoard => !IsDestroyed && GameObject.ActiveInHierarchy;
+
+    /// <summary>Lets go of the item: the finger's hold and any automatic move end here.</summary>
+    public void CancelMove()
+    {
+        StopAllCoroutines();
+        _mouseButtonDown = false;
+        _autoMoving = false;
+        if (_sr != null) _sr.SortingOrder = 0;
+    }
 
     /// <summary>The auto-combine cancel rule: a held item, or a partner held when the move began, ends the move.</summary>
     private bool CancelIfHeld(MouseEventEquip partner, bool partnerHeld)

@@ -67,6 +67,9 @@ public abstract class WarriorUpgrade : Component
     /// <summary>Coins pay for the next level (and the badge and colour compare with coins); else gems.</summary>
     public virtual bool PaidInCoins => false;
 
+    /// <summary>The button may be bought at all; a locked one wears no badge.</summary>
+    protected virtual bool CanBuy => true;
+
     /// <summary>The price of the next level at a level.</summary>
     protected abstract double PriceAt(int level);
 
@@ -78,6 +81,9 @@ public abstract class WarriorUpgrade : Component
 
     /// <summary>The starting level, before any save is read; set by the scene.</summary>
     public void SetStartLevel(int level) => _curLevel = level;
+
+    /// <summary>Sets the level outright, for fixed-level grants and unlocks; the caller refreshes what follows from it.</summary>
+    protected void SetLevel(int level) => _curLevel = level;
 
     protected override void Awake()
     {
@@ -144,6 +150,7 @@ public abstract class WarriorUpgrade : Component
             if (_fxObjPool != null && _upGradeTr != null) _fxObjPool.ShowFx(_upGradeTr);
         }
         _curLevel += levels;
+        LevelRaised(celebrate);
         CheckMaxLevel();
         Upgrade(false);
         _checkPriceColor?.CheckBtnColor();
@@ -151,8 +158,18 @@ public abstract class WarriorUpgrade : Component
         _marks?.Changed();
     }
 
+    /// <summary>After a level was bought or given (celebrate) or granted in a batch, before the row refreshes.</summary>
+    protected virtual void LevelRaised(bool celebrate) { }
+
+    /// <summary>The row's badges and the price colours follow a change made outside a purchase.</summary>
+    protected void Refreshed()
+    {
+        _checkPriceColor?.CheckBtnColor();
+        _marks?.Changed();
+    }
+
     /// <summary>Refreshes the price, the level and value texts and the maximum state.</summary>
-    public void CheckMaxLevel()
+    public virtual void CheckMaxLevel()
     {
         _isMax = _curLevel >= _maxLevel;
         if (_curLevelText != null) _curLevelText.Value = "Lv " + _curLevel.ToString(CultureInfo.InvariantCulture);
@@ -174,19 +191,19 @@ public abstract class WarriorUpgrade : Component
     public virtual void CheckUpMark()
     {
         if (_upMark == null) return;
-        _isMark = !_isMax && _price <= Wallet;
+        _isMark = !_isMax && CanBuy && _price <= Wallet;
         _upMark.SetActive(_isMark);
     }
 
     /// <summary>Recolours the buy button by affordability in the upgrade's own currency.</summary>
-    public void CheckColor(Color buyColor, Color notBuyColor)
+    public virtual void CheckColor(Color buyColor, Color notBuyColor)
     {
         if (_buyBtnImage == null) return;
         _buyBtnImage.Color = !_isMax && _price <= Wallet ? buyColor : notBuyColor;
     }
 
     /// <summary>The level under the key, and the currency that paid for it.</summary>
-    public void Save()
+    public virtual void Save()
     {
         SaveWriter.Save(this, SaveFileName + Key, _curLevel);
         if (PaidInCoins) SaveWriter.Save(this, SaveFileName + "Coin", _gameManager.Wallet.Coin);
@@ -194,7 +211,7 @@ public abstract class WarriorUpgrade : Component
     }
 
     /// <summary>A saved level is applied; without one the starting level shows and the effect's target keeps its own value.</summary>
-    public void Load(SaveData saveData)
+    public virtual void Load(SaveData saveData)
     {
         if (saveData.Has(Key))
         {
@@ -207,13 +224,13 @@ public abstract class WarriorUpgrade : Component
     }
 
     /// <summary>Adds the level to the cloud record, once the button has ever written its tag.</summary>
-    public void OrvelSave(SaveData saveData, IDictionary<string, string> cloud)
+    public virtual void OrvelSave(SaveData saveData, IDictionary<string, string> cloud)
     {
         if (saveData.Has(Key)) cloud[Key] = _curLevel.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>Writes a cloud level back as the tag; a value that is not a whole number is skipped.</summary>
-    public void OrvelLoad(IReadOnlyDictionary<string, string> cloud)
+    public virtual void OrvelLoad(IReadOnlyDictionary<string, string> cloud)
     {
         if (cloud.TryGetValue(Key, out var text) && int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var level))
             SaveWriter.Save(this, SaveFileName + Key, level);

@@ -15,14 +15,16 @@ public sealed class SaveEventOrderTests
 {
     private const string Boards = "EquipWeapon0,EquipWeapon1,EquipWeapon2,EquipWeapon3";
     private const string Buffs = "Ad_MakeDouble,Ad_MakeDouble,Ad_CoinDouble,Ad_CoinDouble,Ad_SpeedDouble,Ad_SpeedDouble";
+    /// <summary>The two auto timers and the four skill cooldowns, after the managers.</summary>
+    private const string Timers = "Upgrade_Auto,Upgrade_Auto,WarriorUpgrade_CrazyMode,WarriorUpgrade_MagicMode,WarriorUpgrade_MagicMode,WarriorUpgrade_MagicMode";
 
     public static TheoryData<Enum, string> Phases => new()
     {
         { LoadPhase.LoadEventEquip, Boards },
         { LoadPhase.LoadEventManager, "OrVelManager,OptionManager,PlayFirst,PlayerState,ShopManager,AdManager,GameManager,WarriorRoster,KillRewards,Generator,StageManager" },
-        { AwayPhase.TimeLoadEvent, "GameManager,StageManager,ShopManager," + Buffs + ",WarriorUpgrade_SpeedMakeStar" },
-        { AwayPhase.PauseOnLoadEvent, "GameManager,StageManager,ShopManager," + Buffs + ",WarriorUpgrade_SpeedMakeStar" },
-        { SavePhase.TimeSaveEvent, Boards + ",Generator,StageManager,ShopManager," + Buffs + ",WarriorUpgrade_SpeedMakeStar" },
+        { AwayPhase.TimeLoadEvent, "GameManager,StageManager,ShopManager," + Buffs + "," + Timers + ",WarriorUpgrade_SpeedMakeStar" },
+        { AwayPhase.PauseOnLoadEvent, "GameManager,StageManager,ShopManager," + Buffs + "," + Timers + ",WarriorUpgrade_SpeedMakeStar" },
+        { SavePhase.TimeSaveEvent, Boards + ",Generator,StageManager,ShopManager," + Buffs + "," + Timers + ",WarriorUpgrade_SpeedMakeStar" },
         { SavePhase.CoroutineSaveEvent, Boards + ",GameManager" },
     };
 

@@ -28,7 +28,8 @@ public sealed class BattleRunTests
     [Fact]
     public void HalfAnHourOfPlayWithTheMakeButtonTappedAdvancesTheStageAndRaisesTheCoins()
     {
-        var kit = new PlayKit();
+        // With both auto timers bought, as a player who plays half an hour has them.
+        var kit = new PlayKit(Progression.UpgradeTableTests.SaveWith(("Up16", 5), ("Up17", 5)));
         var make = kit.Game.World.Find("MakeButton")!.GetComponent<Engine.UI.Button>()!;
         var coins = new List<double>();
 

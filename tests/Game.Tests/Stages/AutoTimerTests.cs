@@ -1,6 +1,7 @@
 using System.Numerics;
 using IdleForge.Game.Board;
 using IdleForge.Game.Tests.Support;
+using static IdleForge.Game.Tests.Progression.UpgradeTableTests;
 
 namespace IdleForge.Game.Tests.Stages;
 
@@ -8,6 +9,9 @@ namespace IdleForge.Game.Tests.Stages;
 [Collection("GameStatics")]
 public sealed class AutoTimerTests
 {
+    /// <summary>Both auto timers bought, so their countdowns run.</summary>
+    private static PlayKit Bought() => new(SaveWith(("Up16", 1), ("Up17", 1)));
+
     private static AutoMakeOnOff Countdown(PlayKit kit, int index) => kit.Manager._autoIcon[index]!.GetComponent<AutoMakeOnOff>()!;
 
     /// <summary>Restarts an auto timer with a delay, as the timer upgrade does.</summary>
@@ -24,7 +28,7 @@ public sealed class AutoTimerTests
     [Fact]
     public void AutoMakeMakesOnTheShownBoardEveryDelayWhileSwitchedOn()
     {
-        var kit = new PlayKit();
+        var kit = new PlayKit(SaveWith(("Up16", 1)));
         var manager = kit.Manager;
         manager.MakeCharges.SetMaxCharges(10);
         manager.MakeCharges.SetCharges(10);
@@ -45,7 +49,7 @@ public sealed class AutoTimerTests
     [Fact]
     public void AutoMakeWithoutChargesOrRoomMakesNothingButKeepsCounting()
     {
-        var kit = new PlayKit();
+        var kit = Bought();
         var manager = kit.Manager;
         manager.MakeCharges.SetCharges(0);
         manager.MakeCharges.SetMaxCharges(0);
@@ -61,7 +65,7 @@ public sealed class AutoTimerTests
     [Fact]
     public void AutoCombineMergesAPairOfTheShownBoardEveryDelay()
     {
-        var kit = new PlayKit();
+        var kit = Bought();
         kit.Clear(0);
         for (var i = 0; i < 4; i++) kit.Put(0, 3, new Vector2(-3 + 2 * i, -3));
         kit.Manager.BoardPages.SetCount(0, 4);

@@ -8,9 +8,10 @@ namespace IdleForge.Game.Tests.Stages;
 public sealed class SkillTests
 {
     /// <summary>A kit whose four skill buttons are ready: crazy attack, magic thunder, make full, anvil.</summary>
+    /// <summary>All four skills unlocked and ready.</summary>
     private static (PlayKit Kit, SkillOnOff[] Buttons) Ready()
     {
-        var kit = new PlayKit();
+        var kit = new PlayKit(Progression.UpgradeTableTests.SaveWith(("WUp4", 1), ("WUp5", 1), ("WUp6", 1), ("WUp7", 1)));
         SkillOnOff[] buttons = [.. kit.Player.Skills._skillOnOff, .. kit.Manager.MakeSkills._skillOnOff.Select(b => b!)];
         foreach (var button in buttons) button.ReStart();
         return (kit, buttons);

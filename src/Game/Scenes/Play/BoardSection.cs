@@ -22,10 +22,10 @@ public sealed class BoardSection : IPlaySceneSection
     private const int StartCharges = 10;
     public const int MaxCharges = 10;
     public const float SecondsPerCharge = 3f;
-    private const int Capacity = 20;
+    public const int Capacity = 20;
     /// <summary>Pocket pages open at the start (1 to 3).</summary>
-    private const int OpenPages = 2;
-    private const int TopLevel = 40;
+    public const int OpenPages = 2;
+    public const int TopLevel = 40;
     private const int StartRecord = 1;
     private const int ProducedLevel = 1;
     /// <summary>Per mille: a make drops two items.</summary>

@@ -137,7 +137,11 @@ public sealed partial class BtnAni
             case 52: NotYet(num, "the story"); break;
             case 60 or 61: BuyGobline(num); break;
             case 92: _popUpManager?.VipRewardClick(); break;
-            case 99 or 100 or 101: NotYet(num, "the clothes pop-ups"); break;
+            case 99:
+                _popUpManager?.CloseBlackBg();
+                Close();
+                break;
+            case 100 or 101: NotYet(num, "the clothes pop-ups"); break;
             case 95 or 96 or 97 or 98: NotYet(num, "the weapon books"); break;
         }
     }
@@ -218,18 +222,15 @@ public sealed partial class BtnAni
         if (!watched) return;
         WarriorUpgrade? upgrade = num switch
         {
+            80 => _WarriorUpgrade_Level,
             81 => _WarriorUpgrade_Magic,
             82 => _WarriorUpgrade_MakeTime,
             83 => _WarriorUpgrade_CriDmg,
             84 => _WarriorUpgrade_AttackSpeed,
             85 => _WarriorUpgrade_MoveSpeed,
+            >= 86 and <= 89 => _skillUpgrades[num - 86],
             _ => null,
         };
-        if (num is 80 or >= 86)
-        {
-            NotYet(num, num == 80 ? "the warrior level upgrade" : "the skill cooldown upgrades");
-            return;
-        }
         if (upgrade == null) Missing(num, "upgrade");
         else upgrade.FreeUpLevel();
     }

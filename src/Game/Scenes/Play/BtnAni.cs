@@ -34,6 +34,9 @@ public sealed partial class BtnAni : Component
     public Animator? _alsoClose;
     /// <summary>The four skill cooldowns by meaning: 0 crazy attack, 1 make full, 2 magic thunder, 3 anvil.</summary>
     public GameObject?[] OKBtn = new GameObject?[4];
+    public WarriorUpgrade_Level? _WarriorUpgrade_Level;
+    /// <summary>The four skill cooldown upgrades of offers 86 to 89, in the router's order.</summary>
+    public WarriorUpgrade_CrazyMode?[] _skillUpgrades = new WarriorUpgrade_CrazyMode?[4];
     public WarriorUpgrade_Magic? _WarriorUpgrade_Magic;
     public WarriorUpgrade_MakeTime? _WarriorUpgrade_MakeTime;
     public WarriorUpgrade_CriDmg? _WarriorUpgrade_CriDmg;

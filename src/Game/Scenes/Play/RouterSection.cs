@@ -36,11 +36,12 @@ public sealed class RouterSection : IPlaySceneSection
         popUps._firstRewardPopUp = FirstReward(play);
         popUps._WorldBossRewardPop = WorldBossWin(play, popUps);
         popUps._WorldBossLoesPop = WorldBossLoss(play);
+        popUps._firstOpenSkillPop = FirstSkill(play, popUps);
 
         // The back key closes these before the quit question, which stays last.
         var last = Math.Max(0, popUps._popUpTotal.Count - 1);
         popUps._popUpTotal.InsertRange(last,
-            [popUps._adsResetSkillPopUp!, popUps._BossRewardPop, popUps._firstRewardPopUp, popUps._WorldBossRewardPop, popUps._WorldBossLoesPop]);
+            [popUps._adsResetSkillPopUp!, popUps._BossRewardPop, popUps._firstRewardPopUp, popUps._WorldBossRewardPop, popUps._WorldBossLoesPop, popUps._firstOpenSkillPop]);
     }
 
     /// <summary>The skill cooldowns in the router's order (crazy attack, make full, magic thunder, anvil), found by what they do, not by their column.</summary>
@@ -60,6 +61,8 @@ public sealed class RouterSection : IPlaySceneSection
             Text(play, offer.GameObject, "Not enough coins.\nWatch an ad for a free level?"),
         ];
         var ad = RoutedButtons.Button(play, "WatchAd", offer.GameObject, LeftFoot, new Vector2(0, UiFactory.FooterHeight), FootButton, "button/green", "Watch ad", 90, offer);
+        ad._WarriorUpgrade_Level = UpgradeSection.Find<WarriorUpgrade_Level>(marks);
+        ad._skillUpgrades = [.. marks._warriorUpgrade.OfType<WarriorUpgrade_CrazyMode>().OrderBy(s => s._saveNum)];
         ad._WarriorUpgrade_Magic = UpgradeSection.Find<WarriorUpgrade_Magic>(marks);
         ad._WarriorUpgrade_MakeTime = UpgradeSection.Find<WarriorUpgrade_MakeTime>(marks);
         ad._WarriorUpgrade_CriDmg = UpgradeSection.Find<WarriorUpgrade_CriDmg>(marks);
@@ -117,6 +120,30 @@ public sealed class RouterSection : IPlaySceneSection
         UiFactory.InkLabel(play, "Offer", card.GameObject, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(740, 60), $"Watch an ad for {BtnAni.WorldBossLoseGems} gems", 40);
         RoutedButtons.Button(play, "Ad", card.GameObject, LeftFoot, new Vector2(0, UiFactory.FooterHeight), FootButton, "button/green", "Watch ad", 110, card);
         RoutedButtons.CloseButton(play, card, "Close");
+        return card;
+    }
+
+    /// <summary>The card of a newly unlocked skill: its picture and what it does, one view a skill.</summary>
+    private static Animator FirstSkill(PlayScene play, PopUpManager popUps)
+    {
+        var card = Card(play, "FirstOpenSkillPop", "New skill!");
+        (string Icon, string Text)[] views =
+        [
+            ("icon/crazy", "Crazy attack: the warrior strikes in a rage."),
+            ("icon/makefull", "Make full: every make charge at once."),
+            ("icon/thunder", "Magic thunder: a bolt on the monster."),
+            ("icon/anvil", "Anvil: the hammers strike by themselves."),
+        ];
+        foreach (var (icon, text) in views)
+        {
+            var view = play.CreateUi("Skill", card.GameObject);
+            view.RectTransform!.Stretch();
+            UiFactory.Image(play, "Icon", view, new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(130, 130), icon).RaycastTarget = false;
+            UiFactory.InkLabel(play, "Text", view, new Vector2(0.5f, 0.38f), Vector2.Zero, new Vector2(740, 60), text, 34);
+            view.SetActive(false);
+            popUps._skillView.Add(view);
+        }
+        RoutedButtons.Button(play, "Close", card.GameObject, UiFactory.Bottom, new Vector2(0, UiFactory.FooterHeight), FootButton, "button/green", "OK", 99, card);
         return card;
     }
 

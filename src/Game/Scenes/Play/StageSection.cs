@@ -19,8 +19,8 @@ public sealed class StageSection : IPlaySceneSection
     // Tuning values.
     /// <summary>Record level needed on each of the weapon, shield and hat boards, by chapter - 1.</summary>
     private static readonly int[] UnlockRecordLevels = [1, 8, 12, 16, 20, 24, 28, 32];
-    /// <summary>Warrior level needed, by chapter - 1. Nothing raises the warrior level in this scene yet, so only the records count.</summary>
-    private static readonly int[] UnlockWarriorLevels = [1, 1, 1, 1, 1, 1, 1, 1];
+    /// <summary>Warrior level needed, by chapter - 1.</summary>
+    private static readonly int[] UnlockWarriorLevels = [0, 5, 15, 30, 50, 75, 100, 150];
     private static readonly string[] ChapterNames = ["Meadow", "Forest", "Desert", "Snowfield", "Volcano", "Castle", "Old Meadow", "Deep Forest"];
     private const int DungeonPetLevel = 5;
     private const float DungeonRunSeconds = 600f;

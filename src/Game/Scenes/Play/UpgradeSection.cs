@@ -30,7 +30,9 @@ public sealed class UpgradeSection : IPlaySceneSection
     private static readonly Vector2 MakingButtonAt = new(130, 1860);
     private static readonly Vector2 WarriorButtonAt = new(950, 1860);
     private const float FirstRowY = 0.845f;
-    private const float RowStep = 0.09f;
+    private const float RowStep = 0.052f;
+    private const float RowHeight = 46;
+    private const float SkillPriceBase = 1.15f;
 
     /// <summary>One row: key number, name, class, starting level, maximum, value at level 0 and per level, router action of its ad offer.</summary>
     private sealed record Row(int Num, string Name, Func<GameObject, WarriorUpgrade> Add, int Start, int Max, float Init, float Per, int Ads = 0, bool MakeTime = false);
@@ -40,6 +42,7 @@ public sealed class UpgradeSection : IPlaySceneSection
     [
         new(0, "Make time", g => g.AddComponent<WarriorUpgrade_MakeTime>(), 0, 40, BoardSection.SecondsPerCharge, -0.05f, 82, MakeTime: true),
         new(1, "Max charges", g => g.AddComponent<WarriorUpgrade_MakeMax>(), 0, 40, BoardSection.MaxCharges, 1),
+        new(4, "Capacity", g => g.AddComponent<Upgrade_MaxPut>(), 0, BoardPages.MaxPages * BoardPages.SlotsPerPage - BoardSection.Capacity, BoardSection.Capacity, 1),
         new(2, "Double make %", g => g.AddComponent<WarriorUpgrade_DoubleMake>(), 0, 200, BoardSection.DoubleRate / 10f, 0.1f),
         new(3, "Bonus charge %", g => g.AddComponent<WarriorUpgrade_MakeBonus>(), 0, 40, BoardSection.MakeBonus, 1),
         new(5, "Merge jump %", g => g.AddComponent<WarriorUpgrade_MakeFastRate>(), 0, 36, BoardSection.MakeFastRate / 20f, 0.5f),
@@ -47,12 +50,25 @@ public sealed class UpgradeSection : IPlaySceneSection
         new(7, "Frugal merge %", g => g.AddComponent<WarriorUpgrade_MakeSave>(), 0, 30, BoardSection.MakeSaveRate / 2f, 0.5f),
         new(8, "Make star %", g => g.AddComponent<WarriorUpgrade_MakeStar>(), 0, 5, StarSection.StartMakeStarPercent, 0.1f),
         new(9, "Lucky star %", g => g.AddComponent<WarriorUpgrade_BonusStar>(), 0, 20, 0, 1),
+        new(12, "Weapon start Lv", g => g.AddComponent<Upgrade_InitTearUp>(), 1, BoardSection.TopLevel, 0, 1),
+        new(13, "Shield start Lv", g => g.AddComponent<Upgrade_InitTearUp>(), 1, BoardSection.TopLevel, 0, 1),
+        new(14, "Hat start Lv", g => g.AddComponent<Upgrade_InitTearUp>(), 1, BoardSection.TopLevel, 0, 1),
+        new(15, "Pet start Lv", g => g.AddComponent<Upgrade_InitTearUp>(), 1, BoardSection.TopLevel, 0, 1),
+        new(16, "Auto make s", g => g.AddComponent<Upgrade_Auto>(), 0, 10, 12, -1),
+        new(17, "Auto merge s", g => g.AddComponent<Upgrade_Auto>(), 0, 10, 15, -1),
     ];
 
     private static readonly Row[] WarriorRows =
     [
+        new(0, "Warrior level", g => g.AddComponent<WarriorUpgrade_Level>(), 0, 3000, 0, 1, 80),
+        new(1, "Awakening", g => g.AddComponent<WarriorUpgrade_LvFast>(), 0, 300, 0, 1),
         new(2, "Lightning %", g => g.AddComponent<WarriorUpgrade_Magic>(), 0, 500, 0, 1, 81),
         new(3, "Pets", g => g.AddComponent<WarriorUpgrade_Pet>(), 1, 5, 0, 1),
+        // The skill cooldowns, at level 1 the scene's starting cooldowns.
+        new(4, "Crazy attack s", g => g.AddComponent<WarriorUpgrade_CrazyMode>(), 0, 30, 60, -1, 86),
+        new(5, "Make full s", g => g.AddComponent<WarriorUpgrade_MagicMode>(), 0, 30, 90, -1.5f, 87),
+        new(6, "Thunder s", g => g.AddComponent<WarriorUpgrade_MagicMode>(), 0, 30, 30, -0.5f, 88),
+        new(7, "Anvil s", g => g.AddComponent<WarriorUpgrade_MagicMode>(), 0, 30, 240, -4, 89),
         new(8, "Attack speed %", g => g.AddComponent<WarriorUpgrade_AttackSpeed>(), 0, 100, 0, 1, 84),
         new(9, "Move speed %", g => g.AddComponent<WarriorUpgrade_MoveSpeed>(), 0, 100, 0, 1, 85),
         new(10, "Critical %", g => g.AddComponent<WarriorUpgrade_CriRate>(), 0, 250, BattleSection.StartCriticalRate / 10f, 0.1f),
@@ -82,10 +98,83 @@ public sealed class UpgradeSection : IPlaySceneSection
         marks._fatherMark_1 = TabButton(play, menu, colours, "MakingTabButton", MakingButtonAt, "Forge", MakingPanel);
         marks._fatherMark_2 = TabButton(play, menu, colours, "WarriorTabButton", WarriorButtonAt, "Warrior", WarriorPanel);
 
-        // The roster's attribute grants raise the critical rate and the move speed by these buttons.
+        BindAutoTimers(play, marks);
+        var levels = BindLevels(play, marks, slots);
+        levels[0]._modes = BindSkills(play, marks);
+        // The roster's attribute grants raise the two levels, the critical rate and the move speed by these buttons.
         var roster = player.GetComponent<WarriorRoster>()!;
+        roster._attrBtn[0] = levels[0].GameObject;
+        roster._attrBtn[1] = levels[1].GameObject;
         roster._attrBtn[2] = Find<WarriorUpgrade_CriRate>(marks).GameObject;
         roster._attrBtn[3] = Find<WarriorUpgrade_MoveSpeed>(marks).GameObject;
+    }
+
+    /// <summary>
+    /// The warrior level and awakening feed every slot, and their break-throughs the slots' root;
+    /// the stage manager's chapter unlocks read the warrior level.
+    /// </summary>
+    private static WarriorUpgrade_Level[] BindLevels(PlayScene play, UpgradeMarks marks, List<PlayerWpState> slots)
+    {
+        WarriorUpgrade_Level[] levels = [Find<WarriorUpgrade_Level>(marks), Find<WarriorUpgrade_LvFast>(marks)];
+        var stages = play.Locator._stageManager;
+        foreach (var level in levels)
+        {
+            level._playerWp = slots;
+            level._stageManager = stages;
+        }
+        foreach (var slot in slots) slot.BreakThroughs = () => levels[0]._curRoot + levels[1]._curRoot;
+        if (stages != null) stages.WarriorLevel = () => levels[0]._level;
+        return levels;
+    }
+
+    /// <summary>
+    /// The auto timers time the two countdowns beside the make button; a countdown's tile is its
+    /// switch, hidden until the first level is bought, and says "Off" while switched off.
+    /// </summary>
+    private static void BindAutoTimers(PlayScene play, UpgradeMarks marks)
+    {
+        var manager = play.Locator._gameManager!;
+        var timers = marks._warriorUpgrade.OfType<Upgrade_Auto>().ToList();
+        for (var i = 0; i < timers.Count && i < manager._autoIcon.Length; i++)
+        {
+            if (manager._autoIcon[i] is not { } countdown || countdown.Transform.Parent?.GameObject is not { } tile) continue;
+            var timer = timers[i];
+            timer._autoMakeOnOff = countdown.GetComponent<AutoMakeOnOff>();
+            timer._timerBtn = countdown;
+            timer._totalBtn = tile;
+            if (tile.GetComponent<Image>() is { } face) face.RaycastTarget = true;
+            tile.AddComponent<Button>().OnClick += timer.ClickOnOffBtn;
+            var off = UiFactory.Label(play, "Off", tile, new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(140, 44), "Off", 34);
+            off.GameObject.SetActive(false);
+            timer._offMark = off.GameObject;
+        }
+    }
+
+    /// <summary>
+    /// The skill cooldowns time the four skill buttons, in the router's order (crazy attack, make
+    /// full, magic thunder, anvil); a lock covers each button until the weapon board opens it.
+    /// </summary>
+    private static List<WarriorUpgrade_CrazyMode> BindSkills(PlayScene play, UpgradeMarks marks)
+    {
+        var manager = play.Locator._gameManager!;
+        var warrior = play.Locator._playerState!.GetComponent<WarriorSkills>()!._skillOnOff;
+        var making = manager.GetComponent<MakeSkills>()!._skillOnOff;
+        SkillOnOff?[] buttons = [warrior.ElementAtOrDefault(0), making.ElementAtOrDefault(0), warrior.ElementAtOrDefault(1), making.ElementAtOrDefault(1)];
+        var skills = marks._warriorUpgrade.OfType<WarriorUpgrade_CrazyMode>().OrderBy(s => s._saveNum).ToList();
+        var weapons = play.Locator._equips.FirstOrDefault();
+        for (var n = 0; n < skills.Count && n < buttons.Length; n++)
+        {
+            var skill = skills[n];
+            if (buttons[n] is not { } countdown || countdown.Transform.Parent?.GameObject is not { } slot) continue;
+            skill._autoMakeOnOff = countdown;
+            skill._timerBtn = countdown.GameObject;
+            var cover = UiFactory.Image(play, "Lock", slot, UiFactory.Centre, Vector2.Zero, new Vector2(115, 115), "white");
+            cover.Color = new Color(0.1f, 0.1f, 0.1f, 0.75f);
+            UiFactory.Image(play, "Icon", cover.GameObject, UiFactory.Centre, Vector2.Zero, new Vector2(70, 70), "icon/lock").RaycastTarget = false;
+            skill._lockBtn = cover.GameObject;
+            if (weapons != null) weapons._relineSkill[n] = skill;
+        }
+        return skills;
     }
 
     /// <summary>The upgrade of a class among the built ones.</summary>
@@ -110,9 +199,22 @@ public sealed class UpgradeSection : IPlaySceneSection
             upgrade.SetStartLevel(row.Start);
             Configure(upgrade, row, slots);
             if (upgrade is WarriorUpgrade_Pet pet) pet._equipPet = play.Locator._equips.OfType<EquipPet>().FirstOrDefault();
+            if (upgrade is Upgrade_InitTearUp start) BindBoard(play, start, row.Num - 12);
+            if (upgrade is Upgrade_MaxPut capacity) capacity._pocketCount = BoardSection.OpenPages;
             BuildRow(play, panel, upgrade, row, FirstRowY - RowStep * i);
             marks._warriorUpgrade.Add(upgrade);
         }
+    }
+
+    /// <summary>A starting level changes one board, and its slot's power follows.</summary>
+    private static void BindBoard(PlayScene play, Upgrade_InitTearUp start, int kind)
+    {
+        if (kind >= play.Locator._equips.Count) return;
+        var board = play.Locator._equips[kind];
+        start._typeNum = kind;
+        start._equipWeapon = board;
+        start._equipPet = board as EquipPet;
+        start._playerWpState = board._playerWpState;
     }
 
     /// <summary>The value settings, and the slot of the upgrades that feed one: lightning the hat's, pets the pet slot's, critical damage the weapon's.</summary>
@@ -123,6 +225,15 @@ public sealed class UpgradeSection : IPlaySceneSection
             case WarriorUpgrade_Int whole:
                 whole._initData = (int)row.Init;
                 whole._calculNum = (int)row.Per;
+                break;
+            case WarriorUpgrade_CrazyMode skill:
+                skill._initDataFloat = row.Init;
+                skill._calculNumFloat = row.Per;
+                skill._priceFloat = SkillPriceBase;
+                break;
+            case Upgrade_Auto timer:
+                timer._initData = (int)row.Init;
+                timer._calculNum = (int)row.Per;
                 break;
             case WarriorUpgrade_MakeTime decimals:
                 decimals._initDataFloat = row.Init;
@@ -175,7 +286,7 @@ public sealed class UpgradeSection : IPlaySceneSection
     private static void BuildRow(PlayScene play, GameObject panel, WarriorUpgrade upgrade, Row row, float y)
     {
         var line = play.CreateUi(upgrade.Key, panel);
-        line.RectTransform!.Place(new Vector2(0.5f, y), Vector2.Zero, new Vector2(920, 84));
+        line.RectTransform!.Place(new Vector2(0.5f, y), Vector2.Zero, new Vector2(920, RowHeight));
         var back = line.AddComponent<Image>();
         back.Sprite = new Sprite("white");
         back.Color = new Color(1, 1, 1, 0.35f);
@@ -185,12 +296,28 @@ public sealed class UpgradeSection : IPlaySceneSection
         upgrade._curInfoText = UiFactory.InkLabel(play, "Value", line, new Vector2(0.555f, 0.5f), Vector2.Zero, new Vector2(110, 60), "", 30);
         UiFactory.InkLabel(play, "Arrow", line, new Vector2(0.63f, 0.5f), Vector2.Zero, new Vector2(40, 60), ">", 30);
         upgrade._nextInfoText = UiFactory.InkLabel(play, "Next", line, new Vector2(0.705f, 0.5f), Vector2.Zero, new Vector2(110, 60), "", 30);
-        var buy = UiFactory.Button(play, "Buy", line, new Vector2(0.88f, 0.5f), Vector2.Zero, new Vector2(210, 72), "button", "", upgrade.CheckPrice);
+        var buy = UiFactory.Button(play, "Buy", line, new Vector2(0.88f, 0.5f), Vector2.Zero, new Vector2(210, 44), "button", "", upgrade.CheckPrice);
         UiFactory.Image(play, "Currency", buy.GameObject, new Vector2(0.17f, 0.5f), Vector2.Zero, new Vector2(44, 44), upgrade.PaidInCoins ? "coin" : "gem").RaycastTarget = false;
         upgrade._priceText = UiFactory.Label(play, "Price", buy.GameObject, new Vector2(0.6f, 0.5f), Vector2.Zero, new Vector2(140, 60), "", 32);
         upgrade._buyBtn = buy;
         upgrade._upGradeTr = buy.Transform;
         upgrade._upMark = UiFactory.Mark(play, buy.GameObject, new Vector2(0.95f, 0.88f), 24);
+        if (upgrade is WarriorUpgrade_Level level) BandControls(play, line, level);
+    }
+
+    /// <summary>The band bar under the level, and the break-through button over the row's values, hidden until one is due.</summary>
+    private static void BandControls(PlayScene play, GameObject line, WarriorUpgrade_Level level)
+    {
+        var bar = UiFactory.Image(play, "BandBar", line, new Vector2(0.43f, 0.04f), Vector2.Zero, new Vector2(130, 6), "white");
+        bar.Color = new Color(0.2f, 0.2f, 0.2f, 0.6f);
+        var fill = UiFactory.Image(play, "Fill", bar.GameObject, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(130, 6), "white");
+        fill.Color = new Color(1f, 0.8f, 0.2f);
+        fill.Fill = ImageFill.Horizontal;
+        fill.FillAmount = 0;
+        level._bonusProgressBar = fill;
+        var bonus = UiFactory.Button(play, "BreakThrough", line, new Vector2(0.63f, 0.5f), Vector2.Zero, new Vector2(80, 46), "button/red", "x2", 28, level.ClickBonus);
+        bonus.GameObject.SetActive(false);
+        level._bonusBtn = bonus.GameObject;
     }
 
     /// <summary>A button that opens a tab; its prices take their colours as it opens. Returns the tab's badge.</summary>
