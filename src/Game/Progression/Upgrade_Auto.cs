@@ -96,6 +96,7 @@ public class Upgrade_Auto : WarriorUpgrade
     public override void Load(SaveData saveData)
     {
         base.Load(saveData);
+        if (!saveData.Has(Key)) KeepEarlierFreeTimer(saveData);
         if (saveData.Has(Key) && saveData.Has(AutoKey)) _on = saveData.GetBool(AutoKey);
         if (_level > 0 && _autoMakeOnOff != null)
         {
@@ -104,6 +105,21 @@ public class Upgrade_Auto : WarriorUpgrade
             _autoMakeOnOff._remainTime = Math.Min(_autoMakeOnOff._remainTime, _autoMakeOnOff._delayTime);
         }
         ShowSwitch();
+    }
+
+    /// <summary>
+    /// Earlier builds ran both timers for free. A game they saved (it holds a weapon record but
+    /// no level of this timer) keeps its timer at level 1; a new game starts at 0. Either way the
+    /// level is written, so the choice is made once.
+    /// </summary>
+    private void KeepEarlierFreeTimer(SaveData saveData)
+    {
+        var level = saveData.Has("MMTLv0") ? 1 : 0;
+        SaveWriter.Save(this, SaveFileName + Key, level);
+        if (level == 0) return;
+        SetLevel(level);
+        CheckMaxLevel();
+        Upgrade(true);
     }
 
     /// <summary>The time left as saved, less the time away: a countdown that ran out while away starts a full delay.</summary>

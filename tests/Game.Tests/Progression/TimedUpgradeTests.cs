@@ -24,6 +24,20 @@ public sealed class TimedUpgradeTests
     public void TheTimeLeftAfterTheTimeAway(float saved, float away, float delay, float left) =>
         Assert.Equal(left, Upgrade_Auto.RemainAfter(saved, away, delay));
 
+    [Theory]
+    [InlineData(true, 1)]    // a game saved by an earlier build, whose timers ran free, keeps them
+    [InlineData(false, 0)]   // a new game buys them
+    public void AnEarlierGameKeepsItsFreeTimersAndANewGameStartsWithout(bool earlierGame, int level)
+    {
+        var kit = new PlayKit(earlierGame ? SaveWith(("MMTLv0", 6)) : null);
+
+        Assert.Equal(level, AutoMake(kit)._level);
+        Assert.Equal(level, kit.Game.World.SaveFiles.LoadAll("Save.txt").GetInt("Up16"));
+        kit.Game.Restart();
+        kit.Game.Host.Step();
+        Assert.Equal(level, AutoMake(kit)._level);
+    }
+
     [Fact]
     public void AtLevelZeroTheTimerIsHiddenAndStill()
     {
