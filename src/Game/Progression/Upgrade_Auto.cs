@@ -96,7 +96,7 @@ public class Upgrade_Auto : WarriorUpgrade
     public override void Load(SaveData saveData)
     {
         base.Load(saveData);
-        if (!saveData.Has(Key)) KeepEarlierFreeTimer(saveData);
+        if (!saveData.Has(Key) && RanFreeInEarlierBuilds) KeepEarlierFreeTimer(saveData);
         if (saveData.Has(Key) && saveData.Has(AutoKey)) _on = saveData.GetBool(AutoKey);
         if (_level > 0 && _autoMakeOnOff != null)
         {
@@ -112,6 +112,8 @@ public class Upgrade_Auto : WarriorUpgrade
     /// no level of this timer) keeps its timer at level 1; a new game starts at 0. Either way the
     /// level is written, so the choice is made once.
     /// </summary>
+    protected virtual bool RanFreeInEarlierBuilds => true;
+
     private void KeepEarlierFreeTimer(SaveData saveData)
     {
         var level = saveData.Has("MMTLv0") ? 1 : 0;
@@ -156,6 +158,6 @@ public class Upgrade_Auto : WarriorUpgrade
     {
         base.OrvelLoad(cloud);
         if (cloud.ContainsKey(Key) && cloud.TryGetValue(RemainKey, out var text) && float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var remain))
-            SaveWriter.Save(this, SaveFileName + RemainKey, remain);
+            World.SaveFiles.Save(SaveFileName + RemainKey, remain);
     }
 }

@@ -66,6 +66,6 @@ public class Upgrade_MaxPut : WarriorUpgrade_MakeMax
     {
         base.OrvelLoad(cloud);
         if (cloud.TryGetValue(PagesTag, out var text) && int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var count))
-            SaveWriter.Save(this, SaveFileName + PagesTag, count);
+            World.SaveFiles.Save(SaveFileName + PagesTag, count);
     }
 }

@@ -229,11 +229,14 @@ public abstract class WarriorUpgrade : Component
         if (saveData.Has(Key)) cloud[Key] = _curLevel.ToString(CultureInfo.InvariantCulture);
     }
 
-    /// <summary>Writes a cloud level back as the tag; a value that is not a whole number is skipped.</summary>
+    /// <summary>
+    /// Writes a cloud level back as the tag; a value that is not a whole number is skipped. Part
+    /// of the rewrite from the record, so it writes straight to the save files.
+    /// </summary>
     public virtual void OrvelLoad(IReadOnlyDictionary<string, string> cloud)
     {
         if (cloud.TryGetValue(Key, out var text) && int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var level))
-            SaveWriter.Save(this, SaveFileName + Key, level);
+            World.SaveFiles.Save(SaveFileName + Key, level);
     }
 
     protected string Format(double amount) => _bigNumber?.ChangeBigNumber(amount) ?? BigNumber.Format(amount);

@@ -14,6 +14,9 @@ namespace IdleForge.Game.Progression;
 /// </summary>
 public class WarriorUpgrade_CrazyMode : Upgrade_Auto, ISkillUnlock
 {
+    /// <summary>The skills unlock by weapon record, in old saves too, and are not granted for free.</summary>
+    protected override bool RanFreeInEarlierBuilds => false;
+
     // Scene settings.
     public float _initDataFloat;
     public float _calculNumFloat;

@@ -149,6 +149,6 @@ public class WarriorUpgrade_Level : WarriorUpgrade_MakeMax
     {
         base.OrvelLoad(cloud);
         if (cloud.ContainsKey(Key) && cloud.TryGetValue(RootKey, out var text) && int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var root))
-            SaveWriter.Save(this, SaveFileName + RootKey, root);
+            World.SaveFiles.Save(SaveFileName + RootKey, root);
     }
 }

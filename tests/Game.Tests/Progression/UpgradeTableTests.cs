@@ -124,7 +124,7 @@ public sealed class UpgradeTableTests
     }
 
     [Fact]
-    public void AnOldSaveKeepsItsAmountsAndTheSceneRatesAndWritesNoUpgradeTag()
+    public void AnOldSaveKeepsItsAmountsItsFreeTimersAndTheSceneRates()
     {
         // A save of a build without upgrades: no upgrade tag, coins and gems of its own.
         var kit = new PlayKit(SaveWith(("Coin", 1234.0), ("Dia", 77.0), ("CurMN", 4), ("MMTLv0", 3)));
@@ -134,6 +134,8 @@ public sealed class UpgradeTableTests
         Assert.Equal(10, kit.Manager.MakeCharges.MaxCharges);
         Assert.Equal(100, kit.Manager.Maker.DoubleChance);
         Assert.Equal(0, kit.Spawner._playerWpState[3]._upGradeBonus);
-        Assert.DoesNotContain(Saved(kit).Tags, t => t.StartsWith("Up", StringComparison.Ordinal) || t.StartsWith("WUp", StringComparison.Ordinal));
+        // The auto timers ran free in that build: they stay bought; no other upgrade tag is written.
+        Assert.Equal((1, 1), (Saved(kit).GetInt("Up16"), Saved(kit).GetInt("Up17")));
+        Assert.DoesNotContain(Saved(kit).Tags, t => t is not ("Up16" or "Up17") && (t.StartsWith("Up", StringComparison.Ordinal) || t.StartsWith("WUp", StringComparison.Ordinal)));
     }
 }
