@@ -90,11 +90,19 @@ public sealed class RouterSection : IPlaySceneSection
 
     private static Animator BossReward(PlayScene play, PopUpManager popUps)
     {
-        var card = Card(play, "BossRewardPop", "Boss defeated!");
-        popUps._bossRewardNum = GemLine(play, card.GameObject);
-        RoutedButtons.Button(play, "Claim", card.GameObject, LeftFoot, new Vector2(0, UiFactory.FooterHeight), FootButton, "button/green", "Claim", 93, card);
-        RoutedButtons.Button(play, "Ad", card.GameObject, RightFoot, new Vector2(0, UiFactory.FooterHeight), FootButton, "button", $"Ad: {BtnAni.BossAdGems}", 94, card);
+        var (card, gems) = ClaimOrAdCard(play, "BossRewardPop", "Boss defeated!", 93, 94, BtnAni.BossAdGems);
+        popUps._bossRewardNum = gems;
         return card;
+    }
+
+    /// <summary>A reward card: its gem line, a claim button and a watch-an-ad button for more gems.</summary>
+    private static (Animator Card, Text Gems) ClaimOrAdCard(PlayScene play, string name, string title, int claim, int ad, int adGems)
+    {
+        var card = Card(play, name, title);
+        var gems = GemLine(play, card.GameObject);
+        RoutedButtons.Button(play, "Claim", card.GameObject, LeftFoot, new Vector2(0, UiFactory.FooterHeight), FootButton, "button/green", "Claim", claim, card);
+        RoutedButtons.Button(play, "Ad", card.GameObject, RightFoot, new Vector2(0, UiFactory.FooterHeight), FootButton, "button", $"Ad: {adGems}", ad, card);
+        return (card, gems);
     }
 
     private static Animator FirstReward(PlayScene play)
@@ -107,10 +115,8 @@ public sealed class RouterSection : IPlaySceneSection
 
     private static Animator WorldBossWin(PlayScene play, PopUpManager popUps)
     {
-        var card = Card(play, "WorldBossRewardPop", "World boss defeated!");
-        popUps._WorldbossRewardNum = GemLine(play, card.GameObject);
-        RoutedButtons.Button(play, "Claim", card.GameObject, LeftFoot, new Vector2(0, UiFactory.FooterHeight), FootButton, "button/green", "Claim", 108, card);
-        RoutedButtons.Button(play, "Ad", card.GameObject, RightFoot, new Vector2(0, UiFactory.FooterHeight), FootButton, "button", $"Ad: {BtnAni.WorldBossAdGems}", 109, card);
+        var (card, gems) = ClaimOrAdCard(play, "WorldBossRewardPop", "World boss defeated!", 108, 109, BtnAni.WorldBossAdGems);
+        popUps._WorldbossRewardNum = gems;
         return card;
     }
 
