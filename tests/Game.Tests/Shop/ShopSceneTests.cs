@@ -20,6 +20,8 @@ public sealed class ShopSceneTests
     public void The_stork_comes_after_a_minute_counts_and_leaves_and_only_one_wait_runs()
     {
         var kit = new PlayKit();
+        // Only the stork counts: this run leaves the goblin, one visit in five, out.
+        Ads(kit)._stork[1] = null;
         kit.Random.Enqueue(1);
         kit.Run(59);
         Assert.False(Ads(kit)._stork[0]!.ActiveSelf);
@@ -36,6 +38,24 @@ public sealed class ShopSceneTests
         kit.Random.Enqueue(2, 3);
         kit.Run(61);
         Assert.Equal(2, Ads(kit)._storkCount);
+    }
+
+    [Fact]
+    public void One_visit_in_five_is_the_goblin_whose_tap_opens_the_goblin_shop()
+    {
+        var kit = new PlayKit();
+        kit.Run(59.95);
+        kit.Random.Enqueue(0);
+        kit.Run(1);
+        var goblin = Ads(kit)._stork[1]!;
+        Assert.True(goblin.ActiveSelf);
+        Assert.False(Ads(kit)._stork[0]!.ActiveSelf);
+
+        goblin.GetComponent<StorkMove>()!.ClickBtn();
+        kit.Game.Host.Step();
+
+        Assert.False(goblin.ActiveSelf);
+        Assert.True(kit.PopUps._goblinePopUp[0]!.GameObject.ActiveSelf);
     }
 
     [Fact]

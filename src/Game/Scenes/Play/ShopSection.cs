@@ -6,6 +6,7 @@ using IdleForge.Engine.Rendering;
 using IdleForge.Engine.UI;
 using IdleForge.Game.Ads;
 using IdleForge.Game.Battle;
+using IdleForge.Game.Progression;
 using IdleForge.Game.Shop;
 
 namespace IdleForge.Game.Scenes.Play;
@@ -86,34 +87,41 @@ public sealed class ShopSection : IPlaySceneSection
         var buffs = BuildBuffs(play, popUps, ads);
         BuildShopPanel(play, shop, shopPanel, buffs, popUps);
         BuildOffers(play, popUps, shop);
-        BuildStork(play, ads, shopButton.GameObject, popUps);
+        BuildVisitors(play, ads, shopButton.GameObject, popUps);
 
         var last = Math.Max(0, popUps._popUpTotal.Count - 1);
         popUps._popUpTotal.InsertRange(last, popUps._rewardPopUp.Concat(popUps._buffPopUp)
             .Concat(new[] { popUps._buffMailPopUp!, popUps._starterPopUp!, popUps._shopPopUp!, popUps._vipPopUp!, popUps._masterPopUp!, popUps._vipRewardPopUp! }));
     }
 
-    /// <summary>The stork: a world sprite with its tap area, flying in along the top of the battle strip.</summary>
-    private static void BuildStork(PlayScene play, AdManager ads, GameObject shopButton, PopUpManager popUps)
+    /// <summary>The visitors, the stork (0) and the goblin (1): world sprites with their tap areas, flying in along the top of the battle strip.</summary>
+    private static void BuildVisitors(PlayScene play, AdManager ads, GameObject shopButton, PopUpManager popUps)
     {
-        var stork = play.Scene.CreateInactive("Stork", play.Root);
-        stork.Transform.Position = AdManager._storkPos;
-        var picture = stork.AddComponent<SpriteRenderer>();
-        picture.Sprite = new Sprite("stork", StorkSize, StorkSize);
-        picture.SortingOrder = 30;
-        var tap = play.Create("StorkBtn", stork);
-        tap.AddComponent<CircleCollider2D>().Radius = StorkSize * 0.6f;
-        var move = stork.AddComponent<StorkMove>();
-        tap.AddComponent<VisitorTap>()._visitor = move;
-        move._adManager = ads;
-        move._storkBtn = tap;
-        move._shopBtn = shopButton;
-        move._popUpManager = popUps;
-        move._oriMoveSpeed = StorkSpeed;
-        move._goalPos = StorkGoal;
-        move._gameManager = play.Locator._gameManager;
-        move._playerState = play.Locator._playerState;
-        ads._stork[0] = stork;
+        string[] names = ["Stork", "Goblin"];
+        string[] sprites = ["stork", "visitor"];
+        for (var index = 0; index < names.Length; index++)
+        {
+            var visitor = play.Scene.CreateInactive(names[index], play.Root);
+            visitor.Transform.Position = AdManager._storkPos;
+            var picture = visitor.AddComponent<SpriteRenderer>();
+            picture.Sprite = new Sprite(sprites[index], StorkSize, StorkSize);
+            picture.SortingOrder = 30;
+            var tap = play.Create(names[index] + "Btn", visitor);
+            tap.AddComponent<CircleCollider2D>().Radius = StorkSize * 0.6f;
+            var move = visitor.AddComponent<StorkMove>();
+            tap.AddComponent<VisitorTap>()._visitor = move;
+            move._storkNum = index;
+            move._adManager = ads;
+            move._storkBtn = tap;
+            move._shopBtn = shopButton;
+            move._popUpManager = popUps;
+            move._oriMoveSpeed = StorkSpeed;
+            move._goalPos = StorkGoal;
+            move._gameManager = play.Locator._gameManager;
+            move._playerState = play.Locator._playerState;
+            ads._stork[index] = visitor;
+        }
+        ads._goblinVisit = play.Root.GetComponentInChildren<GoblinVisit>(includeInactive: true);
     }
 
     private sealed record BuffSet(Ad_MakeDouble[] Ad, Ad_MakeDouble[] Shop, ShopBuffOnOff[] ShopIcons);

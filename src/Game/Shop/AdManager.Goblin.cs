@@ -1,0 +1,12 @@
+using IdleForge.Game.Progression;
+
+namespace IdleForge.Game.Shop;
+
+// The goblin visitor's side of the ad manager: its tap opens what the goblin has to offer.
+public sealed partial class AdManager
+{
+    /// <summary>What a tapped goblin opens: a set offer or the goblin shop; set by the scene.</summary>
+    public GoblinVisit? _goblinVisit;
+
+    partial void OpenGoblinOffer() => _goblinVisit?.GoblineClick();
+}
