@@ -38,15 +38,7 @@ public sealed class GoblineShop : Component
     /// <summary>Bought during this visit.</summary>
     public bool _buy;
 
-    protected override void Awake()
-    {
-        var locator = ParentComponent.Of(this);
-        _gameManager = locator._gameManager!;
-        _popUpManager = locator._popUpManager;
-        _bigNumber = Transform.Root.GameObject.GetComponent<BigNumber>();
-        _equipWeapon = locator._equips.ToArray();
-        _equipStar = locator._equipStar!;
-    }
+    protected override void Awake() => _bigNumber = Transform.Root.GameObject.GetComponent<BigNumber>();
 
     /// <summary>first clears the bought flag; the marks show by check, the price buttons by priceBtn.</summary>
     public void Init(bool check, bool priceBtn, bool first)

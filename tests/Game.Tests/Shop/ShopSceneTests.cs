@@ -41,7 +41,7 @@ public sealed class ShopSceneTests
     }
 
     [Fact]
-    public void One_visit_in_five_is_the_goblin_whose_tap_opens_the_goblin_shop()
+    public void One_visit_in_five_is_the_goblin_whose_tap_opens_the_first_set_offer_for_a_new_game()
     {
         var kit = new PlayKit();
         kit.Run(59.95);
@@ -55,7 +55,21 @@ public sealed class ShopSceneTests
         kit.Game.Host.Step();
 
         Assert.False(goblin.ActiveSelf);
-        Assert.True(kit.PopUps._goblinePopUp[0]!.GameObject.ActiveSelf);
+        Assert.True(kit.PopUps._goblinePopUp[1]!.GameObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0, 10, "FPACK")]
+    [InlineData(3, 33, "VPACK")]
+    public void A_goblin_set_pack_lays_a_bag_of_its_level_on_the_weapon_shield_and_hat_boards(int set, int level, string tag)
+    {
+        var kit = new PlayKit();
+
+        Assert.True(Shop(kit).GetSpecial(ShopManager.GoblinSetPacks[set]));
+        kit.Game.Host.Step();
+
+        for (var board = 0; board < 3; board++) Assert.Equal([level], kit.Board(board).GoblineBags().Select(b => b._tearLevel));
+        Assert.True(kit.Game.World.SaveFiles.LoadAll("Save.txt").GetBool(tag));
     }
 
     [Fact]

@@ -75,6 +75,12 @@ public sealed class GoblinSection : IPlaySceneSection
     private static GoblineShop BuildSlot(PlayScene play, GameObject frame, bool gems)
     {
         var slot = frame.AddComponent<GoblineShop>();
+        // The shop's pop-up is closed until a goblin comes, but its grants land before then: the peers are scene settings.
+        var locator = play.Locator;
+        slot._gameManager = locator._gameManager!;
+        slot._popUpManager = locator._popUpManager;
+        slot._equipWeapon = locator._equips.ToArray();
+        slot._equipStar = locator._equipStar!;
         slot._itemImage = UiFactory.Image(play, "Item", frame, new Vector2(0.12f, 0.5f), Vector2.Zero, new Vector2(140, 140), "goblinbag");
         slot._itemImage.RaycastTarget = false;
         slot._levelText = UiFactory.InkLabel(play, "Level", frame, new Vector2(0.38f, 0.5f), Vector2.Zero, new Vector2(260, 70), "", 44);

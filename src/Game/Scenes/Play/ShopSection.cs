@@ -90,7 +90,7 @@ public sealed class ShopSection : IPlaySceneSection
         BuildVisitors(play, ads, shopButton.GameObject, popUps);
 
         var last = Math.Max(0, popUps._popUpTotal.Count - 1);
-        popUps._popUpTotal.InsertRange(last, popUps._rewardPopUp.Concat(popUps._buffPopUp)
+        popUps._popUpTotal.InsertRange(last, popUps._rewardPopUp.Concat(popUps._buffPopUp).Concat(popUps._goblinePopUp.Skip(1).OfType<Animator>())
             .Concat(new[] { popUps._buffMailPopUp!, popUps._starterPopUp!, popUps._shopPopUp!, popUps._vipPopUp!, popUps._masterPopUp!, popUps._vipRewardPopUp! }));
     }
 
@@ -412,6 +412,8 @@ public sealed class ShopSection : IPlaySceneSection
         RoutedButtons.CloseButton(play, master, "Later");
         popUps._masterPopUp = master;
 
+        BuildGoblinSets(play, popUps, shop);
+
         var warning = Card(play, "BuffMailPopUp", "A buff runs already");
         popUps._buffMailExplain =
         [
@@ -425,6 +427,36 @@ public sealed class ShopSection : IPlaySceneSection
         UiFactory.InkLabel(play, "Text", vipReward.GameObject, new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(740, 120), "Your daily reward arrives\nin the postbox", 40);
         RoutedButtons.CloseButton(play, vipReward, "OK", alone: true);
         popUps._vipRewardPopUp = vipReward;
+    }
+
+    private static readonly string[] GoblinSetNames = ["Forest set", "Beach set", "Desert set", "Volcano set"];
+    private static readonly int[] GoblinSetLevels = [10, 17, 25, 33];
+    private static readonly string[] GoblinSetPrices = ["$6.99", "$9.99", "$12.99", "$13.99"];
+
+    /// <summary>
+    /// The goblin's set offers 1 to 4: a pack of bags for the weapon, shield and hat boards, one
+    /// level band each. Bought through the store; its grant reaches the goblin shop.
+    /// </summary>
+    private static void BuildGoblinSets(PlayScene play, PopUpManager popUps, ShopManager shop)
+    {
+        for (var set = 0; set < GoblinSetNames.Length; set++)
+        {
+            var card = Card(play, "GoblinSetPopUp" + (set + 1), GoblinSetNames[set]);
+            UiFactory.InkLabel(play, "Text", card.GameObject, new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(740, 120),
+                $"A level {GoblinSetLevels[set]} bag for your\nweapon, shield and hat", 40);
+            PackButton(play, card, shop, ShopManager.GoblinSetPacks[set], GoblinSetPrices[set]);
+            RoutedButtons.CloseButton(play, card, "Later");
+            popUps._goblinePopUp[set + 1] = card;
+        }
+        var goblinShops = play.Root.GetComponentInChildren<GoblinVisit>(includeInactive: true)?._goblineItemNum ?? [];
+        if (goblinShops.Length < 2) return;
+        // Shop 0 grants the sets' and the master pack's bags, shop 1 its own offer (the equipment pack).
+        shop.GoblinShopGrant = (goblinShop, item) =>
+        {
+            var slot = goblinShops[goblinShop == 0 ? 0 : 1];
+            if (item < 0) slot.GetShopSpecialItem();
+            else slot.GetShopItem(item);
+        };
     }
 
     private static void PackButton(PlayScene play, Animator card, ShopManager shop, string code, string price) =>
