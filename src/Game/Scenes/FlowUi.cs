@@ -4,6 +4,7 @@ using IdleForge.Engine.Rendering;
 using IdleForge.Engine.Scenes;
 using IdleForge.Engine.UI;
 using IdleForge.Game.Options;
+using IdleForge.Game.Screen;
 
 namespace IdleForge.Game.Scenes;
 
@@ -33,6 +34,14 @@ public sealed class FlowUi
     public GameObject Canvas { get; }
 
     public GameObject Create(string name, GameObject? parent = null) => Scene.Create(name, parent ?? Root);
+
+    /// <summary>The scene's safe-area controller, fitting this scene's canvas to a tall screen.</summary>
+    public SafeAreaController SafeArea()
+    {
+        var safeArea = Create("SafeArea").AddComponent<SafeAreaController>();
+        safeArea._cs.Add(Canvas.GetComponent<Canvas>()!);
+        return safeArea;
+    }
 
     public Image Image(string name, GameObject? parent, Vector2 anchor, Vector2 position, Vector2 size, string sprite, Color? color = null)
     {

@@ -1,9 +1,7 @@
 using System.Numerics;
 using IdleForge.Engine.Core;
 using IdleForge.Engine.Scenes;
-using IdleForge.Engine.UI;
 using IdleForge.Game.Scenes.Loading;
-using IdleForge.Game.Screen;
 
 namespace IdleForge.Game.Scenes.Intro;
 
@@ -42,8 +40,7 @@ public sealed class IntroSceneBuilder : ISceneBuilder
         BuildConsent(ui, intro);
         BuildPermission(ui, intro);
         intro._load = Load.Build(ui);
-        var safeArea = ui.Create("SafeArea").AddComponent<SafeAreaController>();
-        safeArea._cs.Add(ui.Canvas.GetComponent<Canvas>()!);
+        ui.SafeArea();
     }
 
     private static void BuildConsent(FlowUi ui, IntroManager intro)

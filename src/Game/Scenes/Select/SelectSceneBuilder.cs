@@ -2,7 +2,6 @@ using System.Numerics;
 using IdleForge.Engine.Core;
 using IdleForge.Engine.Rendering;
 using IdleForge.Engine.Scenes;
-using IdleForge.Engine.UI;
 using IdleForge.Game.App;
 using IdleForge.Game.Scenes.Loading;
 using IdleForge.Game.Screen;
@@ -60,8 +59,7 @@ public sealed class SelectSceneBuilder : ISceneBuilder
         select._playBtn = ui.Button("PlayButton", null, new Vector2(0.5f, 0.12f), Vector2.Zero, new Vector2(460, 170), "button/green", "Play", select.ClickPlayBtn, key: "Play").GameObject;
         select._load = Load.Build(ui);
 
-        var safeArea = ui.Create("SafeArea").AddComponent<SafeAreaController>();
-        safeArea._cs.Add(ui.Canvas.GetComponent<Canvas>()!);
+        var safeArea = ui.SafeArea();
         safeArea._warrior = [.. select._warrior];
         // The names stand under the warriors here: on a tall screen they keep their height.
         safeArea._warriorTallPos = new Vector3(0, WarriorY, -1);

@@ -1,7 +1,5 @@
 using IdleForge.Engine.Scenes;
-using IdleForge.Engine.UI;
 using IdleForge.Game.Scenes.Loading;
-using IdleForge.Game.Screen;
 
 namespace IdleForge.Game.Scenes.Story;
 
@@ -18,7 +16,6 @@ public sealed class StorySceneBuilder : ISceneBuilder
         story._storyMusic?.SetActive(true);
         story._load = Load.Build(ui);
         story._loading = story._load._loading;
-        var safeArea = ui.Create("SafeArea").AddComponent<SafeAreaController>();
-        safeArea._cs.Add(ui.Canvas.GetComponent<Canvas>()!);
+        ui.SafeArea();
     }
 }

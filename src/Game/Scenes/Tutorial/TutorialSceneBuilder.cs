@@ -1,9 +1,7 @@
 using System.Numerics;
 using IdleForge.Engine.Core;
 using IdleForge.Engine.Scenes;
-using IdleForge.Engine.UI;
 using IdleForge.Game.Scenes.Loading;
-using IdleForge.Game.Screen;
 
 namespace IdleForge.Game.Scenes.Tutorial;
 
@@ -31,7 +29,6 @@ public sealed class TutorialSceneBuilder : ISceneBuilder
         ui.Button("NextButton", null, new Vector2(0.5f, 0.12f), Vector2.Zero, new Vector2(460, 170), "button/green", "Next", tuto.ClickNext, key: "Next");
         tuto._load = Load.Build(ui);
 
-        var safeArea = ui.Create("SafeArea").AddComponent<SafeAreaController>();
-        safeArea._cs.Add(ui.Canvas.GetComponent<Canvas>()!);
+        ui.SafeArea();
     }
 }
