@@ -9,8 +9,6 @@ internal static class FormReader
 {
     public static async Task<IFormCollection> ReadAsync(HttpRequest request, RequestLimits limits)
     {
-        // A declared length over the limit is refused before a byte is read, whatever the load.
-        if (request.ContentLength > limits.MaxBodyBytes) throw new ApiFault(413, "REQUEST_TOO_LARGE");
         IFormCollection form;
         try
         {
