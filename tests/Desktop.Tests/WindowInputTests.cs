@@ -38,11 +38,11 @@ public sealed class WindowInputTests : IDisposable
             Assert.True(game.WaitForExit(TimeSpan.FromSeconds(30)) == 0, $"The game did not end well on SIGTERM:\n{game.Log}");
         }
         var save = new SaveFileStore(new DirectoryDataFiles(_data)).LoadAll("Save.txt");
-        // Each click made one make: it spent one of the ten charges (a charge takes 3 s to come
-        // back, longer than the clicks took) and put one item, or by chance two, on the board,
-        // which a new game starts with one item on.
-        Assert.Equal(7, save.GetInt("CurMN"));
+        // Each click made one make: it put one item, or by chance two, on the board, which a new
+        // game starts with one item on, and spent one of the ten charges. A charge comes back
+        // after 3 s, which a loaded machine may reach before the save.
         Assert.InRange(save.GetInt("CurPN0"), 4, 7);
+        Assert.InRange(save.GetInt("CurMN"), 7, 8);
     }
 
     [XWindowFact]
