@@ -33,6 +33,9 @@ public sealed class MakeSkills : Component
 
     public void SetAnvilRunTime(float seconds) => _anvilSkillTime = seconds;
 
+    /// <summary>Length of the anvil's run in seconds.</summary>
+    public float AnvilRunTime => _anvilSkillTime;
+
     /// <summary>The make-full skill: the charges fill up at once, and the button starts its cooldown.</summary>
     public void MakeFullStart()
     {

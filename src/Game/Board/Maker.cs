@@ -64,6 +64,14 @@ public sealed partial class Maker : Component
         _makeFastRateArt[1] = threeLevels;
     }
 
+    /// <summary>One artifact's entry of the jump table (0 two levels, 1 three), per 2000; false, and nothing changes, for an index outside the table.</summary>
+    public bool SetArtifactJumpChance(int entry, int per2000)
+    {
+        if (entry < 0 || entry >= _makeFastRateArt.Length) return false;
+        _makeFastRateArt[entry] = per2000;
+        return true;
+    }
+
     /// <summary>The make button: an open menu panel closes first, and a full board wins over a lack of charges.</summary>
     public void ClickMakeButton()
     {

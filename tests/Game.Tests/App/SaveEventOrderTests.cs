@@ -21,7 +21,7 @@ public sealed class SaveEventOrderTests
     public static TheoryData<Enum, string> Phases => new()
     {
         { LoadPhase.LoadEventEquip, Boards },
-        { LoadPhase.LoadEventManager, "OrVelManager,OptionManager,PlayFirst,PlayerState,ShopManager,AdManager,GameManager,WarriorRoster,KillRewards,Generator,StageManager" },
+        { LoadPhase.LoadEventManager, "OrVelManager,OptionManager,PlayFirst,PlayerState,ShopManager,AdManager,ArtifactManager,GameManager,WarriorRoster,KillRewards,Generator,StageManager" },
         { AwayPhase.TimeLoadEvent, "GameManager,StageManager,ShopManager," + Buffs + "," + Timers + ",WarriorUpgrade_SpeedMakeStar" },
         { AwayPhase.PauseOnLoadEvent, "GameManager,StageManager,ShopManager," + Buffs + "," + Timers + ",WarriorUpgrade_SpeedMakeStar" },
         { SavePhase.TimeSaveEvent, Boards + ",Generator,StageManager,ShopManager," + Buffs + "," + Timers + ",WarriorUpgrade_SpeedMakeStar" },

@@ -31,6 +31,7 @@ public sealed class PlaySceneBuilder : ISceneBuilder
         new SkillSection(),
         new MapSection(),
         new UpgradeSection(),
+        new ArtifactSection(),
         new RouterSection(),
         new OptionsSection(),
         new ScreenSection(),
