@@ -107,9 +107,11 @@ public sealed class OfflineSceneTests
 
         kit.TapUi(Lever(kit));
         Assert.False(slot.Stopped);
+        // The lever while the reels move does not start them again.
         var spinning = slot.Speed.ToArray();
         slot.Machine();
-        Assert.Equal(spinning.Length, slot.Speed.Count);
+        kit.Game.Host.Step();
+        Assert.All(spinning.Zip(slot.Speed), s => Assert.True(s.Second >= s.First));
         Assert.True(kit.Game.Host.RunUntil(() => slot.Stopped, 15));
 
         var sum = ReelSum(kit);

@@ -58,13 +58,16 @@ public sealed class OfflineSection : IPlaySceneSection
         BuildCabinet(play, root, view);
         var lever = BuildLever(play, root, view);
 
-        Icon(play, root, "coin", new Vector2(-150, -265), 80);
-        view.GoldText = UiFactory.Label(play, "Gold", root, UiFactory.Centre, new Vector2(50, -265), new Vector2(320, 90), "", 64);
+        // The slot's prize and its collect, shown once the reels have stopped.
+        var prize = play.CreateUi("Prize", root);
+        prize.RectTransform!.Stretch();
+        Icon(play, prize, "coin", new Vector2(-150, -265), 80);
+        view.GoldText = UiFactory.Label(play, "Gold", prize, UiFactory.Centre, new Vector2(50, -265), new Vector2(320, 90), "", 64);
         view.GoldText.Color = Color.FromRgb(0xc8, 0x8a, 0x10);
         view.GoldText.Alignment = TextAlignment.Left;
-        var get = IconButton(play, root, "GetReward", new Vector2(0, -385), new Vector2(440, 110), "button/green", "icon/ad", "Collect all", view.GetReward);
-        view.GetButtom = get.GameObject;
-        get.GameObject.SetActive(false);
+        var get = IconButton(play, prize, "GetReward", new Vector2(0, -385), new Vector2(440, 110), "button/green", "icon/ad", "Collect all", view.GetReward);
+        view.GetButtom = prize;
+        prize.SetActive(false);
 
         var collect = RoutedButtons.Button(play, "Collect", root, UiFactory.Bottom, new Vector2(-175, UiFactory.FooterHeight), FootButton, "button", "", 27, panel);
         collect._addCoin = upgrade;
