@@ -14,6 +14,7 @@ public sealed class SpriteAtlas(Font font) : IDisposable
     [
         new ItemSprites(), new CharacterSprites(), new PickupSprites(), new SceneSprites(),
         new UiSprites(), new IconSprites(), new FxSprites(),
+        new SlotSprites(),
     ];
 
     private readonly Dictionary<string, AtlasSprite> _painted = new();

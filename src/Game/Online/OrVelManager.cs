@@ -83,6 +83,7 @@ public sealed partial class OrVelManager : Component
         else if (World.Prefs.HasKey(StorageIdPref)) userID = World.Prefs.GetString(StorageIdPref);
         if (saveData.Has("LangNum")) _langNum = saveData.GetInt("LangNum");
         SetLanguage();
+        _offAddCoin?.NewsPopUpEnd();
     }
 
     public void SetLanguage() => (Language, _nationCode) = OnlineLanguage.Of(_langNum);

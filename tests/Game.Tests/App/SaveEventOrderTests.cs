@@ -22,8 +22,8 @@ public sealed class SaveEventOrderTests
     {
         { LoadPhase.LoadEventEquip, Boards },
         { LoadPhase.LoadEventManager, "OrVelManager,OptionManager,PlayFirst,PlayerState,ShopManager,AdManager,ArtifactManager,GameManager,WarriorRoster,KillRewards,Generator,StageManager" },
-        { AwayPhase.TimeLoadEvent, "GameManager,StageManager,ShopManager," + Buffs + "," + Timers + ",WarriorUpgrade_SpeedMakeStar" },
-        { AwayPhase.PauseOnLoadEvent, "GameManager,StageManager,ShopManager," + Buffs + "," + Timers + ",WarriorUpgrade_SpeedMakeStar" },
+        { AwayPhase.TimeLoadEvent, "GameManager,StageManager,ShopManager," + Buffs + "," + Timers + ",WarriorUpgrade_SpeedMakeStar,WarriorUpgrade_OffAddCoin" },
+        { AwayPhase.PauseOnLoadEvent, "GameManager,StageManager,ShopManager," + Buffs + "," + Timers + ",WarriorUpgrade_SpeedMakeStar,WarriorUpgrade_OffAddCoin" },
         { SavePhase.TimeSaveEvent, Boards + ",Generator,StageManager,ShopManager," + Buffs + "," + Timers + ",WarriorUpgrade_SpeedMakeStar" },
         { SavePhase.CoroutineSaveEvent, Boards + ",GameManager" },
     };

@@ -102,12 +102,12 @@ public sealed class RouterTests
         try
         {
             var kit = new PlayKit();
-            var offline = Router(kit, 27);
-            offline.AniEndEvent();
-            offline.AniEndEvent();
-            Router(kit, 27).AniEndEvent();
+            var story = Router(kit, 52);
+            story.AniEndEvent();
+            story.AniEndEvent();
+            Router(kit, 52).AniEndEvent();
             Router(kit, 999).AniEndEvent();
-            Assert.Single(warnings, w => w.Contains("action 27", StringComparison.Ordinal));
+            Assert.Single(warnings, w => w.Contains("action 52", StringComparison.Ordinal));
             Assert.DoesNotContain(warnings, w => w.Contains("999", StringComparison.Ordinal));
             Assert.Equal(0, kit.Manager.Wallet.Diamond);
         }

@@ -124,7 +124,7 @@ public sealed partial class BtnAni
             case 49 or 50 or 51: NotYet(num, "the online manager's link pages"); break;
             case 26: _shopBuff?.CheckPrice(); break;
             case 37: BuyBuffUnlessAdBuffRuns(); break;
-            case 27: NotYet(num, "the offline revenue"); break;
+            case 27: CollectOffline(); break;
             case 29: _shopManager?.ClickAdDiamondBtn(); break;
             case 38 or 39 or 40:
                 if (_optionManager?._clickPannel is { } tabs)

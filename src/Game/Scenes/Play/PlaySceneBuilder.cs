@@ -38,6 +38,7 @@ public sealed class PlaySceneBuilder : ISceneBuilder
         new AdsSection(),
         new ShopSection(),
         new OnlineSection(),
+        new OfflineSection(),
         new GuideSection(),
     ];
 
