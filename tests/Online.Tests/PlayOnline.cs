@@ -44,6 +44,15 @@ public sealed class PlayOnline
 
     public bool FailShows(int num) => PopUps._failPopUp!.GameObject.ActiveSelf && PopUps._failKind[num].ActiveSelf;
 
+    /// <summary>Nothing is in flight or waiting for the main thread.</summary>
+    public bool Settled => World.Web.InFlight == 0 && World.MainThread.Pending == 0;
+
+    /// <summary>
+    /// Waits for the online start-up: its access request replaces the device's token, so a request
+    /// sent around the manager meanwhile would show the old one; then its postbox listing.
+    /// </summary>
+    public void AwaitStartup() => StepUntil(() => World.Prefs.HasKey(Game.Online.PlayORVEL.Configure.ACCESS_TOKEN) && Settled);
+
     /// <summary>Steps frames until <paramref name="done"/> holds, letting real replies reach the main thread.</summary>
     public void StepUntil(Func<bool> done, int maxFrames = 1200)
     {

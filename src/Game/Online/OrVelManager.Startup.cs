@@ -11,6 +11,11 @@ public sealed partial class OrVelManager
 {
     /// <summary>The save data of the last load; null after a restore, which raises no load.</summary>
     private SaveData? _saveData;
+    /// <summary>
+    /// Requests made while the start-up's access request runs: its reply replaces the device's
+    /// token, so a request sent meanwhile with the old one would be refused. They go out after it.
+    /// </summary>
+    private List<Action>? _afterStartup;
 
     /// <summary>Runs from Start, after every load phase and the time away have been handed out.</summary>
     private void RunStartup()
@@ -34,6 +39,7 @@ public sealed partial class OrVelManager
     /// </summary>
     public void OnInit(Dictionary<string, object> reply)
     {
+        ReleaseStartupWaiters();
         if (StatusOf(reply) != ResultType.SUCCESS)
         {
             Debug.Log($"Online start-up skipped: {reply.GetValueOrDefault("message")}.");
@@ -50,7 +56,23 @@ public sealed partial class OrVelManager
         // Quiet: a start-up that cannot go out shows nothing.
         if (string.IsNullOrEmpty(gameUUID) || string.IsNullOrEmpty(gameNickname)) return;
         _playORVEL.SetInfo(gameUUID, gameNickname, versionCode);
+        _afterStartup = [];
         _playORVEL.Init(OnInit);
+    }
+
+    /// <summary>True when the request was put off until the start-up's access reply.</summary>
+    private bool WaitForStartup(Action request)
+    {
+        if (_afterStartup == null) return false;
+        _afterStartup.Add(request);
+        return true;
+    }
+
+    private void ReleaseStartupWaiters()
+    {
+        var waiting = _afterStartup ?? [];
+        _afterStartup = null;
+        foreach (var request in waiting) request();
     }
 
     /// <summary>The guide is over once "PFir" is saved, or when it never ran in this scene.</summary>

@@ -160,6 +160,7 @@ public sealed partial class OrVelManager : Component
     /// </summary>
     private void WithToken(GameObject? busy, Action send, Action? failed = null)
     {
+        if (WaitForStartup(() => WithToken(busy, send, failed))) return;
         if (World.Prefs.HasKey(PlayORVEL.Configure.ACCESS_TOKEN))
         {
             send();

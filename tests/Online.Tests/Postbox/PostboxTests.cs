@@ -19,12 +19,9 @@ public sealed class PostboxTests(ServerFixture fixture) : IClassFixture<ServerFi
         // The service's clock stands still, so that a mail's time left does not tick between its sending and its listing.
         fixture.Clock.Pinned ??= DateTimeOffset.UtcNow;
         var game = new PlayOnline(fixture.Clock.GetUtcNow().UtcDateTime, files, reachability);
-        // The online start-up (access, then the postbox listing) has run when the device has its token and nothing is in flight.
-        if (reachability == null) game.StepUntil(() => game.World.Prefs.HasKey(Configure.ACCESS_TOKEN) && Settled(game));
+        if (reachability == null) game.AwaitStartup();
         return game;
     }
-
-    private static bool Settled(PlayOnline game) => game.World.Web.InFlight == 0 && game.World.MainThread.Pending == 0;
 
     /// <summary>A mail put in the player's postbox by the server's admin command; "--any-code yes" lets any code and count through.</summary>
     private void MailAdd(PlayOnline game, string code, int count, bool anyCode = false, string? message = null)
@@ -39,7 +36,7 @@ public sealed class PostboxTests(ServerFixture fixture) : IClassFixture<ServerFi
     private static List<Mail> List(PlayOnline game, bool click = false)
     {
         game.Online.PostboxItem(click);
-        game.StepUntil(() => Settled(game));
+        game.StepUntil(() => game.Settled);
         game.Host.Step();
         return game.Online.MailRows.ToList();
     }
@@ -209,5 +206,18 @@ public sealed class PostboxTests(ServerFixture fixture) : IClassFixture<ServerFi
         game.StepUntil(() => game.Online.MailRows.Any());
         Assert.True(game.Online._mailMark!.ActiveSelf);
         Assert.False(game.Find<MainMenu>()._panel[OrVelManager.MailPanel].ActiveSelf);
+    }
+
+    [Fact]
+    public void A_request_made_while_the_start_up_runs_goes_out_after_it_with_the_new_token()
+    {
+        var files = new MemoryDataFiles();
+        Device(files).World.Quit();
+        Setting.Current = BackendSettings.Load(Setting.DefaultPath).WithHost(fixture.Server.BaseUrl);
+        // A second start on the device, which holds a token: the start-up's access request replaces it.
+        var game = new PlayOnline(fixture.Clock.GetUtcNow().UtcDateTime, files);
+        game.Online.StorageSaveCheck();
+        game.StepUntil(() => game.Shows(2) || game.FailShows(OrVelManager.FailRequest));
+        Assert.True(game.Shows(2));
     }
 }
