@@ -220,4 +220,44 @@ public sealed class PostboxTests(ServerFixture fixture) : IClassFixture<ServerFi
         game.StepUntil(() => game.Shows(2) || game.FailShows(OrVelManager.FailRequest));
         Assert.True(game.Shows(2));
     }
+
+    [Fact]
+    public void A_long_list_scrolls_within_its_window_and_shows_only_the_rows_inside_it()
+    {
+        var game = Device();
+        for (var i = 0; i < 9; i++) MailAdd(game, "GEM", i + 1);
+        var rows = List(game, click: true);
+        var scroll = game.Find<MailScroll>();
+        bool Shown(Mail row) => row.GetComponent<Image>()!.Enabled;
+
+        Assert.Equal(9, rows.Count);
+        // Nine rows of 120 in a window of 630: five show.
+        Assert.Equal([true, true, true, true, true, false, false, false, false], rows.Select(Shown));
+        scroll.Scroll(10_000);
+        game.Host.Step();
+        Assert.Equal(9 * 120 - scroll._viewHeight, scroll.Offset);
+        Assert.Equal([false, false, false, false, true, true, true, true, true], rows.Select(Shown));
+        scroll.Scroll(-10_000);
+        Assert.Equal(0, scroll.Offset);
+    }
+
+    [Fact]
+    public void The_start_up_resumes_the_vip_that_the_backend_keeps_for_a_save_that_lost_it()
+    {
+        var files = new MemoryDataFiles();
+        var first = Device(files);
+        var product = first.Find<ShopManager>()._vipSubscriptionCode;
+        Assert.NotEqual("", product);
+        AdminCommands.SubscriptionAdd(new CommandLine(["subscription", "add", "--player", first.Online.gameUUID!, "--product", product, "--days", "20",
+            "--data-dir", fixture.DataDir]));
+        first.Online.PostboxSubscriptionRegister(product);
+        first.StepUntil(() => first.Find<ShopManager>().VipOn && first.Settled);
+        first.World.Quit();
+
+        files.Delete("Save.txt");
+        var game = Device(files);
+        var shop = game.Find<ShopManager>();
+        Assert.True(shop.VipOn);
+        Assert.InRange(shop._storkRemainTime, 20 * 86_400 - 120, 20 * 86_400);
+    }
 }

@@ -29,6 +29,7 @@ public sealed class PostboxSection : IPlaySceneSection
     private static readonly Vector2 MailButtonAt = new(75, 1600);
     private static readonly Vector2 SideButtonSize = new(115, 115);
     private static readonly Vector2 RowSize = new(900, 100);
+    private static readonly Vector2 ListSize = new(900, 630);
     private static readonly Vector2 NoticeSize = new(760, 380);
 
     /// <summary>Row templates: title, main-line kind and icon, by family slot.</summary>
@@ -64,15 +65,17 @@ public sealed class PostboxSection : IPlaySceneSection
         VipRewardClaim(play, popUps);
     }
 
-    /// <summary>The list: a window under the title whose content grows downwards from its top, row by row.</summary>
+    /// <summary>
+    /// The list: a window under the title that takes the drags; in it the scroller, which the drag
+    /// moves, and on that the content, which grows downwards from its top row by row.
+    /// </summary>
     private static void BuildList(PlayScene play, GameObject panel, OrVelManager online)
     {
-        var window = play.CreateUi("MailList", panel);
-        var area = window.RectTransform!;
-        area.AnchorMin = new Vector2(0.04f, 0.2f);
-        area.AnchorMax = new Vector2(0.96f, 0.87f);
-        area.SizeDelta = Vector2.Zero;
-        var content = play.CreateUi("Content", window);
+        var window = UiFactory.Image(play, "MailList", panel, new Vector2(0.5f, 0.535f), Vector2.Zero, ListSize, "white");
+        window.Color = Color.Clear;
+        var scroller = play.CreateUi("Scroller", window.GameObject);
+        scroller.RectTransform!.Stretch();
+        var content = play.CreateUi("Content", scroller);
         var rect = content.RectTransform!;
         rect.AnchorMin = new Vector2(0, 1);
         rect.AnchorMax = new Vector2(1, 1);
@@ -82,6 +85,11 @@ public sealed class PostboxSection : IPlaySceneSection
         sizer._rectOffset = rect;
         online._rectOffset = sizer;
         sizer.MailCount(0);
+        var scroll = window.GameObject.AddComponent<MailScroll>();
+        scroll._scroller = scroller.RectTransform;
+        scroll._content = content.Transform;
+        scroll._canvas = play.Canvas.GetComponent<Canvas>();
+        scroll._viewHeight = ListSize.Y;
     }
 
     private static void BuildTemplates(PlayScene play, GameObject panel, OrVelManager online, PopUpManager popUps)
