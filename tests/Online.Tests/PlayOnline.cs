@@ -12,7 +12,7 @@ namespace IdleForge.Online.Tests;
 /// <summary>The real play scene on one device (its files, and so its preferences and device id), talking to a real backend.</summary>
 public sealed class PlayOnline
 {
-    public PlayOnline(DateTime utcNow, MemoryDataFiles? files = null, IReachability? reachability = null)
+    public PlayOnline(DateTime utcNow, MemoryDataFiles? files = null, IReachability? reachability = null, IWebTransport? web = null)
     {
         Files = files ?? new MemoryDataFiles();
         World = GameBoot.Create(new EngineServices
@@ -20,7 +20,7 @@ public sealed class PlayOnline
             Files = Files,
             TrustedClock = new ManualClock(utcNow),
             WallClock = new ManualClock(utcNow),
-            Web = new HttpWebTransport(),
+            Web = web ?? new HttpWebTransport(),
             Reachability = reachability ?? new FixedReachability(true),
         }, PlaySceneBuilder.SceneName);
         Host = new HeadlessHost(World);

@@ -3,6 +3,7 @@ using IdleForge.Engine.UI;
 using IdleForge.Game.Board;
 using IdleForge.Game.Online;
 using IdleForge.Game.Online.PlayORVEL;
+using IdleForge.Game.Scenes.Loading;
 using IdleForge.Game.Scenes.Play;
 using IdleForge.Game.Shop;
 using IdleForge.Server;
@@ -259,5 +260,27 @@ public sealed class PostboxTests(ServerFixture fixture) : IClassFixture<ServerFi
         var shop = game.Find<ShopManager>();
         Assert.True(shop.VipOn);
         Assert.InRange(shop._storkRemainTime, 20 * 86_400 - 120, 20 * 86_400);
+    }
+
+    [Fact]
+    public void A_claim_whose_reply_comes_after_the_loading_time_out_is_still_granted()
+    {
+        var slow = new HeldReplies("postbox/item_use");
+        Setting.Current = BackendSettings.Load(Setting.DefaultPath).WithHost(fixture.Server.BaseUrl);
+        fixture.Clock.Pinned ??= DateTimeOffset.UtcNow;
+        var game = new PlayOnline(fixture.Clock.GetUtcNow().UtcDateTime, web: slow);
+        game.AwaitStartup();
+        MailAdd(game, "GEM", 70);
+        var row = Assert.Single(List(game, click: true));
+        var wallet = game.Find<GameManager>().Wallet;
+        var gems = wallet.Diamond;
+
+        row._btn!.GetComponent<Button>()!.Click();
+        game.Host.RunSeconds(OnEnableLoading.TimeOutSeconds + 1);
+        Assert.True(game.FailShows(OrVelManager.FailRequest));
+        Assert.Equal(gems, wallet.Diamond);
+
+        slow.Release();
+        game.StepUntil(() => wallet.Diamond == gems + 70);
     }
 }
