@@ -11,7 +11,7 @@ internal static class AdminCommands
     public const string Usage = """
         usage:
           IdleForge.Server --port N --data-dir D
-          IdleForge.Server mail add --player ID --code C --count N [--days D] [--message M] --data-dir D
+          IdleForge.Server mail add --player ID --code C --count N [--days D] [--message M] [--any-code yes] --data-dir D
           IdleForge.Server coupon add --code C --item-code X --item-count N [--max-uses N] [--days D] --data-dir D
           IdleForge.Server subscription add --player ID --product P [--days D] --data-dir D
         """;
@@ -21,8 +21,10 @@ internal static class AdminCommands
         var database = Database.Open(line.Text("data-dir"));
         var now = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
         var items = SeedData.Load(SeedData.DefaultFolder).Items;
+        // "--any-code yes" lets a code outside the item catalogue through: how a game copes with a mail it does not know.
+        var checkItem = line.Optional("any-code") != "yes";
         var uid = database.Run(session => PostboxStore.Add(session, items, line.Text("player"), line.Text("code"), line.Integer("count"),
-            line.OptionalInteger("days") ?? PostboxStore.DefaultExpireDays, line.Optional("message"), now));
+            line.OptionalInteger("days") ?? PostboxStore.DefaultExpireDays, line.Optional("message"), now, checkItem));
         return $"mail {uid} added to the postbox of {line.Text("player")}";
     }
 

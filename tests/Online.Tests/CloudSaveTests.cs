@@ -13,7 +13,9 @@ public sealed class CloudSaveTests(ServerFixture fixture) : IClassFixture<Server
     private PlayOnline Device(MemoryDataFiles? files = null, IReachability? reachability = null)
     {
         Setting.Current = BackendSettings.Load(Setting.DefaultPath).WithHost(fixture.Server.BaseUrl);
-        return new PlayOnline(fixture.Clock.GetUtcNow().UtcDateTime, files, reachability);
+        var game = new PlayOnline(fixture.Clock.GetUtcNow().UtcDateTime, files, reachability);
+        if (reachability == null) game.AwaitStartup();
+        return game;
     }
 
     /// <summary>Plays a little and cloud-saves; returns the record that was stored.</summary>

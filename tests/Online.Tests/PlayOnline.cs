@@ -12,7 +12,7 @@ namespace IdleForge.Online.Tests;
 /// <summary>The real play scene on one device (its files, and so its preferences and device id), talking to a real backend.</summary>
 public sealed class PlayOnline
 {
-    public PlayOnline(DateTime utcNow, MemoryDataFiles? files = null, IReachability? reachability = null)
+    public PlayOnline(DateTime utcNow, MemoryDataFiles? files = null, IReachability? reachability = null, IWebTransport? web = null)
     {
         Files = files ?? new MemoryDataFiles();
         World = GameBoot.Create(new EngineServices
@@ -20,7 +20,7 @@ public sealed class PlayOnline
             Files = Files,
             TrustedClock = new ManualClock(utcNow),
             WallClock = new ManualClock(utcNow),
-            Web = new HttpWebTransport(),
+            Web = web ?? new HttpWebTransport(),
             Reachability = reachability ?? new FixedReachability(true),
         }, PlaySceneBuilder.SceneName);
         Host = new HeadlessHost(World);
@@ -43,6 +43,15 @@ public sealed class PlayOnline
     public bool Shows(int num) => PopUps._saveLoadPopUp!.GameObject.ActiveSelf && PopUps._saveLoadExplain[num].ActiveSelf;
 
     public bool FailShows(int num) => PopUps._failPopUp!.GameObject.ActiveSelf && PopUps._failKind[num].ActiveSelf;
+
+    /// <summary>Nothing is in flight or waiting for the main thread.</summary>
+    public bool Settled => World.Web.InFlight == 0 && World.MainThread.Pending == 0;
+
+    /// <summary>
+    /// Waits for the online start-up: its access request replaces the device's token, so a request
+    /// sent around the manager meanwhile would show the old one; then its postbox listing.
+    /// </summary>
+    public void AwaitStartup() => StepUntil(() => World.Prefs.HasKey(Game.Online.PlayORVEL.Configure.ACCESS_TOKEN) && Settled);
 
     /// <summary>Steps frames until <paramref name="done"/> holds, letting real replies reach the main thread.</summary>
     public void StepUntil(Func<bool> done, int maxFrames = 1200)

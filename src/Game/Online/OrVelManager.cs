@@ -62,13 +62,18 @@ public sealed partial class OrVelManager : Component
         SavePhases.Register(LoadPhase.LoadEventManager, SaveRole.OrVelManager, this, Load);
     }
 
-    protected override void Start() => ShowPendingResult();
+    protected override void Start()
+    {
+        ShowPendingResult();
+        RunStartup();
+    }
 
     protected override void OnDestroy() => SavePhases.Unregister(this);
 
     /// <summary>Reads the identity and the language of the save.</summary>
     public void Load(SaveData saveData)
     {
+        _saveData = saveData;
         if (saveData.Has("UUID"))
         {
             gameUUID = saveData.GetString("UUID");
@@ -83,7 +88,6 @@ public sealed partial class OrVelManager : Component
         else if (World.Prefs.HasKey(StorageIdPref)) userID = World.Prefs.GetString(StorageIdPref);
         if (saveData.Has("LangNum")) _langNum = saveData.GetInt("LangNum");
         SetLanguage();
-        _offAddCoin?.NewsPopUpEnd();
     }
 
     public void SetLanguage() => (Language, _nationCode) = OnlineLanguage.Of(_langNum);
@@ -154,8 +158,9 @@ public sealed partial class OrVelManager : Component
     /// Sends the request once an access token is stored: a first request fetches one and waits
     /// for its reply, rather than for a fixed time that a fast host can outrun.
     /// </summary>
-    private void WithToken(GameObject? busy, Action send)
+    private void WithToken(GameObject? busy, Action send, Action? failed = null)
     {
+        if (WaitForStartup(() => WithToken(busy, send, failed))) return;
         if (World.Prefs.HasKey(PlayORVEL.Configure.ACCESS_TOKEN))
         {
             send();
@@ -171,6 +176,7 @@ public sealed partial class OrVelManager : Component
             // No token came back (refused, or no connection): the request cannot go out.
             busy?.SetActive(false);
             Fail(StatusOf(reply) == PlayORVEL.ResultType.INTERNET ? FailNoNetwork : FailRequest);
+            failed?.Invoke();
         });
     }
 

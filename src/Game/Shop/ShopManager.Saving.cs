@@ -34,8 +34,6 @@ public sealed partial class ShopManager
         }
         if (saveData.Has("Discount")) _DiscountFlag[3] = true;
         SetInfo();
-        // The online manager's start-up does not restore the VIP here; the shop's own load does.
-        CheckVipStork(saveData);
     }
 
     /// <summary>

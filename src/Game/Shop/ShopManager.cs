@@ -189,14 +189,11 @@ public sealed partial class ShopManager : Component
         roster.FastUpAttrLevel(100, 100, 0, 0);
     }
 
+    /// <summary>The VIP pack: the online manager starts the VIP and registers the subscription with the backend.</summary>
     private void RegisterVip()
     {
-        if (_vipSubscriptionCode.Length == 0)
-        {
-            Debug.LogWarning("No VIP subscription code is set; the VIP days come with the next subscription registration.");
-            return;
-        }
-        _orVelManager?.Client.PostboxSubscriptionRegister(_vipSubscriptionCode);
+        if (_vipSubscriptionCode.Length == 0) Debug.LogWarning("No VIP subscription code is set; the VIP starts on this device only.");
+        _orVelManager?.PostboxSubscriptionRegister(_vipSubscriptionCode);
     }
 
     /// <summary>Gems granted, saved at once, with their fly-in; a purchase marks the payer.</summary>

@@ -13,7 +13,8 @@ namespace IdleForge.Game.Scenes.Loading;
 /// </summary>
 public sealed class OnEnableLoading : Component
 {
-    public const float TimeOutSeconds = Configure.WWW_TIMEOUT + 5f;
+    /// <summary>A request may first fetch its access token: two requests' time-outs, and some room.</summary>
+    public const float TimeOutSeconds = 2 * Configure.WWW_TIMEOUT + 10f;
 
     public PopUpManager? _popUpManager;
     private Coroutine? _timer;

@@ -103,7 +103,7 @@ public sealed partial class BtnAni
             case 45: _popUpManager?.LoadPopUp(4); break;
             case 46: _popUpManager?.LoadPopUp(0); break;
             case 48: _orVelManager?.StorageLoad(); break;
-            case 4 or 5 or 44 or 53 or 55 or 57 or 91: NotYet(num, "the online manager's screens"); break;
+            case 5 or 44 or 53 or 57: NotYet(num, "the online manager's screens"); break;
             case 18:
                 _adManager?.TreasureClickYes(true);
                 Log("bird_revenue");
@@ -137,6 +137,12 @@ public sealed partial class BtnAni
             case 52: NotYet(num, "the story"); break;
             case 60 or 61: BuyGobline(num); break;
             case 92: _popUpManager?.VipRewardClick(); break;
+            case 4: _orVelManager?.PostboxItem(true); break;
+            case 55: _orVelManager?.CouponCheck(); break;
+            case 91:
+                _orVelManager?.GetVipReward();
+                Close();
+                break;
             case 99:
                 _popUpManager?.CloseBlackBg();
                 Close();

@@ -39,6 +39,7 @@ public sealed class PlaySceneBuilder : ISceneBuilder
         new ShopSection(),
         new OnlineSection(),
         new OfflineSection(),
+        new PostboxSection(),
         new GuideSection(),
     ];
 
