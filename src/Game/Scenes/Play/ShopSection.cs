@@ -424,7 +424,7 @@ public sealed class ShopSection : IPlaySceneSection
         popUps._buffMailPopUp = warning;
 
         var vipReward = Card(play, "VipRewardPopUp", "VIP daily reward");
-        UiFactory.InkLabel(play, "Text", vipReward.GameObject, new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(740, 120), "Your daily reward arrives\nin the postbox", 40);
+        UiFactory.InkLabel(play, "Text", vipReward.GameObject, new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(740, 120), "200 gems and an hour\nof each x3 buff, once a day", 40);
         RoutedButtons.CloseButton(play, vipReward, "OK", alone: true);
         popUps._vipRewardPopUp = vipReward;
     }
