@@ -37,6 +37,8 @@ public sealed class PlaySceneBuilder : ISceneBuilder
         new AdsSection(),
         new ShopSection(),
         new OnlineSection(),
+        new RankingSection(),
+        new NewsSection(),
         new GuideSection(),
     ];
 
