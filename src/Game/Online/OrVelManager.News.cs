@@ -120,8 +120,6 @@ public sealed partial class OrVelManager
         WithToken(busy, () => _playORVEL.ForumThread(locale, ThreadSection, ThreadCount, reply => OnForumThread(reply, busy)));
     }
 
-    public void OnForumThread(Dictionary<string, object> reply) => OnForumThread(reply, _popUpManager?._loadingPopUp);
-
     private void OnForumThread(Dictionary<string, object> reply, GameObject? busy)
     {
         if (!Succeeded(reply, busy)) return;

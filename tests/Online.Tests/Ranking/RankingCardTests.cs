@@ -1,5 +1,6 @@
 using IdleForge.Engine.Core;
 using IdleForge.Engine.Hosting;
+using IdleForge.Engine.Rendering;
 using IdleForge.Engine.Services;
 using IdleForge.Game.Online;
 using IdleForge.Game.Scenes;
@@ -25,7 +26,7 @@ public sealed class RankingCardTests
     [Fact]
     public void Malformed_negative_and_huge_cards_are_clamped_to_what_the_rows_show_and_unreadable_ones_are_left_out()
     {
-        var board = Board(out _);
+        var board = Board(out var world);
         string[] cards =
         [
             Card("4", "99", "12", "3", "8"),
@@ -38,6 +39,7 @@ public sealed class RankingCardTests
             Card("1", "1", "3", "2", "2", "2", "2", "2", "2", "2", "2", "2"),
         ];
         board.RankingView([.. cards.Select((_, i) => "player" + i)], cards, cards.Length);
+        DrawList.Build(world, PlayLayout.ReferenceResolution, []);
 
         var rows = board._rankInfo.Where(r => r.Filled).ToList();
         Assert.Equal(["player0", "player1", "player2", "player5", "player7"], rows.Select(r => r._nickNameText!.Value));
