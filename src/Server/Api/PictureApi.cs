@@ -10,11 +10,11 @@ namespace IdleForge.Server.Api;
 internal static partial class PictureApi
 {
     public const string SelfToken = "{self}";
-    public const string Path = "/pictures/";
+    public const string Route = "/pictures/";
 
     public static readonly string Folder = System.IO.Path.Combine(AppContext.BaseDirectory, "Data", "standin", "pictures");
 
-    public static void Map(WebApplication app) => app.MapGet(Path + "{name}", (string name) =>
+    public static void Map(WebApplication app) => app.MapGet(Route + "{name}", (string name) =>
     {
         var file = System.IO.Path.Combine(Folder, name);
         return FileName().IsMatch(name) && File.Exists(file) ? Results.File(file, "image/png") : Results.NotFound();
