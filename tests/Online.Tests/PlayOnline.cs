@@ -53,6 +53,17 @@ public sealed class PlayOnline
     /// </summary>
     public void AwaitStartup() => StepUntil(() => World.Prefs.HasKey(Game.Online.PlayORVEL.Configure.ACCESS_TOKEN) && Settled);
 
+    /// <summary>
+    /// Waits for the online start-up and closes what its game-info record opened (the news with its
+    /// banner, the promotion, the update offer), so that a test starts from a quiet screen.
+    /// </summary>
+    public void AwaitStartupAndCloseItsPopUps()
+    {
+        AwaitStartup();
+        foreach (var popUp in new[] { PopUps._newsPopUp?.GameObject, PopUps._crossProPopUp?.GameObject, PopUps._updatePopUp?.GameObject, Online._eventImg?.GameObject })
+            popUp?.SetActive(false);
+    }
+
     /// <summary>Steps frames until <paramref name="done"/> holds, letting real replies reach the main thread.</summary>
     public void StepUntil(Func<bool> done, int maxFrames = 1200)
     {

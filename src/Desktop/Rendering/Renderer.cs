@@ -12,6 +12,7 @@ namespace IdleForge.Desktop.Rendering;
 /// </summary>
 public sealed class Renderer(SpriteAtlas atlas, Font font)
 {
+    private readonly DownloadedSprites _downloads = new();
     private static readonly Raylib_cs.Color Bars = new(12, 10, 16, 255);
     private readonly List<DrawCommand> _commands = new();
 
@@ -20,7 +21,7 @@ public sealed class Renderer(SpriteAtlas atlas, Font font)
     {
         DrawList.Build(world, area.Size, _commands);
         foreach (var command in _commands)
-            if (command.Kind == DrawKind.Sprite) atlas.Get(SpriteOf(command));
+            if (command.Kind == DrawKind.Sprite) SpriteFor(world, command);
     }
 
     /// <summary>Draws the prepared commands; call between BeginDrawing and EndDrawing.</summary>
@@ -33,10 +34,13 @@ public sealed class Renderer(SpriteAtlas atlas, Font font)
         foreach (var command in _commands)
         {
             if (command.Kind == DrawKind.Text) TextBrush.Draw(font, command, area.Origin);
-            else SpriteBrush.Draw(atlas.Get(SpriteOf(command)), command, area.Origin);
+            else SpriteBrush.Draw(SpriteFor(world, command), command, area.Origin);
         }
         Raylib.EndScissorMode();
     }
+
+    /// <summary>A picture the game downloaded, or the atlas's sprite of that name.</summary>
+    private AtlasSprite SpriteFor(World world, in DrawCommand command) => _downloads.Get(world, SpriteOf(command)) ?? atlas.Get(SpriteOf(command));
 
     /// <summary>A sprite command without a sprite is a plain rectangle of its colour.</summary>
     private static string SpriteOf(in DrawCommand command) => command.SpriteName ?? UiSprites.White;

@@ -35,6 +35,7 @@ public sealed class World
         Physics = new Physics2D(this);
         Native = new NativeBridge(this);
         Web = new WebClient(services.Web, MainThread);
+        Pictures = new PictureDownloads(Web);
         Prefs = new PreferencesStore(services.Files);
         SaveFiles = new SaveFileStore(services.Files);
     }
@@ -50,6 +51,8 @@ public sealed class World
     public PreferencesStore Prefs { get; }
     public SaveFileStore SaveFiles { get; }
     public WebClient Web { get; }
+    /// <summary>Pictures fetched over the web, kept as sprites for the host to draw.</summary>
+    public PictureDownloads Pictures { get; }
     public IRandomSource Random => Services.Random;
 
     /// <summary>Set while the app is paused (minimised or out of focus).</summary>

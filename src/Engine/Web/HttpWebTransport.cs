@@ -19,17 +19,34 @@ public sealed class HttpWebTransport : IWebTransport
                     message.Headers.Authorization = auth;
                 else
                     message.Headers.TryAddWithoutValidation(name, value);
-            using var reply = await Client.SendAsync(message, timeout.Token).ConfigureAwait(false);
-            var body = await reply.Content.ReadAsByteArrayAsync(timeout.Token).ConfigureAwait(false);
-            return new WebResponse((int)reply.StatusCode, body);
+            using var reply = await Client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, timeout.Token).ConfigureAwait(false);
+            var body = await ReadBody(reply.Content, request.MaxResponseBytes, timeout.Token).ConfigureAwait(false);
+            return body == null ? WebResponse.Failed("Response too large") : new WebResponse((int)reply.StatusCode, body);
         }
         catch (OperationCanceledException)
         {
             return WebResponse.Failed("Request timeout");
         }
-        catch (Exception e) when (e is HttpRequestException or InvalidOperationException or UriFormatException)
+        catch (Exception e) when (e is HttpRequestException or InvalidOperationException or UriFormatException or IOException)
         {
             return WebResponse.Failed(e.Message);
         }
+    }
+
+    /// <summary>The body, or null when it is longer than the limit: reading stops there, whatever the declared length.</summary>
+    private static async Task<byte[]?> ReadBody(HttpContent content, long? limit, CancellationToken cancel)
+    {
+        if (limit == null) return await content.ReadAsByteArrayAsync(cancel).ConfigureAwait(false);
+        if (content.Headers.ContentLength > limit) return null;
+        await using var stream = await content.ReadAsStreamAsync(cancel).ConfigureAwait(false);
+        using var body = new MemoryStream();
+        var buffer = new byte[16 * 1024];
+        int read;
+        while ((read = await stream.ReadAsync(buffer, cancel).ConfigureAwait(false)) > 0)
+        {
+            if (body.Length + read > limit) return null;
+            body.Write(buffer, 0, read);
+        }
+        return body.ToArray();
     }
 }

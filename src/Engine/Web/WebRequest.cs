@@ -17,6 +17,8 @@ public sealed class WebRequest
     public List<KeyValuePair<string, string>> Form { get; } = new();
     public List<KeyValuePair<string, string>> Headers { get; } = new();
     public TimeSpan Timeout { get; set; } = TimeSpan.FromSeconds(10);
+    /// <summary>The largest body accepted back; a longer one fails the request. Null: no limit.</summary>
+    public long? MaxResponseBytes { get; set; }
 
     public WebRequest AddField(string name, string value)
     {

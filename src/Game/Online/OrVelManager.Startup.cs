@@ -49,9 +49,9 @@ public sealed partial class OrVelManager
             return;
         }
         PostboxItem(false);
-        StartGameInfoReader();
+        ReadGameInfo();
         ResumeSubscriptions(reply);
-        SubmitStartupRanking();
+        SubmitRankingAtStart();
     }
 
     private void BeginOnlineStartup()
@@ -98,17 +98,5 @@ public sealed partial class OrVelManager
             shop.SetVip(false, left);
             shop.TimeSave();
         }
-    }
-
-    // Hooks for features built elsewhere; each is wired where it is named.
-
-    /// <summary>Hook for the game-info record: its reader is started here, with the identity and language, once it is built.</summary>
-    private void StartGameInfoReader()
-    {
-    }
-
-    /// <summary>Hook for the leaderboard: the player's record is submitted and the own rank asked for here, once it is built.</summary>
-    private void SubmitStartupRanking()
-    {
     }
 }

@@ -1,4 +1,6 @@
 using IdleForge.Server.Storage;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
 
 namespace IdleForge.Server.Api;
 
@@ -16,9 +18,14 @@ internal static class ApiRoutes
         new AccessApi(database, tokens).Map(app, gate);
         new PostboxApi(database, seed.Account, seed.Items).Map(app, gate);
         new CouponApi(database, seed.Account).Map(app, gate);
-        new StorageApi(database, seed.Account, limits).Map(app, gate);
+        new StorageApi(database, seed.Account, limits, () => SelfAddress(app)).Map(app, gate);
         new RankingApi(database, limits).Map(app, gate);
         new ForumApi(seed.ForumThreads).Map(app, gate);
         new UserApi(database).Map(app, gate);
+        PictureApi.Map(app);
     }
+
+    /// <summary>The address the server listens on, known once it has started.</summary>
+    private static string SelfAddress(WebApplication app) =>
+        app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First().TrimEnd('/');
 }

@@ -8,7 +8,7 @@ namespace IdleForge.Server.Api;
 /// global read-only records (the game-info record) that every player loads. Values, columns per
 /// key and the names of keys and columns have their limits.
 /// </summary>
-internal sealed class StorageApi(Database database, Account account, RequestLimits limits)
+internal sealed class StorageApi(Database database, Account account, RequestLimits limits, Func<string> selfAddress)
 {
     public const string GameInfoKey = "ORVEL_GAME_INFO";
     // The whole value of a key is kept under the empty column name, which a column save may not use.
@@ -61,7 +61,7 @@ internal sealed class StorageApi(Database database, Account account, RequestLimi
         var uuid = request.Uuid;
         var key = request.Field("skey");
         var value = database.Run(session =>
-            session.Query("SELECT value FROM global_storage WHERE skey = $key", row => row.GetString(0), ("$key", key)).FirstOrDefault()
+            session.Query("SELECT value FROM global_storage WHERE skey = $key", row => PictureApi.WithSelf(row.GetString(0), selfAddress()), ("$key", key)).FirstOrDefault()
             ?? session.Query("SELECT value FROM storage WHERE uuid = $uuid AND skey = $key AND col = $col", row => row.GetString(0),
                 ("$uuid", uuid), ("$key", key), ("$col", request.Optional("column") ?? WholeValue)).FirstOrDefault());
         if (value == null) throw ApiFault.NotFound("KEY");

@@ -103,7 +103,7 @@ public sealed partial class BtnAni
             case 45: _popUpManager?.LoadPopUp(4); break;
             case 46: _popUpManager?.LoadPopUp(0); break;
             case 48: _orVelManager?.StorageLoad(); break;
-            case 5 or 44 or 53 or 57: NotYet(num, "the online manager's screens"); break;
+            case 5 or 44 or 53 or 57: NewsAction(num); break;
             case 18:
                 _adManager?.TreasureClickYes(true);
                 Log("bird_revenue");
@@ -121,7 +121,7 @@ public sealed partial class BtnAni
                 _optionManager?.RequestReview();
                 Close();
                 break;
-            case 49 or 50 or 51: NotYet(num, "the online manager's link pages"); break;
+            case 49 or 50 or 51: NewsAction(num); break;
             case 26: _shopBuff?.CheckPrice(); break;
             case 37: BuyBuffUnlessAdBuffRuns(); break;
             case 27: CollectOffline(); break;

@@ -19,8 +19,8 @@ public sealed class OptionsSection : IPlaySceneSection
     // Tuning values.
     public const string MainMusic = "main";
     private const int LanguagePanel = 0, LinksPanel = 1;
-    private static readonly string[] LinkNames = ["Forum", "Community", "Videos"];
-    private static readonly string[] LinkPages = ["https://idleforge.example/forum", "https://idleforge.example/community", "https://idleforge.example/videos"];
+    /// <summary>The link buttons in the order of their first-visit rewards and router actions 49 to 51 (the pages are the online manager's).</summary>
+    private static readonly string[] LinkNames = ["Community", "Videos", "Forum"];
     private static readonly string[] SwitchKeys = ["Music", "Effects", "Alerts"];
 
     // Layout, in canvas pixels from the lower-left corner (1080 x 1920).
@@ -151,13 +151,8 @@ public sealed class OptionsSection : IPlaySceneSection
         Local(play, "Title", page, new Vector2(0.5f, 0.93f), new Vector2(700, 90), "Links", 64);
         for (var i = 0; i < LinkNames.Length; i++)
         {
-            var num = i;
-            UiFactory.Button(play, LinkNames[i], page, new Vector2(0.42f, 0.78f - 0.12f * i), Vector2.Zero, new Vector2(480, 105), "button", LinkNames[i], () =>
-            {
-                // The first visit pays only with a network, as the page itself needs one.
-                if (play.World.Services.Reachability.IsReachable) options.CheckFirstVisit(num);
-                play.World.Services.Urls.Open(LinkPages[num]);
-            });
+            RoutedButtons.Button(play, LinkNames[i], page, new Vector2(0.42f, 0.78f - 0.12f * i), Vector2.Zero, new Vector2(480, 105), "button", LinkNames[i],
+                49 + i);
             var badge = UiFactory.Image(play, "Reward", page, new Vector2(0.8f, 0.78f - 0.12f * i), Vector2.Zero, new Vector2(170, 80), "button/green");
             badge.RaycastTarget = false;
             UiFactory.Label(play, "Caption", badge.GameObject, UiFactory.Centre, Vector2.Zero, new Vector2(170, 80), $"+{OptionManager.LinkReward}", 40);

@@ -40,6 +40,8 @@ public sealed class PlaySceneBuilder : ISceneBuilder
         new OnlineSection(),
         new OfflineSection(),
         new PostboxSection(),
+        new RankingSection(),
+        new NewsSection(),
         new GuideSection(),
     ];
 
