@@ -17,7 +17,7 @@ public enum SavePhase { TimeSaveEvent, CoroutineSaveEvent }
 /// <see cref="SavePhases.Order"/>, whatever order the components were created in; boards of one
 /// role run by their kind.
 /// </summary>
-public enum SaveRole { OrVelManager, OptionManager, PlayFirst, Upgrade, Board, PlayerState, GameManager, WarriorRoster, KillRewards, Generator, StageManager, ShopManager, AdManager, DoubleBuff, StarRush }
+public enum SaveRole { OrVelManager, OptionManager, PlayFirst, Upgrade, Board, PlayerState, GameManager, WarriorRoster, KillRewards, Generator, StageManager, ShopManager, AdManager, DoubleBuff, StarRush, WeaponBook }
 
 /// <summary>
 /// The ordered registration of the save store's phases. Each component registers its handlers
@@ -33,10 +33,10 @@ public static class SavePhases
         [LoadPhase.LoadEventUpgrade] = [SaveRole.Upgrade],
         [LoadPhase.LoadEventArtifact] = [],
         [LoadPhase.LoadEventEquip] = [SaveRole.Board],
-        [LoadPhase.LoadEventManager] = [SaveRole.OrVelManager, SaveRole.OptionManager, SaveRole.PlayFirst, SaveRole.PlayerState, SaveRole.ShopManager, SaveRole.AdManager, SaveRole.GameManager, SaveRole.WarriorRoster, SaveRole.KillRewards, SaveRole.Generator, SaveRole.StageManager],
+        [LoadPhase.LoadEventManager] = [SaveRole.OrVelManager, SaveRole.OptionManager, SaveRole.PlayFirst, SaveRole.PlayerState, SaveRole.ShopManager, SaveRole.AdManager, SaveRole.GameManager, SaveRole.WarriorRoster, SaveRole.KillRewards, SaveRole.Generator, SaveRole.StageManager, SaveRole.WeaponBook],
         [AwayPhase.TimeLoadEvent] = [SaveRole.GameManager, SaveRole.StageManager, SaveRole.ShopManager, SaveRole.DoubleBuff, SaveRole.Upgrade, SaveRole.StarRush],
         [AwayPhase.PauseOnLoadEvent] = [SaveRole.GameManager, SaveRole.StageManager, SaveRole.ShopManager, SaveRole.DoubleBuff, SaveRole.Upgrade, SaveRole.StarRush],
-        [SavePhase.TimeSaveEvent] = [SaveRole.Board, SaveRole.Generator, SaveRole.StageManager, SaveRole.ShopManager, SaveRole.DoubleBuff, SaveRole.Upgrade, SaveRole.StarRush],
+        [SavePhase.TimeSaveEvent] = [SaveRole.Board, SaveRole.Generator, SaveRole.StageManager, SaveRole.ShopManager, SaveRole.DoubleBuff, SaveRole.Upgrade, SaveRole.StarRush, SaveRole.WeaponBook],
         [SavePhase.CoroutineSaveEvent] = [SaveRole.Board, SaveRole.GameManager],
     };
 

@@ -37,6 +37,7 @@ public sealed class PlaySceneBuilder : ISceneBuilder
         new AdsSection(),
         new ShopSection(),
         new OnlineSection(),
+        new BookSection(),
         new GuideSection(),
     ];
 
