@@ -43,6 +43,7 @@ public sealed class BookSection : IPlaySceneSection
     private const float FirstColumnX = 130;
     private const float ColumnStep = 180;
     private static readonly float[] RowY = [640, 495, 350, 205];
+    private static readonly Vector2 CellSize = new(170, 145);
     private static readonly Vector2 PictureSize = new(100, 100);
     private const float PictureRise = 20;
     private static readonly Vector2 ClaimSize = new(150, 38);
@@ -171,24 +172,24 @@ public sealed class BookSection : IPlaySceneSection
         return page;
     }
 
-    /// <summary>One level entry: the picture (dark, no button, until reached), its cover, and the claim button below.</summary>
+    /// <summary>One level entry: the picture (dark, no button, until reached), its cover, and the claim button below, in one cell.</summary>
     private static void Entry(PlayScene play, GameObject page, WeaponBook book, EquipWeapon board, int index, int slot)
     {
         var level = index + 1;
-        var centre = new Vector2(FirstColumnX + ColumnStep * (slot % Columns), RowY[slot / Columns]);
+        var cell = play.CreateUi("Entry" + level, page);
+        cell.RectTransform!.Place(UiFactory.BottomLeft, new Vector2(FirstColumnX + ColumnStep * (slot % Columns), RowY[slot / Columns]), CellSize);
         var sprite = board._objects[index].GetComponent<SpriteRenderer>()?.Sprite?.Name ?? "white";
-        var picture = UiFactory.Button(play, "Entry" + level, page, UiFactory.BottomLeft, centre + new Vector2(0, PictureRise), PictureSize, sprite, "",
-            () => book.ClickBookBtn(level));
+        var picture = UiFactory.Button(play, "Picture", cell, UiFactory.Centre, new Vector2(0, PictureRise), PictureSize, sprite, "", () => book.ClickBookBtn(level));
         picture.Interactable = false;
         var image = picture.GetComponent<Image>()!;
         image.Color = WeaponBook.Silhouette;
 
-        var cover = UiFactory.Image(play, "Cover" + level, page, UiFactory.BottomLeft, centre + new Vector2(0, PictureRise), PictureSize, "white");
+        var cover = UiFactory.Image(play, "Cover", cell, UiFactory.Centre, new Vector2(0, PictureRise), PictureSize, "white");
         cover.Color = CoverColour;
         cover.RaycastTarget = false;
         UiFactory.Label(play, "Level", cover.GameObject, UiFactory.Centre, Vector2.Zero, PictureSize, level.ToString(System.Globalization.CultureInfo.InvariantCulture), 40);
 
-        var claim = UiFactory.Button(play, "Claim" + level, page, UiFactory.BottomLeft, centre - new Vector2(0, ClaimDrop), ClaimSize, "button/green", $"+{BtnAni.BookGems}", 28,
+        var claim = UiFactory.Button(play, "Claim", cell, UiFactory.Centre, new Vector2(0, -ClaimDrop), ClaimSize, "button/green", $"+{BtnAni.BookGems}", 28,
             () => book.ClickRewardBtn(level));
         claim.GameObject.SetActive(false);
 
