@@ -289,6 +289,20 @@ public sealed class WeaponBookTests
     }
 
     [Fact]
+    public void AnOwnedSuitShowsInTheBooksOfTheWornPieces()
+    {
+        var kit = new PlayKit(beforeLoad: game => game.SaveTag("BuySuit1", 1));
+        for (var kind = 0; kind < 3; kind++)
+        {
+            var suit = Book(kit, kind)._specialImage[1];
+            Assert.Equal(WeaponBook.Reached, suit.Color);
+            Assert.True(suit.GetComponent<Engine.UI.Button>()!.Interactable);
+            Assert.Equal(WeaponBook.Silhouette, Book(kit, kind)._specialImage[0].Color);
+        }
+        Assert.Empty(Book(kit, 3)._specialImage);
+    }
+
+    [Fact]
     public void AReachedEntryOpensItsCardAndAWatchedAdWearsThePiece()
     {
         var kit = new PlayKit();
