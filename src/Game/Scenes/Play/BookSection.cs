@@ -12,7 +12,7 @@ namespace IdleForge.Game.Scenes.Play;
 
 /// <summary>
 /// The collection books: one <see cref="WeaponBook"/> a board on the always-active "WeaponBooks"
-/// object, and their pages in menu panel 6, opened by the Book button on the battle strip (router
+/// object, and their pages in menu panel 6, opened by the Book button beside the make button (router
 /// action 6) on the tab of the board shown. A tab holds two pages of twenty level entries
 /// (cover, silhouette or picture, and the claim button of a waiting reward) and, for the worn
 /// pieces, a page of special items with their bonus. Also the book's pop-ups: an entry's card,
@@ -33,9 +33,9 @@ public sealed class BookSection : IPlaySceneSection
     private const float PanelClip = 0.2f;
 
     // Layout, in canvas pixels (1080 x 1920); inside the panel from its lower-left corner (980 x 940).
-    /// <summary>The Book button sits at the top of the left column of the battle strip, above the skills.</summary>
-    private static readonly Vector2 BookButtonAt = new(75, 1600);
-    private static readonly Vector2 SideButtonSize = new(115, 115);
+    /// <summary>The Book button sits in the bottom row, between the make button (and the guide's wider one) and the tidy button.</summary>
+    private static readonly Vector2 BookButtonAt = new(822, 100);
+    private static readonly Vector2 BookButtonSize = new(125, 120);
     private const float TabRowY = 770;
     private const float FirstTabX = 122;
     private const float TabStep = 244;
@@ -66,7 +66,7 @@ public sealed class BookSection : IPlaySceneSection
         var popUps = play.Locator._popUpManager!;
         var fx = play.Root.GetComponentInChildren<FxObjPool>(includeInactive: true);
 
-        var bookButton = RoutedButtons.Button(play, "BookButton", play.Canvas, UiFactory.BottomLeft, BookButtonAt, SideButtonSize, "button", "Book", BookPanel,
+        var bookButton = RoutedButtons.Button(play, "BookButton", play.Canvas, UiFactory.BottomLeft, BookButtonAt, BookButtonSize, "button", "Book", BookPanel,
             captionSize: UiFactory.SideCaptionSize);
         var buttonMark = UiFactory.Mark(play, bookButton.GameObject, new Vector2(0.9f, 0.9f), 34);
 
