@@ -47,6 +47,25 @@ public sealed class RouterAdTests
         [94] = new(s => CardButton(s, s.PopUps._BossRewardPop!, s.PopUps.ShowBossRewardPop), s => Gems(s), (50.0, false), (0.0, true)),
         [109] = new(s => CardButton(s, s.PopUps._WorldBossRewardPop!, s.PopUps.ShowWorldBossRewardPop), s => Gems(s), (6000.0, false), (0.0, true)),
         [110] = new(s => CardButton(s, s.PopUps._WorldBossLoesPop!, s.PopUps.ShowWorldBossLose), s => Gems(s), (100.0, true), (0.0, true)),
+        // The book's reward pop-up and the new-equipment card pay the larger reward and close; the wear offer changes the look.
+        [96] = new(s =>
+        {
+            var book = s.Play.Find<ParentComponent>()._weaponBook[1];
+            book.BookNewItem(1, s.Manager.Boards[1]._maxTearLevel);
+            book.ClickRewardBtn(2);
+            return s.PopUps._bookRewardBtns[1];
+        }, s => Gems(s), (100.0, false), (0.0, true)),
+        [98] = new(s =>
+        {
+            var board = s.Manager.Boards[1];
+            board.CheckPopUp(2, 2, board._objects[1], "Shield");
+            return s.PopUps._equipBookBtns[1];
+        }, s => Gems(s), (100.0, false), (0.0, true)),
+        [101] = new(s =>
+        {
+            s.PopUps.ChangeClothesPopUp(0, 1);
+            return s.PopUps._clothesAdBtn!;
+        }, s => s.Manager.Boards[0]._ChangeClothesLevel, 1, 0),
     };
 
     public static TheoryData<int, bool> Cases()

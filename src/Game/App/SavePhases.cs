@@ -17,7 +17,7 @@ public enum SavePhase { TimeSaveEvent, CoroutineSaveEvent }
 /// <see cref="SavePhases.Order"/>, whatever order the components were created in; boards of one
 /// role run by their kind.
 /// </summary>
-public enum SaveRole { OrVelManager, OptionManager, PlayFirst, Upgrade, Board, PlayerState, GameManager, WarriorRoster, KillRewards, Generator, StageManager, ShopManager, AdManager, DoubleBuff, StarRush, OfflineRevenue, Artifact, ArtifactManager }
+public enum SaveRole { OrVelManager, OptionManager, PlayFirst, Upgrade, Board, PlayerState, GameManager, WarriorRoster, KillRewards, Generator, StageManager, ShopManager, AdManager, DoubleBuff, StarRush, OfflineRevenue, Artifact, ArtifactManager, WeaponBook }
 
 /// <summary>
 /// The ordered registration of the save store's phases. Each component registers its handlers
@@ -33,11 +33,11 @@ public static class SavePhases
         [LoadPhase.LoadEventUpgrade] = [SaveRole.Upgrade],
         [LoadPhase.LoadEventArtifact] = [SaveRole.Artifact],
         [LoadPhase.LoadEventEquip] = [SaveRole.Board],
-        [LoadPhase.LoadEventManager] = [SaveRole.OrVelManager, SaveRole.OptionManager, SaveRole.PlayFirst, SaveRole.PlayerState, SaveRole.ShopManager, SaveRole.AdManager, SaveRole.ArtifactManager, SaveRole.GameManager, SaveRole.WarriorRoster, SaveRole.KillRewards, SaveRole.Generator, SaveRole.StageManager],
+        [LoadPhase.LoadEventManager] = [SaveRole.OrVelManager, SaveRole.OptionManager, SaveRole.PlayFirst, SaveRole.PlayerState, SaveRole.ShopManager, SaveRole.AdManager, SaveRole.ArtifactManager, SaveRole.GameManager, SaveRole.WarriorRoster, SaveRole.KillRewards, SaveRole.Generator, SaveRole.StageManager, SaveRole.WeaponBook],
         // The offline revenue comes after the buffs: a coin buff counts when it still runs after the time away.
         [AwayPhase.TimeLoadEvent] = [SaveRole.GameManager, SaveRole.StageManager, SaveRole.ShopManager, SaveRole.DoubleBuff, SaveRole.Upgrade, SaveRole.StarRush, SaveRole.OfflineRevenue],
         [AwayPhase.PauseOnLoadEvent] = [SaveRole.GameManager, SaveRole.StageManager, SaveRole.ShopManager, SaveRole.DoubleBuff, SaveRole.Upgrade, SaveRole.StarRush, SaveRole.OfflineRevenue],
-        [SavePhase.TimeSaveEvent] = [SaveRole.Board, SaveRole.Generator, SaveRole.StageManager, SaveRole.ShopManager, SaveRole.DoubleBuff, SaveRole.Upgrade, SaveRole.StarRush],
+        [SavePhase.TimeSaveEvent] = [SaveRole.Board, SaveRole.Generator, SaveRole.StageManager, SaveRole.ShopManager, SaveRole.DoubleBuff, SaveRole.Upgrade, SaveRole.StarRush, SaveRole.WeaponBook],
         [SavePhase.CoroutineSaveEvent] = [SaveRole.Board, SaveRole.GameManager],
     };
 

@@ -187,9 +187,12 @@ public sealed class EquipStar : EquipWeapon
         return bag;
     }
 
-    /// <summary>Levels a bag skips past the record belong in the board's book, which comes with the weapon books.</summary>
-    private void BookSkipped(int typeNum, int from, int to) =>
-        Debug.Log($"Board {typeNum}: a goblin bag skipped levels {from} to {to}; the weapon book that would list them is not in the scene yet.");
+    /// <summary>Levels a bag skips past the record go in the board's book at once, each with its reward.</summary>
+    private void BookSkipped(int typeNum, int from, int to)
+    {
+        var board = _equipWeapon[typeNum];
+        for (var level = from; level <= to; level++) board._weaponBook?.BookNewItem(level - 1, board._maxTearLevel);
+    }
 
     private IEnumerator Cheer()
     {

@@ -38,6 +38,8 @@ public partial class EquipWeapon : Component
     public PlayerWpState? _playerWpState;
     /// <summary>The star board, whose first template is the star.</summary>
     public EquipWeapon? _equipStar;
+    /// <summary>The board's collection book, which lists every level the board has made.</summary>
+    public IRecordBook? _weaponBook;
     /// <summary>Item template of each level; entry L-1 is level L.</summary>
     public GameObject[] _objects = [];
     /// <summary>Special looks (suits); a look of -n uses entry n-1.</summary>
@@ -219,11 +221,12 @@ public partial class EquipWeapon : Component
         _playerWpState?.TotalValue();
     }
 
-    /// <summary>A new record level: remember it with its power, save it, show the new item and open the map levels it allows.</summary>
+    /// <summary>A new record level: remember it with its power, book it, save it, show the new item and open the map levels it allows.</summary>
     public virtual void CheckPopUp(int lv, double power, GameObject newObj, string name)
     {
         _maxMakeTearLevel = lv;
         _maxMakeTearPower = power;
+        _weaponBook?.BookNewItem(lv - 1, _maxTearLevel);
         SaveWriter.Save(this, _saveFilename + "MMTLv" + _type, _maxMakeTearLevel);
         _popUpManager?.EquipPopUp(newObj.GetComponent<SpriteRenderer>()?.Sprite, name, _type, _maxMakeTearPower, this, lv, _ChangeClothesLevel);
         if (_type == 0) HideCheckBtn(lv);
@@ -265,9 +268,7 @@ public partial class EquipWeapon : Component
     /// </summary>
     private void ShowWornLook()
     {
-        var look = _ChangeClothesLevel;
-        var template = look > 0 ? _objects[look - 1] : look < 0 ? _speicalObjects[-look - 1] : _objects[_maxMakeTearLevel - 1];
-        ShowLook(template.GetComponent<SpriteRenderer>()?.Sprite);
+        ShowLook(LookTemplate(_ChangeClothesLevel).GetComponent<SpriteRenderer>()?.Sprite);
     }
 
     /// <summary>The warrior body on screen, found through the piece it wears.</summary>

@@ -83,12 +83,6 @@ public sealed class PlayFirst : Component
             _chargePending = false;
             if (_gameManager.MakeCharges.Charges == 0) _gameManager.MakeCharges.SetCharges(1);
         }
-        // The weapon book, which ends the guide at its first level-2 entry, is not in the game: the record says it.
-        if (_gameManager.Boards.Count > WeaponBoard && _gameManager.Boards[WeaponBoard]._maxMakeTearLevel >= FinishRecord)
-        {
-            MakeWeaponFinish();
-            return;
-        }
         MoveHand();
     }
 
@@ -102,7 +96,7 @@ public sealed class PlayFirst : Component
     /// <summary>The game's equip button was used: no highlight later.</summary>
     public void ClickEquipBtn() => _clickEquipBtn = true;
 
-    /// <summary>Ends the guide: the hand goes, the buttons unlock and "PFir" is saved.</summary>
+    /// <summary>Ends the guide: the hand goes, the buttons unlock and "PFir" is saved. The weapon book calls it at its first level-2 entry.</summary>
     public void MakeWeaponFinish()
     {
         if (!_running) return;

@@ -40,6 +40,8 @@ public sealed class OptionManager : Component
     /// <summary>Shown only while the language is Korean.</summary>
     public GameObject? _promiseKor;
     public List<GameObject> _aosIcons = new();
+    /// <summary>The four books, told when the player has answered the review question.</summary>
+    public List<Book.WeaponBook> _weaponBook = new();
     public string _title = "IdleForge";
     public string _message = "Your hammers are rested and the make charges are full. Come back and forge!";
     public string _spMessage = "The dungeon is open again. Its treasure is waiting!";
@@ -158,6 +160,7 @@ public sealed class OptionManager : Component
     public void SaveReview()
     {
         SaveWriter.Save(this, _saveFileName + "Review", true);
+        foreach (var book in _weaponBook) book.SetReview();
         _reviewTalk[0]?.SetActive(false);
         if (_like) _reviewTalk[1]?.SetActive(true);
     }

@@ -30,6 +30,7 @@ public sealed partial class ShopManager
             _DiscountFlag[n] = true;
             if (n > 2) continue;
             _gameManager._SuitAttr = Math.Max(_gameManager._SuitAttr, 0.5 * n + 2);
+            foreach (var book in Scenes.Play.ParentComponent.Of(this)._weaponBook.Where(b => b.HoldsWornPieces)) book.UnlockSpecial(n);
             _suitPacks[n]?.SetActive(false);
         }
         if (saveData.Has("Discount")) _DiscountFlag[3] = true;

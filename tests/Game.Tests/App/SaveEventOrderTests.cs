@@ -17,14 +17,15 @@ public sealed class SaveEventOrderTests
     private const string Buffs = "Ad_MakeDouble,Ad_MakeDouble,Ad_CoinDouble,Ad_CoinDouble,Ad_SpeedDouble,Ad_SpeedDouble";
     /// <summary>The two auto timers and the four skill cooldowns, after the managers.</summary>
     private const string Timers = "Upgrade_Auto,Upgrade_Auto,WarriorUpgrade_CrazyMode,WarriorUpgrade_MagicMode,WarriorUpgrade_MagicMode,WarriorUpgrade_MagicMode";
+    private const string Books = "WeaponBook,WeaponBook,WeaponBook,WeaponBook";
 
     public static TheoryData<Enum, string> Phases => new()
     {
         { LoadPhase.LoadEventEquip, Boards },
-        { LoadPhase.LoadEventManager, "OrVelManager,OptionManager,PlayFirst,PlayerState,ShopManager,AdManager,ArtifactManager,GameManager,WarriorRoster,KillRewards,Generator,StageManager" },
+        { LoadPhase.LoadEventManager, "OrVelManager,OptionManager,PlayFirst,PlayerState,ShopManager,AdManager,ArtifactManager,GameManager,WarriorRoster,KillRewards,Generator,StageManager," + Books },
         { AwayPhase.TimeLoadEvent, "GameManager,StageManager,ShopManager," + Buffs + "," + Timers + ",WarriorUpgrade_SpeedMakeStar,WarriorUpgrade_OffAddCoin" },
         { AwayPhase.PauseOnLoadEvent, "GameManager,StageManager,ShopManager," + Buffs + "," + Timers + ",WarriorUpgrade_SpeedMakeStar,WarriorUpgrade_OffAddCoin" },
-        { SavePhase.TimeSaveEvent, Boards + ",Generator,StageManager,ShopManager," + Buffs + "," + Timers + ",WarriorUpgrade_SpeedMakeStar" },
+        { SavePhase.TimeSaveEvent, Boards + ",Generator,StageManager,ShopManager," + Buffs + "," + Timers + ",WarriorUpgrade_SpeedMakeStar," + Books },
         { SavePhase.CoroutineSaveEvent, Boards + ",GameManager" },
     };
 

@@ -62,7 +62,7 @@ public sealed class RouterTests
         Router(kit, num).AniEndEvent();
         kit.Game.Host.Step();
 
-        Assert.Equal(page, kit.Game.Find<Game.Screen.ClickPannel>().ShownPanel);
+        Assert.Equal(page, kit.Game.Find<Game.Options.OptionManager>()._clickPannel!.ShownPanel);
     }
 
     [Fact]

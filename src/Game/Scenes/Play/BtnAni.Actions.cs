@@ -147,8 +147,8 @@ public sealed partial class BtnAni
                 _popUpManager?.CloseBlackBg();
                 Close();
                 break;
-            case 100 or 101: NotYet(num, "the clothes pop-ups"); break;
-            case 95 or 96 or 97 or 98: NotYet(num, "the weapon books"); break;
+            case 100 or 101: ClothesAction(num); break;
+            case 95 or 96 or 97 or 98: BookClaim(num); break;
         }
     }
 

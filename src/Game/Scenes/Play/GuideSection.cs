@@ -22,6 +22,7 @@ public sealed class GuideSection : IPlaySceneSection
     public void Build(PlayScene play)
     {
         var guide = play.Create("PlayFirst").AddComponent<PlayFirst>();
+        if (play.Locator._weaponBook.Count > 0) play.Locator._weaponBook[0]._playFirst = guide;
         guide._btns = play.Canvas.GetComponentsInChildren<Button>(includeInactive: true)
             .Where(b => !Under(b.Transform, play.Overlays.Transform) && !Under(b.Transform, play.Toasts.Transform))
             .ToList();

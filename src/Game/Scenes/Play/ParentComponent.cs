@@ -37,6 +37,8 @@ public sealed class ParentComponent : Component
     public List<EquipWeapon> _equips = new();
     /// <summary>The star board.</summary>
     public EquipStar? _equipStar;
+    /// <summary>The four collection books, by board kind.</summary>
+    public List<Book.WeaponBook> _weaponBook = new();
 
     /// <summary>The locator for a component: on its parent when that is the root, else on the root.</summary>
     public static ParentComponent Of(Component component)

@@ -42,6 +42,7 @@ public sealed class PlaySceneBuilder : ISceneBuilder
         new PostboxSection(),
         new RankingSection(),
         new NewsSection(),
+        new BookSection(),
         new GuideSection(),
     ];
 

@@ -171,6 +171,7 @@ public sealed partial class PopUpManager : Component
         if (_equipKindText != null && kind >= 0 && kind < _powerKindText.Count) _equipKindText.Value = _powerKindText[kind];
         if (_equipPowerText != null) _equipPowerText.Value = FormatAmount(power);
         _aniEvent?.EquipEventStart(ew, level, sp);
+        AimEquipClaim(kind, level);
     }
 
     private string FormatAmount(double amount) => _bigNumber?.ChangeBigNumber(amount) ?? BigNumber.Format(amount);

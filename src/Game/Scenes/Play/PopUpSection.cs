@@ -107,12 +107,12 @@ public sealed class PopUpSection : IPlaySceneSection
 
     private static Animator EquipCard(PlayScene play, PopUpManager popUps)
     {
-        var card = UiFactory.Panel(play, "EquipPopUp", new Vector2(800, 760));
-        popUps._equipTitleText = UiFactory.InkLabel(play, "Title", card, new Vector2(0.5f, 0.88f), Vector2.Zero, new Vector2(700, 80), "", 56);
-        popUps._equipImage = UiFactory.Image(play, "Item", card, new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(260, 260), "item/weapon/1");
+        var card = UiFactory.Panel(play, "EquipPopUp", new Vector2(800, 900));
+        popUps._equipTitleText = UiFactory.InkLabel(play, "Title", card, new Vector2(0.5f, 0.9f), Vector2.Zero, new Vector2(700, 80), "", 56);
+        popUps._equipImage = UiFactory.Image(play, "Item", card, new Vector2(0.5f, 0.64f), Vector2.Zero, new Vector2(260, 260), "item/weapon/1");
         popUps._equipImage.RaycastTarget = false;
-        popUps._equipKindText = UiFactory.InkLabel(play, "Kind", card, new Vector2(0.5f, 0.36f), Vector2.Zero, new Vector2(700, 60), "", 40);
-        popUps._equipPowerText = UiFactory.InkLabel(play, "Power", card, new Vector2(0.5f, 0.28f), Vector2.Zero, new Vector2(700, 60), "", 48);
+        popUps._equipKindText = UiFactory.InkLabel(play, "Kind", card, new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(700, 60), "", 40);
+        popUps._equipPowerText = UiFactory.InkLabel(play, "Power", card, new Vector2(0.5f, 0.345f), Vector2.Zero, new Vector2(700, 60), "", 48);
         popUps._powerKindText = PowerKinds.ToList();
         var relay = card.AddComponent<AniEvent>();
         var animator = card.AddComponent<Animator>();
@@ -124,6 +124,13 @@ public sealed class PopUpSection : IPlaySceneSection
             popUps._equipPopUpBtn!.Interactable = false;
             animator.SetTrigger("Change");
         });
+        // The new level's book reward, claimed here or later in the book.
+        var claimRow = new Vector2(0, UiFactory.FooterHeight + 120);
+        popUps._equipBookBtns =
+        [
+            RoutedButtons.Button(play, "Claim", card, new Vector2(0.3f, 0f), claimRow, new Vector2(260, 100), "button/green", $"+{BtnAni.BookGems} gems", 97, animator),
+            RoutedButtons.Button(play, "AdClaim", card, new Vector2(0.7f, 0f), claimRow, new Vector2(260, 100), "button", $"Ad: +{BtnAni.BookAdGems}", 98, animator),
+        ];
         return animator;
     }
 
