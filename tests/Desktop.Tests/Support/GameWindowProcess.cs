@@ -30,7 +30,8 @@ public sealed class GameWindowProcess : IDisposable
     public static GameWindowProcess Start(VirtualDisplay display, string dataDir)
     {
         var desktop = typeof(Program).Assembly.Location;
-        var info = new ProcessStartInfo("dotnet", [desktop, "--data-dir", dataDir, "--scene", "Play", "--verbose"])
+        // Offline: the online start-up would open the news over the board at a moment of its own.
+        var info = new ProcessStartInfo("dotnet", [desktop, "--data-dir", dataDir, "--scene", "Play", "--offline", "--verbose"])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
