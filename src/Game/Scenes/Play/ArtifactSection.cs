@@ -68,8 +68,9 @@ public sealed class ArtifactSection : IPlaySceneSection
     ];
 
     // Layout, in canvas pixels.
-    private static readonly Vector2 OpenButtonAt = new(150, 95);
-    private static readonly Vector2 OpenButtonSize = new(250, 100);
+    // In the header, right of the gems: the bottom row is the auto timers', the make button's and the book's.
+    private static readonly Vector2 OpenButtonAt = new(930, 1768);
+    private static readonly Vector2 OpenButtonSize = new(250, 84);
     private const float FirstRowY = 0.845f;
     private const float RowStep = 0.07f;
     private static readonly Vector2 RowSize = new(920, 62);

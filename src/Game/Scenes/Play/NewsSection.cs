@@ -21,7 +21,7 @@ public sealed class NewsSection : IPlaySceneSection
     private static readonly string[] FanPages = ["https://idleforge.example/community", "https://idleforge.example/videos"];
 
     // Layout, in canvas pixels (1080 x 1920).
-    private static readonly Vector2 NewsButtonAt = new(90, 1640);
+    private static readonly Vector2 NewsButtonAt = new(235, 1640);
     private static readonly Vector2 NewsSize = new(920, 1080);
     private static readonly Vector2 BannerSize = new(810, 270);
     private static readonly Vector2 ThreadSize = new(820, 120);

@@ -26,8 +26,8 @@ public sealed class PostboxSection : IPlaySceneSection
     private const int BackAction = 7;
 
     // Layout, in canvas pixels (1080 x 1920).
-    private static readonly Vector2 MailButtonAt = new(75, 1600);
-    private static readonly Vector2 SideButtonSize = new(115, 115);
+    // Mail, News and Rank share one row at the top left of the battle strip.
+    private static readonly Vector2 MailButtonAt = new(85, 1640);
     private static readonly Vector2 RowSize = new(900, 100);
     private static readonly Vector2 ListSize = new(900, 630);
     private static readonly Vector2 NoticeSize = new(760, 380);
@@ -48,8 +48,7 @@ public sealed class PostboxSection : IPlaySceneSection
         var menu = play.Locator._mainMenu ?? throw new InvalidOperationException("The postbox needs the main menu.");
         var popUps = play.Locator._popUpManager!;
 
-        var mailButton = RoutedButtons.Button(play, "MailButton", play.Canvas, UiFactory.BottomLeft, MailButtonAt, SideButtonSize, "button", "Mail", MailAction,
-            captionSize: UiFactory.SideCaptionSize);
+        var mailButton = RoutedButtons.Button(play, "MailButton", play.Canvas, UiFactory.BottomLeft, MailButtonAt, RankingSection.StripButtonSize, "button", "Mail", MailAction);
         online._mailMark = UiFactory.Mark(play, mailButton.GameObject, new Vector2(0.9f, 0.9f), 26);
 
         var panel = menu._panel[OrVelManager.MailPanel];

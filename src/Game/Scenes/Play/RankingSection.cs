@@ -23,8 +23,8 @@ public sealed class RankingSection : IPlaySceneSection
     private const int PetPictures = 5;
 
     // Layout, in canvas pixels (1080 x 1920; inside the panel from its centre).
-    public static readonly Vector2 RankButtonAt = new(250, 1640);
-    public static readonly Vector2 StripButtonSize = new(150, 90);
+    public static readonly Vector2 RankButtonAt = new(385, 1640);
+    public static readonly Vector2 StripButtonSize = new(140, 90);
     private static readonly Vector2 RowSize = new(920, 76);
     private const float FirstRowY = 0.73f;
     private const float RowStep = 0.083f;
