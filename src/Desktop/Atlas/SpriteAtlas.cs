@@ -27,6 +27,9 @@ public sealed class SpriteAtlas(Font font) : IDisposable
         return null;
     }
 
+    /// <summary>Pixel sizes of the textures painted so far.</summary>
+    public IEnumerable<(int Width, int Height)> TextureSizes => _painted.Values.Select(s => (s.Texture.Width, s.Texture.Height));
+
     /// <summary>The sprite of that name, painted now if it is new.</summary>
     public AtlasSprite Get(string name)
     {

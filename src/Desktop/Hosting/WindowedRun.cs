@@ -39,6 +39,7 @@ public static class WindowedRun
         var pointer = new PointerFeed();
         var keys = new KeyFeed();
         var focus = new FocusWatch();
+        var report = new StartReport();
         try
         {
             while (!Raylib.WindowShouldClose())
@@ -62,6 +63,7 @@ public static class WindowedRun
                 session.Frame(Math.Min(Raylib.GetFrameTime(), MaxFrameSeconds));
                 (audio as RaylibAudio)?.Update();
                 DrawFrame(renderer, world, area, driver.TakeScreenshots(), capture);
+                report.FrameDrawn(world);
                 if (session.IsOver) break;
             }
             if (options.ScreenshotFile != null)
@@ -70,6 +72,7 @@ public static class WindowedRun
         }
         finally
         {
+            report.Closing(atlas, font);
             atlas.Dispose();
             if (ownsFont) Raylib.UnloadFont(font);
             (audio as IDisposable)?.Dispose();
