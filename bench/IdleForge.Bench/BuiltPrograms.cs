@@ -12,7 +12,7 @@ public static class BuiltPrograms
 
     private static string Find(string project, string dll)
     {
-        var configuration = new DirectoryInfo(AppContext.BaseDirectory).Parent!.Parent!.Name;
+        var configuration = new DirectoryInfo(Path.TrimEndingDirectorySeparator(AppContext.BaseDirectory)).Parent!.Name;
         var root = RepositoryRoot();
         var path = Path.Combine(root, project, "bin", configuration, "net10.0", dll);
         if (!File.Exists(path)) throw new FileNotFoundException($"{dll} is not built: run `dotnet build -c {configuration}` first.", path);
