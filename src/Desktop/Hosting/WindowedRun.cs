@@ -20,16 +20,29 @@ public static class WindowedRun
 
     public static int Run(DesktopOptions options, ScriptRunner? script)
     {
-        if (!DesktopWindow.Open(Title, hidden: false)) return 1;
-        var (font, ownsFont) = GameFont.Load();
-        var atlas = new SpriteAtlas(font);
+        if (!DesktopWindow.Prepare()) return 1;
+        // The font's glyphs and the game's world are made on other threads while the window
+        // opens; neither touches the window. The world is handed over whole, before its first frame.
+        var glyphs = Task.Run(GameFont.Rasterise);
         var audio = RaylibAudio.TryOpen();
+        System.Console.Error.WriteLine($"T audio {(System.DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds:0}");
         var aspect = options.DeviceSize ?? GameArea.Aspect;
         var first = GameArea.Fit(DesktopWindow.Width, DesktopWindow.Height, aspect);
         // The scene reads the screen's shape when it is built, before the first frame.
         var device = new FixedDeviceInfo(DesktopServices.SystemLanguage(), (int)first.Width, (int)first.Height);
         var capture = new WindowScreenCapture();
-        using var start = GameStart.Create(options, DesktopServices.Windowed(options, audio, new RaylibClipboard(), device, capture));
+        var starting = Task.Run(() => GameStart.Create(options, web => DesktopServices.Windowed(options, web, audio, new RaylibClipboard(), device, capture)));
+        if (!DesktopWindow.Open(Title, hidden: false))
+        {
+            starting.GetAwaiter().GetResult().Dispose();
+            (audio as IDisposable)?.Dispose();
+            return 1;
+        }
+        var fontGlyphs = glyphs.GetAwaiter().GetResult();
+        var (font, ownsFont) = fontGlyphs.Upload();
+        var atlas = new SpriteAtlas(font, new AtlasCache(options.DataDir, fontGlyphs.Key));
+        using var start = starting.GetAwaiter().GetResult();
+        System.Console.Error.WriteLine($"T gamestart {(System.DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds:0}");
         var world = start.World;
         var driver = new Driver(world);
         var session = new GameSession(world, driver, script, options.Seconds, endWithScript: false);
@@ -62,7 +75,9 @@ public static class WindowedRun
                 }
                 session.Frame(Math.Min(Raylib.GetFrameTime(), MaxFrameSeconds));
                 (audio as RaylibAudio)?.Update();
+                System.Console.Error.WriteLine($"T beforedraw {(System.DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds:0}");
                 DrawFrame(renderer, world, area, driver.TakeScreenshots(), capture);
+                System.Console.Error.WriteLine($"T drawn {(System.DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds:0}");
                 report.FrameDrawn(world);
                 if (session.IsOver) break;
             }
