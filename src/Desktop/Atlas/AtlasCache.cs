@@ -31,49 +31,57 @@ public sealed class AtlasCache
     /// <summary>The kept texture of that sprite, uploaded, or null when none is kept for this version.</summary>
     public unsafe Texture2D? Load(string name)
     {
-        byte[] bytes;
         try
         {
             var path = PathOf(name);
             if (!File.Exists(path)) return null;
-            bytes = File.ReadAllBytes(path);
+            using var file = File.OpenHandle(path);
+            Span<byte> header = stackalloc byte[HeaderBytes];
+            if (RandomAccess.Read(file, header, 0) != HeaderBytes) return null;
+            var width = BinaryPrimitives.ReadInt32LittleEndian(header);
+            var height = BinaryPrimitives.ReadInt32LittleEndian(header[4..]);
+            var mipmaps = BinaryPrimitives.ReadInt32LittleEndian(header[8..]);
+            if (width <= 0 || height <= 0 || mipmaps < 1 || mipmaps > MipLevels.Count(width, height)) return null;
+            var length = MipLevels.Bytes(width, height, 4, mipmaps);
+            if (RandomAccess.GetLength(file) != HeaderBytes + length) return null;
+            using var pixels = new NativeBuffer(length);
+            if (RandomAccess.Read(file, pixels.Span, HeaderBytes) != length) return null;
+            var id = Rlgl.LoadTexture(pixels.Pointer, width, height, PixelFormat.UncompressedR8G8B8A8, mipmaps);
+            if (id == 0) return null;
+            return new Texture2D { Id = id, Width = width, Height = height, Mipmaps = mipmaps, Format = PixelFormat.UncompressedR8G8B8A8 };
         }
-        catch (IOException) { return null; }
-        if (bytes.Length < HeaderBytes) return null;
-        var width = BinaryPrimitives.ReadInt32LittleEndian(bytes);
-        var height = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(4));
-        var mipmaps = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(8));
-        if (width <= 0 || height <= 0 || mipmaps < 1 || mipmaps > MipLevels.Count(width, height)
-            || bytes.Length != HeaderBytes + ChainBytes(width, height, mipmaps)) return null;
-        uint id;
-        fixed (byte* pixels = &bytes[HeaderBytes])
-            id = Rlgl.LoadTexture(pixels, width, height, PixelFormat.UncompressedR8G8B8A8, mipmaps);
-        if (id == 0) return null;
-        return new Texture2D { Id = id, Width = width, Height = height, Mipmaps = mipmaps, Format = PixelFormat.UncompressedR8G8B8A8 };
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
     }
 
     /// <summary>Reads the texture back off the GPU and keeps it, with its mipmap levels if it has them.</summary>
     public unsafe void Keep(string name, Texture2D texture)
     {
-        var size = texture.Width * texture.Height * 4;
-        var read = Rlgl.ReadTexturePixels(texture.Id, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8);
+        var (width, height) = (texture.Width, texture.Height);
+        var mipmaps = texture.Mipmaps > 1 ? MipLevels.Count(width, height) : 1;
+        using var pixels = new NativeBuffer(MipLevels.Bytes(width, height, 4, mipmaps));
+        var read = Rlgl.ReadTexturePixels(texture.Id, width, height, PixelFormat.UncompressedR8G8B8A8);
         if (read == null) return;
-        var top = new Span<byte>(read, size).ToArray();
+        new Span<byte>(read, width * height * 4).CopyTo(pixels.Span);
         Raylib.MemFree(read);
-        var pixels = texture.Mipmaps > 1 ? MipLevels.Chain(top, texture.Width, texture.Height) : top;
-        var mipmaps = texture.Mipmaps > 1 ? MipLevels.Count(texture.Width, texture.Height) : 1;
-        var bytes = new byte[HeaderBytes + pixels.Length];
-        BinaryPrimitives.WriteInt32LittleEndian(bytes, texture.Width);
-        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(4), texture.Height);
-        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(8), mipmaps);
-        pixels.CopyTo(bytes, HeaderBytes);
+        if (mipmaps > 1) MipLevels.Fill(pixels.Span, width, height, 4);
+        Span<byte> header = stackalloc byte[HeaderBytes];
+        BinaryPrimitives.WriteInt32LittleEndian(header, width);
+        BinaryPrimitives.WriteInt32LittleEndian(header[4..], height);
+        BinaryPrimitives.WriteInt32LittleEndian(header[8..], mipmaps);
         try
         {
             DropOtherVersions();
             Directory.CreateDirectory(_folder);
             var path = PathOf(name);
             var temp = path + ".tmp";
-            File.WriteAllBytes(temp, bytes);
+            using (var file = File.Create(temp))
+            {
+                file.Write(header);
+                file.Write(pixels.Span);
+            }
             File.Move(temp, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -91,17 +99,6 @@ public sealed class AtlasCache
     }
 
     private string PathOf(string name) => Path.Combine(_folder, Uri.EscapeDataString(name) + ".rgba");
-
-    private static int ChainBytes(int width, int height, int levels)
-    {
-        var total = 0;
-        for (var i = 0; i < levels; i++)
-        {
-            total += width * height * 4;
-            (width, height) = (Math.Max(1, width / 2), Math.Max(1, height / 2));
-        }
-        return total;
-    }
 
     /// <summary>This build of the painters (the assembly's identity changes with its code) and the font.</summary>
     private static string VersionKey(string fontKey)

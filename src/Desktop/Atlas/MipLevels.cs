@@ -1,36 +1,45 @@
 namespace IdleForge.Desktop.Atlas;
 
 /// <summary>
-/// The smaller levels of a texture's mipmap chain, each the 2 x 2 average of the one above (as the
-/// GPU makes them), laid out after the full-size pixels, as the texture upload takes them.
-/// Pixels are bytes, <c>channels</c> a pixel; every level halves each side, down to one pixel.
+/// A texture's mipmap chain laid out as the texture upload takes it: the full-size pixels, then
+/// every smaller level, each the 2 x 2 average of the one above (as the GPU makes them) and half
+/// its size on each side, down to one pixel. Pixels are bytes, <c>channels</c> a pixel.
 /// </summary>
 public static class MipLevels
 {
     public static int Count(int width, int height) => 1 + (int)Math.Floor(Math.Log2(Math.Max(width, height)));
 
-    public static byte[] Chain(byte[] top, int width, int height, int channels = 4)
+    /// <summary>Bytes of the first <paramref name="levels"/> levels together.</summary>
+    public static int Bytes(int width, int height, int channels, int levels)
     {
-        var levels = new List<(byte[] Pixels, int Width, int Height)> { (top, width, height) };
-        for (var level = 1; level < Count(width, height); level++)
+        var total = 0;
+        for (var i = 0; i < levels; i++)
         {
-            var (above, w, h) = levels[^1];
-            levels.Add(Halve(above, w, h, channels));
+            total += width * height * channels;
+            (width, height) = Half(width, height);
         }
-        var chain = new byte[levels.Sum(l => l.Pixels.Length)];
-        var at = 0;
-        foreach (var (pixels, _, _) in levels)
-        {
-            pixels.CopyTo(chain, at);
-            at += pixels.Length;
-        }
-        return chain;
+        return total;
     }
 
-    private static (byte[] Pixels, int Width, int Height) Halve(byte[] above, int width, int height, int channels)
+    /// <summary>Fills <paramref name="chain"/>, whose start already holds the full-size pixels, with the smaller levels.</summary>
+    public static void Fill(Span<byte> chain, int width, int height, int channels)
     {
-        int w = Math.Max(1, width / 2), h = Math.Max(1, height / 2);
-        var pixels = new byte[w * h * channels];
+        var at = 0;
+        for (var level = 1; level < Count(width, height); level++)
+        {
+            var size = width * height * channels;
+            var (w, h) = Half(width, height);
+            Halve(chain.Slice(at, size), width, height, channels, chain.Slice(at + size, w * h * channels));
+            at += size;
+            (width, height) = (w, h);
+        }
+    }
+
+    private static (int Width, int Height) Half(int width, int height) => (Math.Max(1, width / 2), Math.Max(1, height / 2));
+
+    private static void Halve(ReadOnlySpan<byte> above, int width, int height, int channels, Span<byte> below)
+    {
+        var (w, h) = Half(width, height);
         for (var y = 0; y < h; y++)
             for (var x = 0; x < w; x++)
             {
@@ -41,9 +50,8 @@ public static class MipLevels
                 {
                     var sum = above[(y0 * width + x0) * channels + c] + above[(y0 * width + x1) * channels + c]
                         + above[(y1 * width + x0) * channels + c] + above[(y1 * width + x1) * channels + c];
-                    pixels[(y * w + x) * channels + c] = (byte)((sum + 2) / 4);
+                    below[(y * w + x) * channels + c] = (byte)((sum + 2) / 4);
                 }
             }
-        return (pixels, w, h);
     }
 }

@@ -17,6 +17,8 @@ public static class WindowedRun
 {
     private const string Title = "IdleForge";
     private const float MaxFrameSeconds = 0.1f;
+    /// <summary>By then the start's painting and loading is done and its scratch memory can go back.</summary>
+    private const int TrimAfterFrames = 60;
 
     public static int Run(DesktopOptions options, ScriptRunner? script)
     {
@@ -25,7 +27,6 @@ public static class WindowedRun
         // opens; neither touches the window. The world is handed over whole, before its first frame.
         var glyphs = Task.Run(GameFont.Rasterise);
         var audio = RaylibAudio.TryOpen();
-        System.Console.Error.WriteLine($"T audio {(System.DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds:0}");
         var aspect = options.DeviceSize ?? GameArea.Aspect;
         var first = GameArea.Fit(DesktopWindow.Width, DesktopWindow.Height, aspect);
         // The scene reads the screen's shape when it is built, before the first frame.
@@ -42,7 +43,6 @@ public static class WindowedRun
         var (font, ownsFont) = fontGlyphs.Upload();
         var atlas = new SpriteAtlas(font, new AtlasCache(options.DataDir, fontGlyphs.Key));
         using var start = starting.GetAwaiter().GetResult();
-        System.Console.Error.WriteLine($"T gamestart {(System.DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds:0}");
         var world = start.World;
         var driver = new Driver(world);
         var session = new GameSession(world, driver, script, options.Seconds, endWithScript: false);
@@ -53,6 +53,7 @@ public static class WindowedRun
         var keys = new KeyFeed();
         var focus = new FocusWatch();
         var report = new StartReport();
+        var frames = 0;
         try
         {
             while (!Raylib.WindowShouldClose())
@@ -75,10 +76,9 @@ public static class WindowedRun
                 }
                 session.Frame(Math.Min(Raylib.GetFrameTime(), MaxFrameSeconds));
                 (audio as RaylibAudio)?.Update();
-                System.Console.Error.WriteLine($"T beforedraw {(System.DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds:0}");
                 DrawFrame(renderer, world, area, driver.TakeScreenshots(), capture);
-                System.Console.Error.WriteLine($"T drawn {(System.DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds:0}");
                 report.FrameDrawn(world);
+                if (++frames == TrimAfterFrames) NativeHeap.GiveBackFreePages();
                 if (session.IsOver) break;
             }
             if (options.ScreenshotFile != null)

@@ -52,14 +52,17 @@ public static class GameFont
         }
         // Mipmaps keep small labels smooth; made here, off the window's thread, they cost the GPU nothing.
         var channels = Raylib.GetPixelDataSize(1, 1, atlas.Format);
-        var pixels = MipLevels.Chain(new Span<byte>(atlas.Data, atlas.Width * atlas.Height * channels).ToArray(), atlas.Width, atlas.Height, channels);
-        var picture = new Picture(pixels, atlas.Width, atlas.Height, atlas.Format, MipLevels.Count(atlas.Width, atlas.Height));
+        var mipmaps = MipLevels.Count(atlas.Width, atlas.Height);
+        var pixels = new NativeBuffer(MipLevels.Bytes(atlas.Width, atlas.Height, channels, mipmaps));
+        new Span<byte>(atlas.Data, atlas.Width * atlas.Height * channels).CopyTo(pixels.Span);
+        MipLevels.Fill(pixels.Span, atlas.Width, atlas.Height, channels);
+        var picture = new Picture(pixels, atlas.Width, atlas.Height, atlas.Format, mipmaps);
         Raylib.UnloadImage(atlas);
         return new Glyphs(path, $"{path}@{BaseSize}", picture, glyphs, recs);
     }
 
     /// <summary>The glyphs' picture with its mipmap levels after it.</summary>
-    public sealed record Picture(byte[] Pixels, int Width, int Height, PixelFormat Format, int Mipmaps);
+    public sealed record Picture(NativeBuffer Pixels, int Width, int Height, PixelFormat Format, int Mipmaps);
 
     /// <summary>A font's glyphs laid out on a picture, not yet on the GPU; <see cref="Key"/> names the font and its size.</summary>
     public sealed unsafe class Glyphs(string? path, string key, Picture? atlas, GlyphInfo* glyphs, Rectangle* recs)
@@ -69,9 +72,8 @@ public static class GameFont
         public (Font Font, bool Owned) Upload()
         {
             if (path == null || atlas == null) return (Raylib.GetFontDefault(), false);
-            uint id;
-            fixed (byte* pixels = atlas.Pixels)
-                id = Rlgl.LoadTexture(pixels, atlas.Width, atlas.Height, atlas.Format, atlas.Mipmaps);
+            var id = Rlgl.LoadTexture(atlas.Pixels.Pointer, atlas.Width, atlas.Height, atlas.Format, atlas.Mipmaps);
+            atlas.Pixels.Dispose();
             var font = new Font
             {
                 BaseSize = BaseSize,
