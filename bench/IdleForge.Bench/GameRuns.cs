@@ -10,15 +10,15 @@ namespace IdleForge.Bench;
 
 /// <summary>
 /// Whole-game headless rates: game seconds the play scene simulates per wall second, with the
-/// battle fighting on its own. First the first game minute of a fresh process (JIT and all), in
+/// battle fighting on its own. First the first game minutes of a fresh process (JIT and all), in
 /// windows, each run a process of its own; then, warmed up, the curve from empty boards to four
 /// full boards.
 /// </summary>
 public static class GameRuns
 {
-    public const string FirstMinuteVerb = "first-minute";
-    /// <summary>Ends of the windows of the first game minute, in game seconds.</summary>
-    private static readonly int[] Windows = [5, 10, 20, 30, 60];
+    public const string FirstMinuteVerb = "first-minutes";
+    /// <summary>Ends of the windows of the first game minutes, in game seconds; the first holds the scene's start.</summary>
+    private static readonly int[] Windows = [5, 10, 20, 30, 60, 120, 300];
     private const double CurveSeconds = 300;
     private const double WarmUpSeconds = 120;
 
@@ -53,7 +53,7 @@ public static class GameRuns
         }
     }
 
-    /// <summary>In a fresh process: the rate of each window of the first game minute, on one line.</summary>
+    /// <summary>In a fresh process: the rate of each window of the first game minutes, on one line.</summary>
     public static void FirstMinute()
     {
         var watch = Stopwatch.StartNew();
