@@ -1,17 +1,14 @@
 using BenchmarkDotNet.Running;
 using IdleForge.Bench;
 
-// "game" runs the whole-game headless measurements; anything else goes to BenchmarkDotNet
-// (for example: --filter '*SaveStore*').
-if (args.Length > 0 && args[0] == "game")
+// Whole-game measurements by verb; anything else goes to BenchmarkDotNet (for example: --filter '*SaveStore*').
+switch (args.FirstOrDefault())
 {
-    GameRuns.Run(args.Skip(1).ToArray());
-    return;
-}
-// "play" plays two scripted game hours, then restarts from the save and compares.
-if (args.Length > 0 && args[0] == "play")
-{
-    TwoHourPlay.Run();
-    return;
+    case "game": GameRuns.Run(); return;             // headless rates: the first minute, then empty to full boards
+    case GameRuns.FirstMinuteVerb: GameRuns.FirstMinute(); return;
+    case "start": StartRuns.Run(); return;           // window start and memory beside a bare loop (under xvfb-run)
+    case "headless": HeadlessMemory.Run(); return;   // headless peak memory
+    case "save": SaveCost.Run(); return;             // the save of a real full save
+    case "play": TwoHourPlay.Run(); return;          // two scripted game hours, then a restart from the save
 }
 BenchmarkSwitcher.FromAssembly(typeof(GameRuns).Assembly).Run(args);

@@ -1,6 +1,7 @@
 using IdleForge.Desktop.Cli;
 using IdleForge.Desktop.Commands;
 using IdleForge.Desktop.Hosting;
+using IdleForge.Desktop.Platform;
 using IdleForge.Desktop.Scripting;
 using IdleForge.Engine.Core;
 
@@ -50,6 +51,7 @@ public static class Program
             Console.Error.WriteLine($"IdleForge: {e.Message}");
             return UsageExitCode;
         }
+        NativeHeap.KeepLargeBlocksApart();
         return options.Headless ? HeadlessRun.Run(options, script) : WindowedRun.Run(options, script);
     }
 }

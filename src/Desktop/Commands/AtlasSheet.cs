@@ -27,7 +27,7 @@ public static class AtlasSheet
         try
         {
             // Paint every sprite first: painting uses its own render target.
-            var sprites = names.Select(atlas.Get).ToList();
+            var sprites = names.Select(n => atlas.Get(n)).ToList();
             var columns = Math.Min(Columns, names.Count);
             var rows = (names.Count + columns - 1) / columns;
             var sheet = Raylib.LoadRenderTexture(columns * (Cell + Gap) + Gap, rows * (Cell + Label + Gap) + Gap);
@@ -42,7 +42,9 @@ public static class AtlasSheet
                 var scale = Math.Min((float)Cell / texture.Width, (float)Cell / texture.Height);
                 var size = new Vector2(texture.Width, texture.Height) * scale;
                 var at = new Vector2(x, y) + (new Vector2(Cell) - size) / 2;
+                Raylib.BeginBlendMode(AtlasSprite.Blend);
                 Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), new Rectangle(at, size), Vector2.Zero, 0, Color.White);
+                Raylib.EndBlendMode();
                 Raylib.DrawTextEx(font, names[i], new Vector2(x, y + Cell + 2), 15, 0, Pen.Ink);
             }
             Raylib.EndTextureMode();

@@ -13,12 +13,12 @@ namespace IdleForge.Desktop.Hosting;
 public static class DesktopServices
 {
     /// <summary>Headless: manual clocks that start at the system time and move with game time; no sound, screen or clipboard.</summary>
-    public static EngineServices Headless(DesktopOptions options) => new(
+    public static EngineServices Headless(DesktopOptions options, IWebTransport web) => new(
         files: new DirectoryDataFiles(options.DataDir),
         wallClock: new ManualClock(DateTime.Now),
         trustedClock: new ManualClock(DateTime.UtcNow),
         random: new SeededRandom(options.Seed),
-        web: new HttpWebTransport(),
+        web: web,
         reachability: Reachability(options),
         clipboard: new MemoryClipboard(),
         urls: new LoggingUrlOpener(),
@@ -30,13 +30,13 @@ public static class DesktopServices
         screenCapture: new BlankScreenCapture());
 
     /// <summary>The window: the system clocks, and the window's own sound, clipboard, screen facts and capture.</summary>
-    public static EngineServices Windowed(DesktopOptions options, IAudio audio, IClipboard clipboard, FixedDeviceInfo device,
+    public static EngineServices Windowed(DesktopOptions options, IWebTransport web, IAudio audio, IClipboard clipboard, FixedDeviceInfo device,
         WindowScreenCapture screenCapture) => new(
         files: new DirectoryDataFiles(options.DataDir),
         wallClock: new SystemClock(utc: false),
         trustedClock: new SystemClock(utc: true),
         random: new SeededRandom(options.Seed),
-        web: new HttpWebTransport(),
+        web: web,
         reachability: Reachability(options),
         clipboard: clipboard,
         urls: new LoggingUrlOpener(),

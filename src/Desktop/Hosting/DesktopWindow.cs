@@ -12,8 +12,11 @@ public static class DesktopWindow
     public const int FrameAllowance = 60;
     private const string NoDisplay = "Cannot open a window: no display. Run under xvfb-run, or use --headless.";
 
-    /// <summary>False (with a message) when no window can be opened, such as with no display.</summary>
-    public static bool Open(string title, bool hidden)
+    /// <summary>
+    /// False (with a message) when there is no display to open a window on; else sets raylib's
+    /// logging up, so that what starts before the window (the sound) logs as the window does.
+    /// </summary>
+    public static bool Prepare()
     {
         // Raylib crashes rather than fail cleanly when there is no display at all.
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
@@ -23,6 +26,13 @@ public static class DesktopWindow
             return false;
         }
         Raylib.SetTraceLogLevel(Debug.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
+        return true;
+    }
+
+    /// <summary>False (with a message) when no window can be opened, such as with no display.</summary>
+    public static bool Open(string title, bool hidden)
+    {
+        if (!Prepare()) return false;
         // Opened hidden, so that it is shown only once it fits the screen. It keeps running while
         // minimised, so that a quit signal is still seen.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.HiddenWindow);

@@ -3,26 +3,26 @@ using IdleForge.Desktop.Cli;
 using IdleForge.Desktop.Platform;
 using IdleForge.Engine.Core;
 using IdleForge.Engine.Services;
+using IdleForge.Engine.Web;
 using IdleForge.Game.Online.PlayORVEL;
 using IdleForge.Game.Scenes;
-using IdleForge.Server;
 
 namespace IdleForge.Desktop.Hosting;
 
 /// <summary>
 /// Starts the game the same way for the window and for headless runs: the backend it talks to
-/// (the one given by --backend, or the stand-in service started here on a free loopback port),
-/// the world with its scenes, and the stand-in of the ad SDK's native side on the bridge.
-/// Disposing it stops the embedded service.
+/// (the one given by --backend, or the stand-in service started here, in the background, on a
+/// free loopback port), the world with its scenes, and the stand-in of the ad SDK's native side
+/// on the bridge. Disposing it stops the embedded service.
 /// </summary>
 public sealed class GameStart : IDisposable
 {
     /// <summary>Folder of the embedded service's database, inside the game's data folder.</summary>
     private const string ServerFolder = "standin-server";
 
-    private readonly StandInServer? _server;
+    private readonly EmbeddedBackend? _server;
 
-    private GameStart(World world, StandInServer? server)
+    private GameStart(World world, EmbeddedBackend? server)
     {
         World = world;
         _server = server;
@@ -30,18 +30,15 @@ public sealed class GameStart : IDisposable
 
     public World World { get; }
 
-    public static GameStart Create(DesktopOptions options, EngineServices services)
+    /// <param name="services">The host's services, given the web transport to use.</param>
+    public static GameStart Create(DesktopOptions options, Func<IWebTransport, EngineServices> services)
     {
-        StandInServer? server = null;
-        var backend = options.BackendUrl?.ToString().TrimEnd('/');
-        if (backend == null)
-        {
-            server = StandInServer.StartAsync(Path.Combine(options.DataDir, ServerFolder)).GetAwaiter().GetResult();
-            backend = server.BaseUrl;
-        }
+        var server = options.BackendUrl == null ? EmbeddedBackend.Start(Path.Combine(options.DataDir, ServerFolder)) : null;
+        var backend = server?.BaseUrl ?? options.BackendUrl!.ToString().TrimEnd('/');
+        var network = new HttpWebTransport();
         try
         {
-            var world = GameBoot.Create(services, options.Scene ?? GameBoot.FirstScene);
+            var world = GameBoot.Create(services(server?.Transport(network) ?? network), options.Scene ?? GameBoot.FirstScene);
             // The shipped registration, aimed at the backend this run talks to.
             Setting.Current = BackendSettings.Load(Setting.DefaultPath).WithHost(backend);
             Debug.Log($"Backend: {backend}");
@@ -52,10 +49,10 @@ public sealed class GameStart : IDisposable
         catch
         {
             // A start that fails halfway must not leave the embedded service listening.
-            server?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            server?.Dispose();
             throw;
         }
     }
 
-    public void Dispose() => _server?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+    public void Dispose() => _server?.Dispose();
 }

@@ -10,7 +10,7 @@ public static class HeadlessRun
 {
     public static int Run(DesktopOptions options, ScriptRunner? script)
     {
-        using var start = GameStart.Create(options, DesktopServices.Headless(options));
+        using var start = GameStart.Create(options, web => DesktopServices.Headless(options, web));
         var world = start.World;
         var host = new HeadlessHost(world);
         var session = new GameSession(world, new Driver(host, world), script, options.Seconds, endWithScript: options.Seconds == null && script != null)
@@ -33,7 +33,8 @@ public static class HeadlessRun
         // flight arrive, so that for the game the backend answers at once instead of never.
         public void Step(float deltaSeconds)
         {
-            SpinWait.SpinUntil(() => world.MainThread.Pending > 0 || world.Web.InFlight == 0, ReplyWait);
+            if (world.MainThread.Pending == 0 && world.Web.InFlight > 0)
+                SpinWait.SpinUntil(() => world.MainThread.Pending > 0 || world.Web.InFlight == 0, ReplyWait);
             host.Step();
         }
 

@@ -17,19 +17,32 @@ public static class WindowedRun
 {
     private const string Title = "IdleForge";
     private const float MaxFrameSeconds = 0.1f;
+    /// <summary>By then the start's painting and loading is done and its scratch memory can go back.</summary>
+    private const int TrimAfterFrames = 60;
 
     public static int Run(DesktopOptions options, ScriptRunner? script)
     {
-        if (!DesktopWindow.Open(Title, hidden: false)) return 1;
-        var (font, ownsFont) = GameFont.Load();
-        var atlas = new SpriteAtlas(font);
+        if (!DesktopWindow.Prepare()) return 1;
+        // The font's glyphs and the game's world are made on other threads while the window
+        // opens; neither touches the window. The world is handed over whole, before its first frame.
+        var glyphs = Task.Run(GameFont.Rasterise);
         var audio = RaylibAudio.TryOpen();
         var aspect = options.DeviceSize ?? GameArea.Aspect;
         var first = GameArea.Fit(DesktopWindow.Width, DesktopWindow.Height, aspect);
         // The scene reads the screen's shape when it is built, before the first frame.
         var device = new FixedDeviceInfo(DesktopServices.SystemLanguage(), (int)first.Width, (int)first.Height);
         var capture = new WindowScreenCapture();
-        using var start = GameStart.Create(options, DesktopServices.Windowed(options, audio, new RaylibClipboard(), device, capture));
+        var starting = Task.Run(() => GameStart.Create(options, web => DesktopServices.Windowed(options, web, audio, new RaylibClipboard(), device, capture)));
+        if (!DesktopWindow.Open(Title, hidden: false))
+        {
+            starting.GetAwaiter().GetResult().Dispose();
+            (audio as IDisposable)?.Dispose();
+            return 1;
+        }
+        var fontGlyphs = glyphs.GetAwaiter().GetResult();
+        var (font, ownsFont) = fontGlyphs.Upload();
+        var atlas = new SpriteAtlas(font, new AtlasCache(options.DataDir, fontGlyphs.Key));
+        using var start = starting.GetAwaiter().GetResult();
         var world = start.World;
         var driver = new Driver(world);
         var session = new GameSession(world, driver, script, options.Seconds, endWithScript: false);
@@ -39,6 +52,8 @@ public static class WindowedRun
         var pointer = new PointerFeed();
         var keys = new KeyFeed();
         var focus = new FocusWatch();
+        var report = new StartReport();
+        var frames = 0;
         try
         {
             while (!Raylib.WindowShouldClose())
@@ -62,6 +77,8 @@ public static class WindowedRun
                 session.Frame(Math.Min(Raylib.GetFrameTime(), MaxFrameSeconds));
                 (audio as RaylibAudio)?.Update();
                 DrawFrame(renderer, world, area, driver.TakeScreenshots(), capture);
+                report.FrameDrawn(world);
+                if (++frames == TrimAfterFrames) NativeHeap.GiveBackFreePages();
                 if (session.IsOver) break;
             }
             if (options.ScreenshotFile != null)
@@ -70,6 +87,7 @@ public static class WindowedRun
         }
         finally
         {
+            report.Closing(atlas, font);
             atlas.Dispose();
             if (ownsFont) Raylib.UnloadFont(font);
             (audio as IDisposable)?.Dispose();

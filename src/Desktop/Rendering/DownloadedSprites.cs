@@ -50,6 +50,8 @@ internal sealed class DownloadedSprites
             Debug.LogWarning("A downloaded picture cannot be decoded; it is not drawn.");
             return null;
         }
+        // Drawn as the atlas's sprites are, with premultiplied colours.
+        Raylib.ImageAlphaPremultiply(ref image);
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);

@@ -16,12 +16,16 @@ public sealed class Renderer(SpriteAtlas atlas, Font font)
     private static readonly Raylib_cs.Color Bars = new(12, 10, 16, 255);
     private readonly List<DrawCommand> _commands = new();
 
-    /// <summary>Builds this frame's commands and paints any sprite seen for the first time; call before BeginDrawing.</summary>
+    /// <summary>Builds this frame's commands and paints any sprite seen for the first time (or first drawn small); call before BeginDrawing.</summary>
     public void Prepare(World world, GameArea area)
     {
         DrawList.Build(world, area.Size, _commands);
         foreach (var command in _commands)
-            if (command.Kind == DrawKind.Sprite) SpriteFor(world, command);
+        {
+            if (command.Kind != DrawKind.Sprite) continue;
+            var name = SpriteOf(command);
+            if (_downloads.Get(world, name) == null) atlas.Get(name, SpriteBrush.DrawnScale(atlas.Get(name), command));
+        }
     }
 
     /// <summary>Draws the prepared commands; call between BeginDrawing and EndDrawing.</summary>
@@ -33,9 +37,19 @@ public sealed class Renderer(SpriteAtlas atlas, Font font)
         Raylib.DrawRectangle((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height, background.ToRaylib());
         foreach (var command in _commands)
         {
-            if (command.Kind == DrawKind.Text) TextBrush.Draw(font, command, area.Origin);
-            else SpriteBrush.Draw(SpriteFor(world, command), command, area.Origin);
+            // Sprites hold premultiplied colours, the font's texture plain ones.
+            if (command.Kind == DrawKind.Text)
+            {
+                Raylib.EndBlendMode();
+                TextBrush.Draw(font, command, area.Origin);
+            }
+            else
+            {
+                Raylib.BeginBlendMode(AtlasSprite.Blend);
+                SpriteBrush.Draw(SpriteFor(world, command), command, area.Origin);
+            }
         }
+        Raylib.EndBlendMode();
         Raylib.EndScissorMode();
     }
 

@@ -21,7 +21,7 @@ public static class SpriteBrush
         var amount = command.Fill == ImageFill.None ? 1f : Math.Clamp(command.FillAmount, 0f, 1f);
         if (amount <= 0f || rect.Width <= 0 || rect.Height <= 0) return;
         var frame = new Frame(new Vector2(rect.X, rect.Y) + offset, new Vector2(rect.Width, rect.Height), command.RotationDegrees);
-        var tint = command.Color.ToRaylib();
+        var tint = command.Color.ToRaylib().Premultiplied();
         var texture = sprite.Texture;
         var full = sprite.Covers ? Covering(texture, frame.Size) : new Rectangle(0, 0, texture.Width, texture.Height);
 
@@ -49,6 +49,13 @@ public static class SpriteBrush
         }
         if (command.FlipX) source.Width = -source.Width;
         Raylib.DrawTexturePro(texture, source, dest, origin, frame.Degrees, tint);
+    }
+
+    /// <summary>How large the sprite is drawn against its texture's size: the smaller side's share, or for a covering sprite the share it is scaled by.</summary>
+    public static float DrawnScale(AtlasSprite sprite, in DrawCommand command)
+    {
+        var (x, y) = (command.ScreenRect.Width / sprite.Texture.Width, command.ScreenRect.Height / sprite.Texture.Height);
+        return sprite.Covers ? MathF.Max(x, y) : MathF.Min(x, y);
     }
 
     /// <summary>

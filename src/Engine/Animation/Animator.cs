@@ -19,6 +19,8 @@ public sealed class Animator : Component
     private readonly HashSet<string> _triggers = new(StringComparer.Ordinal);
     private readonly Dictionary<string, bool> _bools = new(StringComparer.Ordinal);
     private AnimatorState? _state;
+    // The transitions out of the current state, looked up once as the state is entered.
+    private AnimatorTransition[] _fromState = [];
     private float _time;
     private int _nextEvent;
     private int _stateVersion;
@@ -49,7 +51,7 @@ public sealed class Animator : Component
     public void ResetTrigger(string name) => _triggers.Remove(name);
     public bool IsTriggerSet(string name) => _triggers.Contains(name);
     public void SetBool(string name, bool value) => _bools[name] = value;
-    public bool GetBool(string name) => _bools.TryGetValue(name, out var value) && value;
+    public bool GetBool(string name) => _bools.Count != 0 && _bools.TryGetValue(name, out var value) && value;
 
     /// <summary>Jumps to the state now, from the start of its clip.</summary>
     public void Play(string stateName)
@@ -79,6 +81,7 @@ public sealed class Animator : Component
     private void Enter(AnimatorState state)
     {
         _state = state;
+        _fromState = _controller!.TransitionsFrom(state);
         _time = 0;
         _nextEvent = 0;
         _stateVersion++;
@@ -136,7 +139,7 @@ public sealed class Animator : Component
     private AnimatorState? TakeTransition(bool atClipEnd)
     {
         var controller = _controller!;
-        return Take(controller.FromAnyState, atClipEnd, fromAny: true) ?? Take(controller.TransitionsFrom(_state!), atClipEnd, fromAny: false);
+        return Take(controller.FromAnyState, atClipEnd, fromAny: true) ?? Take(_fromState, atClipEnd, fromAny: false);
     }
 
     private AnimatorState? Take(AnimatorTransition[] transitions, bool atClipEnd, bool fromAny)
@@ -144,7 +147,7 @@ public sealed class Animator : Component
         foreach (var t in transitions)
         {
             if (t.AtClipEnd != atClipEnd) continue;
-            if (t.Trigger != null && !_triggers.Contains(t.Trigger)) continue;
+            if (t.Trigger != null && (_triggers.Count == 0 || !_triggers.Contains(t.Trigger))) continue;
             if (t.Bool != null && GetBool(t.Bool) != t.BoolValue) continue;
             // From any state, only a trigger may restart the state already playing; a bool would restart it every frame.
             if (fromAny && t.Trigger == null && t.To == _state!.Name) continue;

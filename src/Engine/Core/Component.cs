@@ -33,8 +33,8 @@ public abstract class Component
     internal bool IsStarted { get; set; }
     /// <summary>True between OnEnable and OnDisable.</summary>
     internal bool IsLive { get; set; }
-    /// <summary>Slot in the world's list of live components, -1 when not live.</summary>
-    internal int LiveIndex { get; set; } = -1;
+    /// <summary>Slots in the world's lists of live components (all, updating, late updating), -1 when not in one.</summary>
+    internal int[] HookSlots { get; private set; } = [-1, -1, -1];
     internal List<Coroutine> Coroutines { get; private set; } = new();
     public bool IsDestroyed => GameObject == null || GameObject.IsDestroyed;
 
@@ -84,6 +84,7 @@ public abstract class Component
         var copy = (Component)MemberwiseClone();
         copy.GameObject = null!;
         copy.IsAwake = copy.IsStarted = copy.IsLive = false;
+        copy.HookSlots = [-1, -1, -1];
         copy.Coroutines = new List<Coroutine>();
         return copy;
     }

@@ -50,9 +50,7 @@ public class Transform
     {
         get
         {
-            var local = Matrix3x2.CreateScale(LocalScale.X, LocalScale.Y)
-                * Matrix3x2.CreateRotation(LocalRotation * MathF.PI / 180f)
-                * Matrix3x2.CreateTranslation(LocalPosition.X, LocalPosition.Y);
+            var local = LocalMatrix();
             return _parent == null ? local : local * _parent.LocalToWorld;
         }
     }
@@ -63,9 +61,22 @@ public class Transform
         {
             if (_parent == null) return LocalPosition;
             var p = Vector2.Transform(new Vector2(LocalPosition.X, LocalPosition.Y), _parent.LocalToWorld);
-            return new Vector3(p, _parent.Position.Z + LocalPosition.Z);
+            return new Vector3(p, _parent.WorldZ + LocalPosition.Z);
         }
         set => LocalPosition = WorldToLocal(value);
+    }
+
+    private float WorldZ => _parent == null ? LocalPosition.Z : _parent.WorldZ + LocalPosition.Z;
+
+    // Scale, rotation and translation; the plain cases (most objects neither turn nor scale) skip
+    // the factors that are the identity, which gives the same matrix without its cost.
+    private Matrix3x2 LocalMatrix()
+    {
+        var translation = Matrix3x2.CreateTranslation(LocalPosition.X, LocalPosition.Y);
+        var scaled = LocalScale.X != 1f || LocalScale.Y != 1f;
+        if (LocalRotation == 0f) return scaled ? Matrix3x2.CreateScale(LocalScale.X, LocalScale.Y) * translation : translation;
+        var rotation = Matrix3x2.CreateRotation(LocalRotation * MathF.PI / 180f);
+        return (scaled ? Matrix3x2.CreateScale(LocalScale.X, LocalScale.Y) * rotation : rotation) * translation;
     }
 
     public float Rotation
@@ -82,7 +93,7 @@ public class Transform
         if (_parent == null) return world;
         Matrix3x2.Invert(_parent.LocalToWorld, out var inverse);
         var p = Vector2.Transform(new Vector2(world.X, world.Y), inverse);
-        return new Vector3(p, world.Z - _parent.Position.Z);
+        return new Vector3(p, world.Z - _parent.WorldZ);
     }
 
     public void Translate(Vector3 delta) => Position += delta;

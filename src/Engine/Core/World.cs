@@ -18,10 +18,10 @@ namespace IdleForge.Engine.Core;
 public sealed class World
 {
     private readonly List<GameObject> _roots = new();
-    private readonly List<Component?> _live = new();
+    // Every live component, and the live ones with something to do in Update and in LateUpdate.
+    private readonly HookList _live = new(0), _updating = new(1), _lateUpdating = new(2);
     private readonly List<Component> _pendingStart = new();
     private readonly List<GameObject> _pendingDestroy = new();
-    private int _liveTombstones;
 
     public World(EngineServices services)
     {
@@ -137,9 +137,9 @@ public sealed class World
         Scenes.Tick();
         Input.Dispatch();
         RunPendingStarts();
-        ForEachLive(static c => c.RunUpdate());
+        RunUpdates();
         Coroutines.Tick(endOfFrame: false);
-        ForEachLive(static c => c.RunLateUpdate());
+        RunLateUpdates();
         Coroutines.Tick(endOfFrame: true);
         FlushDestroyed();
         CompactLive();
@@ -239,8 +239,10 @@ public sealed class World
     private void Enable(Component component)
     {
         component.IsLive = true;
-        component.LiveIndex = _live.Count;
         _live.Add(component);
+        var (update, lateUpdate) = FrameHooks.Of(component.GetType());
+        if (update) _updating.Add(component);
+        if (lateUpdate) _lateUpdating.Add(component);
         if (!component.IsStarted) _pendingStart.Add(component);
         component.RunOnEnable();
     }
@@ -248,12 +250,9 @@ public sealed class World
     private void Disable(Component component)
     {
         component.IsLive = false;
-        if (component.LiveIndex >= 0 && component.LiveIndex < _live.Count && _live[component.LiveIndex] == component)
-        {
-            _live[component.LiveIndex] = null;
-            _liveTombstones++;
-        }
-        component.LiveIndex = -1;
+        _live.Remove(component);
+        _updating.Remove(component);
+        _lateUpdating.Remove(component);
         component.StopAllCoroutines();
         component.RunOnDisable();
     }
@@ -283,6 +282,27 @@ public sealed class World
         }
     }
 
+    // The two per-frame walks, written out: they run for every frame of the game.
+    private void RunUpdates()
+    {
+        var count = _updating.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = _updating[i];
+            if (c != null && c.IsLive && c.IsStarted) c.RunUpdate();
+        }
+    }
+
+    private void RunLateUpdates()
+    {
+        var count = _lateUpdating.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = _lateUpdating[i];
+            if (c != null && c.IsLive && c.IsStarted) c.RunLateUpdate();
+        }
+    }
+
     private void FlushDestroyed()
     {
         while (_pendingDestroy.Count > 0)
@@ -295,9 +315,8 @@ public sealed class World
 
     private void CompactLive()
     {
-        if (_liveTombstones < 64) return;
-        _live.RemoveAll(c => c == null);
-        for (var i = 0; i < _live.Count; i++) _live[i]!.LiveIndex = i;
-        _liveTombstones = 0;
+        _live.Compact();
+        _updating.Compact();
+        _lateUpdating.Compact();
     }
 }

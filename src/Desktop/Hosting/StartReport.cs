@@ -1,0 +1,36 @@
+using IdleForge.Desktop.Atlas;
+using IdleForge.Engine.Core;
+using IdleForge.Game.Scenes.Play;
+using Raylib_cs;
+
+namespace IdleForge.Desktop.Hosting;
+
+/// <summary>
+/// For the start-up and memory benchmarks: with IDLEFORGE_START_REPORT naming a file, the window
+/// run writes one line to standard error as soon as the first frame of the play scene has been
+/// drawn, so that a process watching it can time the start from outside, and at its close writes
+/// the size of every texture it held to that file ("W H" a line), for a bare loop to hold the same.
+/// </summary>
+public sealed class StartReport
+{
+    public const string Variable = "IDLEFORGE_START_REPORT";
+    public const string FirstPlayFrame = "start-report: first play frame drawn";
+
+    private readonly string? _sizesFile = Environment.GetEnvironmentVariable(Variable) is { Length: > 0 } file ? file : null;
+    private bool _pending = true;
+
+    public void FrameDrawn(World world)
+    {
+        if (_sizesFile == null || !_pending || world.Scenes.ActiveSceneName != PlaySceneBuilder.SceneName) return;
+        _pending = false;
+        Console.Error.WriteLine(FirstPlayFrame);
+        Console.Error.Flush();
+    }
+
+    public void Closing(SpriteAtlas atlas, Font font)
+    {
+        if (_sizesFile == null) return;
+        var sizes = atlas.TextureSizes.Append((font.Texture.Width, font.Texture.Height));
+        File.WriteAllLines(_sizesFile, sizes.Select(s => $"{s.Width} {s.Height}"));
+    }
+}

@@ -1,0 +1,44 @@
+using System.Runtime.InteropServices;
+
+namespace IdleForge.Desktop.Platform;
+
+/// <summary>
+/// The C heap's settings on Linux (glibc). By default the C library raises the size from which it
+/// maps large blocks on their own each time such a block is freed; the pictures made at start-up
+/// then push later blocks into the shared heap, which keeps their pages after they are freed.
+/// A fixed size keeps every large block its own mapping, given back when it is freed.
+/// Elsewhere, or with another C library, nothing changes.
+/// </summary>
+public static partial class NativeHeap
+{
+    private const int MmapThreshold = -3, TrimThreshold = -1;
+    private const int LargeBlock = 128 * 1024;
+
+    public static void KeepLargeBlocksApart()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        try
+        {
+            _ = Mallopt(MmapThreshold, LargeBlock);
+            _ = Mallopt(TrimThreshold, LargeBlock);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
+    }
+
+    /// <summary>Gives the heap's free pages back, once the start's temporary work is done.</summary>
+    public static void GiveBackFreePages()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        try
+        {
+            _ = MallocTrim(0);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
+    }
+
+    [LibraryImport("libc", EntryPoint = "mallopt")]
+    private static partial int Mallopt(int parameter, int value);
+
+    [LibraryImport("libc", EntryPoint = "malloc_trim")]
+    private static partial int MallocTrim(nuint pad);
+}

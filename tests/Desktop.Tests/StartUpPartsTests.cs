@@ -1,0 +1,52 @@
+using IdleForge.Desktop.Atlas;
+using IdleForge.Desktop.Hosting;
+using IdleForge.Engine.Web;
+
+namespace IdleForge.Desktop.Tests;
+
+/// <summary>The pieces of the fast start that need no window: mipmap chains and the backend that is still starting.</summary>
+public class StartUpPartsTests
+{
+    [Fact]
+    public void A_mipmap_chain_halves_odd_sides_down_to_one_pixel_and_averages_each_two_by_two()
+    {
+        // 3 x 2, one channel: levels 3x2, 1x1.
+        Assert.Equal(2, MipLevels.Count(3, 2));
+        Assert.Equal(6 + 1, MipLevels.Bytes(3, 2, 1, 2));
+        var chain = new byte[] { 10, 20, 200, 30, 40, 200, 0 };
+        MipLevels.Fill(chain, 3, 2, 1);
+        Assert.Equal((10 + 20 + 30 + 40 + 2) / 4, chain[6]);
+
+        Assert.Equal(9, MipLevels.Count(256, 64));
+        Assert.Equal(256 * 64 * 4 + 128 * 32 * 4 + 64 * 16 * 4, MipLevels.Bytes(256, 64, 4, 3));
+    }
+
+    [Fact]
+    public async Task Requests_to_a_backend_still_starting_wait_for_it_and_others_go_at_once()
+    {
+        var network = new RecordingTransport();
+        var ready = new TaskCompletionSource();
+        var transport = new BackendWaitingTransport(network, "http://127.0.0.1:5000", ready.Task);
+
+        var other = transport.SendAsync(new WebRequest("http://news.example/a.png"));
+        var backend = transport.SendAsync(new WebRequest("http://127.0.0.1:5000/api/login"));
+        await other;
+        Assert.Equal(["http://news.example/a.png"], network.Sent);
+        Assert.False(backend.IsCompleted);
+
+        ready.SetResult();
+        await backend;
+        Assert.Equal(["http://news.example/a.png", "http://127.0.0.1:5000/api/login"], network.Sent);
+    }
+
+    private sealed class RecordingTransport : IWebTransport
+    {
+        public List<string> Sent { get; } = new();
+
+        public Task<WebResponse> SendAsync(WebRequest request)
+        {
+            lock (Sent) Sent.Add(request.Url);
+            return Task.FromResult(new WebResponse(200, []));
+        }
+    }
+}
