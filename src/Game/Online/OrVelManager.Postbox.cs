@@ -51,6 +51,8 @@ public sealed partial class OrVelManager
     public InputField? _couponInputField;
     /// <summary>The mail button's mark: shown while the postbox holds mails.</summary>
     public GameObject? _mailMark;
+    /// <summary>The mail screen's line for an empty postbox.</summary>
+    public GameObject? _noMailText;
 
     private readonly WaitForSeconds _vipPackWait = new(1f);
     private readonly WaitForSeconds _vipStartWait = new(0.2f);
@@ -120,6 +122,7 @@ public sealed partial class OrVelManager
         }
         _rectOffset?.MailCount(known.Count);
         _mailMark?.SetActive(known.Count > 0);
+        _noMailText?.SetActive(known.Count == 0);
     }
 
     private static readonly System.Numerics.Vector3 Vector3One = System.Numerics.Vector3.One;

@@ -56,6 +56,7 @@ public sealed class PostboxTests(ServerFixture fixture) : IClassFixture<ServerFi
         var gem = Assert.Single(rows);
         Assert.Equal(("250 gems", "Thanks", "30d "), (gem._countText!.Value, gem._msgText!.Value, gem._limitTimeText!.Value));
         Assert.True(ButtonShown(gem));
+        Assert.False(game.Online._noMailText!.ActiveSelf);
 
         var wallet = game.Find<GameManager>().Wallet;
         var gems = wallet.Diamond;
@@ -64,6 +65,7 @@ public sealed class PostboxTests(ServerFixture fixture) : IClassFixture<ServerFi
         game.Host.Step(2);
         Assert.Equal(gems + 250, game.Save.GetDouble("Dia"));
         Assert.Empty(List(game));
+        Assert.True(game.Online._noMailText.ActiveSelf);
     }
 
     [Fact]

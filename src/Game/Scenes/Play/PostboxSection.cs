@@ -84,6 +84,9 @@ public sealed class PostboxSection : IPlaySceneSection
         sizer._rectOffset = rect;
         online._rectOffset = sizer;
         sizer.MailCount(0);
+        var empty = UiFactory.InkLabel(play, "NoMail", window.GameObject, new Vector2(0.5f, 0.75f), Vector2.Zero, new Vector2(800, 80), "No mail yet", 40);
+        empty.GameObject.SetActive(false);
+        online._noMailText = empty.GameObject;
         var scroll = window.GameObject.AddComponent<MailScroll>();
         scroll._scroller = scroller.RectTransform;
         scroll._content = content.Transform;

@@ -169,7 +169,8 @@ public sealed class UpgradeSection : IPlaySceneSection
             skill._autoMakeOnOff = countdown;
             skill._timerBtn = countdown.GameObject;
             var cover = UiFactory.Image(play, "Lock", slot, UiFactory.Centre, Vector2.Zero, new Vector2(115, 115), "white");
-            cover.Color = new Color(0.1f, 0.1f, 0.1f, 0.75f);
+            // Dense enough that the countdown under a locked skill does not read through.
+            cover.Color = new Color(0.1f, 0.1f, 0.1f, 0.93f);
             UiFactory.Image(play, "Icon", cover.GameObject, UiFactory.Centre, Vector2.Zero, new Vector2(70, 70), "icon/lock").RaycastTarget = false;
             skill._lockBtn = cover.GameObject;
             if (weapons != null) weapons._relineSkill[n] = skill;
