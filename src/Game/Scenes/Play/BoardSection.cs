@@ -301,6 +301,8 @@ public sealed class BoardSection : IPlaySceneSection
         }
     }
 
+    private static readonly Vector2 RingEffectSize = new(110, 110);
+
     /// <summary>The ring of five effects that the upgrade buttons and the books play over themselves.</summary>
     private static void BuildEffectRing(PlayScene play)
     {
@@ -308,10 +310,12 @@ public sealed class BoardSection : IPlaySceneSection
         var controller = BoardClips.RingEffect(EffectClip * 2);
         for (var i = 0; i < FxObjPool.RingSize; i++)
         {
-            var fx = play.Scene.CreateInactive("Fx" + i, ring.GameObject);
-            var sprite = fx.AddComponent<SpriteRenderer>();
-            sprite.Sprite = new Sprite("fx/levelup", 1.2f, 1.2f);
-            sprite.SortingOrder = 12;
+            // On the canvas, over the button it plays on: its targets are buttons of panels.
+            var fx = play.Scene.CreateInactive("Fx" + i, ring.GameObject, isUi: true);
+            fx.RectTransform!.Place(UiFactory.Centre, Vector2.Zero, RingEffectSize);
+            var image = fx.AddComponent<Image>();
+            image.Sprite = new Sprite("fx/levelup");
+            image.RaycastTarget = false;
             fx.AddComponent<AniEvent>();
             var animator = fx.AddComponent<Animator>();
             animator.Controller = controller;
