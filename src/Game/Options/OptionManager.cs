@@ -165,7 +165,10 @@ public sealed class OptionManager : Component
         if (_like) _reviewTalk[1]?.SetActive(true);
     }
 
-    public void RequestReview() => World.Services.Urls.Open(string.Format(CultureInfo.InvariantCulture, _storeLink, _packageId));
+    public void RequestReview() => OpenStorePage();
+
+    /// <summary>The game's own page of the store.</summary>
+    public void OpenStorePage() => World.Services.Urls.Open(string.Format(CultureInfo.InvariantCulture, _storeLink, _packageId));
 
     /// <summary>The options close back to the panel they open on.</summary>
     public void SetOption() => _clickPannel?.OptionClickPanelBtn(OptionPanel);

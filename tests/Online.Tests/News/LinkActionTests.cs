@@ -50,4 +50,16 @@ public sealed class LinkActionTests
         Assert.Equal(0, Gems(world));
         Assert.Empty(Opened(world));
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_update_offers_button_opens_the_games_store_page_and_ends_the_game_only_online(bool reachable)
+    {
+        var (world, button) = Link("Store", reachable);
+        Assert.Equal(54, button._num);
+        button.AniEndEvent();
+        Assert.Equal(reachable, world.HasQuit);
+        Assert.Equal(reachable ? ["market://details?id=com.idleforge.game"] : [], Opened(world));
+    }
 }

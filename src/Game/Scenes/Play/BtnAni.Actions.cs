@@ -103,7 +103,7 @@ public sealed partial class BtnAni
             case 45: _popUpManager?.LoadPopUp(4); break;
             case 46: _popUpManager?.LoadPopUp(0); break;
             case 48: _orVelManager?.StorageLoad(); break;
-            case 5 or 44 or 53 or 57: NewsAction(num); break;
+            case 5 or 44 or 53 or 54 or 57: NewsAction(num); break;
             case 18:
                 _adManager?.TreasureClickYes(true);
                 Log("bird_revenue");
@@ -133,7 +133,7 @@ public sealed partial class BtnAni
                     tabs._backBtn?.SetActive(num != 40);
                 }
                 break;
-            case 43 or 54: NotYet(num, "the store links"); break;
+            case 43: NotYet(num, "the developer's store page"); break;
             case 52: NotYet(num, "the story"); break;
             case 60 or 61: BuyGobline(num); break;
             case 92: _popUpManager?.VipRewardClick(); break;

@@ -15,7 +15,21 @@ public sealed partial class BtnAni
             case 44: _orVelManager?.OpenHelp(); break;
             case >= 49 and <= 51: LinkPage(num); break;
             case 57: _orVelManager?.ViewRanking(); break;
+            case 54: UpdateFromStore(); break;
         }
+    }
+
+    /// <summary>The update offer's button: the offer closes; online, the game's store page opens and the game ends, to be updated.</summary>
+    private void UpdateFromStore()
+    {
+        Close();
+        if (!World.Services.Reachability.IsReachable)
+        {
+            _popUpManager?.FailPopUp(1);
+            return;
+        }
+        _optionManager?.OpenStorePage();
+        World.Quit();
     }
 
     /// <summary>The link pages (49 and 50 the fan pages, 51 the forum): online only; a first visit pays its reward.</summary>

@@ -25,6 +25,8 @@ public sealed class NewsSection : IPlaySceneSection
     private static readonly Vector2 NewsSize = new(920, 1080);
     private static readonly Vector2 BannerSize = new(810, 270);
     private static readonly Vector2 ThreadSize = new(820, 120);
+    /// <summary>The update offer's button: the store page, then the game ends.</summary>
+    private const int UpdateAction = 54;
     private static readonly Vector2 UpdateSize = new(860, 560);
     private static readonly Vector2 PromotionSize = new(860, 900);
     private static readonly Vector2 PromotionPicture = new(460, 460);
@@ -85,11 +87,7 @@ public sealed class NewsSection : IPlaySceneSection
         var go = panel.GameObject;
         UiFactory.InkLabel(play, "Title", go, new Vector2(0.5f, 0.82f), Vector2.Zero, new Vector2(760, 80), "Update", 60);
         UiFactory.InkLabel(play, "Text", go, new Vector2(0.5f, 0.58f), Vector2.Zero, new Vector2(760, 120), "A new version of the game is out.", 40);
-        UiFactory.Button(play, "Store", go, new Vector2(0.3f, 0f), new Vector2(0, UiFactory.FooterHeight), new Vector2(260, 100), "button/green", "Update", () =>
-        {
-            panel.SetTrigger("Close");
-            play.Locator._optionManager?.RequestReview();
-        });
+        RoutedButtons.Button(play, "Store", go, new Vector2(0.3f, 0f), new Vector2(0, UiFactory.FooterHeight), new Vector2(260, 100), "button/green", "Update", UpdateAction, panel);
         RoutedButtons.CloseButton(play, panel, "Later");
         return panel;
     }
