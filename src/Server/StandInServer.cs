@@ -33,9 +33,12 @@ public sealed class StandInServer : IAsyncDisposable
         var database = Database.Open(dataDir);
         seed.Apply(database);
 
-        var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
-        // No framework logging: requests carry tokens and signatures. The gate logs refusals itself.
-        builder.Logging.ClearProviders();
+        // The empty host: Kestrel and routing only, with no configuration files, environment
+        // settings or framework logging (requests carry tokens and signatures; the gate logs
+        // refusals itself), so that the service costs the game it runs inside little memory.
+        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
+        builder.WebHost.UseKestrelCore();
+        builder.Services.AddRoutingCore();
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
             kestrel.Listen(IPAddress.Loopback, port);

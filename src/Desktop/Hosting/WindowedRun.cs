@@ -78,7 +78,7 @@ public static class WindowedRun
                 (audio as RaylibAudio)?.Update();
                 DrawFrame(renderer, world, area, driver.TakeScreenshots(), capture);
                 report.FrameDrawn(world);
-                if (++frames == TrimAfterFrames) NativeHeap.GiveBackFreePages();
+                if (++frames == TrimAfterFrames) StartScratch.GiveBack();
                 if (session.IsOver) break;
             }
             if (options.ScreenshotFile != null)

@@ -14,10 +14,13 @@ internal static partial class PictureApi
 
     public static readonly string Folder = System.IO.Path.Combine(AppContext.BaseDirectory, "Data", "standin", "pictures");
 
-    public static void Map(WebApplication app) => app.MapGet(Route + "{name}", (string name) =>
+    // A plain request handler: no handler code is generated for it at start-up.
+    public static void Map(WebApplication app) => app.MapGet(Route + "{name}", context =>
     {
+        var name = context.Request.RouteValues["name"] as string ?? "";
         var file = System.IO.Path.Combine(Folder, name);
-        return FileName().IsMatch(name) && File.Exists(file) ? Results.File(file, "image/png") : Results.NotFound();
+        var result = FileName().IsMatch(name) && File.Exists(file) ? Results.File(file, "image/png") : Results.NotFound();
+        return result.ExecuteAsync(context);
     });
 
     /// <summary>The record's text with its picture addresses pointing at this server.</summary>
