@@ -137,6 +137,9 @@ public sealed partial class ShopManager : Component
     /// <summary>The warrior-level upgrade's pack levels; set when that upgrade is in the scene.</summary>
     public Action? LevelPackGrant;
 
+    /// <summary>The weapon, shield and hat record past which the master pack is no longer offered, with the warrior level at its pack level.</summary>
+    public const int MasterPackRecordLevel = 40;
+
     /// <summary>Whether the master pack's strength is reached (the level upgrade at 1,200 and the three boards at 40); set with that upgrade.</summary>
     public Func<bool> MasterStrengthReached = () => false;
 

@@ -1,5 +1,6 @@
 using IdleForge.Engine.Services;
 using IdleForge.Game.Ads;
+using IdleForge.Game.Progression;
 using IdleForge.Game.Shop;
 using IdleForge.Game.Tests.Support;
 
@@ -206,6 +207,22 @@ public sealed class ShopSceneTests
         var coins = kit.Manager.Wallet.Coin;
         kit.Run(1);
         Assert.True(kit.Manager.Wallet.Coin > coins, "the starter coins are paid even though the shop was never shown");
+    }
+
+    [Fact]
+    public void The_master_pack_raises_the_warrior_to_its_pack_level_and_is_no_longer_offered_past_its_strength()
+    {
+        var kit = new PlayKit();
+        var level = kit.Game.Find<ShopManager>().Transform.Root.GameObject.GetComponentsInChildren<WarriorUpgrade_Level>(includeInactive: true).Single(u => u.GetType() == typeof(WarriorUpgrade_Level));
+        Assert.True(Shop(kit).GetSpecial(ShopManager.MasterPack));
+        Assert.Equal(WarriorUpgrade_Level.ShopPackLevel, level._level);
+        Assert.True(Ads(kit)._masterBuy);
+        Assert.False(Shop(kit).MasterStrengthReached());
+
+        kit.SetRecords(ShopManager.MasterPackRecordLevel, ShopManager.MasterPackRecordLevel, ShopManager.MasterPackRecordLevel);
+        Assert.True(Shop(kit).MasterStrengthReached());
+        kit.SetRecords(ShopManager.MasterPackRecordLevel, ShopManager.MasterPackRecordLevel, ShopManager.MasterPackRecordLevel - 1);
+        Assert.False(Shop(kit).MasterStrengthReached());
     }
 
     [Fact]

@@ -78,6 +78,7 @@ public sealed class ShopSection : IPlaySceneSection
         adObject.AddComponent<AdVedioCallBack>()._PopUpManager = popUps;
         play.Locator._adManager = ads;
         shop.Wire(ads, play.Root.GetComponentInChildren<ClickBtnCount>(includeInactive: true));
+        WireMasterPack(play, shop);
 
         var shopButton = UiFactory.Button(play, "ShopButton", play.Canvas, UiFactory.BottomLeft, ShopButtonAt, SideButtonSize, "button/green", "Shop",
             UiFactory.SideCaptionSize, () => menu.ClickMainBtn(DungeonRun.ShopPanel));
@@ -92,6 +93,20 @@ public sealed class ShopSection : IPlaySceneSection
         var last = Math.Max(0, popUps._popUpTotal.Count - 1);
         popUps._popUpTotal.InsertRange(last, popUps._rewardPopUp.Concat(popUps._buffPopUp).Concat(popUps._goblinePopUp.Skip(1).OfType<Animator>())
             .Concat(new[] { popUps._buffMailPopUp!, popUps._starterPopUp!, popUps._shopPopUp!, popUps._vipPopUp!, popUps._masterPopUp!, popUps._vipRewardPopUp! }));
+    }
+
+    /// <summary>
+    /// The master pack's warrior levels, and the strength past which it is no longer offered: the
+    /// warrior level at its pack level and the weapon, shield and hat records at their pack level.
+    /// </summary>
+    private static void WireMasterPack(PlayScene play, ShopManager shop)
+    {
+        var level = play.Root.GetComponentsInChildren<WarriorUpgrade_Level>(includeInactive: true).FirstOrDefault(u => u.GetType() == typeof(WarriorUpgrade_Level));
+        if (level == null) return;
+        var boards = play.Locator._equips.Take(3).ToList();
+        shop.LevelPackGrant = level.BuyShopPack;
+        shop.MasterStrengthReached = () =>
+            level._level >= WarriorUpgrade_Level.ShopPackLevel && boards.All(board => board._maxMakeTearLevel >= ShopManager.MasterPackRecordLevel);
     }
 
     /// <summary>The visitors, the stork (0) and the goblin (1): world sprites with their tap areas, flying in along the top of the battle strip.</summary>
