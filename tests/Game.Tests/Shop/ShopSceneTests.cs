@@ -226,6 +226,19 @@ public sealed class ShopSceneTests
     }
 
     [Fact]
+    public void The_warrior_pack_raises_the_star_chances_at_once_and_its_end_takes_them_back()
+    {
+        var kit = new PlayKit();
+        var (make, merge) = (kit.Manager.Maker.StarChance, kit.Board(0)._combineStarRate);
+        Assert.True(Shop(kit).GetSpecial(ShopManager.WarriorPack));
+        Assert.Equal(make + WarriorUpgrade_MakeStar.WarriorPackBonus, kit.Manager.Maker.StarChance);
+        Assert.Equal(merge + WarriorUpgrade_CombineStar.WarriorPackBonus, kit.Board(0)._combineStarRate);
+
+        Shop(kit).SetWarriorPack(false);
+        Assert.Equal((make, merge), (kit.Manager.Maker.StarChance, kit.Board(0)._combineStarRate));
+    }
+
+    [Fact]
     public void A_starter_offer_whose_clock_ran_out_while_away_ends()
     {
         var files = new MemoryDataFiles();

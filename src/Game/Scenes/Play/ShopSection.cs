@@ -79,6 +79,7 @@ public sealed class ShopSection : IPlaySceneSection
         play.Locator._adManager = ads;
         shop.Wire(ads, play.Root.GetComponentInChildren<ClickBtnCount>(includeInactive: true));
         WireMasterPack(play, shop);
+        WireWarriorPackStars(play, shop);
 
         var shopButton = UiFactory.Button(play, "ShopButton", play.Canvas, UiFactory.BottomLeft, ShopButtonAt, SideButtonSize, "button/green", "Shop",
             UiFactory.SideCaptionSize, () => menu.ClickMainBtn(DungeonRun.ShopPanel));
@@ -107,6 +108,18 @@ public sealed class ShopSection : IPlaySceneSection
         shop.LevelPackGrant = level.BuyShopPack;
         shop.MasterStrengthReached = () =>
             level._level >= WarriorUpgrade_Level.ShopPackLevel && boards.All(board => board._maxMakeTearLevel >= ShopManager.MasterPackRecordLevel);
+    }
+
+    /// <summary>The two star upgrades that the warrior pack raises recompute when the pack starts or ends.</summary>
+    private static void WireWarriorPackStars(PlayScene play, ShopManager shop)
+    {
+        var makeStar = play.Root.GetComponentInChildren<WarriorUpgrade_MakeStar>(includeInactive: true);
+        var combineStar = play.Root.GetComponentInChildren<WarriorUpgrade_CombineStar>(includeInactive: true);
+        shop.StarUpgradesFollow = () =>
+        {
+            combineStar?.SetWarrior();
+            makeStar?.SetWarrior();
+        };
     }
 
     /// <summary>The visitors, the stork (0) and the goblin (1): world sprites with their tap areas, flying in along the top of the battle strip.</summary>
