@@ -68,9 +68,10 @@ public sealed class ArtifactSection : IPlaySceneSection
     ];
 
     // Layout, in canvas pixels.
-    // In the header, right of the gems: the bottom row is the auto timers', the make button's and the book's.
-    private static readonly Vector2 OpenButtonAt = new(930, 1768);
-    private static readonly Vector2 OpenButtonSize = new(250, 84);
+    // On the battle strip's top row, right of the stage: the bottom row is the auto timers', the
+    // make button's and the book's, and the header's amounts grow to the right.
+    private static readonly Vector2 OpenButtonAt = new(770, 1640);
+    private static readonly Vector2 OpenButtonSize = new(250, 90);
     private const float FirstRowY = 0.845f;
     private const float RowStep = 0.07f;
     private static readonly Vector2 RowSize = new(920, 62);
