@@ -22,6 +22,22 @@ public class StartUpPartsTests
     }
 
     [Fact]
+    public void A_large_picture_s_rows_averaged_on_several_threads_land_each_in_its_place()
+    {
+        // Tall enough for the threaded rows; each pixel of the first smaller level shows its own row and column.
+        const int width = 8, height = 600;
+        var chain = new byte[MipLevels.Bytes(width, height, 2, MipLevels.Count(width, height))];
+        for (var y = 0; y < height; y++)
+            for (var x = 0; x < width; x++)
+                (chain[(y * width + x) * 2], chain[(y * width + x) * 2 + 1]) = ((byte)(x / 2 * 10), (byte)(y / 2 % 256));
+        MipLevels.Fill(chain, width, height, 2);
+        var level = width * height * 2;
+        for (var y = 0; y < height / 2; y++)
+            for (var x = 0; x < width / 2; x++)
+                Assert.Equal(((byte)(x * 10), (byte)(y % 256)), (chain[level + (y * width / 2 + x) * 2], chain[level + (y * width / 2 + x) * 2 + 1]));
+    }
+
+    [Fact]
     public async Task Requests_to_a_backend_still_starting_wait_for_it_and_others_go_at_once()
     {
         var network = new RecordingTransport();

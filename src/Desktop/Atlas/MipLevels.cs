@@ -37,21 +37,36 @@ public static class MipLevels
 
     private static (int Width, int Height) Half(int width, int height) => (Math.Max(1, width / 2), Math.Max(1, height / 2));
 
-    private static void Halve(ReadOnlySpan<byte> above, int width, int height, int channels, Span<byte> below)
+    /// <summary>From this many rows on, a level's rows are averaged on several threads.</summary>
+    private const int ParallelRows = 128;
+
+    private static unsafe void Halve(ReadOnlySpan<byte> above, int width, int height, int channels, Span<byte> below)
     {
-        var (w, h) = Half(width, height);
-        for (var y = 0; y < h; y++)
-            for (var x = 0; x < w; x++)
+        var h = Half(width, height).Height;
+        fixed (byte* from = above, to = below)
+        {
+            var (source, target) = ((nint)from, (nint)to);
+            if (h < ParallelRows)
+                for (var y = 0; y < h; y++) HalveRow((byte*)source, width, height, channels, (byte*)target, y);
+            else
+                Parallel.For(0, h, y => HalveRow((byte*)source, width, height, channels, (byte*)target, y));
+        }
+    }
+
+    private static unsafe void HalveRow(byte* above, int width, int height, int channels, byte* below, int y)
+    {
+        var w = Half(width, height).Width;
+        // The last row or column of an odd side is folded into its neighbour's average.
+        int y0 = Math.Min(2 * y, height - 1), y1 = Math.Min(2 * y + 1, height - 1);
+        for (var x = 0; x < w; x++)
+        {
+            int x0 = Math.Min(2 * x, width - 1), x1 = Math.Min(2 * x + 1, width - 1);
+            for (var c = 0; c < channels; c++)
             {
-                // The last row or column of an odd side is folded into its neighbour's average.
-                int x0 = Math.Min(2 * x, width - 1), x1 = Math.Min(2 * x + 1, width - 1);
-                int y0 = Math.Min(2 * y, height - 1), y1 = Math.Min(2 * y + 1, height - 1);
-                for (var c = 0; c < channels; c++)
-                {
-                    var sum = above[(y0 * width + x0) * channels + c] + above[(y0 * width + x1) * channels + c]
-                        + above[(y1 * width + x0) * channels + c] + above[(y1 * width + x1) * channels + c];
-                    below[(y * w + x) * channels + c] = (byte)((sum + 2) / 4);
-                }
+                var sum = above[(y0 * width + x0) * channels + c] + above[(y0 * width + x1) * channels + c]
+                    + above[(y1 * width + x0) * channels + c] + above[(y1 * width + x1) * channels + c];
+                below[(y * w + x) * channels + c] = (byte)((sum + 2) / 4);
             }
+        }
     }
 }

@@ -1,4 +1,5 @@
 using IdleForge.Desktop.Cli;
+using IdleForge.Desktop.Platform;
 using IdleForge.Desktop.Scripting;
 using IdleForge.Engine.Core;
 using IdleForge.Engine.Hosting;
@@ -10,6 +11,7 @@ public static class HeadlessRun
 {
     public static int Run(DesktopOptions options, ScriptRunner? script)
     {
+        using var pacer = YoungHeapPacer.Start();
         using var start = GameStart.Create(options, web => DesktopServices.Headless(options, web));
         var world = start.World;
         var host = new HeadlessHost(world);

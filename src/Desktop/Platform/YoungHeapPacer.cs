@@ -1,0 +1,31 @@
+namespace IdleForge.Desktop.Platform;
+
+/// <summary>
+/// Keeps the managed heap's youngest generation small. The runtime sizes its budget from the
+/// processor's cache (tens of megabytes on large caches), and the start, the embedded backend and
+/// the first requests touch all of it before the first collection, every page staying resident.
+/// A collection of that generation after every megabyte allocated reuses the same pages
+/// instead; it costs well under a millisecond, as little survives it.
+/// </summary>
+public sealed class YoungHeapPacer : IDisposable
+{
+    private const long Budget = 1024 * 1024;
+    private static readonly TimeSpan Interval = TimeSpan.FromMilliseconds(2);
+
+    private readonly Timer _timer;
+    private long _mark = GC.GetTotalAllocatedBytes();
+
+    private YoungHeapPacer() => _timer = new Timer(_ => Check(), null, Interval, Interval);
+
+    public static YoungHeapPacer Start() => new();
+
+    private void Check()
+    {
+        var allocated = GC.GetTotalAllocatedBytes();
+        if (allocated - Interlocked.Read(ref _mark) < Budget) return;
+        GC.Collect(0, GCCollectionMode.Forced, blocking: true);
+        Interlocked.Exchange(ref _mark, allocated);
+    }
+
+    public void Dispose() => _timer.Dispose();
+}
