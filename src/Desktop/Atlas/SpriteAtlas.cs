@@ -65,7 +65,7 @@ public sealed class SpriteAtlas(Font font, AtlasCache? cache = null) : IDisposab
         var sprite = Get(name);
         if (scale >= MipmapBelow || sprite.HasMipmaps) return sprite;
         var texture = sprite.Texture;
-        texture = WithMipmaps(texture);
+        Raylib.GenTextureMipmaps(ref texture);
         Smooth(texture);
         sprite = sprite with { Texture = texture };
         _sprites[name] = sprite;
@@ -108,26 +108,6 @@ public sealed class SpriteAtlas(Font font, AtlasCache? cache = null) : IDisposab
         var texture = target.Texture;
         Smooth(texture);
         return new AtlasSprite(texture, recipe.NinePatchBorder * recipe.Detail, recipe.Covers);
-    }
-
-    /// <summary>
-    /// The texture again with its mipmaps, made here as the cache makes the levels it keeps (the
-    /// GPU's own mipmap making is far slower on software OpenGL); the texture without them goes.
-    /// </summary>
-    private static unsafe Texture2D WithMipmaps(Texture2D texture)
-    {
-        var (width, height) = (texture.Width, texture.Height);
-        var mipmaps = MipLevels.Count(width, height);
-        var read = Rlgl.ReadTexturePixels(texture.Id, width, height, PixelFormat.UncompressedR8G8B8A8);
-        if (read == null) return texture;
-        using var pixels = new NativeBuffer(MipLevels.Bytes(width, height, 4, mipmaps));
-        new Span<byte>(read, width * height * 4).CopyTo(pixels.Span);
-        Raylib.MemFree(read);
-        MipLevels.Fill(pixels.Span, width, height, 4);
-        var id = Rlgl.LoadTexture(pixels.Pointer, width, height, PixelFormat.UncompressedR8G8B8A8, mipmaps);
-        if (id == 0) return texture;
-        Raylib.UnloadTexture(texture);
-        return new Texture2D { Id = id, Width = width, Height = height, Mipmaps = mipmaps, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 
     private static void Smooth(Texture2D texture)

@@ -20,10 +20,6 @@ public sealed class Renderer(SpriteAtlas atlas, Font font)
     public void Prepare(World world, GameArea area)
     {
         DrawList.Build(world, area.Size, _commands);
-        // All new sprites are painted before any gets its mipmaps: making them waits for the
-        // painting that is still under way, once instead of once a sprite.
-        foreach (var command in _commands)
-            if (command.Kind == DrawKind.Sprite && _downloads.Get(world, SpriteOf(command)) == null) atlas.Get(SpriteOf(command));
         foreach (var command in _commands)
         {
             if (command.Kind != DrawKind.Sprite) continue;
