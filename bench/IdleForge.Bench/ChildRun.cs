@@ -53,15 +53,28 @@ public sealed class ChildRun : IDisposable
     public double SecondsSinceStart => _sinceStart.Elapsed.TotalSeconds;
 
     /// <summary>Resident memory now (VmRSS) and the most it held so far (VmHWM), in megabytes.</summary>
-    public (double Resident, double Peak) Memory()
+    public (double Resident, double Peak) Memory() => Resident(_process.Id);
+
+    private static (double Resident, double Peak) Resident(int pid)
     {
         double resident = 0, peak = 0;
-        foreach (var line in File.ReadLines($"/proc/{_process.Id}/status"))
+        foreach (var line in File.ReadLines($"/proc/{pid}/status"))
         {
             if (line.StartsWith("VmRSS:")) resident = Kilobytes(line) / 1024;
             else if (line.StartsWith("VmHWM:")) peak = Kilobytes(line) / 1024;
         }
         return (resident, peak);
+    }
+
+    /// <summary>Resident memory now of the processes this run started (the game's stand-in backend), in megabytes.</summary>
+    public double ChildrenResident()
+    {
+        double resident = 0;
+        // The kernel lists a process's children by the thread that started each.
+        foreach (var task in Directory.GetDirectories($"/proc/{_process.Id}/task"))
+            foreach (var child in File.ReadAllText(Path.Combine(task, "children")).Split(' ', StringSplitOptions.RemoveEmptyEntries))
+                resident += Resident(int.Parse(child)).Resident;
+        return resident;
     }
 
     /// <summary>Waits for the run to end by itself, watching its peak memory while it goes.</summary>

@@ -4,8 +4,9 @@ namespace IdleForge.Bench;
 /// Start and memory of the windowed game, each run a process of its own (needs a display: run
 /// under xvfb-run). Seconds from the process's start to the first drawn frame of the play scene,
 /// for a new player (with what an earlier run of this build kept, and on a first run ever) and
-/// for a returning player with four full boards; resident memory a few seconds into the play,
-/// beside a bare raylib loop holding textures of the same sizes, and an empty window, taken in
+/// for a returning player with four full boards; resident memory a few seconds into the play (and
+/// apart, that of the stand-in backend's process the game started beside it), beside a bare raylib
+/// loop holding textures of the same sizes, and an empty window, taken in
 /// turn in the same rounds. The first round is a warm-up and is not counted; what its runs kept
 /// in their data folders (the painted sprites) goes into the folders the counted runs start from.
 /// </summary>
@@ -21,8 +22,9 @@ public static class StartRuns
         public string Label => label;
         public List<double> Starts { get; } = new();
         public List<double> Resident { get; } = new();
+        public List<double> Beside { get; } = new();
 
-        public (double Start, double Resident) Measure(bool keep)
+        public (double Start, double Resident, double Beside) Measure(bool keep)
         {
             var folder = template == null ? null : DataFolders.CopyOf(template, "run");
             try
@@ -30,10 +32,10 @@ public static class StartRuns
                 using var run = start(folder);
                 var first = run.WaitForFirstFrame(FirstFrameTimeout);
                 Thread.Sleep(Settle);
-                var resident = run.Memory().Resident;
+                var (resident, beside) = (run.Memory().Resident, run.ChildrenResident());
                 run.Stop();
                 if (keep && keeps && folder != null) DataFolders.KeepAtlas(folder, template!);
-                return (first, resident);
+                return (first, resident, beside);
             }
             finally
             {
@@ -64,13 +66,15 @@ public static class StartRuns
         for (var round = 0; round <= Figures.Runs; round++)
             foreach (var kind in kinds)
             {
-                var (start, resident) = kind.Measure(keep: round == 0);
+                var (start, resident, beside) = kind.Measure(keep: round == 0);
                 if (round == 0) continue;
                 kind.Starts.Add(start);
                 kind.Resident.Add(resident);
+                kind.Beside.Add(beside);
             }
         foreach (var kind in kinds)
-            Console.WriteLine($"{kind.Label}: first frame {Figures.MinMedian(kind.Starts, "0.000", "s")}; resident {Figures.MinMedian(kind.Resident, "0", "MB")}");
+            Console.WriteLine($"{kind.Label}: first frame {Figures.MinMedian(kind.Starts, "0.000", "s")}; resident {Figures.MinMedian(kind.Resident, "0", "MB")}"
+                + (kind.Beside.Any(mb => mb > 0) ? $"; the stand-in backend's process beside it {Figures.MinMedian(kind.Beside, "0", "MB")}" : ""));
         Console.WriteLine($"window / bare loop, medians: {Median(returningKind.Resident) / Median(bareKind.Resident):0.00}x");
         foreach (var dir in new[] { returning, newPlayer, firstEver, scratch }) DataFolders.Remove(dir);
     }

@@ -28,6 +28,14 @@ try
                 }
                 using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
                 using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
+                // "--until-input-ends yes": a game that started the service holds its input open and
+                // the service ends with it, even when the game is killed.
+                if (line.Optional("until-input-ends") == "yes")
+                    _ = Task.Run(async () =>
+                    {
+                        await Console.In.ReadToEndAsync();
+                        stop.TrySetResult();
+                    });
                 await stop.Task;
             }
             return 0;

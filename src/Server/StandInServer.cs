@@ -9,7 +9,7 @@ namespace IdleForge.Server;
 
 /// <summary>
 /// A stand-in of the game's backend service, listening on this machine only and keeping its
-/// data in a SQLite file of the data folder. Start it embedded with <see cref="StartAsync"/>.
+/// data in a SQLite file of the data folder. Start it in a process with <see cref="StartAsync"/>.
 /// </summary>
 public sealed class StandInServer : IAsyncDisposable
 {
@@ -35,7 +35,7 @@ public sealed class StandInServer : IAsyncDisposable
 
         // The empty host: Kestrel and routing only, with no configuration files, environment
         // settings or framework logging (requests carry tokens and signatures; the gate logs
-        // refusals itself), so that the service costs the game it runs inside little memory.
+        // refusals itself), so that the service costs little memory.
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
         builder.WebHost.UseKestrelCore();
         builder.Services.AddRoutingCore();

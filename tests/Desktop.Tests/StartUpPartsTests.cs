@@ -55,6 +55,34 @@ public class StartUpPartsTests
         Assert.Equal(["http://news.example/a.png", "http://127.0.0.1:5000/api/login"], network.Sent);
     }
 
+    [Fact]
+    public async Task The_stand_in_backend_answers_from_its_own_process_once_it_listens_and_ends_with_the_game()
+    {
+        var dataDir = Path.Combine(Path.GetTempPath(), $"idleforge-standin-{Guid.NewGuid():N}");
+        try
+        {
+            int pid;
+            using (var standIn = StandInProcess.Start(dataDir))
+            {
+                // Sent at once: it waits until the service listens.
+                var picture = await standIn.Transport(new HttpWebTransport()).SendAsync(new WebRequest(standIn.BaseUrl + "/pictures/promo.png", "GET"));
+                Assert.Equal(200, picture.StatusCode);
+                pid = Assert.Single(ChildProcessIds());
+            }
+            Assert.DoesNotContain(pid, ChildProcessIds());
+        }
+        finally
+        {
+            if (Directory.Exists(dataDir)) Directory.Delete(dataDir, recursive: true);
+        }
+    }
+
+    /// <summary>The kernel lists a process's children by the thread that started each.</summary>
+    private static int[] ChildProcessIds() =>
+        Directory.GetDirectories($"/proc/{Environment.ProcessId}/task")
+            .SelectMany(task => File.ReadAllText(Path.Combine(task, "children")).Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            .Select(int.Parse).ToArray();
+
     private sealed class RecordingTransport : IWebTransport
     {
         public List<string> Sent { get; } = new();

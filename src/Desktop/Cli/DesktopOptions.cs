@@ -5,7 +5,7 @@ public sealed record DesktopOptions
 {
     public DesktopCommand Command { get; init; } = DesktopCommand.Play;
     public required string DataDir { get; init; }
-    /// <summary>The backend service to talk to; null means the embedded stand-in.</summary>
+    /// <summary>The backend service to talk to; null means the stand-in started beside the game.</summary>
     public Uri? BackendUrl { get; init; }
     public int? Seed { get; init; }
     public bool Headless { get; init; }

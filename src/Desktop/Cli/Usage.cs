@@ -11,7 +11,7 @@ public static class Usage
 
         Flags:
           --data-dir DIR          where saves live (default: $XDG_DATA_HOME/idleforge or ~/.local/share/idleforge)
-          --backend URL           backend service to use (default: the embedded stand-in)
+          --backend URL           backend service to use (default: a stand-in started beside the game)
           --seed N                seed of the game's random source
           --scene NAME            open on a scene: Intro (default), Select, Tutorial, Story or Play
           --device WxH            fake a phone screen of W x H pixels (1080x2340 shows the tall-screen layout)

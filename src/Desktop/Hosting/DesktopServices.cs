@@ -47,7 +47,7 @@ public static class DesktopServices
         device: device,
         screenCapture: screenCapture);
 
-    /// <summary>The embedded stand-in backend is in this process, so only a backend given by flag depends on the network; --offline has none.</summary>
+    /// <summary>The stand-in backend runs on this machine, so only a backend given by flag depends on the network; --offline has none.</summary>
     private static IReachability Reachability(DesktopOptions options) =>
         options.Offline ? new NoNetwork() : options.BackendUrl == null ? new AlwaysReachable() : new NetworkReachability();
 

@@ -11,18 +11,18 @@ namespace IdleForge.Desktop.Hosting;
 
 /// <summary>
 /// Starts the game the same way for the window and for headless runs: the backend it talks to
-/// (the one given by --backend, or the stand-in service started here, in the background, on a
-/// free loopback port), the world with its scenes, and the stand-in of the ad SDK's native side
-/// on the bridge. Disposing it stops the embedded service.
+/// (the one given by --backend, or the stand-in service started here as a process of its own, in
+/// the background, on a free loopback port), the world with its scenes, and the stand-in of the ad
+/// SDK's native side on the bridge. Disposing it stops the stand-in service.
 /// </summary>
 public sealed class GameStart : IDisposable
 {
-    /// <summary>Folder of the embedded service's database, inside the game's data folder.</summary>
+    /// <summary>Folder of the stand-in service's database, inside the game's data folder.</summary>
     private const string ServerFolder = "standin-server";
 
-    private readonly EmbeddedBackend? _server;
+    private readonly StandInProcess? _server;
 
-    private GameStart(World world, EmbeddedBackend? server)
+    private GameStart(World world, StandInProcess? server)
     {
         World = world;
         _server = server;
@@ -33,7 +33,7 @@ public sealed class GameStart : IDisposable
     /// <param name="services">The host's services, given the web transport to use.</param>
     public static GameStart Create(DesktopOptions options, Func<IWebTransport, EngineServices> services)
     {
-        var server = options.BackendUrl == null ? EmbeddedBackend.Start(Path.Combine(options.DataDir, ServerFolder)) : null;
+        var server = options.BackendUrl == null ? StandInProcess.Start(Path.Combine(options.DataDir, ServerFolder)) : null;
         var backend = server?.BaseUrl ?? options.BackendUrl!.ToString().TrimEnd('/');
         var network = new HttpWebTransport();
         try
@@ -48,7 +48,7 @@ public sealed class GameStart : IDisposable
         }
         catch
         {
-            // A start that fails halfway must not leave the embedded service listening.
+            // A start that fails halfway must not leave the stand-in service listening.
             server?.Dispose();
             throw;
         }
