@@ -43,16 +43,18 @@ public sealed class StandInProcess : IDisposable
         try
         {
             process = new Process { StartInfo = StartInfo(dataDir, port) };
+            // Its output ends when it does: then its requests fail as with a backend that is down.
             process.OutputDataReceived += (_, line) =>
             {
-                if (line.Data == null) listening.TrySetResult();
-                else if (line.Data.Contains(ListeningLine, StringComparison.Ordinal)) listening.TrySetResult();
+                if (line.Data == null)
+                {
+                    if (listening.TrySetResult()) Debug.LogError("The stand-in backend ended before it listened.");
+                }
+                else if (line.Data.Contains(ListeningLine, StringComparison.Ordinal))
+                {
+                    listening.TrySetResult();
+                }
             };
-            process.Exited += (_, _) =>
-            {
-                if (listening.TrySetResult()) Debug.LogError($"The stand-in backend ended before it listened (exit code {process.ExitCode}).");
-            };
-            process.EnableRaisingEvents = true;
             process.Start();
             process.BeginOutputReadLine();
         }
