@@ -21,6 +21,19 @@ public class StartUpPartsTests
         Assert.Equal(256 * 64 * 4 + 128 * 32 * 4 + 64 * 16 * 4, MipLevels.Bytes(256, 64, 4, 3));
     }
 
+    [Theory]
+    [InlineData(16, 16)]
+    [InlineData(256, 16)]
+    [InlineData(5, 300)]
+    public void Every_level_of_a_chain_down_to_one_pixel_is_made(int width, int height)
+    {
+        // A plain picture stays plain at every level: a level left unmade keeps its zeros.
+        var chain = new byte[MipLevels.Bytes(width, height, 4, MipLevels.Count(width, height))];
+        chain.AsSpan(0, width * height * 4).Fill(255);
+        MipLevels.Fill(chain, width, height, 4);
+        Assert.All(chain, b => Assert.Equal(255, b));
+    }
+
     [Fact]
     public void A_large_picture_s_rows_averaged_on_several_threads_land_each_in_its_place()
     {
