@@ -4,7 +4,7 @@ using IdleForge.Engine.Web;
 
 namespace IdleForge.Desktop.Tests;
 
-/// <summary>The pieces of the fast start that need no window: mipmap chains and the backend that is still starting.</summary>
+/// <summary>The pieces of the fast start that need no window: mipmap chains, the detail a sprite keeps and the backend that is still starting.</summary>
 public class StartUpPartsTests
 {
     [Fact]
@@ -33,6 +33,16 @@ public class StartUpPartsTests
         MipLevels.Fill(chain, width, height, 4);
         Assert.All(chain, b => Assert.Equal(255, b));
     }
+
+    [Theory]
+    [InlineData(2, 0.74f, 1)] // the battle strip's scenery in a small window
+    [InlineData(2, 1f, 1)]
+    [InlineData(2, 1.48f, 2)] // the same in a window twice as large
+    [InlineData(2, 0.2f, 1)] // small, yet never below the painter's own pixels
+    [InlineData(4, 1.5f, 2)]
+    [InlineData(1, 3f, 1)]
+    public void A_sprite_keeps_the_coarsest_detail_it_is_drawn_no_larger_than(int recipeDetail, float share, int kept) =>
+        Assert.Equal(kept, PaintDetail.For(recipeDetail, share));
 
     [Fact]
     public void A_large_picture_s_rows_averaged_on_several_threads_land_each_in_its_place()
