@@ -132,7 +132,7 @@ public sealed class SpriteAtlas(Font font, AtlasCache? cache = null) : IDisposab
     private Texture2D Paint(SpriteRecipe recipe, int detail)
     {
         var full = Math.Max(1, recipe.Detail);
-        var target = Raylib.LoadRenderTexture(recipe.Width * full, recipe.Height * full);
+        var target = PaintingTarget(recipe.Width * full, recipe.Height * full);
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(Raylib_cs.Color.Blank);
         // Alpha adds up, so a see-through highlight over a solid fill leaves the sprite solid;
@@ -153,7 +153,7 @@ public sealed class SpriteAtlas(Font font, AtlasCache? cache = null) : IDisposab
     /// <summary>The texture at half its size, each pixel the average of the two by two under it (as in its first mipmap level); the larger one goes.</summary>
     private static Texture2D Halved(Texture2D texture)
     {
-        var target = Raylib.LoadRenderTexture(texture.Width / 2, texture.Height / 2);
+        var target = PaintingTarget(texture.Width / 2, texture.Height / 2);
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(Raylib_cs.Color.Blank);
         // Premultiplied colours over a blank target: the averages land as they are.
@@ -167,6 +167,19 @@ public sealed class SpriteAtlas(Font font, AtlasCache? cache = null) : IDisposab
         Raylib.UnloadTexture(texture);
         Smooth(target.Texture);
         return target.Texture;
+    }
+
+    /// <summary>
+    /// A texture to paint into, without the depth buffer of raylib's render textures: painting
+    /// needs none, and making and clearing one cost as much as painting a small sprite.
+    /// </summary>
+    private static unsafe RenderTexture2D PaintingTarget(int width, int height)
+    {
+        const PixelFormat format = PixelFormat.UncompressedR8G8B8A8;
+        var texture = new Texture2D { Id = Rlgl.LoadTexture(null, width, height, format, 1), Width = width, Height = height, Mipmaps = 1, Format = format };
+        var id = Rlgl.LoadFramebuffer();
+        Rlgl.FramebufferAttach(id, texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        return new RenderTexture2D { Id = id, Texture = texture };
     }
 
     /// <summary>Draws into a texture being painted so that its first row is the top, as a loaded picture's is, <paramref name="scale"/> texture pixels to a unit.</summary>
