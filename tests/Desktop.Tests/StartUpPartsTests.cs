@@ -4,7 +4,7 @@ using IdleForge.Engine.Web;
 
 namespace IdleForge.Desktop.Tests;
 
-/// <summary>The pieces of the fast start that need no window: mipmap chains and the backend that is still starting.</summary>
+/// <summary>The pieces of the fast start that need no window: mipmap chains, the detail a sprite keeps and the backend that is still starting.</summary>
 public class StartUpPartsTests
 {
     [Fact]
@@ -20,6 +20,29 @@ public class StartUpPartsTests
         Assert.Equal(9, MipLevels.Count(256, 64));
         Assert.Equal(256 * 64 * 4 + 128 * 32 * 4 + 64 * 16 * 4, MipLevels.Bytes(256, 64, 4, 3));
     }
+
+    [Theory]
+    [InlineData(16, 16)]
+    [InlineData(256, 16)]
+    [InlineData(5, 300)]
+    public void Every_level_of_a_chain_down_to_one_pixel_is_made(int width, int height)
+    {
+        // A plain picture stays plain at every level: a level left unmade keeps its zeros.
+        var chain = new byte[MipLevels.Bytes(width, height, 4, MipLevels.Count(width, height))];
+        chain.AsSpan(0, width * height * 4).Fill(255);
+        MipLevels.Fill(chain, width, height, 4);
+        Assert.All(chain, b => Assert.Equal(255, b));
+    }
+
+    [Theory]
+    [InlineData(2, 0.74f, 1)] // the battle strip's scenery in a small window
+    [InlineData(2, 1f, 1)]
+    [InlineData(2, 1.48f, 2)] // the same in a window twice as large
+    [InlineData(2, 0.2f, 1)] // small, yet never below the painter's own pixels
+    [InlineData(4, 1.5f, 2)]
+    [InlineData(1, 3f, 1)]
+    public void A_sprite_keeps_the_coarsest_detail_it_is_drawn_no_larger_than(int recipeDetail, float share, int kept) =>
+        Assert.Equal(kept, PaintDetail.For(recipeDetail, share));
 
     [Fact]
     public void A_large_picture_s_rows_averaged_on_several_threads_land_each_in_its_place()

@@ -25,7 +25,9 @@ public static class MipLevels
     public static void Fill(Span<byte> chain, int width, int height, int channels)
     {
         var at = 0;
-        for (var level = 1; level < Count(width, height); level++)
+        // Counted once, for the full size: the sides shrink as the levels are made.
+        var levels = Count(width, height);
+        for (var level = 1; level < levels; level++)
         {
             var size = width * height * channels;
             var (w, h) = Half(width, height);

@@ -52,7 +52,7 @@ public sealed class Pen(Font font, int width, int height)
         for (var i = 0; i < points.Length; i++)
         {
             Raylib.DrawLineEx(points[i], points[(i + 1) % points.Length], Outline * 2, Ink);
-            Raylib.DrawCircleV(points[i], Outline, Ink);
+            Disc(points[i], Outline, Ink);
         }
         FlatShape(points, Dark(fill));
         var centre = CentreOf(points);
@@ -89,7 +89,7 @@ public sealed class Pen(Font font, int width, int height)
         Raylib.DrawTextEx(font, text, at, size, spacing, fill);
     }
 
-    public void FlatCircle(Vector2 c, float r, Color fill) => Raylib.DrawCircleV(c, r, fill);
+    public void FlatCircle(Vector2 c, float r, Color fill) => Disc(c, r, fill);
 
     public void FlatOval(Vector2 c, float rx, float ry, Color fill)
     {
@@ -151,9 +151,43 @@ public sealed class Pen(Font font, int width, int height)
     public void Line(Vector2 a, Vector2 b, float width, Color color)
     {
         Raylib.DrawLineEx(a, b, width, color);
-        Raylib.DrawCircleV(a, width / 2, color);
-        Raylib.DrawCircleV(b, width / 2, color);
+        Disc(a, width / 2, color);
+        Disc(b, width / 2, color);
     }
+
+    /// <summary>
+    /// A filled circle with the corners raylib gives one (36 slices), sent as triangles as raylib's
+    /// lines and triangles are: raylib sends its circles as quads, and every switch between the two
+    /// starts a new draw, each costly on software OpenGL, where painting an outline of round-ended
+    /// lines made hundreds of them.
+    /// </summary>
+    private static void Disc(Vector2 c, float r, Color color)
+    {
+        const int slices = 36;
+        const float step = 360f / slices;
+        if (r <= 0) r = 0.1f;
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        var angle = 0f;
+        // Two slices at a time, split as raylib splits each of its quads.
+        for (var i = 0; i < slices / 2; i++)
+        {
+            Vector2 near = Rim(c, r, angle), middle = Rim(c, r, angle + step), far = Rim(c, r, angle + step * 2f);
+            Rlgl.Vertex2f(c.X, c.Y);
+            Rlgl.Vertex2f(far.X, far.Y);
+            Rlgl.Vertex2f(middle.X, middle.Y);
+            Rlgl.Vertex2f(c.X, c.Y);
+            Rlgl.Vertex2f(middle.X, middle.Y);
+            Rlgl.Vertex2f(near.X, near.Y);
+            angle += step * 2f;
+        }
+        Rlgl.End();
+    }
+
+    private static Vector2 Rim(Vector2 c, float r, float degrees) =>
+        new(c.X + MathF.Cos(Degrees * degrees) * r, c.Y + MathF.Sin(Degrees * degrees) * r);
+
+    private const float Degrees = MathF.PI / 180f;
 
     /// <summary>Paints with everything turned by degrees (clockwise) about a pivot.</summary>
     public void Turned(float degrees, Vector2 pivot, Action paint)

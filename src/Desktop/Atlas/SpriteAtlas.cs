@@ -5,10 +5,12 @@ namespace IdleForge.Desktop.Atlas;
 
 /// <summary>
 /// Every sprite of the game, by name, the first time it is asked for: loaded from the cache of
-/// sprites painted by an earlier run, else painted in code, and kept. A sprite gets mipmaps only
-/// once it is drawn well below its size. Names that no family knows get a magenta placeholder that
-/// shows the name (logged once). Needs the window's GPU context; paint outside a frame's drawing
-/// (see <see cref="Get(string)"/>). Sprites painted in this run go to the cache when the atlas is disposed.
+/// sprites painted by an earlier run, else painted in code, and kept. A recipe with more detail
+/// than its drawn size needs is painted coarser, and again finer once it is drawn larger; a
+/// sprite gets mipmaps only once it is drawn well below its size. Names that no family knows get
+/// a magenta placeholder that shows the name (logged once). Needs the window's GPU context; paint
+/// outside a frame's drawing (see <see cref="Prepare"/>). Sprites painted in this run go to the
+/// cache when the atlas is disposed.
 /// </summary>
 public sealed class SpriteAtlas(Font font, AtlasCache? cache = null) : IDisposable
 {
@@ -22,9 +24,11 @@ public sealed class SpriteAtlas(Font font, AtlasCache? cache = null) : IDisposab
         new SlotSprites(),
     ];
 
-    private readonly Dictionary<string, AtlasSprite> _sprites = new();
+    private readonly Dictionary<string, Held> _held = new();
     // Painted (or given mipmaps) in this run, so not yet in the cache as they are now.
     private readonly HashSet<string> _toKeep = new();
+    // Each sprite of the frame being prepared, with the largest and smallest share of its painter's size it is drawn at.
+    private readonly Dictionary<string, (SpriteRecipe Recipe, float Largest, float Smallest)> _drawn = new();
 
     public static IEnumerable<string> KnownNames => Families.SelectMany(f => f.Names);
 
@@ -36,78 +40,177 @@ public sealed class SpriteAtlas(Font font, AtlasCache? cache = null) : IDisposab
     }
 
     /// <summary>Pixel sizes of the textures held so far.</summary>
-    public IEnumerable<(int Width, int Height)> TextureSizes => _sprites.Values.Select(s => (s.Texture.Width, s.Texture.Height));
+    public IEnumerable<(int Width, int Height)> TextureSizes => _held.Values.Select(h => (h.Sprite.Texture.Width, h.Sprite.Texture.Height));
 
-    /// <summary>The sprite of that name, loaded or painted now if it is new.</summary>
-    public AtlasSprite Get(string name)
-    {
-        if (_sprites.TryGetValue(name, out var sprite)) return sprite;
-        var recipe = Find(name);
-        if (recipe == null) Debug.Log($"No sprite is drawn for '{name}': showing a placeholder.");
-        recipe ??= Placeholder.For(name);
-        if (cache?.Load(name) is { } kept)
-        {
-            Smooth(kept);
-            sprite = new AtlasSprite(kept, recipe.NinePatchBorder * recipe.Detail, recipe.Covers);
-        }
-        else
-        {
-            sprite = Paint(recipe);
-            _toKeep.Add(name);
-        }
-        _sprites[name] = sprite;
-        return sprite;
-    }
+    /// <summary>The sprite of that name, loaded or painted now (in its full detail) if it is new.</summary>
+    public AtlasSprite Get(string name) => Hold(name, recipe: null, detail: null).Sprite;
 
-    /// <summary>The sprite, with mipmaps made now if it is drawn at <paramref name="scale"/> of its size and has none yet.</summary>
-    public AtlasSprite Get(string name, float scale)
+    /// <summary>
+    /// Readies the sprites of a frame, each drawn at these sizes (screen pixels): paints those that
+    /// are new, or drawn larger than their detail holds, then makes mipmaps for those drawn well
+    /// below their size. All painting goes first: making mipmaps waits for the painting under way.
+    /// </summary>
+    public void Prepare(IReadOnlyList<(string Name, float Width, float Height)> drawn)
     {
-        var sprite = Get(name);
-        if (scale >= MipmapBelow || sprite.HasMipmaps) return sprite;
-        var texture = sprite.Texture;
-        Raylib.GenTextureMipmaps(ref texture);
-        Smooth(texture);
-        sprite = sprite with { Texture = texture };
-        _sprites[name] = sprite;
-        _toKeep.Add(name);
-        return sprite;
+        _drawn.Clear();
+        for (var i = 0; i < drawn.Count; i++)
+        {
+            var (name, width, height) = drawn[i];
+            var seen = _drawn.TryGetValue(name, out var before);
+            var recipe = seen ? before.Recipe : RecipeOf(name);
+            var share = recipe.Covers ? MathF.Max(width / recipe.Width, height / recipe.Height) : MathF.Min(width / recipe.Width, height / recipe.Height);
+            _drawn[name] = seen ? (recipe, MathF.Max(share, before.Largest), MathF.Min(share, before.Smallest)) : (recipe, share, share);
+        }
+        foreach (var (name, (recipe, largest, _)) in _drawn) Hold(name, recipe, PaintDetail.For(recipe.Detail, largest));
+        foreach (var (name, (_, _, smallest)) in _drawn)
+        {
+            var held = _held[name];
+            if (smallest / held.Detail < MipmapBelow && !held.Sprite.HasMipmaps) GiveMipmaps(name, held);
+        }
     }
 
     public void Dispose()
     {
-        foreach (var (name, sprite) in _sprites)
+        foreach (var (name, held) in _held)
         {
-            if (_toKeep.Contains(name)) cache?.Keep(name, sprite.Texture);
-            Raylib.UnloadTexture(sprite.Texture);
+            if (_toKeep.Contains(name)) cache?.Keep(name, held.Sprite.Texture);
+            Raylib.UnloadTexture(held.Sprite.Texture);
         }
-        _sprites.Clear();
+        _held.Clear();
         _toKeep.Clear();
     }
 
-    /// <summary>Paints straight into the texture it keeps: no copy is read back or made.</summary>
-    private AtlasSprite Paint(SpriteRecipe recipe)
+    /// <summary>The held sprite, first loaded or painted if it is new or holds less than <paramref name="detail"/> (null: whatever it holds, else its recipe's own).</summary>
+    private Held Hold(string name, SpriteRecipe? recipe, int? detail)
     {
-        var (width, height) = (recipe.Width * recipe.Detail, recipe.Height * recipe.Detail);
-        var target = Raylib.LoadRenderTexture(width, height);
+        if (_held.TryGetValue(name, out var held) && (detail == null || held.Detail >= detail)) return held;
+        recipe ??= held?.Recipe ?? RecipeOf(name);
+        if (held == null && Kept(name, recipe, detail ?? 1) is { } kept) return _held[name] = kept;
+        if (held != null) Raylib.UnloadTexture(held.Sprite.Texture);
+        var finer = detail ?? recipe.Detail;
+        _toKeep.Add(name);
+        return _held[name] = new Held(recipe, finer, Sprite(recipe, Paint(recipe, finer), finer));
+    }
+
+    /// <summary>The cached sprite, if one is kept with at least that detail.</summary>
+    private Held? Kept(string name, SpriteRecipe recipe, int detail)
+    {
+        if (cache?.Load(name) is not { } texture) return null;
+        var kept = texture.Width / recipe.Width;
+        if (kept >= detail && texture.Width == recipe.Width * kept && texture.Height == recipe.Height * kept)
+        {
+            Smooth(texture);
+            return new Held(recipe, kept, Sprite(recipe, texture, kept));
+        }
+        Raylib.UnloadTexture(texture);
+        return null;
+    }
+
+    private SpriteRecipe RecipeOf(string name)
+    {
+        if (_held.TryGetValue(name, out var held)) return held.Recipe;
+        if (Find(name) is { } recipe) return recipe;
+        Debug.Log($"No sprite is drawn for '{name}': showing a placeholder.");
+        return Placeholder.For(name);
+    }
+
+    private void GiveMipmaps(string name, Held held)
+    {
+        var texture = WithMipmaps(held.Sprite.Texture);
+        Smooth(texture);
+        _held[name] = held with { Sprite = held.Sprite with { Texture = texture } };
+        _toKeep.Add(name);
+    }
+
+    private static AtlasSprite Sprite(SpriteRecipe recipe, Texture2D texture, int detail) => new(texture, recipe.NinePatchBorder * detail, recipe.Covers);
+
+    /// <summary>
+    /// Paints straight into the texture it keeps, in the recipe's full detail: no copy is read back
+    /// or made. Wanted coarser (<paramref name="detail"/> texture pixels to a painter's pixel), it is
+    /// then averaged down on the GPU, so that thin lines fade as they would in its mipmaps.
+    /// </summary>
+    private Texture2D Paint(SpriteRecipe recipe, int detail)
+    {
+        var full = Math.Max(1, recipe.Detail);
+        var target = PaintingTarget(recipe.Width * full, recipe.Height * full);
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(Raylib_cs.Color.Blank);
         // Alpha adds up, so a see-through highlight over a solid fill leaves the sprite solid;
         // colours come out premultiplied, and the sprite is drawn so.
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-        Rlgl.PushMatrix();
-        // Painted upside down, so the texture's first row is the sprite's top, as a loaded picture's is.
-        Rlgl.Translatef(0, height, 0);
-        Rlgl.Scalef(recipe.Detail, -recipe.Detail, 1);
-        recipe.Paint(new Pen(font, recipe.Width, recipe.Height));
-        Rlgl.PopMatrix();
+        UpsideDown(target.Texture.Height, full, () => recipe.Paint(new Pen(font, recipe.Width, recipe.Height)));
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
         // The painting target goes; its texture stays.
         Rlgl.UnloadFramebuffer(target.Id);
         var texture = target.Texture;
         Smooth(texture);
-        return new AtlasSprite(texture, recipe.NinePatchBorder * recipe.Detail, recipe.Covers);
+        for (var d = full; d > detail; d /= 2) texture = Halved(texture);
+        return texture;
+    }
+
+    /// <summary>The texture at half its size, each pixel the average of the two by two under it (as in its first mipmap level); the larger one goes.</summary>
+    private static Texture2D Halved(Texture2D texture)
+    {
+        var target = PaintingTarget(texture.Width / 2, texture.Height / 2);
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(Raylib_cs.Color.Blank);
+        // Premultiplied colours over a blank target: the averages land as they are.
+        Raylib.BeginBlendMode(AtlasSprite.Blend);
+        // Each target pixel's centre falls on the corner of four texture pixels: bilinear filtering averages them.
+        UpsideDown(target.Texture.Height, 1, () => Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height),
+            new Rectangle(0, 0, target.Texture.Width, target.Texture.Height), System.Numerics.Vector2.Zero, 0, Raylib_cs.Color.White));
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+        Rlgl.UnloadFramebuffer(target.Id);
+        Raylib.UnloadTexture(texture);
+        Smooth(target.Texture);
+        return target.Texture;
+    }
+
+    /// <summary>
+    /// A texture to paint into, without the depth buffer of raylib's render textures: painting
+    /// needs none, and making and clearing one cost as much as painting a small sprite.
+    /// </summary>
+    private static unsafe RenderTexture2D PaintingTarget(int width, int height)
+    {
+        const PixelFormat format = PixelFormat.UncompressedR8G8B8A8;
+        var texture = new Texture2D { Id = Rlgl.LoadTexture(null, width, height, format, 1), Width = width, Height = height, Mipmaps = 1, Format = format };
+        var id = Rlgl.LoadFramebuffer();
+        Rlgl.FramebufferAttach(id, texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        return new RenderTexture2D { Id = id, Texture = texture };
+    }
+
+    /// <summary>Draws into a texture being painted so that its first row is the top, as a loaded picture's is, <paramref name="scale"/> texture pixels to a unit.</summary>
+    private static void UpsideDown(int height, int scale, Action draw)
+    {
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(0, height, 0);
+        Rlgl.Scalef(scale, -scale, 1);
+        draw();
+        Rlgl.PopMatrix();
+    }
+
+    /// <summary>
+    /// The texture again with its mipmaps, made on the CPU from its pixels read back, as the cache
+    /// makes the levels it keeps (the GPU's own mipmap making is far slower on software OpenGL);
+    /// the texture without them goes.
+    /// </summary>
+    private static unsafe Texture2D WithMipmaps(Texture2D texture)
+    {
+        var (width, height) = (texture.Width, texture.Height);
+        var mipmaps = MipLevels.Count(width, height);
+        var read = Rlgl.ReadTexturePixels(texture.Id, width, height, PixelFormat.UncompressedR8G8B8A8);
+        if (read == null) return texture;
+        using var pixels = new NativeBuffer(MipLevels.Bytes(width, height, 4, mipmaps));
+        new Span<byte>(read, width * height * 4).CopyTo(pixels.Span);
+        Raylib.MemFree(read);
+        MipLevels.Fill(pixels.Span, width, height, 4);
+        var id = Rlgl.LoadTexture(pixels.Pointer, width, height, PixelFormat.UncompressedR8G8B8A8, mipmaps);
+        if (id == 0) return texture;
+        Raylib.UnloadTexture(texture);
+        return new Texture2D { Id = id, Width = width, Height = height, Mipmaps = mipmaps, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 
     private static void Smooth(Texture2D texture)
@@ -115,6 +218,9 @@ public sealed class SpriteAtlas(Font font, AtlasCache? cache = null) : IDisposab
         Raylib.SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
     }
+
+    /// <summary>A sprite held: its recipe, how many texture pixels it has to a painter's pixel, and its texture.</summary>
+    private sealed record Held(SpriteRecipe Recipe, int Detail, AtlasSprite Sprite);
 
     private const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
 }

@@ -15,17 +15,20 @@ public sealed class Renderer(SpriteAtlas atlas, Font font)
     private readonly DownloadedSprites _downloads = new();
     private static readonly Raylib_cs.Color Bars = new(12, 10, 16, 255);
     private readonly List<DrawCommand> _commands = new();
+    private readonly List<(string Name, float Width, float Height)> _atlasSprites = new();
 
-    /// <summary>Builds this frame's commands and paints any sprite seen for the first time (or first drawn small); call before BeginDrawing.</summary>
+    /// <summary>Builds this frame's commands and paints any sprite seen for the first time (or first drawn larger or small); call before BeginDrawing.</summary>
     public void Prepare(World world, GameArea area)
     {
         DrawList.Build(world, area.Size, _commands);
+        _atlasSprites.Clear();
         foreach (var command in _commands)
         {
             if (command.Kind != DrawKind.Sprite) continue;
             var name = SpriteOf(command);
-            if (_downloads.Get(world, name) == null) atlas.Get(name, SpriteBrush.DrawnScale(atlas.Get(name), command));
+            if (_downloads.Get(world, name) == null) _atlasSprites.Add((name, command.ScreenRect.Width, command.ScreenRect.Height));
         }
+        atlas.Prepare(_atlasSprites);
     }
 
     /// <summary>Draws the prepared commands; call between BeginDrawing and EndDrawing.</summary>

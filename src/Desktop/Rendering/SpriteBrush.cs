@@ -51,13 +51,6 @@ public static class SpriteBrush
         Raylib.DrawTexturePro(texture, source, dest, origin, frame.Degrees, tint);
     }
 
-    /// <summary>How large the sprite is drawn against its texture's size: the smaller side's share, or for a covering sprite the share it is scaled by.</summary>
-    public static float DrawnScale(AtlasSprite sprite, in DrawCommand command)
-    {
-        var (x, y) = (command.ScreenRect.Width / sprite.Texture.Width, command.ScreenRect.Height / sprite.Texture.Height);
-        return sprite.Covers ? MathF.Max(x, y) : MathF.Min(x, y);
-    }
-
     /// <summary>
     /// A nine-patch centred on the dest's corner point. A rect smaller than the texture gets the whole
     /// patch scaled down to fit, corners and all: the borders never overlap, and no part is squeezed
