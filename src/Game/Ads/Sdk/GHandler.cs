@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using IdleForge.Engine.Core;
 
 namespace IdleForge.Game.Ads.Sdk;
@@ -31,18 +32,26 @@ public static class GHandler
     }
 
     /// <summary>Fires every timer due by <paramref name="now"/>, earliest first.</summary>
+    // A per-frame path: compiled optimised at its first call (see the engine's World.Step).
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static void FireDue(double now)
     {
+        // Looked at every frame. An empty list is read without the lock: a timer added meanwhile
+        // from another thread is seen on the next frame, as it would be had it come a moment later.
+        if (Pending.Count == 0) return;
         List<SdkTimer> due;
         lock (Pending)
         {
-            if (Pending.Count == 0) return;
-            due = Pending.Where(t => t.DueAt <= now + 1e-9).OrderBy(t => t.DueAt).ThenBy(t => t.Sequence).ToList();
+            // Only a due timer is worth sorting for.
+            if (!Pending.Exists(t => IsDue(t, now))) return;
+            due = Pending.Where(t => IsDue(t, now)).OrderBy(t => t.DueAt).ThenBy(t => t.Sequence).ToList();
             foreach (var timer in due) Pending.Remove(timer);
         }
         foreach (var timer in due)
             if (timer.Action != null) Handler.Instance.ExecuteOnMainThread(timer.Action);
     }
+
+    private static bool IsDue(SdkTimer timer, double now) => timer.DueAt <= now + 1e-9;
 
     private static void ResetStatics()
     {

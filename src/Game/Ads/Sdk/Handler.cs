@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using IdleForge.Engine.Core;
 
 namespace IdleForge.Game.Ads.Sdk;
@@ -40,6 +41,8 @@ public sealed class Handler : Component
 
     protected override void Awake() => GameObject.DontDestroyOnLoad = true;
 
+    // A per-frame path: compiled optimised at its first call (see the engine's World.Step).
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     protected override void Update()
     {
         GHandler.FireDue(World.Time.RealTime);
