@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using IdleForge.Engine.Core;
 
 namespace IdleForge.Game.Ads.Sdk;
@@ -32,8 +31,6 @@ public static class GHandler
     }
 
     /// <summary>Fires every timer due by <paramref name="now"/>, earliest first.</summary>
-    // A per-frame path: compiled optimised at its first call (see the engine's World.Step).
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static void FireDue(double now)
     {
         // Looked at every frame. An empty list is read without the lock: a timer added meanwhile

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using IdleForge.Engine.Core;
 
 namespace IdleForge.Game.Ads.Sdk;
@@ -41,8 +40,6 @@ public sealed class Handler : Component
 
     protected override void Awake() => GameObject.DontDestroyOnLoad = true;
 
-    // A per-frame path: compiled optimised at its first call (see the engine's World.Step).
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     protected override void Update()
     {
         GHandler.FireDue(World.Time.RealTime);
