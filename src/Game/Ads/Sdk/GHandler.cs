@@ -33,13 +33,10 @@ public static class GHandler
     /// <summary>Fires every timer due by <paramref name="now"/>, earliest first.</summary>
     internal static void FireDue(double now)
     {
-        // Looked at every frame. An empty list is read without the lock: a timer added meanwhile
-        // from another thread is seen on the next frame, as it would be had it come a moment later.
-        if (Pending.Count == 0) return;
         List<SdkTimer> due;
         lock (Pending)
         {
-            // Only a due timer is worth sorting for.
+            // Looked at every frame: only a due timer is worth sorting for.
             if (!Pending.Exists(t => IsDue(t, now))) return;
             due = Pending.Where(t => IsDue(t, now)).OrderBy(t => t.DueAt).ThenBy(t => t.Sequence).ToList();
             foreach (var timer in due) Pending.Remove(timer);
