@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using IdleForge.Engine.Core;
 
 namespace IdleForge.Engine.Animation;
@@ -66,6 +67,8 @@ public sealed class Animator : Component
         if (_controller != null) Restart();
     }
 
+    // A per-frame path: compiled optimised at its first call (see World.Step).
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     protected override void Update()
     {
         if (_controller == null || _state == null) return;
@@ -87,6 +90,7 @@ public sealed class Animator : Component
         _stateVersion++;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Advance(float seconds)
     {
         if (TakeTransition(atClipEnd: false) is { } entered) Enter(entered);
@@ -123,6 +127,7 @@ public sealed class Animator : Component
     }
 
     /// <summary>Calls the events due by <paramref name="time"/>; false when a handler changed the state or stopped the animator.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool FireEventsUpTo(float time, int version)
     {
         var events = _state!.Events;
@@ -136,12 +141,14 @@ public sealed class Animator : Component
         return true;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private AnimatorState? TakeTransition(bool atClipEnd)
     {
         var controller = _controller!;
         return Take(controller.FromAnyState, atClipEnd, fromAny: true) ?? Take(_fromState, atClipEnd, fromAny: false);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private AnimatorState? Take(AnimatorTransition[] transitions, bool atClipEnd, bool fromAny)
     {
         foreach (var t in transitions)

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace IdleForge.Engine.Core;
 
 /// <summary>
@@ -31,6 +33,8 @@ internal sealed class HookList(int list)
         component.HookSlots[list] = -1;
     }
 
+    // A per-frame path: compiled optimised at its first call (see World.Step).
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Compact()
     {
         if (_gaps < GapsBeforeCompaction) return;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace IdleForge.Engine.Core;
 
@@ -48,6 +49,8 @@ public class Transform
     /// <summary>Matrix from this object's local space to world space.</summary>
     public Matrix3x2 LocalToWorld
     {
+        // A per-frame path: compiled optimised at its first call (see World.Step).
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         get
         {
             var local = LocalMatrix();
@@ -57,6 +60,7 @@ public class Transform
 
     public Vector3 Position
     {
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         get
         {
             if (_parent == null) return LocalPosition;
@@ -70,6 +74,7 @@ public class Transform
 
     // Scale, rotation and translation; the plain cases (most objects neither turn nor scale) skip
     // the factors that are the identity, which gives the same matrix without its cost.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private Matrix3x2 LocalMatrix()
     {
         var translation = Matrix3x2.CreateTranslation(LocalPosition.X, LocalPosition.Y);
@@ -88,6 +93,7 @@ public class Transform
     /// <summary>Product of the local scales up the chain (no shear is supported).</summary>
     public Vector3 LossyScale => _parent == null ? LocalScale : LocalScale * _parent.LossyScale;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Vector3 WorldToLocal(Vector3 world)
     {
         if (_parent == null) return world;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using IdleForge.Engine.Input;
 using IdleForge.Engine.Native;
 using IdleForge.Engine.Physics;
@@ -125,10 +126,15 @@ public sealed class World
         return null;
     }
 
+    // Compiled optimised at its first call rather than taken precompiled, as are the other
+    // per-frame paths so marked: precompiled code is swapped for optimised code only after a
+    // spell in which no new method runs, which a game puts off for its first seconds, and these
+    // run every frame.
     /// <summary>
     /// One frame: main-thread work, input, pending starts, updates, coroutines, late updates,
     /// end-of-frame coroutines, deferred destruction, coalesced file writes.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Step(float realDelta)
     {
         Time.Advance(realDelta);
@@ -283,6 +289,7 @@ public sealed class World
     }
 
     // The two per-frame walks, written out: they run for every frame of the game.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void RunUpdates()
     {
         var count = _updating.Count;
@@ -293,6 +300,7 @@ public sealed class World
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void RunLateUpdates()
     {
         var count = _lateUpdating.Count;

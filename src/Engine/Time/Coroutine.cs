@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.CompilerServices;
 using IdleForge.Engine.Core;
 
 namespace IdleForge.Engine.Time;
@@ -30,6 +31,8 @@ public sealed class Coroutine
         Owner.Coroutines.Remove(this);
     }
 
+    // A per-frame path: compiled optimised at its first call (see World.Step).
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal bool IsReady(FrameTime time, bool endOfFrame) => Wait.Kind switch
     {
         WaitKind.EndOfFrame => endOfFrame,
@@ -43,6 +46,7 @@ public sealed class Coroutine
     };
 
     /// <summary>Runs the iterator up to its next wait. Returns false once it has finished.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal bool Advance(FrameTime time)
     {
         while (IsRunning && _frames.Count > 0)

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.CompilerServices;
 using IdleForge.Engine.Core;
 
 namespace IdleForge.Engine.Time;
@@ -24,6 +25,8 @@ public sealed class CoroutineScheduler
         return coroutine;
     }
 
+    // A per-frame path: compiled optimised at its first call (see World.Step).
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Tick(bool endOfFrame)
     {
         var count = _running.Count;

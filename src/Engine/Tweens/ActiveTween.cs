@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using IdleForge.Engine.Core;
 
 namespace IdleForge.Engine.Tweens;
@@ -15,6 +16,8 @@ internal sealed class ActiveTween(Transform target, TweenKind kind, Vector3 from
     /// <summary>Stops it where it is; its completion is not called.</summary>
     public void Kill() => IsDone = true;
 
+    // A per-frame path: compiled optimised at its first call (see World.Step).
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Tick(float deltaTime)
     {
         if (IsDone) return;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using IdleForge.Engine.Core;
 
 namespace IdleForge.Engine.Tweens;
@@ -33,6 +34,8 @@ public sealed class TweenRunner : Component
         return false;
     }
 
+    // A per-frame path: compiled optimised at its first call (see World.Step).
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     protected override void Update()
     {
         var deltaTime = World.Time.DeltaTime;

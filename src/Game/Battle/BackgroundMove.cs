@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using IdleForge.Engine.Core;
 
 namespace IdleForge.Game.Battle;
@@ -31,12 +32,15 @@ public sealed class BackgroundMove : Component
     /// <summary>A fight starts: the scenery stands still.</summary>
     public void AttackEvent() => _moveSpeed = 0;
 
+    // A per-frame path: compiled optimised at its first call (see the engine's World.Step).
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     protected override void Update()
     {
         Transform.Position += AlongOwnAxes(new Vector2(-_moveSpeed * World.Time.DeltaTime, 0));
         if (Transform.Position.X < _movePos) Transform.Position = _oriPos;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private Vector3 AlongOwnAxes(Vector2 step)
     {
         var turned = Vector2.Transform(step, Matrix3x2.CreateRotation(Transform.Rotation * MathF.PI / 180f));

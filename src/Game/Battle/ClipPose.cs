@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using IdleForge.Engine.Animation;
 using IdleForge.Engine.Core;
 
@@ -24,6 +25,8 @@ public sealed class ClipPose : Component
         _rest = Transform.LocalPosition;
     }
 
+    // A per-frame path: compiled optimised at its first call (see the engine's World.Step).
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     protected override void LateUpdate()
     {
         if (_animator?.CurrentStateName is not { } state) return;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using IdleForge.Engine.Core;
 
 namespace IdleForge.Game.Battle;
@@ -50,6 +51,8 @@ public sealed class MonsterMove : Component
         _walking = true;
     }
 
+    // A per-frame path: compiled optimised at its first call (see the engine's World.Step).
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     protected override void Update()
     {
         if (!_walking) return;

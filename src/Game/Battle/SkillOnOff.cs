@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using IdleForge.Engine.Core;
 using IdleForge.Engine.UI;
 using IdleForge.Game.Board;
@@ -44,6 +45,8 @@ public sealed class SkillOnOff : AutoMakeOnOff
 
     protected override void Awake() => _btnImage = _aniBtn?.GetComponent<Image>();
 
+    // A per-frame path: compiled optimised at its first call (see the engine's World.Step).
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     protected override void Update()
     {
         if (_remainTime > 0 && !_isState) obj?.SetActive(false);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using IdleForge.Engine.Core;
 using IdleForge.Engine.Storage;
 using IdleForge.Engine.UI;
@@ -136,6 +137,8 @@ public sealed class MakeCharges : Component
         RefreshMakeNumText();
     }
 
+    // A per-frame path: compiled optimised at its first call (see the engine's World.Step).
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     protected override void Update()
     {
         if (_refilling) RefillCharges(World.Time.DeltaTime);

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using IdleForge.Engine.Core;
 using IdleForge.Game.Board;
 using IdleForge.Game.Scenes.Play;
@@ -30,6 +31,8 @@ public sealed class UpgradeMarks : Component
     /// <summary>A level changed; the badges are checked at the end of the frame.</summary>
     public void Changed() => _changed = true;
 
+    // A per-frame path: compiled optimised at its first call (see the engine's World.Step).
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     protected override void LateUpdate()
     {
         var wallet = _gameManager.Wallet;

@@ -36,13 +36,16 @@ public static class GHandler
         List<SdkTimer> due;
         lock (Pending)
         {
-            if (Pending.Count == 0) return;
-            due = Pending.Where(t => t.DueAt <= now + 1e-9).OrderBy(t => t.DueAt).ThenBy(t => t.Sequence).ToList();
+            // Looked at every frame: only a due timer is worth sorting for.
+            if (!Pending.Exists(t => IsDue(t, now))) return;
+            due = Pending.Where(t => IsDue(t, now)).OrderBy(t => t.DueAt).ThenBy(t => t.Sequence).ToList();
             foreach (var timer in due) Pending.Remove(timer);
         }
         foreach (var timer in due)
             if (timer.Action != null) Handler.Instance.ExecuteOnMainThread(timer.Action);
     }
+
+    private static bool IsDue(SdkTimer timer, double now) => timer.DueAt <= now + 1e-9;
 
     private static void ResetStatics()
     {

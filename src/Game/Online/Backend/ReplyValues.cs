@@ -29,6 +29,8 @@ internal static class ReplyValues
     /// <summary>Whether a failure body names its error, so that its classification can be trusted.</summary>
     public static bool CarriesError(string text)
     {
+        // The body of a failed connection is empty: no need to have the parser throw on it.
+        if (string.IsNullOrWhiteSpace(text)) return false;
         try
         {
             return Parse(text) is JsonObject reply && reply["error"] != null;

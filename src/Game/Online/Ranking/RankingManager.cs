@@ -181,8 +181,14 @@ public sealed class RankingManager : Component
 
     private string ChapterName(int index) => index >= 0 && index < _chapLang.Count ? _chapLang[index] : "";
 
-    private int[] ChapterMaxStage() =>
-        Enumerable.Range(1, Generator.ChapterCount).Select(c => _generator?.BestStage(c) ?? 0).ToArray();
+    // Plain loops here and below: the queries over numbers they replace had to be compiled at the
+    // first won stage of every run.
+    private int[] ChapterMaxStage()
+    {
+        var best = new int[Generator.ChapterCount];
+        for (var chapter = 1; chapter <= best.Length; chapter++) best[chapter - 1] = _generator?.BestStage(chapter) ?? 0;
+        return best;
+    }
 
     private int Record(int board) => board < _equipWeapon.Count ? _equipWeapon[board]._maxMakeTearLevel : 1;
 
@@ -190,9 +196,10 @@ public sealed class RankingManager : Component
     private List<int> FieldPetLevels()
     {
         if (_equipPet?._petForder is not { } field) return [];
-        return field.Transform.Children.Select(c => c.GameObject)
-            .Where(o => !o.CompareTag(BoardTags.ObjPool) && o.GetComponent<Pet>() != null)
-            .Select(o => o.GetComponent<Pet>()!._tearLevel).ToList();
+        var levels = new List<int>();
+        foreach (var child in field.Transform.Children)
+            if (!child.GameObject.CompareTag(BoardTags.ObjPool) && child.GameObject.GetComponent<Pet>() is { } pet) levels.Add(pet._tearLevel);
+        return levels;
     }
 
     private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
