@@ -2,8 +2,8 @@ namespace IdleForge.Desktop.Platform;
 
 /// <summary>
 /// Keeps the managed heap's youngest generation small. The runtime sizes its budget from the
-/// processor's cache (tens of megabytes on large caches), and the start, the embedded backend and
-/// the first requests touch all of it before the first collection, every page staying resident.
+/// processor's cache (tens of megabytes on large caches), and the start and its first
+/// requests touch all of it before the first collection, every page staying resident.
 /// A collection of that generation after every megabyte allocated reuses the same pages
 /// instead; it costs well under a millisecond, as little survives it.
 /// </summary>
