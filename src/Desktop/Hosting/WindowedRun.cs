@@ -54,6 +54,7 @@ public static class WindowedRun
         var focus = new FocusWatch();
         var report = new StartReport();
         var frames = 0;
+        YoungHeapPacer? pacer = null;
         try
         {
             while (!Raylib.WindowShouldClose())
@@ -78,7 +79,12 @@ public static class WindowedRun
                 (audio as RaylibAudio)?.Update();
                 DrawFrame(renderer, world, area, driver.TakeScreenshots(), capture);
                 report.FrameDrawn(world);
-                if (++frames == TrimAfterFrames) StartScratch.GiveBack();
+                if (++frames == TrimAfterFrames)
+                {
+                    StartScratch.GiveBack();
+                    // The frames' garbage then reuses a few pages instead of touching a budget of tens of megabytes.
+                    pacer = YoungHeapPacer.Start();
+                }
                 if (session.IsOver) break;
             }
             if (options.ScreenshotFile != null)
@@ -87,6 +93,7 @@ public static class WindowedRun
         }
         finally
         {
+            pacer?.Dispose();
             report.Closing(atlas, font);
             atlas.Dispose();
             if (ownsFont) Raylib.UnloadFont(font);
