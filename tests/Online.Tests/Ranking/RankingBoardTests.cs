@@ -23,14 +23,34 @@ public sealed class RankingBoardTests(ServerFixture fixture) : IClassFixture<Ser
     private string? StoredCard(PlayOnline game) =>
         StoredState.Value(fixture.DataDir, "SELECT data FROM rankings WHERE uuid = $uuid AND season = 0", ("$uuid", game.Online.gameUUID));
 
+    /// <summary>A record replaces the stored row, so a new row id means a new record landed, even with the same card.</summary>
+    private string? StoredRow(PlayOnline game) =>
+        StoredState.Value(fixture.DataDir, "SELECT rowid FROM rankings WHERE uuid = $uuid AND season = 0", ("$uuid", game.Online.gameUUID));
+
+    private string? StoredScore(PlayOnline game) =>
+        StoredState.Value(fixture.DataDir, "SELECT score FROM rankings WHERE uuid = $uuid AND season = 0", ("$uuid", game.Online.gameUUID));
+
+    /// <summary>
+    /// Waits for the reply of the record just sent. The start-up already stored a card, so waiting
+    /// for a stored card would be met before this record lands.
+    /// </summary>
+    private static void AwaitRecordReply(PlayOnline game)
+    {
+        Assert.True(game.World.Web.InFlight > 0, "no record was sent");
+        game.StepUntil(() => game.Settled);
+    }
+
     [Fact]
     public void A_won_stage_puts_the_players_card_in_the_rankings_and_the_board_opens_with_the_own_line()
     {
         var game = Device();
+        var startupRow = StoredRow(game);
+        Assert.NotNull(startupRow);
         var generator = game.Find<Generator>();
         for (var second = 0; second < 600 && generator._curStage == 1; second++) game.Host.RunSeconds(1);
         Assert.True(generator._curStage > 1, "the first stage was not won");
-        game.StepUntil(() => StoredCard(game) != null);
+        // The won stage's record replaces the one the start-up stored.
+        game.StepUntil(() => StoredRow(game) is { } row && row != startupRow);
 
         var card = JsonNode.Parse(StoredCard(game)!)!.AsObject();
         Assert.Equal(["ID", "Chap", "Stage", "Lv0", "Lv1", "Lv2", "PetCount"], card.Select(m => m.Key).Take(7));
@@ -53,9 +73,11 @@ public sealed class RankingBoardTests(ServerFixture fixture) : IClassFixture<Ser
         game.Find<GameManager>().Wallet.AddGems(RankingScore.SuspectGems);
         var board = game.Find<RankingManager>();
         Assert.True(board.CheckUser());
+        Assert.NotEqual("0", StoredScore(game));
         board.RankingMyRecord();
-        game.StepUntil(() => StoredCard(game) != null);
-        Assert.Equal("0", StoredState.Value(fixture.DataDir, "SELECT score FROM rankings WHERE uuid = $uuid AND season = 0", ("$uuid", game.Online.gameUUID)));
+        AwaitRecordReply(game);
+        Assert.Equal("0", StoredScore(game));
+        Assert.NotNull(StoredCard(game));
 
         game.Online.ViewRanking();
         game.Host.Step(30);
