@@ -32,8 +32,9 @@ public sealed class StarTable
     }
 
     /// <summary>
-    /// Reads the CSV text: a header naming "Rank0".."Rank24", then rows of whole numbers. A lax
-    /// read also takes columns that stop short of 1,000,000, whose high rolls draw the lowest level.
+    /// Reads the CSV text: a header naming "Rank0".."Rank24", then rows of whole numbers, each
+    /// column reaching 1,000,000 exactly at its last row, so every level of its span can be drawn.
+    /// A lax read also takes columns that stop short of that, whose high rolls draw the lowest level.
     /// </summary>
     public static StarTable Parse(string text, bool lax = false)
     {
@@ -62,8 +63,12 @@ public sealed class StarTable
                 throw new InvalidDataException($"The star table's {name} falls at row {row}.");
             rows[row] = value;
         }
-        if (!lax && rows[span] < RollTop)
+        if (lax) return rows;
+        if (rows[span] < RollTop)
             throw new InvalidDataException($"The star table's {name} reaches only {rows[span]} by row {span}, not {RollTop}.");
+        // A column that reaches the top a row early never draws its span's lowest level.
+        if (span > 0 && rows[span] == rows[span - 1])
+            throw new InvalidDataException($"The star table's {name} gives its lowest level (row {span}) no weight: it reaches {RollTop} by row {span - 1}.");
         return rows;
     }
 

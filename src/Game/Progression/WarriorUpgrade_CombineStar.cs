@@ -1,16 +1,26 @@
 namespace IdleForge.Game.Progression;
 
-/// <summary>The star on merge ("Up6"): the shown percent in per mille on every board, 50 more with the warrior pack.</summary>
+/// <summary>The star on merge ("Up6"): the level + 80 per mille on every board, + 130 with the warrior pack; shown in percent, pack included.</summary>
 public class WarriorUpgrade_CombineStar : WarriorUpgrade_MakeFastRatePlus
 {
+    private const int BaseRate = 80;
     public const int WarriorPackBonus = 50;
+
+    public static int RateAt(int level, bool warriorPack) => level + BaseRate + (warriorPack ? WarriorPackBonus : 0);
+
+    private int Rate(int level) => RateAt(level, _playerState.Roster._warriorPack);
+
+    protected override float ShownAt(int level) => UpgradeUnits.Percent(Rate(level), 1000);
 
     protected override void Upgrade(bool load)
     {
-        var rate = UpgradeUnits.PerMille(ValueAt(_level)) + (_playerState.Roster._warriorPack ? WarriorPackBonus : 0);
-        foreach (var board in _gameManager.Boards) board._combineStarRate = rate;
+        foreach (var board in _gameManager.Boards) board._combineStarRate = Rate(_level);
     }
 
-    /// <summary>The warrior pack came or went: the level applies again, nothing paid or saved.</summary>
-    public void SetWarrior() => Upgrade(false);
+    /// <summary>The warrior pack came or went: the level applies again and the row follows, nothing paid or saved.</summary>
+    public void SetWarrior()
+    {
+        Upgrade(false);
+        CheckMaxLevel();
+    }
 }

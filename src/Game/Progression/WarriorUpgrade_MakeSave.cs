@@ -1,11 +1,14 @@
 namespace IdleForge.Game.Progression;
 
-/// <summary>The frugal merge ("Up7"): the shown percent, per 200, is the chance that a merge keeps a source item, on every board.</summary>
+/// <summary>The frugal merge ("Up7"): the level out of 200 is the chance that a merge keeps a source item, on every board; shown in percent.</summary>
 public class WarriorUpgrade_MakeSave : WarriorUpgrade_MakeFastRatePlus
 {
+    public static int RateAt(int level) => level;
+
+    protected override float ShownAt(int level) => UpgradeUnits.Percent(RateAt(level), 200);
+
     protected override void Upgrade(bool load)
     {
-        var rate = UpgradeUnits.Per(200, ValueAt(_level));
-        foreach (var board in _gameManager.Boards) board._makeSaveRate = rate;
+        foreach (var board in _gameManager.Boards) board._makeSaveRate = RateAt(_level);
     }
 }

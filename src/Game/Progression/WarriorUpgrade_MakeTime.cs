@@ -16,8 +16,11 @@ public class WarriorUpgrade_MakeTime : WarriorUpgrade
 
     public override bool PaidInCoins => true;
 
-    /// <summary>The value at a level, which the row shows and the effect applies.</summary>
+    /// <summary>The value at a level from the scene settings: the make time this row applies and shows.</summary>
     public float ValueAt(int level) => _initDataFloat + level * _calculNumFloat;
+
+    /// <summary>The value the row shows at a level; a rate upgrade shows the rate its effect sets.</summary>
+    protected virtual float ShownAt(int level) => ValueAt(level);
 
     protected override double PriceAt(int level) => UpgradePrices.Exponential(1.688, level);
 
@@ -26,7 +29,7 @@ public class WarriorUpgrade_MakeTime : WarriorUpgrade
 
     protected override string ValueText(int level, bool atMax)
     {
-        var value = ValueAt(level);
+        var value = ShownAt(level);
         if (_makeTime && !atMax) value *= SpeedFactor();
         return string.Format(CultureInfo.CurrentCulture, ValueFormat, value);
     }

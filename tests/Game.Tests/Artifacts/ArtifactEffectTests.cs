@@ -70,7 +70,7 @@ public sealed class ArtifactEffectTests
         { 19, 10, 10 },
         { 20, 4, 20 },
         { 21, 6, 6 },
-        { 22, 5, BoardSection.MakeFastRate + 50 },
+        { 22, 5, 50 },
         { 23, 5, 20 },
         { 24, 10, 5 },
     };

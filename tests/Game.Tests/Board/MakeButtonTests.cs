@@ -46,6 +46,7 @@ public sealed class MakeButtonTests
         var kit = new PlayKit();
         var manager = kit.Manager;
         manager.BoardPages.SetCount(0, onBoard);
+        manager.Maker.SetDoubleChance(100);
         kit.Random.Enqueue(999, doubleRoll);
 
         manager.ClickMakeButton();
@@ -70,7 +71,7 @@ public sealed class MakeButtonTests
         kit.Game.Host.RunSeconds(2);
 
         Assert.Equal(manager.BoardPages.Capacity, manager.BoardPages.Count(0));
-        Assert.Equal(manager.BoardPages.Capacity, manager.BoardPages.BoardObjects(0).Count);
+        Assert.Equal(manager.BoardPages.Capacity, manager.BoardPages.BoardObjects(0).Count(o => o.GameObject.CompareTag(BoardTags.Equip)));
     }
 
     [Fact]
@@ -101,6 +102,7 @@ public sealed class MakeButtonTests
         var kit = new PlayKit();
         var manager = kit.Manager;
         kit.Sounds.Clear();
+        manager.Maker.SetDoubleChance(100);
         kit.Random.Enqueue(999, doubleRoll);
 
         manager.ClickMakeButton();

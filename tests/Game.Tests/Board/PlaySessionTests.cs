@@ -22,7 +22,7 @@ public sealed class PlaySessionTests
             CloseCards(kit);
         }
         kit.Game.Host.RunSeconds(1);
-        Assert.Equal(manager.BoardPages.Capacity, manager.BoardPages.BoardObjects(0).Count);
+        Assert.Equal(manager.BoardPages.Capacity, Items(manager).Count);
 
         for (var merges = 0; merges < 100 && NextPair(manager) is var (a, b); merges++)
         {
@@ -42,13 +42,18 @@ public sealed class PlaySessionTests
 
         Assert.Equal(made, kit.Game.World.SaveFiles.Load("Save.txt?tag=MMTLv0")!.Value.AsInt());
         Assert.Equal(before, kit.Levels(0).Order());
-        Assert.Equal(before.Count, kit.Manager.BoardPages.Count(0));
+        // Stars come back as level 0 and are not counted.
+        Assert.Equal(before.Count(level => level > 0), kit.Manager.BoardPages.Count(0));
     }
+
+    /// <summary>The weapon board's items, without the stars that makes and merges drop beside them.</summary>
+    private static List<MouseEventEquip> Items(GameManager manager) =>
+        manager.BoardPages.BoardObjects(0).Where(o => o.GameObject.CompareTag(BoardTags.Equip)).ToList();
 
     /// <summary>Two equal items on the shown page that may merge, if any.</summary>
     private static (MouseEventEquip, MouseEventEquip)? NextPair(GameManager manager)
     {
-        var shown = manager.BoardPages.BoardObjects(0).Where(o => o._pocketNum == manager.BoardPages.ShownPage && !o._maxLevel).ToList();
+        var shown = Items(manager).Where(o => o._pocketNum == manager.BoardPages.ShownPage && !o._maxLevel).ToList();
         foreach (var group in shown.GroupBy(o => o._tearLevel).OrderByDescending(g => g.Key))
             if (group.Count() >= 2) return (group.First(), group.Skip(1).First());
         return null;

@@ -1,7 +1,9 @@
+using System.Globalization;
 using IdleForge.Engine.Services;
 using IdleForge.Engine.Storage;
 using IdleForge.Game.Board;
 using IdleForge.Game.Progression;
+using IdleForge.Game.Shop;
 using IdleForge.Game.Tests.Support;
 
 namespace IdleForge.Game.Tests.Progression;
@@ -20,12 +22,12 @@ public sealed class UpgradeTableTests
     [
         new("Up0", typeof(WarriorUpgrade_MakeTime), true, [10, 17, 28], k => Math.Round(k.Manager.MakeCharges.DefaultTime, 3), l => Math.Round(3 - 0.05 * l, 3)),
         new("Up1", typeof(WarriorUpgrade_MakeMax), true, [10, 53, 281], k => k.Manager.MakeCharges.MaxCharges, l => 10 + l),
-        new("Up2", typeof(WarriorUpgrade_DoubleMake), true, [10, 15, 22], k => k.Manager.Maker.DoubleChance, l => 100 + l),
-        new("Up3", typeof(WarriorUpgrade_MakeBonus), false, [5, 10, 15], k => k.Manager.MakeCharges.BonusChance, l => 10 + l),
-        new("Up5", typeof(WarriorUpgrade_MakeFastRate), false, [10, 20, 30], k => k.Manager.Maker.TwoLevelJumpChance, l => 40 + 10 * l),
-        new("Up6", typeof(WarriorUpgrade_CombineStar), false, [5, 10, 15], k => k.Board(2)._combineStarRate, l => 20 + l),
-        new("Up7", typeof(WarriorUpgrade_MakeSave), false, [5, 10, 15], k => k.Board(1)._makeSaveRate, l => 10 + l),
-        new("Up8", typeof(WarriorUpgrade_MakeStar), true, [10, 250, 6250], k => k.Manager.Maker.StarChance, l => 50 + l),
+        new("Up2", typeof(WarriorUpgrade_DoubleMake), true, [10, 15, 22], k => k.Manager.Maker.DoubleChance, l => l),
+        new("Up3", typeof(WarriorUpgrade_MakeBonus), false, [5, 10, 15], k => k.Manager.MakeCharges.BonusChance, l => l),
+        new("Up5", typeof(WarriorUpgrade_MakeFastRate), false, [10, 20, 30], k => k.Manager.Maker.TwoLevelJumpChance, l => 10 * l),
+        new("Up6", typeof(WarriorUpgrade_CombineStar), false, [5, 10, 15], k => k.Board(2)._combineStarRate, l => l + 80),
+        new("Up7", typeof(WarriorUpgrade_MakeSave), false, [5, 10, 15], k => k.Board(1)._makeSaveRate, l => l),
+        new("Up8", typeof(WarriorUpgrade_MakeStar), true, [10, 250, 6250], k => k.Manager.Maker.StarChance, l => l + 100),
         new("Up9", typeof(WarriorUpgrade_BonusStar), false, [5, 10, 15], k => k.Game.Find<EquipStar>().BonusChance, l => 2 * l),
         new("WUp2", typeof(WarriorUpgrade_Magic), true, [10, 14, 20], k => k.Spawner._playerWpState[2]._upGradeBonus, l => l),
         new("WUp3", typeof(WarriorUpgrade_Pet), false, [0, 250, 500], k => k.Spawner._playerWpState[3]._upGradeBonus, l => 100 * l - 100),
@@ -97,6 +99,68 @@ public sealed class UpgradeTableTests
         Assert.Equal(c.Expected(start + buys), c.Observed(kit));
     }
 
+    /// <summary>The making rows whose value is a chance, and the whole their rate is out of.</summary>
+    public static TheoryData<string, int> RateRows() => new()
+    {
+        { "Up2", 1000 }, { "Up3", 100 }, { "Up5", 2000 }, { "Up6", 1000 }, { "Up7", 200 }, { "Up8", 1000 },
+    };
+
+    private static string Percent(double rate, int whole, string format) =>
+        string.Format(CultureInfo.CurrentCulture, format, rate * 100 / whole);
+
+    [Theory]
+    [MemberData(nameof(RateRows))]
+    public void ARateRowShowsInPercentTheChanceItsEffectSets(string key, int whole)
+    {
+        var c = Cases.Single(c => c.Key == key);
+        var format = key == "Up3" ? "{0}" : "{0:0.#}";
+        foreach (var level in new[] { 0, 3 })
+        {
+            var kit = new PlayKit(SaveWith((key, level)));
+            var upgrade = Upgrade(kit, key);
+            Assert.Equal(Percent(c.Observed(kit), whole, format), upgrade._curInfoText!.Value);
+            Assert.Equal(Percent(c.Expected(level + 1), whole, format), upgrade._nextInfoText!.Value);
+        }
+        // A new game's row shows the chance it plays with.
+        var fresh = new PlayKit();
+        Assert.Equal(Percent(c.Observed(fresh), whole, format), Upgrade(fresh, key)._curInfoText!.Value);
+    }
+
+    [Fact]
+    public void TheStarChancesAddTheWarriorPackWhileItLastsAndKeepTheirLevels()
+    {
+        var kit = new PlayKit(SaveWith(("Up8", 3), ("Up6", 5)));
+        var (make, merge) = (Upgrade(kit, "Up8"), Upgrade(kit, "Up6"));
+        Assert.Equal(103, kit.Manager.Maker.StarChance);
+        Assert.All(kit.Manager.Boards, b => Assert.Equal(85, b._combineStarRate));
+
+        Assert.True(kit.Game.Find<ShopManager>().GetSpecial(ShopManager.WarriorPack));
+        Assert.Equal(133, kit.Manager.Maker.StarChance);
+        Assert.All(kit.Manager.Boards, b => Assert.Equal(135, b._combineStarRate));
+        Assert.Equal(("13.3", "13.5"), (make._curInfoText!.Value, merge._curInfoText!.Value));
+
+        kit.Game.Find<ShopManager>().SetWarriorPack(false);
+        Assert.Equal(103, kit.Manager.Maker.StarChance);
+        Assert.All(kit.Manager.Boards, b => Assert.Equal(85, b._combineStarRate));
+        Assert.Equal((3, 5), (make._level, merge._level));
+        Assert.Equal(("10.3", "8.5"), (make._curInfoText.Value, merge._curInfoText.Value));
+    }
+
+    [Fact]
+    public void ASaveOfAnEarlierBuildKeepsItsLevelsAndTagsAndPlaysTheRatesOfThoseLevels()
+    {
+        (string, object)[] tags = [("Up2", 5), ("Up3", 4), ("Up5", 3), ("Up6", 5), ("Up7", 6), ("Up8", 0)];
+        var kit = new PlayKit(SaveWith(tags));
+        foreach (var (key, level) in tags) Assert.Equal(level, Upgrade(kit, key)._level);
+        Assert.Equal(5, kit.Manager.Maker.DoubleChance);
+        Assert.Equal(4, kit.Manager.MakeCharges.BonusChance);
+        Assert.Equal(30, kit.Manager.Maker.TwoLevelJumpChance);
+        Assert.All(kit.Manager.Boards, b => Assert.Equal((85, 6), (b._combineStarRate, b._makeSaveRate)));
+        Assert.Equal(100, kit.Manager.Maker.StarChance);
+        kit.Run(1);
+        foreach (var (key, level) in tags) Assert.Equal(level, Saved(kit).GetInt(key));
+    }
+
     [Theory]
     [InlineData(1.07, 1, 11)]
     [InlineData(5.3, 2, 281)]
@@ -132,7 +196,7 @@ public sealed class UpgradeTableTests
         Assert.Equal(77, kit.Manager.Wallet.Diamond);
         Assert.Equal(4, kit.Manager.MakeCharges.Charges);
         Assert.Equal(10, kit.Manager.MakeCharges.MaxCharges);
-        Assert.Equal(100, kit.Manager.Maker.DoubleChance);
+        Assert.Equal(0, kit.Manager.Maker.DoubleChance);
         Assert.Equal(0, kit.Spawner._playerWpState[3]._upGradeBonus);
         // The auto timers ran free in that build: they stay bought; no other upgrade tag is written.
         Assert.Equal((1, 1), (Saved(kit).GetInt("Up16"), Saved(kit).GetInt("Up17")));

@@ -2,7 +2,6 @@ using System.Numerics;
 using IdleForge.Engine.Services;
 using IdleForge.Game.Board;
 using IdleForge.Game.Progression;
-using IdleForge.Game.Scenes.Play;
 using IdleForge.Game.Tests.Support;
 
 namespace IdleForge.Game.Tests.Stars;
@@ -20,7 +19,7 @@ public sealed class StarBoardTests
     public void AMakeRollBelowTheStartingRateDropsAStarThatIsNoItem()
     {
         var kit = new PlayKit();
-        Assert.Equal(StarSection.StartMakeStarPercent * 10, kit.Manager.Maker.StarChance);
+        Assert.Equal(100, kit.Manager.Maker.StarChance);
         kit.Random.Enqueue(0);
         kit.Manager.Maker.RollStar(0);
         kit.Run(0.3);
@@ -76,10 +75,12 @@ public sealed class StarBoardTests
         Assert.Equal(2, kit.Manager.BoardPages.Count(1));
     }
 
-    private static (PlayKit Kit, GiftCardView View) OpenPick(int record = 10)
+    /// <summary>Two stars on the weapon board dropped on each other; the rolls are drawn as the pick opens.</summary>
+    private static (PlayKit Kit, GiftCardView View) OpenPick(int record = 10, int produced = 1, params int[] rolls)
     {
         var kit = new PlayKit();
         kit.SetRecords(record, 1, 1);
+        kit.Board(0)._defaultTearLevel = produced;
         var stars = Stars(kit);
         stars.CreateDefultEquip(0, 0);
         stars.CreateDefultEquip(0, 0);
@@ -89,11 +90,23 @@ public sealed class StarBoardTests
         pair[1]._oriPos = new Vector2(2, -3);
         pair[0].MoveEvent();
         pair[1].MoveEvent();
-        kit.Drag(new Vector2(-2, -3), new Vector2(2, -3));
+        kit.Drag(new Vector2(-2, -3), new Vector2(2, -3), rolls);
         var view = kit.Game.Find<GiftCardView>();
         Assert.True(view.GameObject.ActiveInHierarchy);
         Assert.True(kit.Manager.UIIsOpen);
         return (kit, view);
+    }
+
+    [Theory]
+    // Record 40 over produced level 10: the full span of 24, from level 16 up.
+    [InlineData(40, 10, 1, 40)]
+    [InlineData(40, 10, 1_000_000, 16)]
+    [InlineData(10, 3, 1_000_000, 3)]
+    [InlineData(25, 1, 1_000_000, 1)]
+    public void TheFreeCardDrawsFromTheRecordDownToTheSpansLowestLevel(int record, int produced, int roll, int level)
+    {
+        var (_, view) = OpenPick(record, produced, roll);
+        Assert.Equal(level, view.cardLevel);
     }
 
     [Fact]

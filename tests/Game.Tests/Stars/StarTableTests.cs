@@ -45,6 +45,18 @@ public sealed class StarTableTests
         Assert.Equal(level, Fixture().Draw(record, produced, roll));
 
     [Fact]
+    public void EveryShippedColumnRisesAtEachRowUpToItsLastSoEveryLevelOfItsSpanCanBeDrawn()
+    {
+        var lines = File.ReadAllLines(StarTable.DefaultPath).Skip(1).Select(l => l.Split(',').Select(int.Parse).ToArray()).ToArray();
+        for (var span = 1; span <= StarTable.MaxSpan; span++)
+            for (var row = 1; row <= span; row++)
+                Assert.True(lines[row][span] > lines[row - 1][span], $"Rank{span} gives row {row} no weight.");
+        // The highest roll of a full span draws its lowest level.
+        for (var span = 0; span <= StarTable.MaxSpan; span++)
+            Assert.Equal(1, StarTable.Shipped.Draw(span + 1, 1, StarTable.RollTop));
+    }
+
+    [Fact]
     public void TheShippedTableIsWholeAndEveryDrawStaysInItsSpan()
     {
         var table = StarTable.Shipped;
@@ -66,6 +78,23 @@ public sealed class StarTableTests
             ? Assert.Throws<InvalidDataException>(() => Fixture(lax: false))
             : Assert.Throws<InvalidDataException>(() => StarTable.Parse(text));
         Assert.Contains(fault, error.Message);
+    }
+
+    /// <summary>A whole table whose column s rises by one at each row to 1,000,000 at row s; a changed cell is given as (column, row, value).</summary>
+    private static string WholeTable(params (int Span, int Row, int Value)[] changes)
+    {
+        var header = string.Join(",", Enumerable.Range(0, 25).Select(s => "Rank" + s));
+        var rows = Enumerable.Range(0, 25).Select(r => string.Join(",", Enumerable.Range(0, 25).Select(s =>
+            changes.FirstOrDefault(c => c.Span == s && c.Row == r) is { Value: > 0 } c ? c.Value : StarTable.RollTop - Math.Max(0, s - r))));
+        return header + "\n" + string.Join("\n", rows);
+    }
+
+    [Fact]
+    public void AColumnThatReachesTheTopARowEarlyIsRefusedForItsLowestLevel()
+    {
+        Assert.Equal(1, StarTable.Parse(WholeTable()).Draw(24, 1, StarTable.RollTop));
+        var error = Assert.Throws<InvalidDataException>(() => StarTable.Parse(WholeTable((23, 22, StarTable.RollTop))));
+        Assert.Contains("Rank23 gives its lowest level (row 23) no weight", error.Message);
     }
 
     [Fact]

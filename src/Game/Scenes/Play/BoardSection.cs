@@ -28,14 +28,6 @@ public sealed class BoardSection : IPlaySceneSection
     public const int TopLevel = 40;
     private const int StartRecord = 1;
     private const int ProducedLevel = 1;
-    /// <summary>Per mille: a make drops two items.</summary>
-    public const int DoubleRate = 100;
-    /// <summary>Percent: a full charge bar gives two charges.</summary>
-    public const int MakeBonus = 10;
-    /// <summary>Per 200: a merge keeps one of its sources.</summary>
-    public const int MakeSaveRate = 10;
-    /// <summary>Per 2000: a merge jumps two levels.</summary>
-    public const int MakeFastRate = 40;
     private static readonly float[] SpawnX = [-3f, 3f];
     private static readonly float[] SpawnY = [-1.5f, -6f];
     private const float HammerClip = 0.5f;
@@ -111,12 +103,10 @@ public sealed class BoardSection : IPlaySceneSection
         charges.SetCharges(StartCharges);
         charges.SetMaxCharges(MaxCharges);
         charges.SetBaseMakeTime(SecondsPerCharge);
-        charges.SetBonusChance(MakeBonus);
         pages.SetCapacity(Capacity);
         // Each board starts with the one item of its first start.
         for (var kind = 0; kind < 4; kind++) pages.SetCount(kind, 1);
-        maker.SetDoubleChance(DoubleRate);
-        maker.SetJumpChance(MakeFastRate);
+        // No double make, bonus charge, merge jump or kept source yet: their upgrades start at level 0, which gives none.
         maker._makeHammerXpos = SpawnX;
         maker._makeHammerYpos = SpawnY;
         pages._arryPos = Enumerable.Range(0, BoardPages.SlotsPerPage)
@@ -132,7 +122,6 @@ public sealed class BoardSection : IPlaySceneSection
         board._maxTearLevel = TopLevel;
         board._maxMakeTearLevel = StartRecord;
         board._defaultTearLevel = ProducedLevel;
-        board._makeSaveRate = MakeSaveRate;
         board._objects = new GameObject[TopLevel];
         board._objectsName = new string[TopLevel];
         for (var level = 1; level <= TopLevel; level++)

@@ -16,9 +16,6 @@ namespace IdleForge.Game.Scenes.Play;
 public sealed class StarSection : IPlaySceneSection
 {
     // Tuning values.
-    /// <summary>Percent at the first level: a make drops a star, and a merge drops one.</summary>
-    public const float StartMakeStarPercent = 5f;
-    public const float StartMergeStarPercent = 2f;
     private const float StarSize = 0.8f;
     private const float StarRadius = 0.4f;
     private const int StarPrefill = 10;
@@ -46,14 +43,13 @@ public sealed class StarSection : IPlaySceneSection
         foreach (var board in play.Locator._equips)
         {
             board._equipStar = equipStar;
-            board._combineStarRate = PerMille(StartMergeStarPercent);
+            board._combineStarRate = WarriorUpgrade_CombineStar.RateAt(0, warriorPack: false);
         }
-        manager.GetComponent<Maker>()!.SetStarChance(PerMille(StartMakeStarPercent));
+        // A new game plays level 0 of the two star upgrades, whose rows start there.
+        manager.GetComponent<Maker>()!.SetStarChance(WarriorUpgrade_MakeStar.RateAt(0, warriorPack: false));
 
         BuildCardPick(play, manager, popUps, equipStar);
     }
-
-    private static int PerMille(float percent) => (int)MathF.Round(percent * 10);
 
     /// <summary>The star template carries its peers, so a star rebuilt from the save by an item board works as a dropped one.</summary>
     private static GameObject StarTemplate(PlayScene play, GameManager manager, PopUpManager popUps, EquipStar equipStar)

@@ -14,8 +14,8 @@ namespace IdleForge.Game.Scenes.Play;
 /// "WUp" keys), opened by two buttons at the top of the screen that wear the tabs' badges. Each
 /// row shows the name, the level, the value now and next, and the buy button with its price or
 /// "Max". The upgrade components sit on an always-active "Upgrades" object, so they load and
-/// subscribe once; their widgets are in the panels. The starting values are chosen so that a
-/// row's value at its starting level is the rate the scene starts with.
+/// subscribe once; their widgets are in the panels. A row's value at its starting level is the
+/// rate the scene starts with.
 /// </summary>
 public sealed class UpgradeSection : IPlaySceneSection
 {
@@ -34,8 +34,12 @@ public sealed class UpgradeSection : IPlaySceneSection
     private const float RowHeight = 46;
     private const float SkillPriceBase = 1.15f;
 
-    /// <summary>One row: key number, name, class, starting level, maximum, value at level 0 and per level, router action of its ad offer.</summary>
-    private sealed record Row(int Num, string Name, Func<GameObject, WarriorUpgrade> Add, int Start, int Max, float Init, float Per, int Ads = 0, bool MakeTime = false);
+    /// <summary>
+    /// One row: key number, name, class, starting level, maximum, value at level 0 and per level,
+    /// router action of its ad offer. The rate rows (double make, merge jump, the star chances,
+    /// frugal merge) show the rate their effect sets, so they take no value settings.
+    /// </summary>
+    private sealed record Row(int Num, string Name, Func<GameObject, WarriorUpgrade> Add, int Start, int Max, float Init = 0, float Per = 0, int Ads = 0, bool MakeTime = false);
 
     // Up10, the third of the gem-paid making keys, stays unbound.
     private static readonly Row[] MakingRows =
@@ -43,12 +47,12 @@ public sealed class UpgradeSection : IPlaySceneSection
         new(0, "Make time", g => g.AddComponent<WarriorUpgrade_MakeTime>(), 0, 40, BoardSection.SecondsPerCharge, -0.05f, 82, MakeTime: true),
         new(1, "Max charges", g => g.AddComponent<WarriorUpgrade_MakeMax>(), 0, 40, BoardSection.MaxCharges, 1),
         new(4, "Capacity", g => g.AddComponent<Upgrade_MaxPut>(), 0, BoardPages.MaxPages * BoardPages.SlotsPerPage - BoardSection.Capacity, BoardSection.Capacity, 1),
-        new(2, "Double make %", g => g.AddComponent<WarriorUpgrade_DoubleMake>(), 0, 200, BoardSection.DoubleRate / 10f, 0.1f),
-        new(3, "Bonus charge %", g => g.AddComponent<WarriorUpgrade_MakeBonus>(), 0, 40, BoardSection.MakeBonus, 1),
-        new(5, "Merge jump %", g => g.AddComponent<WarriorUpgrade_MakeFastRate>(), 0, 36, BoardSection.MakeFastRate / 20f, 0.5f),
-        new(6, "Merge star %", g => g.AddComponent<WarriorUpgrade_CombineStar>(), 0, 100, StarSection.StartMergeStarPercent, 0.1f),
-        new(7, "Frugal merge %", g => g.AddComponent<WarriorUpgrade_MakeSave>(), 0, 30, BoardSection.MakeSaveRate / 2f, 0.5f),
-        new(8, "Make star %", g => g.AddComponent<WarriorUpgrade_MakeStar>(), 0, 5, StarSection.StartMakeStarPercent, 0.1f),
+        new(2, "Double make %", g => g.AddComponent<WarriorUpgrade_DoubleMake>(), 0, 200),
+        new(3, "Bonus charge %", g => g.AddComponent<WarriorUpgrade_MakeBonus>(), 0, 40, 0, 1),
+        new(5, "Merge jump %", g => g.AddComponent<WarriorUpgrade_MakeFastRate>(), 0, 36),
+        new(6, "Merge star %", g => g.AddComponent<WarriorUpgrade_CombineStar>(), 0, 100),
+        new(7, "Frugal merge %", g => g.AddComponent<WarriorUpgrade_MakeSave>(), 0, 30),
+        new(8, "Make star %", g => g.AddComponent<WarriorUpgrade_MakeStar>(), 0, 5),
         new(9, "Lucky star %", g => g.AddComponent<WarriorUpgrade_BonusStar>(), 0, 20, 0, 1),
         new(12, "Weapon start Lv", g => g.AddComponent<Upgrade_InitTearUp>(), 1, BoardSection.TopLevel, 0, 1),
         new(13, "Shield start Lv", g => g.AddComponent<Upgrade_InitTearUp>(), 1, BoardSection.TopLevel, 0, 1),
