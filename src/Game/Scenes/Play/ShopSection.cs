@@ -50,6 +50,8 @@ public sealed class ShopSection : IPlaySceneSection
     private static readonly Vector2 FirstBuffIconAt = new(300, 1585);
     private const float BuffIconStep = 96;
     private static readonly Vector2 BuffIconSize = new(70, 70);
+    private static readonly Vector2 FactorAnchor = new(0.85f, 0.12f);
+    private static readonly Vector2 FactorSize = new(44, 28);
     private static readonly Vector2 OfferSize = new(800, 560);
     private static readonly Vector2 FootButton = new(260, 100);
     private static readonly Vector2 LeftFoot = new(0.3f, 0f);
@@ -211,7 +213,11 @@ public sealed class ShopSection : IPlaySceneSection
         var image = icon.AddComponent<Image>();
         image.Sprite = new Sprite(BuffIcons[kind]);
         image.RaycastTarget = false;
-        UiFactory.Label(play, "Factor", icon, new Vector2(0.5f, 1.05f), Vector2.Zero, new Vector2(90, 30), factor, 24);
+        // The factor sits on the icon's corner, on a dark patch, so the buttons above the row never cover it.
+        var patch = UiFactory.Image(play, "FactorBack", icon, FactorAnchor, Vector2.Zero, FactorSize, "white");
+        patch.Color = new Color(0, 0, 0, 0.6f);
+        patch.RaycastTarget = false;
+        UiFactory.Label(play, "Factor", icon, FactorAnchor, Vector2.Zero, FactorSize, factor, 24).RaycastTarget = false;
         var time = UiFactory.Label(play, "Time", icon, new Vector2(0.5f, -0.3f), Vector2.Zero, new Vector2(96, 34), "", 26);
         var countdown = icon.AddComponent<T>();
         countdown._timerCountText = time;
