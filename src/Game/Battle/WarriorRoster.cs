@@ -18,6 +18,8 @@ public sealed class WarriorRoster : Component
     private static readonly string[] WarriorTags = ["Mk", "Orc", "Elf", "Monk", "Robot", "Cat"];
     private const string BothStartersTag = "MG";
     private const string SaveTag = "Save.txt?tag=";
+    /// <summary>The level of the goblin bags that Monk and Robot bring.</summary>
+    public const int WarriorBagLevel = 20;
 
     /// <summary>The roster panel's page of each warrior.</summary>
     public List<GameObject> _warriorBox = new();
@@ -95,8 +97,7 @@ public sealed class WarriorRoster : Component
             MarkOwned(w);
             CheckPriceBox();
             tag = WarriorTags[w - 2];
-            if (w == 4) FastUpAttrLevel(0, 50, 50, 50);
-            if (w == 6) FastUpAttrLevel(50, 50, 0, 50);
+            GrantExtras(w);
         }
         else
         {
@@ -106,6 +107,24 @@ public sealed class WarriorRoster : Component
         }
         SaveWriter.Save(this, SaveTag + tag, true);
         SetLimitedWarrior(false);
+    }
+
+    /// <summary>What a bought warrior brings: Elf and Robot upgrade levels, Monk and Robot goblin bags.</summary>
+    private void GrantExtras(int warrior)
+    {
+        switch (warrior)
+        {
+            case 4:
+                FastUpAttrLevel(0, 50, 50, 50);
+                break;
+            case 5:
+                for (var board = 0; board < 3; board++) _gameManager.SpecialStartObjPool(board, WarriorBagLevel);
+                break;
+            case 6:
+                FastUpAttrLevel(50, 50, 0, 50);
+                _gameManager.SpecialStartObjPool(0, WarriorBagLevel);
+                break;
+        }
     }
 
     /// <summary>Raises the four warrior upgrades by the given numbers of levels, free; 0 or less leaves one alone.</summary>

@@ -187,6 +187,19 @@ public sealed class EquipStar : EquipWeapon
         return bag;
     }
 
+    /// <summary>
+    /// A bag granted to the player (a pack, a purchase, a mail): it lies on the board whether or
+    /// not the board is full, since a bag counts only once opened, and the board is saved at once
+    /// so the bag survives a crash before the next time save. A board kind out of range grants nothing.
+    /// </summary>
+    public MouseEventGobline? GrantBag(int typeNum, int lv)
+    {
+        if (typeNum < 0 || typeNum >= _equipWeapon.Length) return null;
+        var bag = SpawnBag(typeNum, lv);
+        _equipWeapon[typeNum].TimeSave();
+        return bag;
+    }
+
     /// <summary>Levels a bag skips past the record go in the board's book at once, each with its reward.</summary>
     private void BookSkipped(int typeNum, int from, int to)
     {

@@ -154,4 +154,7 @@ public sealed partial class GameManager : Component
         Effects.StartObjPool(obj, tr, parent, trigger, kind);
 
     public void Destroyer(GameObject obj) => Effects.Destroyer(obj);
+
+    /// <summary>A goblin bag of level _lv at a random spot of board _type's spawn area, saved with the board at once.</summary>
+    public void SpecialStartObjPool(int _type, int _lv) => ParentComponent.Of(this)._equipStar?.GrantBag(_type, _lv);
 }

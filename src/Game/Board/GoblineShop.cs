@@ -130,10 +130,6 @@ public sealed class GoblineShop : Component
         for (var board = 0; board < 3; board++) StartObjPool(board, level);
     }
 
-    /// <summary>One bag on a board, and the board saved so the bag survives a crash before the next time save.</summary>
-    public void StartObjPool(int parentPos, int lv)
-    {
-        _equipStar.SpawnBag(parentPos, lv);
-        _equipWeapon[parentPos].TimeSave();
-    }
+    /// <summary>One bag on a board, saved with it at once.</summary>
+    public void StartObjPool(int parentPos, int lv) => _equipStar.GrantBag(parentPos, lv);
 }

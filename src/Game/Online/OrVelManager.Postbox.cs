@@ -262,13 +262,7 @@ public sealed partial class OrVelManager
     }
 
     /// <summary>A goblin bag of a level on a board; the board clamps the level to its range and saves the bag at once.</summary>
-    public void StartObjPool(int kind, int level)
-    {
-        var locator = Locator;
-        if (kind < 0 || kind >= locator._equips.Count || locator._equipStar is not { } stars) return;
-        stars.SpawnBag(kind, level);
-        locator._equips[kind].TimeSave();
-    }
+    public void StartObjPool(int kind, int level) => Locator._equipStar?.GrantBag(kind, level);
 
     private static IEnumerator After(WaitForSeconds wait, Action action)
     {

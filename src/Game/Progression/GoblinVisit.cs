@@ -8,8 +8,8 @@ namespace IdleForge.Game.Progression;
 /// What a tapped goblin opens: a goblin set offer while the boards' records lag behind a stage
 /// whose pack is not owned (the first one each run, later two times in five), else the goblin
 /// shop with its fixed or drawn first offer; then the shop's offers are drawn again. The visitor
-/// calls <see cref="GoblineClick"/>; the shop grants set <see cref="_goblinSetBuy"/> and
-/// <see cref="_masterBuy"/>.
+/// calls <see cref="GoblineClick"/>. The packs owned are read from <see cref="_packs"/>, where
+/// the shop's grants and load write them.
 /// </summary>
 public sealed class GoblinVisit : Component
 {
@@ -21,9 +21,9 @@ public sealed class GoblinVisit : Component
     public GoblineShop[] _goblineItemNum = [];
     /// <summary>Frames of the first two slots: the fixed offer and the drawn one share a place.</summary>
     public GameObject[] _goblineNum1 = [];
-    public bool[] _goblinSetBuy = new bool[4];
+    /// <summary>The goblin packs owned; set by the scene (none: nothing owned).</summary>
+    public IGoblinPacks? _packs;
     public bool[] _goblinSetBuyRate = new bool[3];
-    public bool _masterBuy;
     private PopUpManager? _popUpManager;
     private IReadOnlyList<EquipWeapon> _equipWeapon = [];
 
@@ -37,7 +37,7 @@ public sealed class GoblinVisit : Component
     /// <summary>The goblin was tapped.</summary>
     public void GoblineClick()
     {
-        if (_masterBuy) DefaultGoblinOpen();
+        if (_packs is { MasterPackOwned: true }) DefaultGoblinOpen();
         else OpenForStage(FirstStageNotPassed());
         for (var i = 4; i < _goblineItemNum.Length; i++) _goblineItemNum[i].GoblineItems(false, false, 0);
         foreach (var slot in _goblineItemNum) slot.Init(false, true, true);
@@ -49,7 +49,7 @@ public sealed class GoblinVisit : Component
         for (var stage = 0; stage < StageLimits.Length; stage++)
         {
             var above = Enumerable.Range(0, 3).Count(b => _equipWeapon[b]._maxMakeTearLevel > StageLimits[stage]);
-            if (above < 3 && !_goblinSetBuy[stage]) return stage;
+            if (above < 3 && _packs?.OwnsGoblinSet(stage) != true) return stage;
         }
         return -1;
     }

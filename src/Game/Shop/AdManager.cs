@@ -8,6 +8,7 @@ using IdleForge.Game.Ads;
 using IdleForge.Game.App;
 using IdleForge.Game.Battle;
 using IdleForge.Game.Board;
+using IdleForge.Game.Progression;
 using IdleForge.Game.Scenes.Play;
 
 namespace IdleForge.Game.Shop;
@@ -18,7 +19,7 @@ namespace IdleForge.Game.Shop;
 /// offer every 60 storks (180 with the starter pack). A tap on the stork rolls a treasure that a
 /// watched ad pays. One visitor wait runs at a time, on this always-active object.
 /// </summary>
-public sealed partial class AdManager : Component
+public sealed partial class AdManager : Component, IGoblinPacks
 {
     public enum RewardState { Null, RewardCoin, RewardDiamond, MakeX2, CoinX2, SpeedX2, AdCoin, AdDiamond, OffLine, AdPet, AdEquip }
 
@@ -57,7 +58,9 @@ public sealed partial class AdManager : Component
     public bool _firstAds { get; private set; } = true;
     public RewardState _curState { get; private set; }
     public bool VisitorWaiting => _visitorWait is { IsRunning: true };
-    public IReadOnlyList<bool> GoblinSetBuy => _goblinSetBuy;
+    public bool MasterPackOwned => _masterBuy;
+
+    public bool OwnsGoblinSet(int stage) => stage >= 0 && stage < _goblinSetBuy.Length && _goblinSetBuy[stage];
 
     protected override void Awake()
     {

@@ -9,7 +9,8 @@ namespace IdleForge.Game.Shop;
 /// <summary>
 /// A timed production buff: while its icon is up it sets its rate, and it keeps its time left
 /// across pauses and restarts under its tag (<see cref="_saveName"/> + <see cref="_saveNum"/>).
-/// This one doubles the make speed; its variants drive the coin income and the warrior's speed.
+/// This one raises the make speed; its variants drive the coin income and the warrior's speed.
+/// Ad buffs pay twice the rate and shop buffs three times (<see cref="_rewardValue"/>).
 /// An ad buff and a shop buff of one kind each know the other (<see cref="_otherSource"/>): the
 /// later start sets the rate, and the first to end hands the rate back to the one still running.
 /// </summary>
@@ -18,7 +19,7 @@ public class Ad_MakeDouble : Component
     public BuffOnOff? _buffIcon;
     /// <summary>The shop item whose buttons mirror this buff; empty for ad buffs.</summary>
     public ShopBuff? _shopBuff;
-    /// <summary>The rate bonus in percent.</summary>
+    /// <summary>The rate bonus in percent: 100 pays twice the rate, 200 three times.</summary>
     public int _rewardValue;
     public string _saveName = "";
     public string _saveNum = "";
@@ -36,6 +37,12 @@ public class Ad_MakeDouble : Component
     public bool Running => _buffIcon != null && _buffIcon.GameObject.ActiveSelf;
 
     public float RemainTime => _buffIcon?._remainTime ?? 0;
+
+    /// <summary>The factor the buff pays, as its texts name it ("x2", "x3").</summary>
+    public string FactorText => FactorOf(_rewardValue);
+
+    /// <summary>The factor that a rate bonus in percent pays, as "x" and the factor.</summary>
+    public static string FactorOf(int percent) => "x" + (1 + percent / 100.0).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     protected override void Awake()
     {

@@ -67,6 +67,38 @@ public sealed class RosterTests
         Assert.Equal([[], [50], [50], [50]], upgrades.Select(u => u.Raised));
     }
 
+    [Theory]
+    [InlineData(5, 1500, new[] { 0, 1, 2 }, false)]
+    [InlineData(6, 2000, new[] { 0 }, false)]
+    [InlineData(5, 1500, new[] { 0, 1, 2 }, true)]   // full boards take the bags; only opening one waits for room
+    public void MonkAndRobotLayLevelTwentyGoblinBagsThatSurviveARestart(int warrior, int gems, int[] boards, bool full)
+    {
+        var kit = new PlayKit();
+        var pages = kit.Manager.BoardPages;
+        if (full)
+            for (var kind = 0; kind < 4; kind++) pages.SetCount(kind, pages.Capacity);
+        kit.SetGems(gems);
+        kit.Roster.SelectWarrior(warrior);
+
+        kit.Roster.BuyWarriorBtn(false);
+
+        Assert.Equal(0, kit.Manager.Wallet.Diamond);
+        int[][] Bags(PlayKit game) => Enumerable.Range(0, 4).Select(b => game.Board(b).GoblineBags().Select(bag => bag._tearLevel).ToArray()).ToArray();
+        var expected = Enumerable.Range(0, 4).Select(b => boards.Contains(b) ? new[] { WarriorRoster.WarriorBagLevel } : []).ToArray();
+        Assert.Equal(expected, Bags(kit));
+        if (full)
+        {
+            kit.Board(0).GoblineBags()[0].Open(new System.Numerics.Vector2(0, -3));
+            Assert.Equal(2, kit.ShownCaution());
+            Assert.Single(kit.Board(0).GoblineBags());
+        }
+
+        // Saved with the boards at once: a crash before the next save keeps them.
+        kit.Game.World.SaveFiles.Flush();
+        var again = new PlayKit(kit.Game.Files);
+        Assert.Equal(expected, Bags(again));
+    }
+
     [Fact]
     public void OwningEveryWarriorCountsSevenAndTriplesTheSlotsSevenTimes()
     {

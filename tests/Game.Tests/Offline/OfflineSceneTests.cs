@@ -94,6 +94,27 @@ public sealed class OfflineSceneTests
         Assert.Single(kit.Logged.Names, e => e == "Offline_revenue2");
         Offline(kit).ClickGet(false);
         Assert.Equal(2 * HourReward, kit.Manager.Wallet.Coin);
+        kit.Run(1);
+        Assert.False(PopUpOpen(kit));
+    }
+
+    [Fact]
+    public void ARefusedDoubledCollectLeavesTheOfferOpenWithItsPlainCollect()
+    {
+        var kit = Back(3600);
+        // No ad side answers here: the facade refuses the show at once.
+        kit.TapUi(Doubled(kit));
+        kit.Run(1);
+        Assert.True(PopUpOpen(kit));
+        Assert.Equal(0, kit.Manager.Wallet.Coin);
+        Assert.All(Offer(kit)._claimButtons, b => Assert.True(b.Interactable));
+
+        kit.TapUi(Collect(kit));
+        Assert.Equal(HourReward, kit.Manager.Wallet.Coin);
+        kit.Game.Find<AdManager>().Reward();
+        Assert.Equal(HourReward, kit.Manager.Wallet.Coin);
+        kit.Run(1);
+        Assert.False(PopUpOpen(kit));
     }
 
     [Fact]

@@ -129,7 +129,7 @@ public sealed class ShopSceneTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void Two_buffs_of_one_kind_keep_the_rate_until_both_have_ended(bool adEndsFirst)
+    public void Two_buffs_of_one_kind_keep_the_rate_of_the_one_still_running_until_both_have_ended(bool adEndsFirst)
     {
         var kit = new PlayKit();
         var ad = AdBuffs(kit)[1];
@@ -137,7 +137,7 @@ public sealed class ShopSceneTests
         ad.StartBuff(100);
         shop.StartBuff(100);
         (adEndsFirst ? ad : shop).AdBuffEnd();
-        Assert.Equal(100, kit.Manager._rewardCoin);
+        Assert.Equal(adEndsFirst ? shop._rewardValue : ad._rewardValue, kit.Manager._rewardCoin);
         (adEndsFirst ? shop : ad).AdBuffEnd();
         Assert.Equal(0, kit.Manager._rewardCoin);
     }
@@ -152,8 +152,8 @@ public sealed class ShopSceneTests
         item.CheckPrice();
         Assert.Equal(400, kit.Manager.Wallet.Diamond);
         Assert.True(ShopBuffs(kit)[1].Running);
-        Assert.Equal(100, kit.Manager._rewardCoin);
-        Assert.Equal(Math.Round(before * 2), kit.Manager._totalCoin, 0);
+        Assert.Equal(200, kit.Manager._rewardCoin);
+        Assert.Equal(Math.Round(before * 3), kit.Manager._totalCoin, 0);
         kit.Run(10);
         var left = ShopBuffs(kit)[1].RemainTime;
 

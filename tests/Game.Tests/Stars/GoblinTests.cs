@@ -2,6 +2,7 @@ using System.Numerics;
 using IdleForge.Engine.Services;
 using IdleForge.Game.Board;
 using IdleForge.Game.Progression;
+using IdleForge.Game.Shop;
 using IdleForge.Game.Tests.Support;
 using static IdleForge.Game.Tests.Progression.UpgradeTableTests;
 
@@ -80,7 +81,7 @@ public sealed class GoblinTests
     {
         var kit = new PlayKit(SaveWith(("Dia", 100.0)));
         var visit = kit.Game.Find<GoblinVisit>();
-        visit._masterBuy = true;
+        kit.Game.Find<AdManager>().SetMasterBuy(true);
         visit.GoblineClick();
         var slot = visit._goblineItemNum[2];
         slot._typeNum = 1;
@@ -114,8 +115,50 @@ public sealed class GoblinTests
         kit.SetRecords(weapon, shield, hat);
         var visit = kit.Game.Find<GoblinVisit>();
         Assert.Equal(stage, visit.FirstStageNotPassed());
-        visit._goblinSetBuy[0] = true;
+        kit.Game.Find<AdManager>().SetGoblinSetBuy(0);
         Assert.Equal(stage == 0 ? 1 : stage, visit.FirstStageNotPassed());
+    }
+
+    /// <summary>The goblin flies in, as the visitor wait sends it, and is tapped; returns the goblin pop-up that opened (0 the shop, 1 to 4 the set offers).</summary>
+    private static int TapTheGoblin(PlayKit kit)
+    {
+        var goblin = kit.Game.Find<AdManager>()._stork[1]!;
+        goblin.Transform.Position = AdManager._storkPos;
+        goblin.SetActive(true);
+        kit.Game.Host.Step();
+        goblin.GetComponent<StorkMove>()!.ClickBtn();
+        kit.Game.Host.Step();
+        return Array.FindIndex(kit.PopUps._goblinePopUp, p => p!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void ABoughtSetPackIsNotOfferedAgainInThisRunOrAfterARestart()
+    {
+        var kit = new PlayKit();
+        Assert.Equal(1, TapTheGoblin(kit));
+
+        Assert.True(kit.Game.Find<ShopManager>().GetSpecial(ShopManager.GoblinSetPacks[0]));
+        kit.PopUps._goblinePopUp[1]!.GameObject.SetActive(false);
+        Assert.Equal(2, TapTheGoblin(kit));
+
+        kit.Game.Restart();
+        kit.Game.Host.Step();
+        Assert.Equal(2, TapTheGoblin(kit));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2, "FPACK")]
+    [InlineData(3, "FPACK", "BPACK")]
+    [InlineData(1, "BPACK")]        // a later set leaves the first offer
+    [InlineData(0, "MsBuy")]        // the master pack opens the goblin shop
+    public void PackTagsOfAnEarlierSaveDecideWhatTheGoblinOffers(int popUp, params string[] tags)
+    {
+        var kit = new PlayKit(beforeLoad: game =>
+        {
+            foreach (var tag in tags) game.World.SaveFiles.Save("Save.txt?tag=" + tag, true);
+        });
+        Assert.Equal(popUp, TapTheGoblin(kit));
     }
 
     [Fact]
@@ -125,7 +168,7 @@ public sealed class GoblinTests
         kit.SetRecords(12, 12, 12);
         kit.Manager._totalCoin = 100;
         var visit = kit.Game.Find<GoblinVisit>();
-        visit._masterBuy = true;
+        kit.Game.Find<AdManager>().SetMasterBuy(true);
         visit.GoblineClick();
         Assert.True(kit.Game.World.Find("GoblineShopPopUp")!.ActiveSelf);
         foreach (var slot in visit._goblineItemNum.Skip(2))

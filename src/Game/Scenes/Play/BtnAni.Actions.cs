@@ -111,9 +111,9 @@ public sealed partial class BtnAni
                 if (_button != null) _button.Interactable = true;
                 break;
             case 28:
+                // The offer stays open until the ad pays (and closes it): a skipped or failed ad leaves its plain collect.
                 _adManager?.OffLineClickYes();
                 Log("Offline_revenue2");
-                Close();
                 break;
             case 19: _storkMove?.ClickBtn(); break;
             case 20 or 21: _optionManager?.ClickReviewBtn(num == 20); break;

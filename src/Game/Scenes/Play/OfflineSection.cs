@@ -84,7 +84,12 @@ public sealed class OfflineSection : IPlaySceneSection
         popUps._popUpTotal.Insert(Math.Max(0, popUps._popUpTotal.Count - 1), panel);
 
         if (play.Locator._orVelManager is { } online) online._offAddCoin = upgrade;
-        if (play.Locator._adManager is { } ads) ads.OfflineDoubled = () => upgrade.ClickGet(true);
+        if (play.Locator._adManager is { } ads)
+            ads.OfflineDoubled = () =>
+            {
+                upgrade.ClickGet(true);
+                if (root.ActiveSelf) panel.SetTrigger("Close");
+            };
     }
 
     /// <summary>The cabinet: three reels in their windows, framed above and below by the cabinet itself, which hides the strips outside the windows.</summary>

@@ -35,9 +35,12 @@ public sealed class PostboxSection : IPlaySceneSection
     /// <summary>Row templates: title, main-line kind and icon, by family slot.</summary>
     private static readonly (string Title, string Icon)[] PackRows =
         [("Starter pack", "icon/shop"), ("Master pack", "icon/shop"), ("VIP 30 days", "icon/shop"), ("Warrior pack", "icon/shop")];
-    /// <summary>The buff rows in mail order: coins x3, speed x3, make x3, coins x2, speed x2, make x2 (buff kinds 1, 2, 0).</summary>
-    private static readonly (string Title, int Kind, bool Double)[] BuffRows =
-        [("Coins x3", 1, false), ("Speed x3", 2, false), ("Make x3", 0, false), ("Coins x2", 1, true), ("Speed x2", 2, true), ("Make x2", 0, true)];
+    /// <summary>
+    /// The buff rows in mail order: coins, speed and make of the shop buffs ("x3" mails), then of
+    /// the ad buffs ("x2" mails); each title names the factor its buff pays.
+    /// </summary>
+    private static readonly (string Name, int Kind, bool Double)[] BuffRows =
+        [("Coins", 1, false), ("Speed", 2, false), ("Make", 0, false), ("Coins", 1, true), ("Speed", 2, true), ("Make", 0, true)];
     private static readonly string[] BuffIcons = ["hammer", "coin", "icon/auto"];
     private static readonly string[] BagRows = ["Weapon bag", "Shield bag", "Hat bag", "Pet bag"];
     private static readonly string[] AchievementRows = ["Weapon award", "Shield award", "Hat award", "Pet award"];
@@ -106,10 +109,11 @@ public sealed class PostboxSection : IPlaySceneSection
         var ads = play.Locator._adManager;
         for (var i = 0; i < BuffRows.Length; i++)
         {
-            var (title, buffKind, isDouble) = BuffRows[i];
-            var row = Row("BuffMail" + i, title, 2, BuffIcons[buffKind]);
-            row._2xBuff = isDouble;
+            var (name, buffKind, isDouble) = BuffRows[i];
             var shopBuff = shopBuffs.FirstOrDefault(b => b._typeNum == buffKind);
+            var engine = isDouble ? ads?._ad_MakeDouble[buffKind] : shopBuff?._shop_MakeDouble;
+            var row = Row("BuffMail" + i, engine == null ? name : $"{name} {engine.FactorText}", 2, BuffIcons[buffKind]);
+            row._2xBuff = isDouble;
             // A buff mail waits while the other source's buff of its kind runs.
             row._buffIcon = isDouble ? shopBuff?._shopBuffIcon?.GameObject : shopBuff?._adBuffIcon;
             online._buffMail[i] = row.GameObject;

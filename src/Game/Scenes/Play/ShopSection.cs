@@ -26,8 +26,10 @@ public sealed class ShopSection : IPlaySceneSection
     private const float StorkSize = 1.1f;
     private const float AdBuffLength = 600;
     private const float ShopBuffLength = 1800;
-    private const int BuffRate = 100;
-    private static readonly string[] BuffNames = ["Make x2", "Coins x2", "Speed x2"];
+    /// <summary>Rate bonuses in percent: an ad buff pays twice the rate, a shop buff three times.</summary>
+    private const int AdBuffRate = 100;
+    private const int ShopBuffRate = 200;
+    private static readonly string[] BuffNames = ["Make", "Coins", "Speed"];
     private static readonly string[] BuffIcons = ["hammer", "coin", "icon/auto"];
     private static readonly string[] BuffTags = ["AdMk", "AdCn", "AdSp"];
     private static readonly string[] ShopBuffTags = ["ShMk", "ShCn", "ShSp"];
@@ -48,6 +50,8 @@ public sealed class ShopSection : IPlaySceneSection
     private static readonly Vector2 FirstBuffIconAt = new(300, 1585);
     private const float BuffIconStep = 96;
     private static readonly Vector2 BuffIconSize = new(70, 70);
+    private static readonly Vector2 FactorAnchor = new(0.85f, 0.12f);
+    private static readonly Vector2 FactorSize = new(44, 28);
     private static readonly Vector2 OfferSize = new(800, 560);
     private static readonly Vector2 FootButton = new(260, 100);
     private static readonly Vector2 LeftFoot = new(0.3f, 0f);
@@ -150,6 +154,7 @@ public sealed class ShopSection : IPlaySceneSection
             ads._stork[index] = visitor;
         }
         ads._goblinVisit = play.Root.GetComponentInChildren<GoblinVisit>(includeInactive: true);
+        if (ads._goblinVisit != null) ads._goblinVisit._packs = ads;
     }
 
     private sealed record BuffSet(Ad_MakeDouble[] Ad, Ad_MakeDouble[] Shop, ShopBuffOnOff[] ShopIcons);
@@ -163,14 +168,14 @@ public sealed class ShopSection : IPlaySceneSection
         var shopIcons = new ShopBuffOnOff[3];
         for (var kind = 0; kind < 3; kind++)
         {
-            ad[kind] = Engine(play, holder, kind, "Ad", BuffTags[kind]);
-            shop[kind] = Engine(play, holder, kind, "Shop", ShopBuffTags[kind]);
+            ad[kind] = Engine(play, holder, kind, "Ad", BuffTags[kind], AdBuffRate);
+            shop[kind] = Engine(play, holder, kind, "Shop", ShopBuffTags[kind], ShopBuffRate);
             ad[kind]._otherSource = shop[kind];
             shop[kind]._otherSource = ad[kind];
-            var adIcon = BuffIcon<BuffOnOff>(play, kind, 0, AdBuffLength);
+            var adIcon = BuffIcon<BuffOnOff>(play, kind, 0, AdBuffLength, ad[kind].FactorText);
             adIcon._callBack = ad[kind];
             ad[kind]._buffIcon = adIcon;
-            var shopIcon = BuffIcon<ShopBuffOnOff>(play, kind, 3, ShopBuffLength);
+            var shopIcon = BuffIcon<ShopBuffOnOff>(play, kind, 3, ShopBuffLength, shop[kind].FactorText);
             shopIcon._callBack = shop[kind];
             shopIcon._popUpManager = popUps;
             shopIcon._typeNum = kind;
@@ -179,12 +184,12 @@ public sealed class ShopSection : IPlaySceneSection
             ads._ad_MakeDouble[kind] = ad[kind];
             ads._shop_MakeDouble[kind] = shop[kind];
             ads._buffOnOff[kind] = adIcon;
-            popUps._buffPopUp.Add(BuffOffer(play, popUps, kind));
+            popUps._buffPopUp.Add(BuffOffer(play, popUps, kind, shop[kind]));
         }
         return new BuffSet(ad, shop, shopIcons);
     }
 
-    private static Ad_MakeDouble Engine(PlayScene play, GameObject holder, int kind, string source, string tag)
+    private static Ad_MakeDouble Engine(PlayScene play, GameObject holder, int kind, string source, string tag, int rate)
     {
         var go = play.Create(source + "Buff" + kind, holder);
         var engine = kind switch
@@ -193,14 +198,14 @@ public sealed class ShopSection : IPlaySceneSection
             1 => go.AddComponent<Ad_CoinDouble>(),
             _ => (Ad_MakeDouble)go.AddComponent<Ad_SpeedDouble>(),
         };
-        engine._rewardValue = BuffRate;
+        engine._rewardValue = rate;
         engine._saveName = tag;
         engine._saveNum = "0";
         return engine;
     }
 
-    /// <summary>A buff's icon with its "mm:ss": ad buffs in the first three places, shop buffs in the next three.</summary>
-    private static T BuffIcon<T>(PlayScene play, int kind, int offset, float length) where T : BuffOnOff, new()
+    /// <summary>A buff's icon with the factor it pays and its "mm:ss": ad buffs in the first three places, shop buffs in the next three.</summary>
+    private static T BuffIcon<T>(PlayScene play, int kind, int offset, float length, string factor) where T : BuffOnOff, new()
     {
         var at = FirstBuffIconAt + new Vector2((kind + offset) * BuffIconStep, 0);
         var icon = play.Scene.CreateInactive((offset == 0 ? "AdBuffIcon" : "ShopBuffIcon") + kind, play.Canvas, isUi: true);
@@ -208,7 +213,11 @@ public sealed class ShopSection : IPlaySceneSection
         var image = icon.AddComponent<Image>();
         image.Sprite = new Sprite(BuffIcons[kind]);
         image.RaycastTarget = false;
-        if (offset != 0) UiFactory.Label(play, "Shop", icon, new Vector2(0.5f, 1.05f), Vector2.Zero, new Vector2(90, 30), "x2+", 24);
+        // The factor sits on the icon's corner, on a dark patch, so the buttons above the row never cover it.
+        var patch = UiFactory.Image(play, "FactorBack", icon, FactorAnchor, Vector2.Zero, FactorSize, "white");
+        patch.Color = new Color(0, 0, 0, 0.6f);
+        patch.RaycastTarget = false;
+        UiFactory.Label(play, "Factor", icon, FactorAnchor, Vector2.Zero, FactorSize, factor, 24).RaycastTarget = false;
         var time = UiFactory.Label(play, "Time", icon, new Vector2(0.5f, -0.3f), Vector2.Zero, new Vector2(96, 34), "", 26);
         var countdown = icon.AddComponent<T>();
         countdown._timerCountText = time;
@@ -217,9 +226,9 @@ public sealed class ShopSection : IPlaySceneSection
         return countdown;
     }
 
-    private static Animator BuffOffer(PlayScene play, PopUpManager popUps, int kind)
+    private static Animator BuffOffer(PlayScene play, PopUpManager popUps, int kind, Ad_MakeDouble shopBuff)
     {
-        var offer = Card(play, "BuffPopUp" + kind, BuffNames[kind] + " ends soon");
+        var offer = Card(play, "BuffPopUp" + kind, $"{BuffNames[kind]} {shopBuff.FactorText} ends soon");
         popUps._buffTimerText.Add(UiFactory.InkLabel(play, "Timer", offer.GameObject, new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(400, 80), "", 60));
         UiFactory.InkLabel(play, "Text", offer.GameObject, new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(740, 60), "Extend it in the shop", 40);
         RoutedButtons.CloseButton(play, offer, "Close", alone: true);
@@ -291,14 +300,14 @@ public sealed class ShopSection : IPlaySceneSection
         var x = 0.2f + 0.3f * kind;
         var box = Box(play, panel, "Buff" + kind, new Vector2(x, 0.52f), new Vector2(270, 220));
         UiFactory.Image(play, "Icon", box, new Vector2(0.5f, 0.78f), Vector2.Zero, new Vector2(64, 64), BuffIcons[kind]).RaycastTarget = false;
-        UiFactory.InkLabel(play, "Name", box, new Vector2(0.5f, 0.52f), Vector2.Zero, new Vector2(250, 44), BuffNames[kind] + " 30m", 32);
+        UiFactory.InkLabel(play, "Name", box, new Vector2(0.5f, 0.52f), Vector2.Zero, new Vector2(250, 44), $"{BuffNames[kind]} {buffs.Shop[kind].FactorText} {Minutes(ShopBuffLength)}m", 32);
         var main = box.AddComponent<ShopBuff>();
         var buy = RoutedButtons.Button(play, "Buy", box, new Vector2(0.5f, 0.18f), Vector2.Zero, new Vector2(220, 70), "button/green", $"{BuffPrices[kind]:0} gems", 37, captionSize: 30);
         buy._shopBuff = main;
         var locked = Badge(play, box, "");
         var running = locked.GetComponentInChildren<Text>(includeInactive: true)!;
         var extendItem = play.Create("Extend", box).AddComponent<ShopBuff>();
-        var extend = RoutedButtons.Button(play, "ExtendBtn", box, new Vector2(0.5f, 0.18f), Vector2.Zero, new Vector2(220, 70), "button", $"+30m {BuffPrices[kind]:0}", 26, captionSize: 30);
+        var extend = RoutedButtons.Button(play, "ExtendBtn", box, new Vector2(0.5f, 0.18f), Vector2.Zero, new Vector2(220, 70), "button", $"+{Minutes(ShopBuffLength)}m {BuffPrices[kind]:0}", 26, captionSize: 30);
         extend._shopBuff = extendItem;
         extend.GameObject.SetActive(false);
 
@@ -371,7 +380,7 @@ public sealed class ShopSection : IPlaySceneSection
         popUps._rewardKindAd =
         [
             Kind(play, offer.GameObject, "coin"), Kind(play, offer.GameObject, "gem"),
-            KindText(play, offer.GameObject, "Make speed x2\nfor 10 minutes"), KindText(play, offer.GameObject, "Coins x2\nfor 10 minutes"), KindText(play, offer.GameObject, "Warrior speed x2\nfor 10 minutes"),
+            AdBuffText(play, offer.GameObject, "Make speed"), AdBuffText(play, offer.GameObject, "Coins"), AdBuffText(play, offer.GameObject, "Warrior speed"),
         ];
         popUps._vipBuff.Add(VipMark(play, offer.GameObject));
         var watch = RoutedButtons.Button(play, "WatchAd", offer.GameObject, LeftFoot, new Vector2(0, UiFactory.FooterHeight), FootButton, "button/green", "Watch ad", 18, offer);
@@ -391,6 +400,12 @@ public sealed class ShopSection : IPlaySceneSection
         image.GameObject.SetActive(false);
         return image.GameObject;
     }
+
+    /// <summary>The stork's buff treasure: the ad buff's factor and length.</summary>
+    private static GameObject AdBuffText(PlayScene play, GameObject card, string what) =>
+        KindText(play, card, $"{what} {Ad_MakeDouble.FactorOf(AdBuffRate)}\nfor {Minutes(AdBuffLength)} minutes");
+
+    private static int Minutes(float seconds) => (int)(seconds / 60);
 
     private static GameObject KindText(PlayScene play, GameObject card, string text)
     {
@@ -452,7 +467,7 @@ public sealed class ShopSection : IPlaySceneSection
         popUps._buffMailPopUp = warning;
 
         var vipReward = Card(play, "VipRewardPopUp", "VIP daily reward");
-        UiFactory.InkLabel(play, "Text", vipReward.GameObject, new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(740, 120), "200 gems and an hour\nof each x3 buff, once a day", 40);
+        UiFactory.InkLabel(play, "Text", vipReward.GameObject, new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(740, 120), $"200 gems and an hour\nof each {Ad_MakeDouble.FactorOf(ShopBuffRate)} buff, once a day", 40);
         RoutedButtons.CloseButton(play, vipReward, "OK", alone: true);
         popUps._vipRewardPopUp = vipReward;
     }
