@@ -6,11 +6,16 @@ namespace IdleForge.Online.Tests;
 
 /// <summary>Replies far larger than any record: they fail their request at once, and the body is never held whole.</summary>
 [Collection("GameStatics")]
-public sealed class HostileReplyTests
+public sealed class HostileReplyTests : IDisposable
 {
     private const long Huge = 256L * 1024 * 1024;
     /// <summary>What reading up to a cap of a few megabytes may allocate, far below the reply's size.</summary>
     private const long AllocationBudget = 64L * 1024 * 1024;
+
+    private readonly BackendSettings _settingsBefore = Setting.Current;
+
+    // The hosts named here go away with their servers.
+    public void Dispose() => Setting.Current = _settingsBefore;
 
     [Theory]
     [InlineData(true)]
