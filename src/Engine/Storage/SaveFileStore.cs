@@ -8,12 +8,14 @@ namespace IdleForge.Engine.Storage;
 /// The tagged save-file store. Values are addressed as "File?tag=Tag". Each file is held in
 /// memory once read; writes change that copy at once and reach the disk, atomically, when the
 /// frame ends (or on <see cref="Flush"/>), so a save of hundreds of tags costs one file write.
-/// A file that cannot be read is moved aside with a warning and treated as missing.
+/// A damaged file is moved aside with a warning; every tag that can still be read is kept
+/// (<see cref="SaveFileReader"/>), and a file of which nothing can be read is treated as missing.
 /// </summary>
 public sealed class SaveFileStore(IDataFiles files)
 {
     private readonly Dictionary<string, Dictionary<string, SaveValue>> _cache = new();
     private readonly HashSet<string> _dirty = new();
+    private readonly HashSet<string> _damaged = new();
 
     public void Save(string address, int value) => Put(address, SaveValue.Of(value));
     public void Save(string address, float value) => Put(address, SaveValue.Of(value));
@@ -43,6 +45,12 @@ public sealed class SaveFileStore(IDataFiles files)
         var tags = TagsOf(a.File, create: false);
         return a.Tag == null ? tags != null : tags != null && tags.ContainsKey(a.Tag);
     }
+
+    /// <summary>
+    /// Whether the file was found damaged when it was first read (the damaged copy is kept aside):
+    /// what was read of it may lack what the rest of the file held.
+    /// </summary>
+    public bool FoundDamaged(string file) => _damaged.Contains(SaveAddress.Parse(file).File);
 
     public void DeleteTag(string address)
     {
@@ -108,21 +116,31 @@ public sealed class SaveFileStore(IDataFiles files)
     {
         if (_cache.TryGetValue(file, out var tags)) return tags;
         var bytes = files.Read(file);
-        if (bytes != null)
-        {
-            try
-            {
-                tags = Decode(bytes);
-            }
-            catch (Exception e) when (e is JsonException or FormatException)
-            {
-                var aside = files.SetAside(file);
-                Debug.LogWarning($"Save file '{file}' is damaged ({e.Message}); kept as '{aside}' and read as missing.");
-            }
-        }
+        if (bytes != null) tags = Salvage(file, bytes);
         if (tags == null && !create) return null;
         tags ??= new Dictionary<string, SaveValue>();
         _cache[file] = tags;
+        return tags;
+    }
+
+    /// <summary>
+    /// The tags of a file as read from disk. A damaged file is kept aside with a warning and what
+    /// could be read of it is written back at once; null when nothing could.
+    /// </summary>
+    private Dictionary<string, SaveValue>? Salvage(string file, byte[] bytes)
+    {
+        var faults = new List<string>();
+        var tags = SaveFileReader.Read(bytes, faults);
+        if (faults.Count == 0) return tags;
+        _damaged.Add(file);
+        var aside = files.SetAside(file);
+        if (tags.Count == 0)
+        {
+            Debug.LogWarning($"Save file '{file}' cannot be read ({faults[0]}); kept as '{aside}' and read as missing.");
+            return null;
+        }
+        files.WriteAtomic(file, Encode(tags));
+        Debug.LogWarning($"Save file '{file}' is damaged; kept as '{aside}'. {tags.Count} tags read, not read: {string.Join("; ", faults)}.");
         return tags;
     }
 }

@@ -38,18 +38,24 @@ public readonly record struct SaveValue(SaveValueKind Kind, string Text)
         _ => "s:",
     } + Text;
 
-    internal static SaveValue Decode(string stored)
+    internal static SaveValue Decode(string stored) =>
+        TryDecode(stored, out var value) ? value : throw new FormatException($"Bad stored value '{stored}'.");
+
+    internal static bool TryDecode(string stored, out SaveValue value)
     {
-        if (stored.Length < 2 || stored[1] != ':') throw new FormatException($"Bad stored value '{stored}'.");
-        var kind = stored[0] switch
+        value = default;
+        if (stored.Length < 2 || stored[1] != ':') return false;
+        SaveValueKind? kind = stored[0] switch
         {
             'i' => SaveValueKind.Int,
             'f' => SaveValueKind.Float,
             'd' => SaveValueKind.Double,
             'b' => SaveValueKind.Bool,
             's' => SaveValueKind.Text,
-            _ => throw new FormatException($"Unknown value kind in '{stored}'."),
+            _ => null,
         };
-        return new SaveValue(kind, stored[2..]);
+        if (kind == null) return false;
+        value = new SaveValue(kind.Value, stored[2..]);
+        return true;
     }
 }

@@ -21,7 +21,7 @@ public sealed class HttpWebTransport : IWebTransport
                     message.Headers.TryAddWithoutValidation(name, value);
             using var reply = await Client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, timeout.Token).ConfigureAwait(false);
             var body = await ReadBody(reply.Content, request.MaxResponseBytes, timeout.Token).ConfigureAwait(false);
-            return body == null ? WebResponse.Failed("Response too large") : new WebResponse((int)reply.StatusCode, body);
+            return body == null ? WebResponse.Failed(WebResponse.TooLarge) : new WebResponse((int)reply.StatusCode, body);
         }
         catch (OperationCanceledException)
         {
@@ -34,9 +34,8 @@ public sealed class HttpWebTransport : IWebTransport
     }
 
     /// <summary>The body, or null when it is longer than the limit: reading stops there, whatever the declared length.</summary>
-    private static async Task<byte[]?> ReadBody(HttpContent content, long? limit, CancellationToken cancel)
+    private static async Task<byte[]?> ReadBody(HttpContent content, long limit, CancellationToken cancel)
     {
-        if (limit == null) return await content.ReadAsByteArrayAsync(cancel).ConfigureAwait(false);
         if (content.Headers.ContentLength > limit) return null;
         await using var stream = await content.ReadAsStreamAsync(cancel).ConfigureAwait(false);
         using var body = new MemoryStream();

@@ -2,7 +2,10 @@ using IdleForge.Engine.Core;
 
 namespace IdleForge.Engine.Web;
 
-/// <summary>Sends requests through the world's transport and hands each answer to the main thread.</summary>
+/// <summary>
+/// Sends requests through the world's transport and hands each answer to the main thread: one
+/// answer for every request, a failure when the transport failed or the reply passed its cap.
+/// </summary>
 public sealed class WebClient(IWebTransport transport, MainThreadQueue mainThread)
 {
     public int InFlight => _inFlight;
@@ -25,9 +28,12 @@ public sealed class WebClient(IWebTransport transport, MainThreadQueue mainThrea
         {
             response = WebResponse.Failed(e.Message);
         }
+        // Whatever the transport, no reply past its cap reaches the game.
+        if (response.Body.Length > request.MaxResponseBytes) response = WebResponse.Failed(WebResponse.TooLarge);
         mainThread.Post(() =>
         {
             Interlocked.Decrement(ref _inFlight);
+            if (response.Error == WebResponse.TooLarge) Debug.LogWarning($"The reply of {request.Method} {request.Url} is over its cap of {request.MaxResponseBytes} bytes; the request failed.");
             onComplete(response);
         });
     }

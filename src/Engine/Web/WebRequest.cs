@@ -2,7 +2,7 @@ namespace IdleForge.Engine.Web;
 
 /// <summary>
 /// An outgoing request: a form POST (fields keep their order and may repeat) or a GET, with
-/// headers and a time-out.
+/// headers, a time-out and a cap on the size of the reply.
 /// </summary>
 public sealed class WebRequest
 {
@@ -17,8 +17,11 @@ public sealed class WebRequest
     public List<KeyValuePair<string, string>> Form { get; } = new();
     public List<KeyValuePair<string, string>> Headers { get; } = new();
     public TimeSpan Timeout { get; set; } = TimeSpan.FromSeconds(10);
-    /// <summary>The largest body accepted back; a longer one fails the request. Null: no limit.</summary>
-    public long? MaxResponseBytes { get; set; }
+    /// <summary>The body cap of a request that names none: a reply is read into memory whole.</summary>
+    public const long DefaultMaxResponseBytes = 4 * 1024 * 1024;
+
+    /// <summary>The largest body accepted back; a longer one fails the request, and reading stops there.</summary>
+    public long MaxResponseBytes { get; set; } = DefaultMaxResponseBytes;
 
     public WebRequest AddField(string name, string value)
     {

@@ -6,6 +6,9 @@ namespace IdleForge.Engine.Web;
 /// </summary>
 public sealed record WebResponse(int StatusCode, byte[] Body, string? Error = null)
 {
+    /// <summary>The error of a reply longer than its request's cap.</summary>
+    public const string TooLarge = "Response too large";
+
     public static WebResponse Failed(string error) => new(0, [], error);
 
     public bool IsNetworkError => Error != null;

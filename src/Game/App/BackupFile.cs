@@ -5,24 +5,36 @@ namespace IdleForge.Game.App;
 
 /// <summary>
 /// The encrypted backup "ExtraSave01.txt": the cloud record, enciphered with the password
-/// setting, replaced at every close. So that a close after a lost save (a new game from scratch)
-/// cannot overwrite the only good copy, a backup further along than the new record is first kept
-/// under "ExtraSave01Kept.txt"; a restore takes the furthest usable one of the two.
+/// setting, replaced at every close. A new game's close never replaces the backup of a started
+/// game (the save was lost, the backup is all that is left of it); any other backup further along
+/// than the new record is first kept under "ExtraSave01Kept.txt", and a restore takes the
+/// furthest usable one of the two.
 /// </summary>
 public sealed class BackupFile(SaveFileStore files, string? password)
 {
     public const string FileName = "ExtraSave01.txt";
     public const string KeptFileName = "ExtraSave01Kept.txt";
 
-    /// <summary>Enciphers the record text and replaces the backup; writes nothing when it cannot be enciphered.</summary>
+    /// <summary>
+    /// Enciphers the record text and replaces the backup. Writes nothing when it cannot be
+    /// enciphered, or when it is a new game's and the backup holds a started one: a lost save
+    /// must not cost its only copy.
+    /// </summary>
     public void Write(string recordText)
     {
+        var current = ReadFile(FileName, out _);
+        var next = CloudRecord.Parse(recordText, out _);
+        if (CloudRecord.HoldsStartedGame(current) && !CloudRecord.HoldsStartedGame(next))
+        {
+            Debug.LogWarning("A new game's close keeps the backup of the started game.");
+            return;
+        }
         if (Crypto.encrypt(recordText, password) is not { } bytes)
         {
             Debug.LogWarning("The backup could not be enciphered; the previous one stays.");
             return;
         }
-        KeepIfFurther(recordText);
+        KeepIfFurther(current, next == null ? 0 : CloudRecord.Progress(next));
         files.SaveBytes(FileName, bytes);
     }
 
@@ -53,14 +65,11 @@ public sealed class BackupFile(SaveFileStore files, string? password)
         return record;
     }
 
-    private void KeepIfFurther(string recordText)
+    private void KeepIfFurther(Dictionary<string, string>? current, int nextProgress)
     {
-        var current = ReadFile(FileName, out _);
-        if (current == null) return;
-        var next = CloudRecord.Parse(recordText, out _);
-        var nextProgress = next == null ? 0 : CloudRecord.Progress(next);
+        if (current == null || CloudRecord.Progress(current) <= nextProgress) return;
         var kept = ReadFile(KeptFileName, out _);
-        if (CloudRecord.Progress(current) > nextProgress && (kept == null || CloudRecord.Progress(current) >= CloudRecord.Progress(kept)))
+        if (kept == null || CloudRecord.Progress(current) >= CloudRecord.Progress(kept))
             files.SaveBytes(KeptFileName, files.LoadBytes(FileName)!);
     }
 }

@@ -13,6 +13,8 @@ public static class CloudRecord
 {
     /// <summary>The tag every record of a started game holds.</summary>
     public const string RequiredKey = "MMTLv0";
+    /// <summary>The weapon record level of a game that has made nothing yet.</summary>
+    public const int NewGameLevel = 1;
 
     public static string Serialize(IReadOnlyDictionary<string, string> record) => JsonSerializer.Serialize(record);
 
@@ -52,6 +54,9 @@ public static class CloudRecord
         }
         return parsed.ToDictionary(e => e.Key, e => e.Value!);
     }
+
+    /// <summary>A game past its start: the weapon board has made a record above the new game's.</summary>
+    public static bool HoldsStartedGame(IReadOnlyDictionary<string, string>? record) => record != null && Progress(record) > NewGameLevel;
 
     /// <summary>How far along a record is: its weapon record level, 0 when unreadable.</summary>
     public static int Progress(IReadOnlyDictionary<string, string> record) =>

@@ -84,18 +84,38 @@ public sealed class SaveLoadData : Component
     }
 
     /// <summary>
-    /// The restore marker asks for the backup: set to 1, or set while the board holds no record
-    /// above level 1. Without a backup reader the normal load runs, so the player keeps the game.
+    /// Whether the start restores from the backup: the restore marker asks for it, or the save file
+    /// was found damaged and what could be read of it holds no started game. Without a backup
+    /// reader the normal load runs, so the player keeps the game.
     /// </summary>
     private bool WantsRestore()
     {
-        var prefs = World.Prefs;
-        if (!prefs.HasKey(RestoreMarkerKey) || _rewrittenThisStart) return false;
-        var wants = prefs.GetInt(RestoreMarkerKey) == 1 || !_saveData.Has("MMTLv0") || _saveData.GetInt("MMTLv0") <= 1;
-        if (prefs.GetInt(RestoreMarkerKey) == 1) prefs.SetInt(RestoreMarkerKey, 0);
+        if (_rewrittenThisStart) return false;
+        var wants = MarkerAsksForRestore() || LostToDamage();
         if (wants && RestoreFromBackup == null) Debug.LogWarning("A restore from the backup was asked for, but no backup reader is wired: loading the save as it is.");
         return wants;
     }
+
+    /// <summary>The marker set to 1, or set while the board holds no record above level 1.</summary>
+    private bool MarkerAsksForRestore()
+    {
+        var prefs = World.Prefs;
+        if (!prefs.HasKey(RestoreMarkerKey)) return false;
+        if (prefs.GetInt(RestoreMarkerKey) != 1) return !HoldsStartedGame(_saveData);
+        prefs.SetInt(RestoreMarkerKey, 0);
+        return true;
+    }
+
+    // The marker is made only once a review was answered, so a damaged file is judged on its own.
+    private bool LostToDamage()
+    {
+        if (!Files.FoundDamaged(_saveName) || HoldsStartedGame(_saveData)) return false;
+        Debug.LogWarning("The save file was damaged and what was left of it holds no started game: restoring from the backup.");
+        return true;
+    }
+
+    /// <summary>A game past its start: the weapon board has made a record above level 1.</summary>
+    public static bool HoldsStartedGame(SaveData data) => data.GetInt(CloudRecord.RequiredKey) > CloudRecord.NewGameLevel;
 
     /// <summary>Writes the exit time and asks every component to save its timed values.</summary>
     public void EndTimeSave()

@@ -17,7 +17,8 @@ namespace IdleForge.Game.Battle;
 /// monster at a time at its spawn point; every stage has ten, the tenth a boss, and every
 /// hundredth stage's boss is the chapter's top boss. Peers read the progress; they change it
 /// only through the methods named for the move (a chapter start, a world boss, the dungeon, a
-/// restarted stage).
+/// restarted stage). A saved stage past the last one a chapter can reach (<see cref="MaxStage"/>)
+/// is damage and loads as that last one.
 /// </summary>
 public sealed class Generator : Component
 {
@@ -97,11 +98,11 @@ public sealed class Generator : Component
     {
         for (var i = 0; i < ChapterCount; i++)
         {
-            if (saveData.Has("CMS" + i)) RestoreBestStage(i + 1, saveData.GetInt("CMS" + i));
+            if (saveData.Has("CMS" + i)) RestoreBestStage(i + 1, Reachable(i + 1, saveData.GetInt("CMS" + i), "CMS" + i));
             if (saveData.Has("CMC" + i)) RestoreKillCount(i + 1, saveData.GetInt("CMC" + i));
         }
         if (saveData.Has("CurCp")) _curChapter = ValidChapter(saveData.GetInt("CurCp"));
-        if (saveData.Has("CurSg")) _curStage = Math.Max(1, saveData.GetInt("CurSg"));
+        if (saveData.Has("CurSg")) _curStage = Math.Max(1, Reachable(_curChapter, saveData.GetInt("CurSg"), "CurSg"));
         if (saveData.Has("CurMon")) _curMonKillCount = Math.Clamp(saveData.GetInt("CurMon"), 0, MonstersPerStage);
         for (var i = 0; i < WorldBossCount; i++)
             if (saveData.Has("WB_" + i)) _worldBossDie[i] = true;
@@ -118,6 +119,30 @@ public sealed class Generator : Component
         if (chapter is >= 1 and <= ChapterCount) return chapter;
         Debug.LogWarning($"Saved chapter {chapter} is out of range; using chapter 1.");
         return 1;
+    }
+
+    /// <summary>A saved stage that the chapter can reach; a higher one is damage, kept at the highest with a warning.</summary>
+    private static int Reachable(int chapter, int stage, string tag)
+    {
+        var max = MaxStage(chapter);
+        if (stage <= max) return stage;
+        Debug.LogWarning($"Saved \"{tag}\" holds stage {stage}, past the last one chapter {chapter} can reach; using {max}.");
+        return max;
+    }
+
+    /// <summary>
+    /// The highest stage of a chapter that the game can reach: past it a plain monster has more hit
+    /// points than the largest amount the game holds.
+    /// </summary>
+    public static int MaxStage(int chapter) => (MaxStageLevel - ChapterBase(chapter)) / chapter;
+
+    private static readonly int MaxStageLevel = HighestStageLevel();
+
+    private static int HighestStageLevel()
+    {
+        var level = 1;
+        while (PlainMonsterHp(level + 1) <= BattleMath.MaxAmount) level++;
+        return level;
     }
 
     public void Save()
@@ -321,10 +346,14 @@ public sealed class Generator : Component
     /// <summary>The stage level (chapter bases 0, 100, 300, 600, ...) and a plain monster's hit points.</summary>
     public void MonsterHpCalculate()
     {
-        var c = _curChapter;
-        _stageLevel = 100 * c * (c - 1) / 2 + c * _curStage;
-        _monsterHp = BattleMath.Finite(BattleMath.R(RootCalculate(10) * (_stageLevel * 300.0)));
+        _stageLevel = ChapterBase(_curChapter) + _curChapter * _curStage;
+        _monsterHp = BattleMath.Finite(PlainMonsterHp(_stageLevel));
     }
+
+    /// <summary>The stage level before the first stage of a chapter: 0, 100, 300, 600, ...</summary>
+    private static int ChapterBase(int chapter) => 100 * chapter * (chapter - 1) / 2;
+
+    private static double PlainMonsterHp(int stageLevel) => BattleMath.R(Math.Pow(1.5, stageLevel / 10) * (stageLevel * 300.0));
 
     /// <summary>1.5 to the power of the stage level divided (whole) by <paramref name="diviNum"/>.</summary>
     public double RootCalculate(int diviNum) => Math.Pow(1.5, _stageLevel / diviNum);

@@ -120,6 +120,11 @@ public sealed class MakeCharges : Component
     public void LoadCharges(SaveData saveData)
     {
         if (saveData.Has("CurMN")) _curMakeNum = saveData.GetInt("CurMN");
+        if (_curMakeNum < 0)
+        {
+            Debug.LogWarning($"Saved make charges {_curMakeNum} are below 0; using 0.");
+            _curMakeNum = 0;
+        }
         RefreshMakeNumText();
     }
 

@@ -14,7 +14,9 @@ namespace IdleForge.Game.Board;
 /// The wallet: coins and gems, their caps, their labels with their pulses, and the currency
 /// fly-ins that end in it. An amount is added the moment it is earned; the icons that fly in
 /// only show it, and the caps and the labels follow when they land. Gems are saved at every
-/// change, so a close while they fly loses none; coins go with the periodic save.
+/// change, so a close while they fly loses none; coins go with the periodic save. A loaded
+/// amount that no game could reach (not a number, below 0, past its cap) is damage: it is
+/// brought within bounds with a warning.
 /// </summary>
 public sealed class Wallet : Component
 {
@@ -143,10 +145,24 @@ public sealed class Wallet : Component
     /// <summary>The wallet's share of the load: both amounts and their labels.</summary>
     public void LoadAmounts(SaveData saveData)
     {
-        if (saveData.Has("Coin")) _coin = saveData.GetDouble("Coin");
-        if (saveData.Has("Dia")) _diamond = saveData.GetDouble("Dia");
+        if (saveData.Has("Coin")) _coin = Reachable(saveData, "Coin", _coinMax);
+        if (saveData.Has("Dia")) _diamond = Reachable(saveData, "Dia", _diaMax);
         ShowPowertext(false, _coinText, _coin, null);
         ShowPowertext(false, _diamondText, _diamond, null);
+    }
+
+    /// <summary>
+    /// A saved amount the game could have reached: nothing that is not a number or below 0, at
+    /// most the cap. Anything else is damage, kept within those bounds and written back at once.
+    /// </summary>
+    private double Reachable(SaveData saveData, string tag, double cap)
+    {
+        var saved = saveData.GetDouble(tag);
+        var amount = double.IsNaN(saved) || saved < 0 ? 0 : Math.Min(saved, cap);
+        if (amount.Equals(saved)) return amount;
+        Debug.LogWarning($"Saved \"{tag}\" holds {saved}, which the game cannot reach; using {amount}.");
+        SaveWriter.Save(this, SaveTag + tag, amount);
+        return amount;
     }
 
     /// <summary>The wallet's share of the periodic save: the coins.</summary>

@@ -113,14 +113,40 @@ public class SaveFileStoreTests
         Assert.Null(_store.LoadBytes("Nothing.txt"));
     }
 
+    private const string Good = """{"Coin":"d:12.5","ScPro":"i:3","Nick":"s:Ann"}""";
+
+    /// <summary>The tags of a snapshot as one line, in the file's order.</summary>
+    private static string Describe(SaveData save) => string.Join(";", save.Tags.Select(t => $"{t}={save.GetString(t)}"));
+
     [Theory]
-    [InlineData("{\"Coin\": \"i:1\", broken")]
-    [InlineData("{\"Coin\": 1}")]
-    [InlineData("{\"Coin\": {\"i\": 1}}")]
-    [InlineData("{\"Coin\": null}")]
-    [InlineData("{\"Coin\": \"x:1\"}")]
+    [InlineData("\uFEFF" + Good, false, "Coin=12.5;ScPro=3;Nick=Ann")]
+    [InlineData("""{"Coin":"d:12.5","X":"x:1","ScPro":"i:3","Nick":"s:Ann"}""", true, "Coin=12.5;ScPro=3;Nick=Ann")]
+    [InlineData("""{"Coin":12.5,"ScPro":3,"PFir":true,"Nick":"s:Ann"}""", true, "Coin=12.5;ScPro=3;PFir=1;Nick=Ann")]
+    [InlineData("""{"Coin":"d:12.5","A":null,"B":{"i":1},"C":["i:1"],"ScPro":"i:3","Nick":"s:Ann"}""", true, "Coin=12.5;ScPro=3;Nick=Ann")]
+    [InlineData("""{"Coin":"d:12.5","ScPro":"i:3","Nick":"s:An""", true, "Coin=12.5;ScPro=3")]
+    [InlineData("""{"Coin":"d:12.5","ScPro":"i:3",""", true, "Coin=12.5;ScPro=3")]
+    [InlineData("""{"Coin":"d:12.5", #\u0001garbage"", ,"ScPro":"i:3","Nick":"s:Ann"}""", true, "Coin=12.5;ScPro=3;Nick=Ann")]
+    [InlineData("""{"Coin":"d:12.5","ScPro" "i:3","Nick":"s:Ann"}""", true, "Coin=12.5;Nick=Ann")]
+    public void Every_tag_that_can_be_read_survives_damage_and_the_damaged_file_is_kept_aside(string text, bool damaged, string tags)
+    {
+        var stored = Encoding.UTF8.GetBytes(text);
+        _files.WriteAtomic("Save.txt", stored);
+        var store = new SaveFileStore(_files);
+
+        Assert.Equal(tags, Describe(store.LoadAll("Save.txt")));
+        Assert.Equal(damaged, store.FoundDamaged("Save.txt"));
+        Assert.Equal(damaged ? stored : null, _files.Read("Save.txt.damaged"));
+        // What was read is on disk at once, whole again.
+        Assert.Equal(tags, Describe(new SaveFileStore(_files).LoadAll("Save.txt")));
+        Assert.False(new SaveFileStore(_files).FoundDamaged("Save.txt"));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("garbage \u0001\u0002 not a save")]
     [InlineData("[\"i:1\"]")]
-    public void A_damaged_file_is_set_aside_and_reads_as_missing(string text)
+    [InlineData("{\"Coin\": \"x:1\"}")]
+    public void A_file_of_which_nothing_can_be_read_is_kept_aside_and_reads_as_missing(string text)
     {
         var damaged = Encoding.UTF8.GetBytes(text);
         _files.WriteAtomic("Save.txt", damaged);
@@ -128,11 +154,29 @@ public class SaveFileStoreTests
 
         Assert.False(store.Exists("Save.txt"));
         Assert.Equal(0, store.LoadAll("Save.txt").Count);
+        Assert.True(store.FoundDamaged("Save.txt"));
         Assert.Equal(damaged, _files.Read("Save.txt.damaged"));
 
         store.Save("Save.txt?tag=Coin", 5);
         store.Flush();
         Assert.Equal(5, new SaveFileStore(_files).LoadAll("Save.txt").GetInt("Coin"));
         Assert.Equal(damaged, _files.Read("Save.txt.damaged"));
+    }
+
+    [Fact]
+    public void A_file_written_by_an_earlier_build_reads_as_it_was_and_is_written_back_byte_for_byte()
+    {
+        // As the store has always written it: escaped texts, invariant numbers, every kind.
+        const string earlier = """{"UUID":"s:0f8fad5b-d9cb-469f-a165-70867728950e","NickName":"s:\u00C5sa \u0022Q\u0022","ScPro":"i:3","Coin":"d:1.2345678901234567E\u002B300","SpRT":"f:12.5","PFir":"b:1","ET":"s:3/1/2026 9:00:00 AM"}""";
+        var bytes = Encoding.UTF8.GetBytes(earlier);
+        _files.WriteAtomic("Save.txt", bytes);
+        var store = new SaveFileStore(_files);
+
+        var save = store.LoadAll("Save.txt");
+        Assert.Equal(("Åsa \"Q\"", 3, 1.2345678901234567E+300, 12.5f, true), (save.GetString("NickName"), save.GetInt("ScPro"), save.GetDouble("Coin"), save.GetFloat("SpRT"), save.GetBool("PFir")));
+        Assert.False(store.FoundDamaged("Save.txt"));
+        store.Save("Save.txt?tag=ScPro", 3);
+        store.Flush();
+        Assert.Equal(bytes, _files.Read("Save.txt"));
     }
 }

@@ -117,26 +117,71 @@ public sealed class BackupRestoreTests
     }
 
     [Fact]
-    public void ABackupFurtherAlongIsKeptWhenANewGameClosesAndARestoreTakesIt()
+    public void ANewGamesCloseNeverReplacesTheBackupOfAStartedGame()
+    {
+        var game = Played();
+        game.SaveTag("MMTLv0", 9);
+        game.World.Quit();
+        var good = game.Files.Read(BackupFile.FileName);
+        Assert.Equal("9", BackupRecord(game)!["MMTLv0"]);
+
+        // The save is lost and a new game starts from scratch, without the marker; its closes must not lose the good copy.
+        game.Files.Delete(Save);
+        for (var run = 0; run < 2; run++)
+        {
+            game.Boot();
+            game.Host.Step();
+            game.World.Quit();
+            Assert.Equal(good, game.Files.Read(BackupFile.FileName));
+        }
+
+        game.Boot();
+        AskForRestore(game);
+        game.Host.Step(3);
+        Assert.Equal(9, game.World.SaveFiles.LoadAll(Save).GetInt("MMTLv0"));
+    }
+
+    [Fact]
+    public void ABackupFurtherAlongIsKeptWhenAStartedGameBehindItClosesAndARestoreTakesIt()
     {
         var game = Played();
         game.SaveTag("MMTLv0", 9);
         game.World.Quit();
         var good = BackupRecord(game)!;
-        Assert.Equal("9", good["MMTLv0"]);
 
-        // The save is lost and a new game starts from scratch; its close must not lose the good copy.
-        game.Files.Delete(Save);
         game.Boot();
         game.Host.Step();
+        game.SaveTag("MMTLv0", 3);
         game.World.Quit();
-        Assert.Equal("1", BackupRecord(game)!["MMTLv0"]);
+        Assert.Equal("3", BackupRecord(game)!["MMTLv0"]);
         Assert.Equal(good, BackupRecord(game, BackupFile.KeptFileName));
 
         game.Boot();
         AskForRestore(game);
         game.Host.Step(3);
         Assert.Equal(9, game.World.SaveFiles.LoadAll(Save).GetInt("MMTLv0"));
+    }
+
+    [Theory]
+    [InlineData("not a save at all \u0001")]
+    [InlineData("")]
+    [InlineData("{\"UUID\":\"s:x\",\"MMTL")]
+    public void ASaveDamagedPastItsGameIsRestoredFromTheBackupWithoutTheMarker(string damaged)
+    {
+        var game = Played();
+        game.SaveTag("MMTLv0", 9);
+        game.World.Quit();
+        var coins = CloudAmount.Read(BackupRecord(game)!["Coin"], newNum: true);
+        game.Files.WriteAtomic(Save, System.Text.Encoding.UTF8.GetBytes(damaged));
+
+        game.Boot();
+        game.Host.Step(3);
+
+        Assert.False(game.World.Prefs.HasKey(SaveLoadData.RestoreMarkerKey));
+        Assert.True(ShowsLoaded(game));
+        Assert.Equal(9, game.World.SaveFiles.LoadAll(Save).GetInt("MMTLv0"));
+        Assert.Equal(coins, game.Find<GameManager>().Wallet.Coin);
+        Assert.Equal(damaged, System.Text.Encoding.UTF8.GetString(game.Files.Read(Save + ".damaged")!));
     }
 
     [Fact]

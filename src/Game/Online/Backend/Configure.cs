@@ -15,6 +15,11 @@ public static class Configure
     public const string API_VERSION = "v20180501";
     /// <summary>Request time-out in seconds; applied as whole seconds.</summary>
     public const float WWW_TIMEOUT = 60f;
+    /// <summary>
+    /// The largest reply read back, in bytes: well above any record the service sends, so that a
+    /// hostile or broken reply fails its request instead of filling the memory.
+    /// </summary>
+    public const long MAX_REPLY_BYTES = 4 * 1024 * 1024;
 
     public static string HOST_PLAYORVEL_API => Setting.Current.ApiHost;
     public static string HOST_PLAYORVEL_STORAGE_API => Setting.Current.StorageHost;

@@ -152,7 +152,7 @@ public sealed partial class Plugin : Component
 
     private void Send(string url, IReadOnlyList<KeyValuePair<string, string>> form, bool isAccessToken, Action<string> receive)
     {
-        var request = new WebRequest(url) { Timeout = TimeSpan.FromSeconds((int)Configure.WWW_TIMEOUT) };
+        var request = new WebRequest(url) { Timeout = TimeSpan.FromSeconds((int)Configure.WWW_TIMEOUT), MaxResponseBytes = Configure.MAX_REPLY_BYTES };
         foreach (var (name, value) in form) request.AddField(name, value);
         var prefs = World.Prefs;
         string? sentToken = null;
