@@ -89,6 +89,27 @@ public sealed class PetTests
         Assert.Equal(3 * pet._petDmg, hp - monster._curHp);
     }
 
+    /// <summary>
+    /// With a high attack factor the next move starts while the last is still under way (a leap
+    /// not yet at the monster, a bullet still flying): no move is cut short, each one lands.
+    /// </summary>
+    [Theory]
+    [InlineData(3, 600)]   // interval 0.39 s, leap 0.45 s
+    [InlineData(22, 200)]  // interval 0.61 s, bullet about 0.8 s
+    public void MovesThatOverlapAllLand(int level, float attackSpeedPercent)
+    {
+        var kit = OnePet(level);
+        kit.Player.SetAttackSpeedRate(PlayerState.UpgradeShare, attackSpeedPercent);
+        var pet = kit.FieldPets().Single();
+        var monster = Fought(kit);
+        var hp = monster._curHp;
+        const int moves = 6;
+        kit.Run(pet._speedTime * (moves - 0.5));
+        kit.Player.Move(0);  // the warrior walks on: no further move starts
+        kit.Run(3);
+        Assert.Equal(moves * pet._petDmg, hp - monster._curHp);
+    }
+
     /// <summary>A hit landing after its monster died shows on that monster; once the monster is back from the pool, the hit is dropped.</summary>
     [Theory]
     [InlineData(false)]
