@@ -132,6 +132,17 @@ public sealed partial class AdManager : Component
         SetCountTime();
     }
 
+    /// <summary>A stage change clears the battle: every visitor still on its way leaves at once.</summary>
+    public void HideVisitors()
+    {
+        foreach (var visitor in _stork)
+        {
+            if (visitor is not { ActiveSelf: true }) continue;
+            if (visitor.GetComponent<StorkMove>() is { } flight) flight.Leave();
+            else visitor.SetActive(false);
+        }
+    }
+
     /// <summary>Runs an action on this always-active object after a delay (a visitor's own object may be off by then).</summary>
     public void After(float seconds, Action action) => StartCoroutine(Delayed(seconds, action));
 

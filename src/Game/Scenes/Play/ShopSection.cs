@@ -150,6 +150,8 @@ public sealed class ShopSection : IPlaySceneSection
             ads._stork[index] = visitor;
         }
         ads._goblinVisit = play.Root.GetComponentInChildren<GoblinVisit>(includeInactive: true);
+        // A stage change sends the visitors away, which starts the next one's wait.
+        if (play.Locator._stageManager is { } stages) stages.HideVisitors = ads.HideVisitors;
     }
 
     private sealed record BuffSet(Ad_MakeDouble[] Ad, Ad_MakeDouble[] Shop, ShopBuffOnOff[] ShopIcons);
