@@ -1,5 +1,6 @@
 using System.Numerics;
 using IdleForge.Engine.Rendering;
+using IdleForge.Game.App;
 using IdleForge.Game.Battle;
 using IdleForge.Game.Board;
 using IdleForge.Game.Tests.Support;
@@ -72,6 +73,26 @@ public sealed class PetTests
         var text = kit.Game.World.Roots.Select(r => r.GetComponent<TextRenderer>()).First(t => t is { GameObject.ActiveSelf: true } && t.Text == hit.ToString());
         Assert.Equal(monster._textColor[1], text!.Color);
         Assert.NotEqual(monster._textColor[0], text.Color);
+    }
+
+    /// <summary>
+    /// The pet chip on the battle ground reads what the best fighting pet deals per hit: its own
+    /// power (level, interval factor and base) through the slot, the very number its hits show.
+    /// </summary>
+    [Fact]
+    public void ThePetChipShowsTheBestFightingPetsHit()
+    {
+        var kit = OnePet(22);
+        kit.SetPetSlots(2);
+        kit.Put(EquipWeapon.PetBoard, 3, new Vector2(1, -3));
+        var best = kit.FieldPets().Single(p => p._tearLevel == 22);
+        var chip = kit.Manager._powerText[EquipWeapon.PetBoard]!;
+        Assert.Equal(BigNumber.Format(best._petDmg), chip.Value);
+
+        var monster = Fought(kit);
+        var hp = monster._curHp;
+        Assert.True(kit.Game.Host.RunUntil(() => kit.DamageTexts().Contains(chip.Value), 5), "The best pet's hit never showed the chip's number.");
+        Assert.True(monster._curHp < hp);
     }
 
     /// <summary>Near pets leap, winged ones fire: every attack move hits exactly once.</summary>
