@@ -56,6 +56,8 @@ public sealed partial class AdManager : Component
     public bool _masterBuy { get; private set; }
     public bool _firstAds { get; private set; } = true;
     public RewardState _curState { get; private set; }
+    /// <summary>The weight of the second ad network, from the game-info record; 0 until a record gives one.</summary>
+    public int _secondAdRate { get; private set; }
     public bool VisitorWaiting => _visitorWait is { IsRunning: true };
     public IReadOnlyList<bool> GoblinSetBuy => _goblinSetBuy;
 
@@ -80,6 +82,8 @@ public sealed partial class AdManager : Component
     }
 
     public void SetMasterBuy(bool bought) => _masterBuy = bought;
+
+    public void SetSecondAdRate(int weight) => _secondAdRate = weight;
 
     public void SetGoblinSetBuy(int index) => _goblinSetBuy[index] = true;
 
