@@ -97,6 +97,8 @@ public sealed class UpgradeSection : IPlaySceneSection
 
         marks._fatherMark_1 = TabButton(play, menu, colours, "MakingTabButton", MakingButtonAt, "Forge", MakingPanel);
         marks._fatherMark_2 = TabButton(play, menu, colours, "WarriorTabButton", WarriorButtonAt, "Warrior", WarriorPanel);
+        // Above 1,000 gems a warrior can be bought: a gem on the Hero button says so.
+        if (menu._mainBtn is [{ } heroes, ..]) marks._specailMark = GemMark(play, heroes.GameObject);
 
         BindAutoTimers(play, marks);
         var levels = BindLevels(play, marks, slots);
@@ -176,6 +178,14 @@ public sealed class UpgradeSection : IPlaySceneSection
             if (weapons != null) weapons._relineSkill[n] = skill;
         }
         return skills;
+    }
+
+    private static GameObject GemMark(PlayScene play, GameObject button)
+    {
+        var gem = UiFactory.Image(play, "GemMark", button, new Vector2(0.12f, 0.85f), Vector2.Zero, new Vector2(44, 44), "gem");
+        gem.RaycastTarget = false;
+        gem.GameObject.SetActive(false);
+        return gem.GameObject;
     }
 
     /// <summary>The upgrade of a class among the built ones.</summary>
