@@ -2,6 +2,7 @@ using IdleForge.Engine.Input;
 using IdleForge.Game.Ads;
 using IdleForge.Game.Battle;
 using IdleForge.Game.Board;
+using IdleForge.Game.Online;
 using IdleForge.Game.Scenes.Play;
 
 namespace IdleForge.Ads.Tests;
@@ -64,7 +65,7 @@ public sealed class AdOverGameTests
         var roll = play.Find<ClickBtnCount>();
 
         Assert.Same(play.Find<Generator>(), roll._generator);
-        Assert.Equal(AdsSection.OnlineAdmobRate, roll.AdmobRate());
+        Assert.Same(play.Find<OrVelManager>(), roll._orVelManager);
         Assert.Equal(atStart, roll._adPopUpRate);
         roll.ConutAdNum();
         Assert.Equal(afterRoll, roll._adPopUpRate);

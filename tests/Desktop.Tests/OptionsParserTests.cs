@@ -13,7 +13,7 @@ public class OptionsParserTests
     public void Reads_every_play_flag_in_both_spellings()
     {
         var o = Parse("--data-dir", "/tmp/d", "--backend=http://127.0.0.1:5000/", "--seed", "7", "--headless",
-                      "--seconds=2.5", "--script", "s.txt", "--verbose", "--offline");
+                      "--seconds=2.5", "--script", "s.txt", "--verbose", "--offline", "--dev-controls");
         Assert.Equal(DesktopCommand.Play, o.Command);
         Assert.Equal("/tmp/d", o.DataDir);
         Assert.Equal(new Uri("http://127.0.0.1:5000/"), o.BackendUrl);
@@ -23,6 +23,8 @@ public class OptionsParserTests
         Assert.Equal("s.txt", o.ScriptFile);
         Assert.True(o.Verbose);
         Assert.True(o.Offline);
+        Assert.True(o.DeveloperControls);
+        Assert.False(Parse().DeveloperControls);
     }
 
     [Fact]

@@ -26,4 +26,6 @@ public sealed record DesktopOptions
     public string? Scene { get; init; }
     /// <summary>A phone's screen size in pixels to fake; the game area takes its shape. Null for the usual 9:16.</summary>
     public System.Numerics.Vector2? DeviceSize { get; init; }
+    /// <summary>The play scene shows the developers' controls.</summary>
+    public bool DeveloperControls { get; init; }
 }

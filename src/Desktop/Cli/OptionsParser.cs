@@ -24,6 +24,7 @@ public static class OptionsParser
         ["--backup"] = new(false, (o, _) => o with { Backup = true }),
         ["--scene"] = new(true, (o, v) => o with { Scene = ParseScene(v) }),
         ["--device"] = new(true, (o, v) => o with { DeviceSize = ParseDevice(v) }),
+        ["--dev-controls"] = new(false, (o, _) => o with { DeveloperControls = true }),
         ["--help"] = new(false, (o, _) => o with { Command = DesktopCommand.Help }),
     };
 

@@ -23,6 +23,7 @@ public static class Usage
           --atlas-prefix A,B      only sprites whose names start with A or B go on the atlas sheet
           --check-screenshot FILE exit 0 when the PNG FILE shows a drawn picture (not a flat colour), 1 otherwise
           --offline               the device reports no network: online screens show their no-network failure
+          --dev-controls          the warrior tab shows the developers' controls (warrior level 2000, skill unlocks)
           --verbose               also print info messages
           --help                  print this text
         """;

@@ -38,7 +38,7 @@ public sealed class GameStart : IDisposable
         var network = new HttpWebTransport();
         try
         {
-            var world = GameBoot.Create(services(server?.Transport(network) ?? network), options.Scene ?? GameBoot.FirstScene);
+            var world = GameBoot.Create(services(server?.Transport(network) ?? network), options.Scene ?? GameBoot.FirstScene, options.DeveloperControls);
             // The shipped registration, aimed at the backend this run talks to.
             Setting.Current = BackendSettings.Load(Setting.DefaultPath).WithHost(backend);
             Debug.Log($"Backend: {backend}");

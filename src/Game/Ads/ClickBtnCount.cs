@@ -1,5 +1,6 @@
 using IdleForge.Engine.Core;
 using IdleForge.Game.Battle;
+using IdleForge.Game.Online;
 
 namespace IdleForge.Game.Ads;
 
@@ -10,8 +11,8 @@ public sealed class ClickBtnCount : Component
 
     /// <summary>Scene setting: the spawner, whose record stage of the first chapter feeds the second chance.</summary>
     public Generator? _generator;
-    /// <summary>Scene setting: the online manager's interstitial rate in percent, the first chance.</summary>
-    public Func<int> AdmobRate = () => 0;
+    /// <summary>Scene setting: the online manager, whose interstitial rate in percent (from the game-info record) is the first chance.</summary>
+    public OrVelManager? _orVelManager;
 
     public ADMob? _adMob;
     /// <summary>Set once the shop has marked the player as paying.</summary>
@@ -28,7 +29,7 @@ public sealed class ClickBtnCount : Component
     public void ConutAdNum()
     {
         if (_adPopUpRate < RateCap) _adPopUpRate = FirstChapterMaxStage;
-        if (World.Random.Range(0, 100) >= AdmobRate() || _pay) return;
+        if (World.Random.Range(0, 100) >= (_orVelManager?._admobRate ?? 0) || _pay) return;
         if (World.Random.Range(0, 100) < _adPopUpRate) _adMob?.ShowInterstitialAd();
     }
 

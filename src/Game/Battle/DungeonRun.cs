@@ -267,6 +267,19 @@ public sealed class DungeonRun : Component
         return true;
     }
 
+    /// <summary>
+    /// How long until a fresh run is offered: the first whole second past the cooldown since the
+    /// last entry, since a fresh run needs more than the cooldown. Null when the dungeon was never
+    /// entered, the entry date cannot be read, or a fresh run is already due.
+    /// </summary>
+    public TimeSpan? UntilFreshRun()
+    {
+        if (EnteredAt is not { } entered) return null;
+        var left = TimeSpan.FromMinutes(DungeonCooldownMinutes) - (Now - entered);
+        if (left < TimeSpan.Zero) return null;
+        return TimeSpan.FromSeconds(Math.Floor(left.TotalSeconds) + 1);
+    }
+
     /// <summary>Adds the dungeon's keys to a cloud record, each only when its tag is saved.</summary>
     public void OrvelSave(SaveData saveData, IDictionary<string, string> record)
     {

@@ -41,9 +41,8 @@ public sealed class Pet : Component
     private WaitForSeconds? _attackSpeed;
     private PetAttackMove? _mover;
     private Animator? _bodyAnimator;
-    /// <summary>The monster the attack in flight aims at; a hit lands on it or on nothing.</summary>
-    private MonsterDamage? _strikeTarget;
-    private bool _strikeTargetRespawned;
+    /// <summary>The attack moves under way, oldest first; each lands once, on the monster it was started at.</summary>
+    private readonly List<Strike> _inFlight = new();
 
     public Animator? BodyAnimator => _bodyAnimator;
 
@@ -65,7 +64,7 @@ public sealed class Pet : Component
         PlayerPtState.PetPowerEvent += PetPowerEvent;
         // A pet taken again from the pool must not keep the monster of its last turn.
         _monsterDamage = _playerState._monsterDamage;
-        _strikeTarget = null;
+        _inFlight.Clear();
         PetPowerEvent(_PlayerPtState._defaultPower, _PlayerPtState._bonus);
         if (_playerState._attacking) AttackEvent();
         else MoveEvent(_playerState._moveSpeedTotal);
@@ -133,27 +132,53 @@ public sealed class Pet : Component
 
     public void AttackStartEvent(MonsterDamage monsterDamage) => _monsterDamage = monsterDamage;
 
-    /// <summary>The monster aimed at came back from the pool as a new monster: the hit in flight is no longer its.</summary>
+    /// <summary>A monster aimed at came back from the pool as a new monster: the hits in flight are no longer its.</summary>
     private void MonsterAppearEvent(MonsterMove monsterMove)
     {
-        if (_strikeTarget != null && monsterMove._monsterDamage == _strikeTarget) _strikeTargetRespawned = true;
+        foreach (var strike in _inFlight)
+            if (strike.Target == monsterMove._monsterDamage) strike.Dropped = true;
     }
 
+    /// <summary>A new attack move takes the warrior's monster as its aim.</summary>
+    internal Strike Aim()
+    {
+        var strike = new Strike(_monsterDamage);
+        _inFlight.Add(strike);
+        return strike;
+    }
+
+    internal bool InFlight(Strike strike) => _inFlight.Contains(strike);
+
+    /// <summary>The mover went off: the moves it stopped can no longer land.</summary>
+    internal void ForgetStrikes() => _inFlight.Clear();
+
     /// <summary>
-    /// The hit, raised by the mover at impact or by a pet clip through the relay: the mover
-    /// returns, and the monster aimed at takes the damage once, even after its death (it then
-    /// only shows the text), unless it has been respawned since.
+    /// The hit raised by a pet clip through the relay: the oldest attack move under way lands
+    /// (its mover then no longer hits), and the mover returns.
     /// </summary>
     public void PetAttack()
     {
-        _mover?.Return();
-        var target = _strikeTarget;
-        _strikeTarget = null;
-        if (target == null || _strikeTargetRespawned) return;
-        target.Damaged(false, _petDmg, _posNum + 1, null);
+        if (_inFlight.Count > 0) Land(_inFlight[0]);
+        else _mover?.Return();
     }
 
-    /// <summary>While the warrior fights, one attack each interval; before the first fight the loop checks every frame.</summary>
+    /// <summary>
+    /// One attack move's impact: the mover returns, and the monster it was started at takes the
+    /// damage once, even after its death (it then only shows the text), unless it has been
+    /// respawned since.
+    /// </summary>
+    internal void Land(Strike strike)
+    {
+        if (!_inFlight.Remove(strike)) return;
+        _mover?.Return();
+        if (strike.Target == null || strike.Dropped) return;
+        strike.Target.Damaged(false, _petDmg, _posNum + 1, null);
+    }
+
+    /// <summary>
+    /// While the warrior fights, one attack move each interval, whatever the earlier moves are
+    /// doing; before the first fight the loop checks every frame.
+    /// </summary>
     private IEnumerator AttackLoop()
     {
         while (true)
@@ -161,8 +186,6 @@ public sealed class Pet : Component
             if (_attacking && _mover != null)
             {
                 _petAttack.SetActive(true);
-                _strikeTarget = _monsterDamage;
-                _strikeTargetRespawned = false;
                 _mover.Begin();
             }
             yield return _attackSpeed;
@@ -174,5 +197,12 @@ public sealed class Pet : Component
         if (_bodyAnimator == null) return;
         _bodyAnimator.SetTrigger(trigger);
         _petState = state;
+    }
+
+    /// <summary>The aim of one attack move.</summary>
+    internal sealed class Strike(MonsterDamage? target)
+    {
+        public MonsterDamage? Target { get; } = target;
+        public bool Dropped { get; set; }
     }
 }

@@ -8,8 +8,10 @@ using IdleForge.Game.Scenes.Play;
 namespace IdleForge.Game.Battle;
 
 /// <summary>
-/// The attack of one pet: a near pet leaps onto the attack point and back, a far pet fires its
-/// bullet there. Each attack move hits once, at impact, through the pet's <see cref="Pet.PetAttack"/>.
+/// The attacks of one pet: a near pet leaps onto the attack point and back, a far pet fires a
+/// bullet there. A move is started every interval and none is cut short by the next: each lands
+/// once, at impact, through the pet. Moves that overlap share the leap under way, and each far
+/// move flies a bullet of its own.
 /// </summary>
 public sealed class PetAttackMove : Component
 {
@@ -37,11 +39,13 @@ public sealed class PetAttackMove : Component
     private Vector3 _endPos;
     private Vector3 __bulletEndPos;
     private Transform? _bulletPos;
+    /// <summary>The scene's bullet and the copies made for moves that overlap; a hidden one is free.</summary>
+    private readonly List<Transform> _bullets = new();
     private readonly WaitForSeconds _fireWait = new(FireDelay);
     private readonly WaitForSeconds _returnWait = new(ReturnTime);
-    private Coroutine? _move;
-    /// <summary>The attack move under way has not hit yet.</summary>
-    private bool _hitDue;
+    /// <summary>The body is on its way to the attack point; moves started meanwhile wait for its arrival.</summary>
+    private bool _leaping;
+    private Coroutine? _afterReturn;
 
     protected override void Awake()
     {
@@ -51,6 +55,7 @@ public sealed class PetAttackMove : Component
         __bulletEndPos = _targetPos + new Vector3(0, BulletRise, 0);
         _petPos = _pet.Transform.ChildCount > 0 ? _pet.Transform.GetChild(0) : null;
         _bulletPos = Transform.ChildCount > 0 ? Transform.GetChild(0) : null;
+        if (_bulletPos != null) _bullets.Add(_bulletPos);
     }
 
     protected override void OnEnable()
@@ -60,37 +65,40 @@ public sealed class PetAttackMove : Component
 
     protected override void OnDisable()
     {
-        _hitDue = false;
-        _bulletPos?.GameObject.SetActive(false);
+        _leaping = false;
+        _afterReturn = null;
+        _pet.ForgetStrikes();
+        foreach (var bullet in _bullets) bullet.GameObject.SetActive(false);
     }
 
     protected override void Update()
     {
-        if (_petPos == null || _petPos.GameObject.IsDestroyed)
+        if (!BodyExists)
         {
             GameObject.SetActive(false);
             return;
         }
-        if (_shadow != null) _shadow.Position = new Vector3(_petPos.Position.X, _shadow.Position.Y, 0);
+        if (_shadow != null) _shadow.Position = new Vector3(_petPos!.Position.X, _shadow.Position.Y, 0);
     }
 
-    /// <summary>Starts an attack move; one still under way is dropped.</summary>
+    private bool BodyExists => _petPos != null && !_petPos.GameObject.IsDestroyed;
+
+    /// <summary>Starts an attack move beside those still under way.</summary>
     public void Begin()
     {
-        StopCoroutine(_move);
-        _move = StartCoroutine(AttackMove());
+        if (!BodyExists) return;
+        StartCoroutine(AttackMove(_pet.Aim()));
     }
 
-    private IEnumerator AttackMove()
+    private IEnumerator AttackMove(Pet.Strike strike)
     {
-        if (_petPos == null || _petPos.GameObject.IsDestroyed) yield break;
         _pet.BodyAnimator?.SetTrigger("atk");
-        _hitDue = true;
         switch (PetType)
         {
             case PetEnum.Far when _bulletPos != null:
                 yield return _fireWait;
-                var bullet = _bulletPos;
+                if (!_pet.InFlight(strike)) yield break;
+                var bullet = FreeBullet();
                 bullet.GameObject.SetActive(true);
                 var speed = BulletSpeed();
                 while (!Arrived(bullet.Position, __bulletEndPos))
@@ -102,51 +110,74 @@ public sealed class PetAttackMove : Component
                 }
                 bullet.GameObject.SetActive(false);
                 bullet.LocalPosition = Vector3.Zero;
-                Hit();
+                _pet.Land(strike);
                 break;
             case PetEnum.Near:
-                if (_pet.BodyAnimator?.Controller?.FindState("Atk") is { } clip) _aniTime = clip.Length;
-                Tween.Move(_petPos, _endPos, _aniTime);
-                while (_hitDue)
+                Leap();
+                // Landed here at the arrival, or already by a pet clip through the relay.
+                while (_pet.InFlight(strike))
                 {
-                    if (Arrived(_petPos.Position, _endPos)) Hit();
+                    if (Arrived(_petPos!.Position, _endPos))
+                    {
+                        _leaping = false;
+                        _pet.Land(strike);
+                    }
                     else yield return null;
                 }
                 break;
             default:
-                Hit();
+                _pet.Land(strike);
                 break;
         }
     }
 
-    /// <summary>The impact: the pet deals its hit, once per attack move.</summary>
-    private void Hit()
+    /// <summary>Sends the body to the attack point, unless it is already on its way there.</summary>
+    private void Leap()
     {
-        if (!_hitDue) return;
-        _hitDue = false;
-        _pet.PetAttack();
+        if (_leaping) return;
+        _leaping = true;
+        if (_afterReturn != null) StopCoroutine(_afterReturn);
+        _afterReturn = null;
+        if (_pet.BodyAnimator?.Controller?.FindState("Atk") is { } clip) _aniTime = clip.Length;
+        Tween.Kill(_petPos!);
+        Tween.Move(_petPos!, _endPos, _aniTime);
+    }
+
+    /// <summary>A hidden bullet, or a copy of the scene's bullet while every one is flying.</summary>
+    private Transform FreeBullet()
+    {
+        foreach (var bullet in _bullets)
+            if (!bullet.GameObject.ActiveSelf) return bullet;
+        var copy = World.Instantiate(_bulletPos!.GameObject, Transform, active: false).Transform;
+        copy.LocalPosition = Vector3.Zero;
+        _bullets.Add(copy);
+        return copy;
     }
 
     /// <summary>Back to the resting place; a mover that is off puts the body back at once.</summary>
     public void Return()
     {
-        _hitDue = false;
-        if (_petPos == null || _petPos.GameObject.IsDestroyed) return;
+        _leaping = false;
+        if (!BodyExists) return;
         var rest = new Vector3(0, 0, _firstPos.Z);
         if (!GameObject.ActiveInHierarchy)
         {
-            Tween.Kill(_petPos);
-            _petPos.LocalPosition = rest;
+            Tween.Kill(_petPos!);
+            _petPos!.LocalPosition = rest;
             RestPose();
             return;
         }
-        Tween.LocalMove(_petPos, rest, ReturnTime);
-        StartCoroutine(AfterReturn());
+        // A leap cut short by a clip's hit must not pull against the way back.
+        Tween.Kill(_petPos!);
+        Tween.LocalMove(_petPos!, rest, ReturnTime);
+        if (_afterReturn != null) StopCoroutine(_afterReturn);
+        _afterReturn = StartCoroutine(AfterReturn());
     }
 
     private IEnumerator AfterReturn()
     {
         yield return _returnWait;
+        _afterReturn = null;
         RestPose();
     }
 

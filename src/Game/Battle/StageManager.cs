@@ -42,6 +42,8 @@ public sealed partial class StageManager : Component
     public Func<int> WarriorLevel = () => 1;
     /// <summary>Submits the stage record to the leaderboard at each stage success; wired by the scene.</summary>
     public Action? RecordStageSuccess;
+    /// <summary>Sends away every visitor on its way (the stork, the goblin); wired by the scene.</summary>
+    public Action? HideVisitors;
     /// <summary>The stage-change curtain.</summary>
     public Animator? _stageChangeAni;
     public Text? _stageText;
@@ -94,9 +96,10 @@ public sealed partial class StageManager : Component
 
     protected override void OnDestroy() => SavePhases.Unregister(this);
 
-    /// <summary>A chapter change, the dungeon or a world boss: clear the battle and cover the switch.</summary>
+    /// <summary>A chapter change, the dungeon or a world boss: clear the battle and the sky, and cover the switch.</summary>
     public void StageChange()
     {
+        HideVisitors?.Invoke();
         if (_bossBar is { ActiveSelf: true }) _bossBar.SetActive(false);
         // The fought boss is reset below, so its clock must not run on and fail the new stage.
         _bossTimer?.GameObject.SetActive(false);

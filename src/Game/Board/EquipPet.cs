@@ -101,6 +101,9 @@ public sealed class EquipPet : EquipWeapon
         }
     }
 
+    /// <summary>The best of the fighting pets (also one waiting for its card to close); none before the field is built.</summary>
+    public Pet? BestFieldPet => _petForder == null ? null : FieldPets().FirstOrDefault()?.GetComponent<Pet>();
+
     /// <summary>The fighting pets, best first.</summary>
     private List<GameObject> FieldPets()
     {

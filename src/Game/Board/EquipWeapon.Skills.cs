@@ -11,10 +11,13 @@ public partial class EquipWeapon
     /// <summary>A skill whose record was not reached yet; cleared once it was offered.</summary>
     public bool[] _firstOpenSkill = [true, true, true, true];
 
-    /// <summary>A new weapon record offers every skill that it reaches and was not offered yet.</summary>
+    /// <summary>
+    /// A new weapon record offers every skill that it reaches and was not offered yet, from the
+    /// last skill down: with several at once the card ends on the lowest.
+    /// </summary>
     public void HideCheckBtn(int lv)
     {
-        for (var n = 0; n < SkillRecords.Length; n++)
+        for (var n = SkillRecords.Length - 1; n >= 0; n--)
         {
             if (lv < SkillRecords[n] || !_firstOpenSkill[n]) continue;
             _firstOpenSkill[n] = false;

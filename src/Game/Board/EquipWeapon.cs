@@ -221,15 +221,18 @@ public partial class EquipWeapon : Component
         _playerWpState?.TotalValue();
     }
 
-    /// <summary>A new record level: remember it with its power, book it, save it, show the new item and open the map levels it allows.</summary>
+    /// <summary>
+    /// A new record level: the skill cards it opens come first (weapon board), then the record is
+    /// remembered with its power, booked, saved and its item shown, and the map levels it allows open.
+    /// </summary>
     public virtual void CheckPopUp(int lv, double power, GameObject newObj, string name)
     {
+        if (_type == 0) HideCheckBtn(lv);
         _maxMakeTearLevel = lv;
         _maxMakeTearPower = power;
         _weaponBook?.BookNewItem(lv - 1, _maxTearLevel);
         SaveWriter.Save(this, _saveFilename + "MMTLv" + _type, _maxMakeTearLevel);
         _popUpManager?.EquipPopUp(newObj.GetComponent<SpriteRenderer>()?.Sprite, name, _type, _maxMakeTearPower, this, lv, _ChangeClothesLevel);
-        if (_type == 0) HideCheckBtn(lv);
         if (_type == PetBoard) _stageManager?.CheckPetMapLevel();
         else for (var i = 0; i < (lv == MapCheckRepeatLevel ? 3 : 1); i++) _stageManager?.CheckMapLevel();
         KavikSDKCover.Instance?.commonLog(AnalyticsNames[Math.Clamp(_type, 0, AnalyticsNames.Length - 1)] + lv, "");

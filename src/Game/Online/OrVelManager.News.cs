@@ -36,10 +36,8 @@ public sealed partial class OrVelManager
     /// <summary>The name under which the record weighs the second ad network.</summary>
     public string _secondAdNetwork = "unity";
 
-    /// <summary>The weight of the main ad network, from the game-info record.</summary>
+    /// <summary>The weight of the main ad network, from the game-info record; the interstitial roll reads it.</summary>
     public int _admobRate { get; private set; } = 100;
-    /// <summary>The weight of the second ad network, once a record gave one.</summary>
-    public int? SecondAdRate { get; private set; }
 
     /// <summary>
     /// The online start-up's game-info step: the reader takes the identity, version and language
@@ -67,14 +65,14 @@ public sealed partial class OrVelManager
     /// <summary>The record was read: it is applied at once, which opens the update offer, the promotion or the news.</summary>
     public void OnORVELGamesInit() => ORVELGamesInfo();
 
-    /// <summary>Applies the record: the update offer or the promotion check, and the ad networks' weights (a network the record does not weigh keeps its weight).</summary>
+    /// <summary>Applies the record: the update offer or the promotion check, and the ad networks' weights, the second one the ad manager's (a network the record does not weigh keeps its weight).</summary>
     public void ORVELGamesInfo()
     {
         if (_orvelGames == null) return;
         if (_orvelGames.GetUpdate()) PopUpManager.Open(_popUpManager?._updatePopUp);
         else CheckCrossPromotion();
         if (_orvelGames.HasADPercent("admob")) _admobRate = _orvelGames.GetADPercent("admob");
-        if (_orvelGames.HasADPercent(_secondAdNetwork)) SecondAdRate = _orvelGames.GetADPercent(_secondAdNetwork);
+        if (_orvelGames.HasADPercent(_secondAdNetwork)) _adManager?.SetSecondAdRate(_orvelGames.GetADPercent(_secondAdNetwork));
     }
 
     /// <summary>A blocked version makes way in the buttons; else the promoted game, or straight to the news.</summary>

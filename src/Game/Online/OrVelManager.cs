@@ -3,6 +3,7 @@ using IdleForge.Engine.Storage;
 using IdleForge.Engine.UI;
 using IdleForge.Game.App;
 using IdleForge.Game.Scenes.Play;
+using IdleForge.Game.Shop;
 using Plugin = IdleForge.Game.Online.PlayORVEL.Plugin;
 
 namespace IdleForge.Game.Online;
@@ -36,6 +37,7 @@ public sealed partial class OrVelManager : Component
 
     public SaveLoadData? _saveLoadData;
     public PopUpManager? _popUpManager;
+    private AdManager? _adManager;
     /// <summary>Storage id: the key of the player's cloud record, from "StID".</summary>
     public string? userID { get; private set; }
     public string? gameUUID { get; private set; }
@@ -58,6 +60,7 @@ public sealed partial class OrVelManager : Component
     {
         var locator = ParentComponent.Of(this);
         _popUpManager = locator._popUpManager;
+        _adManager = locator._adManager;
         _playORVEL = GetComponent<Plugin>()!;
         SavePhases.Register(LoadPhase.LoadEventManager, SaveRole.OrVelManager, this, Load);
     }

@@ -175,7 +175,7 @@ public sealed class OptionManager : Component
 
     /// <summary>
     /// At close: every reminder of an earlier close is cancelled; with notifications on, one in a
-    /// day and, when a dungeon was entered less than its cooldown ago, one when it opens again.
+    /// day and, while the dungeon waits for its cooldown, one once it is open again.
     /// </summary>
     public void QuitGameSetNotification()
     {
@@ -183,17 +183,8 @@ public sealed class OptionManager : Component
         notifications.CancelAll();
         if (_xBtnOn[NotificationSwitch]) return;
         notifications.Schedule(DailyReminderId, _title, _message, TimeSpan.FromMinutes(DailyReminderMinutes));
-        if (DungeonReminderMinutes() is { } minutes)
-            notifications.Schedule(DungeonReminderId, _title, _spMessage, TimeSpan.FromMinutes(minutes));
-    }
-
-    /// <summary>Minutes until the dungeon opens again; null when never entered, unreadable, or already open.</summary>
-    private double? DungeonReminderMinutes()
-    {
-        if (_stageManager?.Dungeon.EnteredAt is not { } entered) return null;
-        var since = Math.Round((World.Services.TrustedClock.Now.ToUniversalTime() - entered).TotalMinutes, MidpointRounding.ToEven);
-        var left = DungeonRun.DungeonCooldownMinutes - since;
-        return left > 0 ? left : null;
+        if (_stageManager?.Dungeon.UntilFreshRun() is { } wait)
+            notifications.Schedule(DungeonReminderId, _title, _spMessage, wait);
     }
 
     /// <summary>Adds the options' keys to a cloud record being built.</summary>

@@ -7,7 +7,7 @@ namespace IdleForge.Game.Progression;
 
 /// <summary>
 /// The badges of the upgrade buttons and of the two tab buttons: a tab's badge lights while some
-/// button of it can be paid for. The badges follow the wallet and the levels, checked once a frame
+/// button of it can be paid for; a gem badge shows while the gems are above 1,000. The badges follow the wallet and the levels, checked once a frame
 /// and only when one of them changed, rather than at every formatted amount.
 /// </summary>
 public sealed class UpgradeMarks : Component
@@ -17,6 +17,10 @@ public sealed class UpgradeMarks : Component
     /// <summary>The making tab's badge ("Up" keys) and the warrior tab's ("WUp" keys).</summary>
     public GameObject? _fatherMark_1;
     public GameObject? _fatherMark_2;
+    /// <summary>Shown while the gems are above <see cref="SpecialMarkGems"/>: enough for a warrior.</summary>
+    public GameObject? _specailMark;
+
+    public const double SpecialMarkGems = 1000;
 
     private GameManager _gameManager = null!;
     private bool _changed = true;
@@ -55,6 +59,7 @@ public sealed class UpgradeMarks : Component
             else if (upgrade._saveName == "WUp") _mark_2 = true;
         }
         if (_warriorUpgrade.Count == 0) return;
+        _specailMark?.SetActive(_gameManager.Wallet.Diamond > SpecialMarkGems);
         _fatherMark_1?.SetActive(_mark_1);
         _fatherMark_2?.SetActive(_mark_2);
     }

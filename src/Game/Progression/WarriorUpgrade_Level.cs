@@ -18,6 +18,8 @@ public class WarriorUpgrade_Level : WarriorUpgrade_MakeMax
     public const int BandLevels = 25;
     public const int ShopPackLevel = 1200;
     public const int ShopPackRoot = 48;
+    public const int WarLevel = 2000;
+    public const int WarRoot = 80;
 
     // Scene settings.
     public StageManager? _stageManager;
@@ -103,13 +105,35 @@ public class WarriorUpgrade_Level : WarriorUpgrade_MakeMax
     {
         if (_level <= ShopPackLevel)
         {
-            _curRoot = ShopPackRoot;
-            SetLevel(ShopPackLevel);
-            if (_bonusProgressBar != null) _bonusProgressBar.FillAmount = 0;
-            _bonusBtn?.SetActive(false);
-            PowerRootUpgrade(load: false);
+            GrantFixedLevel(ShopPackLevel, ShopPackRoot);
             CheckAchieve(_level);
         }
+        FinishFixedLevel();
+    }
+
+    /// <summary>The second fixed-level grant (a developers' control): level 2000 with 80 break-throughs; from level 2000 on nothing at all.</summary>
+    public void ClickWar()
+    {
+        if (_level >= WarLevel) return;
+        GrantFixedLevel(WarLevel, WarRoot);
+        FinishFixedLevel();
+    }
+
+    /// <summary>The level and root of a grant, the band bar emptied, and the slots recomputed with them at once.</summary>
+    private void GrantFixedLevel(int level, int root)
+    {
+        _curRoot = root;
+        SetLevel(level);
+        if (_bonusProgressBar != null) _bonusProgressBar.FillAmount = 0;
+        _bonusBtn?.SetActive(false);
+        // The root changed too: every slot takes its root factor again, on either button.
+        PowerRootUpgrade(load: true);
+        RecomputeSlots();
+    }
+
+    /// <summary>After a fixed-level grant: four map checks and the save.</summary>
+    private void FinishFixedLevel()
+    {
         for (var i = 0; i < 4; i++) CheckStages();
         Save();
         // The row follows the grant, so a row at its maximum never stays buyable.
@@ -120,7 +144,7 @@ public class WarriorUpgrade_Level : WarriorUpgrade_MakeMax
     /// <summary>Sends "player_up" with a level.</summary>
     public void CheckAchieve(int level) => KavikSDKCover.Instance?.commonLog("player_up", level.ToString(CultureInfo.InvariantCulture));
 
-    /// <summary>A skill cooldown upgrade still locked is unlocked; a hook for a scene control.</summary>
+    /// <summary>A skill cooldown upgrade still locked is unlocked (a developers' control).</summary>
     public void HideBtsCheck(int num)
     {
         if (num >= 0 && num < _modes.Count && _modes[num].Locked) _modes[num].CheckOpen();

@@ -16,20 +16,21 @@ public static class GameBoot
 {
     public const string FirstScene = IntroSceneBuilder.SceneName;
 
-    public static World Create(EngineServices services, string firstScene = FirstScene)
+    /// <param name="developerControls">The play scene adds the developers' controls (never in a player's game).</param>
+    public static World Create(EngineServices services, string firstScene = FirstScene, bool developerControls = false)
     {
         var world = new World(services);
-        RegisterScenes(world);
+        RegisterScenes(world, developerControls);
         world.Scenes.Load(firstScene);
         return world;
     }
 
-    public static void RegisterScenes(World world)
+    public static void RegisterScenes(World world, bool developerControls = false)
     {
         world.Scenes.Register(IntroSceneBuilder.SceneName, new IntroSceneBuilder());
         world.Scenes.Register(SelectSceneBuilder.SceneName, new SelectSceneBuilder());
         world.Scenes.Register(TutorialSceneBuilder.SceneName, new TutorialSceneBuilder());
         world.Scenes.Register(StorySceneBuilder.SceneName, new StorySceneBuilder());
-        world.Scenes.Register(PlaySceneBuilder.SceneName, new PlaySceneBuilder());
+        world.Scenes.Register(PlaySceneBuilder.SceneName, new PlaySceneBuilder { DeveloperControls = developerControls });
     }
 }

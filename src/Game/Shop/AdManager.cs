@@ -57,6 +57,8 @@ public sealed partial class AdManager : Component, IGoblinPacks
     public bool _masterBuy { get; private set; }
     public bool _firstAds { get; private set; } = true;
     public RewardState _curState { get; private set; }
+    /// <summary>The weight of the second ad network, from the game-info record; 0 until a record gives one.</summary>
+    public int _secondAdRate { get; private set; }
     public bool VisitorWaiting => _visitorWait is { IsRunning: true };
     public bool MasterPackOwned => _masterBuy;
 
@@ -83,6 +85,8 @@ public sealed partial class AdManager : Component, IGoblinPacks
     }
 
     public void SetMasterBuy(bool bought) => _masterBuy = bought;
+
+    public void SetSecondAdRate(int weight) => _secondAdRate = weight;
 
     public void SetGoblinSetBuy(int index) => _goblinSetBuy[index] = true;
 
@@ -133,6 +137,17 @@ public sealed partial class AdManager : Component, IGoblinPacks
             _ => starter ? 2 : 1,
         };
         SetCountTime();
+    }
+
+    /// <summary>A stage change clears the battle: every visitor still on its way leaves at once.</summary>
+    public void HideVisitors()
+    {
+        foreach (var visitor in _stork)
+        {
+            if (visitor is not { ActiveSelf: true }) continue;
+            if (visitor.GetComponent<StorkMove>() is { } flight) flight.Leave();
+            else visitor.SetActive(false);
+        }
     }
 
     /// <summary>Runs an action on this always-active object after a delay (a visitor's own object may be off by then).</summary>

@@ -40,12 +40,21 @@ public sealed class StorkMove : PrefabMove
             Transform.Position += new Vector3(-_moveSpeed * World.Time.DeltaTime, 0, 0);
             if (Transform.Position.X < _goalPos)
             {
-                _shopBtn?.SetActive(true);
-                GameObject.SetActive(false);
+                Leave();
                 yield break;
             }
             yield return null;
         }
+    }
+
+    /// <summary>
+    /// The visitor goes, untapped: the shop button it hid is back, and switching itself off
+    /// starts the next visitor's wait. A stage change sends it away the same way.
+    /// </summary>
+    public void Leave()
+    {
+        _shopBtn?.SetActive(true);
+        GameObject.SetActive(false);
     }
 
     /// <summary>Gone: the next visitor's wait starts, unless the scene itself is going away.</summary>

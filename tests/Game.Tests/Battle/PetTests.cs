@@ -1,5 +1,6 @@
 using System.Numerics;
 using IdleForge.Engine.Rendering;
+using IdleForge.Game.App;
 using IdleForge.Game.Battle;
 using IdleForge.Game.Board;
 using IdleForge.Game.Tests.Support;
@@ -74,6 +75,26 @@ public sealed class PetTests
         Assert.NotEqual(monster._textColor[0], text.Color);
     }
 
+    /// <summary>
+    /// The pet chip on the battle ground reads what the best fighting pet deals per hit: its own
+    /// power (level, interval factor and base) through the slot, the very number its hits show.
+    /// </summary>
+    [Fact]
+    public void ThePetChipShowsTheBestFightingPetsHit()
+    {
+        var kit = OnePet(22);
+        kit.SetPetSlots(2);
+        kit.Put(EquipWeapon.PetBoard, 3, new Vector2(1, -3));
+        var best = kit.FieldPets().Single(p => p._tearLevel == 22);
+        var chip = kit.Manager._powerText[EquipWeapon.PetBoard]!;
+        Assert.Equal(BigNumber.Format(best._petDmg), chip.Value);
+
+        var monster = Fought(kit);
+        var hp = monster._curHp;
+        Assert.True(kit.Game.Host.RunUntil(() => kit.DamageTexts().Contains(chip.Value), 5), "The best pet's hit never showed the chip's number.");
+        Assert.True(monster._curHp < hp);
+    }
+
     /// <summary>Near pets leap, winged ones fire: every attack move hits exactly once.</summary>
     [Theory]
     [InlineData(3)]
@@ -87,6 +108,27 @@ public sealed class PetTests
         // Attacks start with the fight and then every interval; three have landed well before the fourth starts.
         kit.Run(pet._speedTime * 2 + 1.2);
         Assert.Equal(3 * pet._petDmg, hp - monster._curHp);
+    }
+
+    /// <summary>
+    /// With a high attack factor the next move starts while the last is still under way (a leap
+    /// not yet at the monster, a bullet still flying): no move is cut short, each one lands.
+    /// </summary>
+    [Theory]
+    [InlineData(3, 600)]   // interval 0.39 s, leap 0.45 s
+    [InlineData(22, 200)]  // interval 0.61 s, bullet about 0.8 s
+    public void MovesThatOverlapAllLand(int level, float attackSpeedPercent)
+    {
+        var kit = OnePet(level);
+        kit.Player.SetAttackSpeedRate(PlayerState.UpgradeShare, attackSpeedPercent);
+        var pet = kit.FieldPets().Single();
+        var monster = Fought(kit);
+        var hp = monster._curHp;
+        const int moves = 6;
+        kit.Run(pet._speedTime * (moves - 0.5));
+        kit.Player.Move(0);  // the warrior walks on: no further move starts
+        kit.Run(3);
+        Assert.Equal(moves * pet._petDmg, hp - monster._curHp);
     }
 
     /// <summary>A hit landing after its monster died shows on that monster; once the monster is back from the pool, the hit is dropped.</summary>

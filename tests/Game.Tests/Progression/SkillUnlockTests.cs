@@ -51,6 +51,45 @@ public sealed class SkillUnlockTests
         Assert.True(Skill(kit, 0).Locked);
     }
 
+    /// <summary>
+    /// An item of level 15 (from a bag or a star) jumps the weapon record from 1 to 15 and reaches
+    /// all four skills: their cards come before the new-equipment card, from the last skill down,
+    /// so the card ends on the first skill.
+    /// </summary>
+    [Fact]
+    public void ANewWeaponRecordOpensItsSkillsFromTheLastDownBeforeTheEquipmentCard()
+    {
+        var kit = new PlayKit();
+        var weapons = kit.Board(0);
+        var equipCard = kit.PopUps._equipPopUp!.GameObject;
+        var opened = new List<(int Skill, bool EquipCardOpen)>();
+        for (var n = 0; n < 4; n++)
+        {
+            var skill = n;
+            weapons._relineSkill[n] = new Watched(weapons._relineSkill[n]!, () => opened.Add((skill, equipCard.ActiveSelf)));
+        }
+        // A level-15 item from a goblin bag or a star: the board's timed creation with its record check.
+        kit.Put(0, 15, new(0, -3));
+
+        Assert.Equal(15, weapons._maxMakeTearLevel);
+        Assert.Equal([(3, false), (2, false), (1, false), (0, false)], opened);
+        Assert.True(equipCard.ActiveSelf);
+        Assert.True(kit.PopUps._skillView[0].ActiveSelf);
+        Assert.All(Enumerable.Range(0, 4), n => Assert.False(Skill(kit, n).Locked));
+    }
+
+    /// <summary>A skill upgrade that notes when it is opened.</summary>
+    private sealed class Watched(IdleForge.Game.Board.ISkillUnlock inner, Action onOpen) : IdleForge.Game.Board.ISkillUnlock
+    {
+        public bool Locked => inner.Locked;
+
+        public void CheckOpen()
+        {
+            onOpen();
+            inner.CheckOpen();
+        }
+    }
+
     [Fact]
     public void ABoughtLevelDuringTheEffectOnlySetsTheCooldownAndTheTimeLeftIgnoresTheTimeAway()
     {

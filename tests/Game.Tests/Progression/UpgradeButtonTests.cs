@@ -132,6 +132,23 @@ public sealed class UpgradeButtonTests
         Assert.False(marks._fatherMark_2.ActiveSelf);
     }
 
+    /// <summary>The gem badge on the Hero button shows exactly while the gems are above 1,000, the price of a warrior.</summary>
+    [Theory]
+    [InlineData(1000, false)]
+    [InlineData(1000.5, true)]
+    [InlineData(1001, true)]
+    public void TheGemBadgeShowsAboveAThousandGems(double gems, bool shown)
+    {
+        var kit = new PlayKit();
+        var badge = kit.Menu._mainBtn[0]!.Transform.Find("GemMark")!.GameObject;
+        kit.SetGems(gems);
+        kit.Game.Host.Step();
+        Assert.Equal(shown, badge.ActiveSelf);
+        kit.SetGems(999);
+        kit.Game.Host.Step();
+        Assert.False(badge.ActiveSelf);
+    }
+
     [Fact]
     public void OpeningTheTabsAgainAndAgainSubscribesNoButtonTwice()
     {

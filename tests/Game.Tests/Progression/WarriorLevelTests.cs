@@ -1,4 +1,5 @@
 using IdleForge.Game.Progression;
+using IdleForge.Game.Scenes.Play;
 using IdleForge.Game.Tests.Support;
 using static IdleForge.Game.Tests.Progression.UpgradeTableTests;
 
@@ -99,4 +100,39 @@ public sealed class WarriorLevelTests
         Level(kit).BuyShopPack();
         Assert.Equal(1400, Level(kit)._level);
     }
+
+    /// <summary>
+    /// The developers' controls on the warrior tab: the fixed level grants level 2000 with 80
+    /// break-throughs to every slot at once and saves them; from level 2000 on it does nothing at
+    /// all. A skill button opens its locked skill without a card.
+    /// </summary>
+    [Fact]
+    public void TheDevelopersControlsGrantLevelTwoThousandAndOpenASkill()
+    {
+        var kit = new PlayKit(SaveWith(("WUp0", 30)), developerControls: true);
+        var strip = kit.Menu._panel[UpgradeSection.WarriorPanel].Transform.Find("DeveloperStrip")!.GameObject;
+        kit.Menu.ClickMainBtn(UpgradeSection.WarriorPanel);
+
+        kit.TapUi(strip.Transform.Find("ClickWar")!.GameObject);
+        var slot = kit.Board(0)._playerWpState!;
+        Assert.Equal((2000, 80), (Level(kit)._level, Level(kit)._curRoot));
+        Assert.Equal((2000.0, Math.Pow(2, 80)), (slot._warriorBonus[0], slot._totalRoot));
+        var save = kit.Game.World.SaveFiles.LoadAll("Save.txt");
+        Assert.Equal((2000, 80), (save.GetInt("WUp0"), save.GetInt("WUp0Root")));
+
+        kit.Game.World.SaveFiles.DeleteTag("Save.txt?tag=WUp0Root");
+        kit.TapUi(strip.Transform.Find("ClickWar")!.GameObject);
+        kit.Game.Host.Step();
+        Assert.False(kit.Game.World.SaveFiles.Exists("Save.txt?tag=WUp0Root"));
+
+        var anvil = (WarriorUpgrade_CrazyMode)Upgrade(kit, "WUp7");
+        Assert.True(anvil.Locked);
+        kit.TapUi(strip.Transform.Find("OpenSkill3")!.GameObject);
+        Assert.False(anvil.Locked);
+        Assert.False(kit.PopUps._firstOpenSkillPop!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void APlayersGameHasNoDevelopersControls() =>
+        Assert.Null(new PlayKit().Menu._panel[UpgradeSection.WarriorPanel].Transform.Find("DeveloperStrip"));
 }

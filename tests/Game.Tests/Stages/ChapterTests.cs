@@ -1,4 +1,5 @@
 using IdleForge.Engine.Services;
+using IdleForge.Game.Shop;
 using IdleForge.Game.Tests.Support;
 
 namespace IdleForge.Game.Tests.Stages;
@@ -80,6 +81,37 @@ public sealed class ChapterTests
         Assert.Equal(0, kit.Spawner._curMonKillCount);
         Assert.Equal("1-1", kit.Stages._stageText!.Value);
         Assert.Equal("bg/2", kit.Stages.Backgrounds._bgBack!.Sprite!.Name);
+    }
+
+    /// <summary>
+    /// A chapter started while the stork or the goblin flies: the visitor is gone when the curtain
+    /// lifts, the shop button it hid is back, and the next visitor's wait has begun.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 0)]  // the stork
+    [InlineData(0, 1)]  // the goblin
+    public void AChapterChangeSendsTheFlyingVisitorAway(int roll, int visitor)
+    {
+        var kit = Kit();
+        var ads = kit.Game.Find<AdManager>();
+        kit.SetRecords(12, 12, 12);
+        kit.Stages.WarriorLevel = () => 10;
+        kit.Run(59.95);
+        kit.Random.Enqueue(roll);
+        kit.Run(1);
+        var flying = ads._stork[visitor]!;
+        Assert.True(flying.ActiveSelf);
+        var shopButton = flying.GetComponent<StorkMove>()!._shopBtn!;
+        Assert.False(shopButton.ActiveSelf);
+
+        kit.Stages.ClickChapterBtn(3);
+        kit.Stages.ClickStart();
+        kit.UntilCurtainDone();
+
+        Assert.Equal(3, kit.Spawner._curChapter);
+        Assert.False(flying.ActiveSelf);
+        Assert.True(shopButton.ActiveSelf);
+        Assert.True(ads.VisitorWaiting);
     }
 
     [Fact]

@@ -1,6 +1,8 @@
 using System.Globalization;
+using IdleForge.Engine.Services;
 using IdleForge.Game.App;
 using IdleForge.Game.Battle;
+using IdleForge.Game.Options;
 using IdleForge.Game.Tests.Support;
 
 namespace IdleForge.Game.Tests.Stages;
@@ -45,6 +47,32 @@ public sealed class DungeonTests
         kit.Stages.ClickChapterBtn(1);
         kit.Stages.ClickStart();
         kit.UntilCurtainDone();
+    }
+
+    /// <summary>
+    /// Closed 100.6 minutes after an entry: the reminder comes when the dungeon button offers a
+    /// fresh run again, not the half minute before it that a rounded minute count gives.
+    /// </summary>
+    [Fact]
+    public void TheDungeonReminderComesWhenTheDungeonIsOpenAgain()
+    {
+        var kit = Open();
+        kit.Dungeon.ClickStartDungen();
+        kit.Away(100.6 * 60);
+        var notifications = (RecordingNotifications)kit.Game.World.Services.Notifications;
+
+        kit.Game.Restart();
+        kit.Game.Host.Step();
+        var reminder = Assert.Single(notifications.Scheduled, n => n.Id == OptionManager.DungeonReminderId).After;
+        kit.SetRecords(1, 1, 1, kit.Dungeon._unlockPtLv);
+
+        // It rings within the second after the dungeon opens.
+        kit.Away(reminder.TotalSeconds - 1.5);
+        kit.Dungeon.ClickDungenBtn();
+        Assert.Equal(DungeonRun.DungeonWaitBox, DungeonBox(kit));
+        kit.Away(1.5);
+        kit.Dungeon.ClickDungenBtn();
+        Assert.Equal(DungeonRun.DungeonEnterBox, DungeonBox(kit));
     }
 
     [Fact]

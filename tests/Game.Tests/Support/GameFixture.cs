@@ -14,12 +14,16 @@ public sealed class GameFixture
 {
     public static readonly DateTime Start = new(2026, 3, 1, 9, 0, 0, DateTimeKind.Utc);
 
-    public GameFixture(MemoryDataFiles? files = null, IRandomSource? random = null)
+    /// <param name="developerControls">The play scene adds the developers' controls.</param>
+    public GameFixture(MemoryDataFiles? files = null, IRandomSource? random = null, bool developerControls = false)
     {
         Files = files ?? new MemoryDataFiles();
         Random = random ?? new SeededRandom(7);
+        DeveloperControls = developerControls;
         Boot();
     }
+
+    public bool DeveloperControls { get; }
 
     public MemoryDataFiles Files { get; }
     public IRandomSource Random { get; }
@@ -44,7 +48,7 @@ public sealed class GameFixture
             Random = Random,
             Device = Device,
         };
-        World = GameBoot.Create(services, scene);
+        World = GameBoot.Create(services, scene, DeveloperControls);
         Host = new HeadlessHost(World);
     }
 

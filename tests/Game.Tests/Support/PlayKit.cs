@@ -19,9 +19,9 @@ namespace IdleForge.Game.Tests.Support;
 /// </summary>
 internal sealed class PlayKit
 {
-    public PlayKit(MemoryDataFiles? files = null, Action<GameFixture>? beforeLoad = null)
+    public PlayKit(MemoryDataFiles? files = null, Action<GameFixture>? beforeLoad = null, bool developerControls = false)
     {
-        Game = new GameFixture(files, Random);
+        Game = new GameFixture(files, Random, developerControls);
         Game.World.Native.Register(PlatGP.NativeClass, Logged);
         beforeLoad?.Invoke(Game);
         Game.Host.Step();

@@ -1,6 +1,7 @@
 using IdleForge.Engine.Services;
 using IdleForge.Game.Online;
 using IdleForge.Game.Online.PlayORVEL;
+using IdleForge.Game.Shop;
 
 namespace IdleForge.Online.Tests.News;
 
@@ -76,7 +77,7 @@ public sealed class NewsTests(ServerFixture fixture) : IClassFixture<ServerFixtu
         var promotion = game.PopUps._crossProPopUp!;
         game.StepUntil(() => promotion.GameObject.ActiveSelf);
         Assert.StartsWith("download/", game.Online._crossProImg!.Sprite!.Name);
-        Assert.Equal(50, game.Online.SecondAdRate);
+        Assert.Equal(50, game.Find<AdManager>()._secondAdRate);
         Assert.Equal(100, game.Online._admobRate);
 
         game.Online.ClickCrossPromotion();
@@ -113,13 +114,13 @@ public sealed class NewsTests(ServerFixture fixture) : IClassFixture<ServerFixtu
     {
         var game = Device();
         Record(game, """{"ad":[{"service":true,"ad":"admob","probability":40},{"service":true,"ad":"unity","probability":7}]}""");
-        Assert.Equal((40, 7), (game.Online._admobRate, game.Online.SecondAdRate));
+        Assert.Equal((40, 7), (game.Online._admobRate, game.Find<AdManager>()._secondAdRate));
         game.StepUntil(() => NewsShows(game));
         game.PopUps._newsPopUp!.GameObject.SetActive(false);
 
         Record(game, "<html>not json</html>");
         Record(game, """{"service":{"aos":{"update":true,"latest_version":2}}}""");
-        Assert.Equal((40, 7), (game.Online._admobRate, game.Online.SecondAdRate));
+        Assert.Equal((40, 7), (game.Online._admobRate, game.Find<AdManager>()._secondAdRate));
         Assert.True(game.PopUps._updatePopUp!.GameObject.ActiveSelf);
         Assert.True(game.Online._orvelGames!.GetUpdate());
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using IdleForge.Engine.Animation;
 using IdleForge.Engine.Core;
 using IdleForge.Engine.UI;
+using IdleForge.Game.Ads;
 using IdleForge.Game.Online;
 using IdleForge.Game.Online.ORVELGames;
 
@@ -40,6 +41,8 @@ public sealed class NewsSection : IPlaySceneSection
         online._helpPage = HelpPage;
         online._fanPages = [.. FanPages];
         online._imageLoading = [null, null];
+        // The record's ad weights: the first network's rate is what the interstitial roll reads.
+        if (play.Root.GetComponentInChildren<ClickBtnCount>(includeInactive: true) is { } roll) roll._orVelManager = online;
 
         popUps._newsPopUp = News(play, popUps, online);
         popUps._updatePopUp = Update(play);

@@ -27,6 +27,8 @@ public sealed class PlayScene
     }
 
     public SceneBuildContext Scene { get; }
+    /// <summary>The sections add the developers' controls; off in a player's game.</summary>
+    public bool DeveloperControls { get; init; }
     public World World => Scene.World;
 
     /// <summary>The scene root, carrying the locator; managers are its direct children.</summary>

@@ -16,6 +16,9 @@ public sealed class PlaySceneBuilder : ISceneBuilder
 {
     public const string SceneName = "Play";
 
+    /// <summary>Adds the developers' controls (the warrior tab's fixed level and skill unlocks); off in a player's game.</summary>
+    public bool DeveloperControls { get; init; }
+
     private static readonly IPlaySceneSection[] Sections =
     [
         new AppSection(),
@@ -48,7 +51,7 @@ public sealed class PlaySceneBuilder : ISceneBuilder
 
     public void Build(SceneBuildContext scene)
     {
-        var play = new PlayScene(scene);
+        var play = new PlayScene(scene) { DeveloperControls = DeveloperControls };
         foreach (var section in Sections) section.Build(play);
         play.Overlays.Transform.SetAsLastSibling();
         play.Toasts.Transform.SetAsLastSibling();

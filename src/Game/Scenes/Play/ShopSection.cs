@@ -155,6 +155,8 @@ public sealed class ShopSection : IPlaySceneSection
         }
         ads._goblinVisit = play.Root.GetComponentInChildren<GoblinVisit>(includeInactive: true);
         if (ads._goblinVisit != null) ads._goblinVisit._packs = ads;
+        // A stage change sends the visitors away, which starts the next one's wait.
+        if (play.Locator._stageManager is { } stages) stages.HideVisitors = ads.HideVisitors;
     }
 
     private sealed record BuffSet(Ad_MakeDouble[] Ad, Ad_MakeDouble[] Shop, ShopBuffOnOff[] ShopIcons);

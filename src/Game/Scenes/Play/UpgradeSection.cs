@@ -101,10 +101,13 @@ public sealed class UpgradeSection : IPlaySceneSection
 
         marks._fatherMark_1 = TabButton(play, menu, colours, "MakingTabButton", MakingButtonAt, "Forge", MakingPanel);
         marks._fatherMark_2 = TabButton(play, menu, colours, "WarriorTabButton", WarriorButtonAt, "Warrior", WarriorPanel);
+        // Above 1,000 gems a warrior can be bought: a gem on the Hero button says so.
+        if (menu._mainBtn is [{ } heroes, ..]) marks._specailMark = GemMark(play, heroes.GameObject);
 
         BindAutoTimers(play, marks);
         var levels = BindLevels(play, marks, slots);
         levels[0]._modes = BindSkills(play, marks);
+        if (play.DeveloperControls) BuildDeveloperStrip(play, menu._panel[WarriorPanel], levels[0]);
         // The roster's attribute grants raise the two levels, the critical rate and the move speed by these buttons.
         var roster = player.GetComponent<WarriorRoster>()!;
         roster._attrBtn[0] = levels[0].GameObject;
@@ -180,6 +183,31 @@ public sealed class UpgradeSection : IPlaySceneSection
             if (weapons != null) weapons._relineSkill[n] = skill;
         }
         return skills;
+    }
+
+    /// <summary>
+    /// The developers' controls under the warrior rows: the fixed warrior level 2000 with 80
+    /// break-throughs, and the unlock of each skill cooldown, in the router's order.
+    /// </summary>
+    private static void BuildDeveloperStrip(PlayScene play, GameObject panel, WarriorUpgrade_Level level)
+    {
+        var strip = play.CreateUi("DeveloperStrip", panel);
+        strip.RectTransform!.Place(new Vector2(0.5f, 0.045f), Vector2.Zero, new Vector2(900, 70));
+        UiFactory.Button(play, "ClickWar", strip, new Vector2(0.1f, 0.5f), Vector2.Zero, new Vector2(170, 64), "button/red", "Lv 2000", 26, level.ClickWar);
+        for (var n = 0; n < 4; n++)
+        {
+            var skill = n;
+            UiFactory.Button(play, "OpenSkill" + n, strip, new Vector2(0.3f + 0.18f * n, 0.5f), Vector2.Zero, new Vector2(150, 64), "button/red", "Skill " + (n + 1), 26,
+                () => level.HideBtsCheck(skill));
+        }
+    }
+
+    private static GameObject GemMark(PlayScene play, GameObject button)
+    {
+        var gem = UiFactory.Image(play, "GemMark", button, new Vector2(0.12f, 0.85f), Vector2.Zero, new Vector2(44, 44), "gem");
+        gem.RaycastTarget = false;
+        gem.GameObject.SetActive(false);
+        return gem.GameObject;
     }
 
     /// <summary>The upgrade of a class among the built ones.</summary>
