@@ -1,7 +1,7 @@
 namespace IdleForge.Bench;
 
 /// <summary>
-/// The game and the bare loop as built beside this bench (their projects are built with it, in the
+/// The game, the bare loop and the stand-in backend as built beside this bench (their projects are built with it, in the
 /// same configuration), run as processes of their own so that each start and each process's memory
 /// are its own.
 /// </summary>
@@ -9,6 +9,7 @@ public static class BuiltPrograms
 {
     public static string Game => Find("src/Desktop", "IdleForge.Desktop.dll");
     public static string BareLoop => Find("bench/IdleForge.BareLoop", "IdleForge.BareLoop.dll");
+    public static string Server => Find("src/Server", "IdleForge.Server.dll");
 
     private static string Find(string project, string dll)
     {

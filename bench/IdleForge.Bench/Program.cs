@@ -10,5 +10,6 @@ switch (args.FirstOrDefault())
     case "headless": HeadlessMemory.Run(args[1..]); return;   // headless peak memory (arguments after it go to the game)
     case "save": SaveCost.Run(); return;             // the save of a real full save
     case "play": TwoHourPlay.Run(); return;          // two scripted game hours, then a restart from the save
+    case "server": ServerLatency.Run(); return;      // the stand-in backend's latency with eight parallel clients
 }
 BenchmarkSwitcher.FromAssembly(typeof(GameRuns).Assembly).Run(args);

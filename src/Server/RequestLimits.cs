@@ -23,6 +23,9 @@ public sealed record RequestLimits
     /// <summary>One stored value, the whole value of a key or one of its columns.</summary>
     public int MaxStoredValueLength { get; init; } = 128 * 1024;
 
+    /// <summary>Storage keys of one player.</summary>
+    public int MaxKeysPerPlayer { get; init; } = 64;
+
     /// <summary>Named columns under one storage key of a player.</summary>
     public int MaxColumnsPerKey { get; init; } = 32;
 

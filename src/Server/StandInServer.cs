@@ -14,10 +14,12 @@ namespace IdleForge.Server;
 public sealed class StandInServer : IAsyncDisposable
 {
     private readonly WebApplication _app;
+    private readonly Database _database;
 
-    private StandInServer(WebApplication app, string baseUrl)
+    private StandInServer(WebApplication app, Database database, string baseUrl)
     {
         _app = app;
+        _database = database;
         BaseUrl = baseUrl;
     }
 
@@ -57,12 +59,13 @@ public sealed class StandInServer : IAsyncDisposable
         ApiRoutes.Map(app, seed, database, options);
         await app.StartAsync();
         var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
-        return new StandInServer(app, address.TrimEnd('/'));
+        return new StandInServer(app, database, address.TrimEnd('/'));
     }
 
     public async ValueTask DisposeAsync()
     {
         await _app.StopAsync();
         await _app.DisposeAsync();
+        _database.Release();
     }
 }

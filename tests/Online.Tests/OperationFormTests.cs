@@ -24,6 +24,8 @@ public sealed class OperationFormTests
         { "coupon", p => p.CouponCheck("C0DE"), Api + "coupon/code_use", [.. Player, "code=C0DE", .. Client, .. Signature], ["code"] },
         { "postbox list", p => p.PostboxItem(), Api + "postbox/item", [.. Player, .. Client, .. Signature], [] },
         { "item use", p => p.PostboxItemUse("m1"), Api + "postbox/item_use", [.. Player, "uid=m1", .. Client, .. Signature], ["uid"] },
+        { "item use with a claim id", p => p.PostboxItemUse("m1", "c1", _ => { }), Api + "postbox/item_use",
+            [.. Player, "uid=m1", .. Client, .. Signature, "claim_id=c1"], ["uid"] },
         { "item send", p => p.PostboxItemSend("GEM", 10, 99, null), Api + "postbox/item_send",
             [.. Player, "item_code=GEM", "item_count=10", "item_expire_day=99", .. Client, .. Signature], ["item_code", "item_count", "item_expire_day"] },
         { "item send with message", p => p.PostboxItemSend("GEM", 10, 99, "hi"), Api + "postbox/item_send",

@@ -64,20 +64,25 @@ public sealed class RoundTripTests(ServerFixture fixture) : IClassFixture<Server
     }
 
     [Fact]
-    public void A_mail_is_listed_used_once_and_the_postbox_cleared()
+    public void A_coupon_mail_is_listed_a_claim_sent_again_gets_its_grant_once_and_the_postbox_cleared()
     {
         var world = Player("p-mail");
-        world.Await(r => world.Client.PostboxItemSend("GEM", 10, 7, null, r));
+        Assert.Equal("status=SUCCESS; item_code='GEM'; item_count=100", Describe(world.Await(r => world.Client.CouponCheck("WELCOME", r))));
+        Assert.Equal("status=SUCCESS", Describe(world.Await(r => world.Client.PostboxItemSend("GEM", 100, 7, null, r))));
+        Assert.Equal("status=ERROR; message='NO_COUPON_TO_DELIVER'", Describe(world.Await(r => world.Client.PostboxItemSend("GEM", 1000, 7, null, r))));
         AdminCommands.MailAdd(new CommandLine(["mail", "add", "--player", "p-mail", "--code", "WP", "--count", "3", "--message", "Gift",
             "--data-dir", fixture.DataDir]));
 
         var mails = (List<Dictionary<string, object>>)world.Await(r => world.Client.PostboxItem(r))["item"];
-        Assert.Equal(["GEM 10 'null'", "WP 3 'Gift'"], mails.Select(m => $"{m["item_code"]} {m["item_count"]} '{m["message"]}'"));
+        Assert.Equal(["GEM 100 'null'", "WP 3 'Gift'"], mails.Select(m => $"{m["item_code"]} {m["item_count"]} '{m["message"]}'"));
         Assert.InRange((int)mails[0]["expire_sec"], 7 * 86_400 - 60, 7 * 86_400);
 
-        var uid = (string)mails[0]["uid"];
-        Assert.Equal("status=SUCCESS; item_code='GEM'; item_count=10", Describe(world.Await(r => world.Client.PostboxItemUse(uid, r))));
-        Assert.Equal("status=FAILED; message='Unknown error'", Describe(world.Await(r => world.Client.PostboxItemUse(uid, r))));
+        var (gem, wp) = ((string)mails[0]["uid"], (string)mails[1]["uid"]);
+        Assert.Equal("status=SUCCESS; item_code='GEM'; item_count=100", Describe(world.Await(r => world.Client.PostboxItemUse(gem, "claim-1", r))));
+        Assert.Equal("status=SUCCESS; item_code='GEM'; item_count=100", Describe(world.Await(r => world.Client.PostboxItemUse(gem, "claim-1", r))));
+        Assert.Equal("status=FAILED; message='Unknown error'", Describe(world.Await(r => world.Client.PostboxItemUse(gem, "claim-2", r))));
+        Assert.Equal("status=SUCCESS; item_code='WP'; item_count=3", Describe(world.Await(r => world.Client.PostboxItemUse(wp, r))));
+        Assert.Equal("status=FAILED; message='Unknown error'", Describe(world.Await(r => world.Client.PostboxItemUse(wp, r))));
 
         Assert.Equal("status=SUCCESS", Describe(world.Await(r => world.Client.PostboxClear(r))));
         Assert.Equal("status=SUCCESS; item=[]", Describe(world.Await(r => world.Client.PostboxItem(r))));

@@ -35,6 +35,8 @@ public sealed partial class OrVelManager
     public const string PendingCouponTag = "CpnMail";
     /// <summary>The day ("yyyy-MM-dd", by the clock the player cannot wind) of the last VIP daily reward.</summary>
     public const string VipRewardDayTag = "VipRwD";
+    /// <summary>Claims sent and not yet granted, each with its claim id (<see cref="KeptClaims"/>).</summary>
+    public const string KeptClaimsTag = "MailClm";
 
     /// <summary>Parent of the mail rows: the list's content.</summary>
     public Transform? _mailTr;
@@ -58,6 +60,9 @@ public sealed partial class OrVelManager
     private readonly WaitForSeconds _vipStartWait = new(0.2f);
     /// <summary>Only the reply of the latest listing rebuilds the rows.</summary>
     private int _listingSerial;
+    private KeptClaims? _keptClaims;
+
+    private KeptClaims Claims => _keptClaims ??= new KeptClaims(this, _saveFileName + KeptClaimsTag);
 
     /// <summary>The rows listed now, in order.</summary>
     public IEnumerable<Mail> MailRows =>
@@ -68,7 +73,10 @@ public sealed partial class OrVelManager
 
     // Listing.
 
-    /// <summary>Lists the postbox; with click true it first opens the mail screen. Undelivered coupon mails are sent first.</summary>
+    /// <summary>
+    /// Lists the postbox; with click true it first opens the mail screen. Undelivered coupon mails
+    /// and claims whose reply was lost are sent first.
+    /// </summary>
     public void PostboxItem(bool click)
     {
         if (!World.Services.Reachability.IsReachable)
@@ -77,15 +85,20 @@ public sealed partial class OrVelManager
             return;
         }
         if (click) Locator._mainMenu?.ClickMainBtn(MailPanel);
-        if (!BeginRequest(checkReachable: false, Loading, checkIdentity: true)) return;
-        var serial = ++_listingSerial;
-        WithToken(Loading, () => SendPendingCouponMails(() => _playORVEL.PostboxItem(reply => OnPostboxItem(reply, serial))));
+        List(Loading);
     }
 
-    private void OnPostboxItem(Dictionary<string, object> reply, int serial)
+    private void List(GameObject? busy)
+    {
+        if (!BeginRequest(checkReachable: false, busy, checkIdentity: true)) return;
+        var serial = ++_listingSerial;
+        WithToken(busy, () => SendPendingCouponMails(() => SendKeptClaims(() => _playORVEL.PostboxItem(reply => OnPostboxItem(reply, serial, busy)))));
+    }
+
+    private void OnPostboxItem(Dictionary<string, object> reply, int serial, GameObject? busy)
     {
         if (serial != _listingSerial) return;
-        if (!Succeeded(reply, Loading)) return;
+        if (!Succeeded(reply, busy)) return;
         var records = reply.TryGetValue("item", out var items) && items is List<Dictionary<string, object>> list ? list : [];
         RebuildRows(records);
     }
@@ -155,25 +168,58 @@ public sealed partial class OrVelManager
 
     public void MailEventEnd() => OrvelMailEventEnd?.Invoke();
 
-    /// <summary>Claims one mail; the row's own callback grants it, however late the reply comes.</summary>
+    /// <summary>
+    /// Claims one mail; the row's own callback grants it, however late the reply comes. The claim
+    /// is kept until it is granted, so that one whose reply is lost is sent again with the same id.
+    /// </summary>
     public void PostboxItemUse(string uid, Mail row)
     {
         Loading?.SetActive(true);
         BeginRequest(checkReachable: false, Loading, checkIdentity: false);
-        WithToken(Loading, () => _playORVEL.PostboxItemUse(uid, reply => OnPostboxItemUse(reply, row)), failed: MailEventEnd);
+        var claim = Claims.Begin(uid, World.Services.TrustedClock.Now);
+        WithToken(Loading, () => _playORVEL.PostboxItemUse(uid, claim, reply => OnPostboxItemUse(reply, row, claim)), failed: MailEventEnd);
     }
 
-    private void OnPostboxItemUse(Dictionary<string, object> reply, Mail row)
+    private void OnPostboxItemUse(Dictionary<string, object> reply, Mail row, string claim)
     {
         if (!Succeeded(reply, Loading))
         {
             MailEventEnd();
+            // The rows are listed again: a mail that the backend took no longer shows a claim, and
+            // the listing sends the kept claim again, whose grant then comes once.
+            if (World.Services.Reachability.IsReachable) List(busy: null);
             return;
         }
+        GrantClaim(reply, claim);
+        DelPostboxItem(row);
+    }
+
+    /// <summary>Grants a claim's reply while the claim is kept, and ends it.</summary>
+    private void GrantClaim(Dictionary<string, object> reply, string claim)
+    {
+        if (!Claims.End(claim)) return;
         var code = TextOf(reply, "item_code");
         if (MailCount.TryRead(reply.GetValueOrDefault("item_count"), out var count)) Reward(code, count);
         else Debug.LogWarning($"Postbox: the claim of a '{code}' mail came back with an unusable count; nothing is granted.");
-        DelPostboxItem(row);
+    }
+
+    /// <summary>Sends the kept claims again one after the other, granting each that comes back, then goes on.</summary>
+    private void SendKeptClaims(Action then) => SendKeptClaims(new Queue<KeptClaims.Claim>(Claims.All()), then);
+
+    private void SendKeptClaims(Queue<KeptClaims.Claim> claims, Action then)
+    {
+        if (!claims.TryDequeue(out var claim))
+        {
+            then();
+            return;
+        }
+        _playORVEL.PostboxItemUse(claim.Uid, claim.Id, reply =>
+        {
+            if (StatusOf(reply) == ResultType.SUCCESS) GrantClaim(reply, claim.Id);
+            else if (Claims.Expire(claim.Id, World.Services.TrustedClock.Now))
+                Debug.LogWarning($"Postbox: the claim of mail '{claim.Uid}' got no grant for {KeptClaims.KeptDays} days; it is let go.");
+            SendKeptClaims(claims, then);
+        });
     }
 
     /// <summary>Removes the claimed row, lists again and gives the other rows their buttons back.</summary>

@@ -11,7 +11,8 @@ internal sealed class ApiRequest(IFormCollection form, string device, string? to
     public string? Token { get; } = token;
     /// <summary>Unix seconds when the request arrived.</summary>
     public long Now { get; } = now;
-    public string Uuid => Text("uuid");
+    /// <summary>The player id; an empty or blank one names no player and is refused.</summary>
+    public string Uuid => Text("uuid") is { } uuid && !string.IsNullOrWhiteSpace(uuid) ? uuid : throw ApiFault.Invalid("uuid");
 
     public string Field(string name) => Optional(name) ?? throw ApiFault.Missing(name);
 

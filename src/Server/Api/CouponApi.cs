@@ -3,7 +3,10 @@ using IdleForge.Server.Storage;
 
 namespace IdleForge.Server.Api;
 
-/// <summary>Coupon codes: each player may use a code once; a code may have a use limit and an expiry.</summary>
+/// <summary>
+/// Coupon codes: each player may use a code once; a code may have a use limit and an expiry. A
+/// use lets the player send the coupon's item, once, to its own postbox.
+/// </summary>
 internal sealed class CouponApi(Database database, Account account)
 {
     public void Map(WebApplication app, RequestGate gate) =>
@@ -25,6 +28,7 @@ internal sealed class CouponApi(Database database, Account account)
             if (coupon[0].MaxUses is { } max && session.Count("SELECT COUNT(*) FROM coupon_uses WHERE code = $code", ("$code", code)) >= max)
                 throw new ApiFault(400, "COUPON_EXHAUSTED");
             session.Execute("INSERT INTO coupon_uses (code, uuid, used_at) VALUES ($code, $uuid, $now)", ("$code", code), ("$uuid", uuid), ("$now", request.Now));
+            CouponMails.Keep(session, code, uuid, coupon[0].Item, coupon[0].Count);
             return (coupon[0].Item, coupon[0].Count);
         });
         return new JsonObject { ["uuid"] = uuid, ["item_code"] = itemCode, ["item_count"] = itemCount, ["hash"] = account.SignReply(uuid, itemCode) };

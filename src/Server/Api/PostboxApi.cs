@@ -5,7 +5,8 @@ namespace IdleForge.Server.Api;
 
 /// <summary>
 /// The postbox of each player: mails with a code of the item catalogue, a count within the code's
-/// largest and an expiry; and the subscriptions the player has paid for.
+/// largest and an expiry, put there by the operator or by the player's coupons; and the
+/// subscriptions the player has paid for.
 /// </summary>
 internal sealed class PostboxApi(Database database, Account account, ItemCatalog items)
 {
@@ -21,7 +22,7 @@ internal sealed class PostboxApi(Database database, Account account, ItemCatalog
         app.MapPost(path + "subscription_cancel", gate.Signed(["product_uid"], CancelSubscription));
     }
 
-    private JsonNode List(ApiRequest request) => new JsonArray([.. database.Run(session => session.Query(
+    private JsonNode List(ApiRequest request) => new JsonArray([.. database.Read(session => session.Query(
         "SELECT uid, message, item_code, item_count, expires_at FROM mails WHERE uuid = $uuid AND expires_at > $now ORDER BY rowid",
         row => new JsonObject
         {
@@ -33,35 +34,30 @@ internal sealed class PostboxApi(Database database, Account account, ItemCatalog
         },
         ("$uuid", request.Uuid), ("$now", request.Now)))]);
 
+    // "claim_id", which follows the signature, is the game's own name for this claim: sent again
+    // after a failed reply, it gets the same grant. A claim without one is granted once.
     private JsonNode Use(ApiRequest request)
     {
         var uuid = request.Uuid;
         var (code, count) = database.Run(session =>
-        {
-            var mail = session.Query("SELECT item_code, item_count FROM mails WHERE uid = $uid AND uuid = $uuid AND expires_at > $now",
-                row => (row.GetString(0), row.GetInt32(1)), ("$uid", request.Field("uid")), ("$uuid", uuid), ("$now", request.Now));
-            if (mail.Count == 0) throw ApiFault.NotFound("ITEM");
-            session.Execute("DELETE FROM mails WHERE uid = $uid", ("$uid", request.Field("uid")));
-            return mail[0];
-        });
+            MailClaims.Claim(session, uuid, request.Field("uid"), request.OptionalText("claim_id"), request.Now));
         return new JsonObject { ["uuid"] = uuid, ["item_code"] = code, ["item_count"] = count, ["hash"] = account.SignReply(uuid, code) };
     }
 
-    private JsonNode Send(ApiRequest request) => Deliver(request, request.Uuid);
-
-    private JsonNode SendToFriend(ApiRequest request)
+    // A player mails itself only the mail of a coupon it redeemed.
+    private JsonNode Send(ApiRequest request)
     {
-        var friend = request.Field("friend_uuid");
-        var known = database.Run(session => session.Count("SELECT COUNT(*) FROM players WHERE uuid = $uuid", ("$uuid", friend)));
-        return known > 0 ? Deliver(request, friend) : throw ApiFault.NotFound("PLAYER");
-    }
-
-    private JsonNode Deliver(ApiRequest request, string to)
-    {
-        database.Run(session => PostboxStore.Add(session, items, to, request.Field("item_code"), request.Integer("item_count"),
-            request.Integer("item_expire_day"), request.OptionalText("item_message"), request.Now));
+        database.Run(session =>
+        {
+            CouponMails.Deliver(session, items, request.Uuid, request.Field("item_code"), request.Integer("item_count"),
+                request.Integer("item_expire_day"), request.OptionalText("item_message"), request.Now);
+            return 0;
+        });
         return new JsonObject();
     }
+
+    // The game has nothing a player may give another: no mail goes to another player's postbox.
+    private static JsonNode SendToFriend(ApiRequest request) => throw new ApiFault(403, "FRIEND_SEND_NOT_ALLOWED");
 
     private JsonNode Clear(ApiRequest request)
     {

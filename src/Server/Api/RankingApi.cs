@@ -45,7 +45,7 @@ internal sealed class RankingApi(Database database, RequestLimits limits)
     {
         var (filter, parameters) = Table(request);
         var limit = Math.Clamp(request.Integer("limit"), 0, MaxLimit);
-        return new JsonArray([.. database.Run(session => session.Query(
+        return new JsonArray([.. database.Read(session => session.Query(
             $"SELECT uuid, nickname, country, score, data FROM rankings WHERE {filter} {Order} LIMIT $limit",
             row => new JsonObject
             {
@@ -61,7 +61,7 @@ internal sealed class RankingApi(Database database, RequestLimits limits)
     private JsonNode Mine(ApiRequest request)
     {
         var (filter, parameters) = Table(request);
-        return database.Run(session =>
+        return database.Read(session =>
         {
             var reply = new JsonObject();
             var rows = session.Query($"SELECT nickname, country, score, data, recorded_at FROM rankings WHERE {filter} AND uuid = $uuid",
@@ -92,7 +92,7 @@ internal sealed class RankingApi(Database database, RequestLimits limits)
     private JsonNode TopRecords(ApiRequest request)
     {
         var limit = Math.Clamp(request.Integer("limit"), 0, MaxLimit);
-        return new JsonArray([.. database.Run(session => session.Query(
+        return new JsonArray([.. database.Read(session => session.Query(
             "SELECT season, uuid, nickname, score, country, data FROM "
             + $"(SELECT *, ROW_NUMBER() OVER (PARTITION BY season {Order}) AS place FROM rankings WHERE board = $board AND season > $total) "
             + "WHERE place = 1 ORDER BY season DESC LIMIT $limit",

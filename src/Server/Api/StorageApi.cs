@@ -5,8 +5,8 @@ namespace IdleForge.Server.Api;
 
 /// <summary>
 /// Key-value storage of each player, one value or several named columns under a key, and the
-/// global read-only records (the game-info record) that every player loads. Values, columns per
-/// key and the names of keys and columns have their limits.
+/// global read-only records (the game-info record) that every player loads. Values, keys per
+/// player, columns per key and the names of keys and columns have their limits.
 /// </summary>
 internal sealed class StorageApi(Database database, Account account, RequestLimits limits, Func<string> selfAddress)
 {
@@ -38,6 +38,8 @@ internal sealed class StorageApi(Database database, Account account, RequestLimi
             if (session.Count("SELECT COUNT(*) FROM storage WHERE uuid = $uuid AND skey = $key AND col <> $whole",
                     ("$uuid", uuid), ("$key", key), ("$whole", WholeValue)) > limits.MaxColumnsPerKey)
                 throw new ApiFault(400, "TOO_MANY_COLUMNS");
+            if (session.Count("SELECT COUNT(DISTINCT skey) FROM storage WHERE uuid = $uuid", ("$uuid", uuid)) > limits.MaxKeysPerPlayer)
+                throw new ApiFault(400, "TOO_MANY_KEYS");
             return values.Count;
         });
         return new JsonObject();
@@ -60,7 +62,7 @@ internal sealed class StorageApi(Database database, Account account, RequestLimi
     {
         var uuid = request.Uuid;
         var key = request.Field("skey");
-        var value = database.Run(session =>
+        var value = database.Read(session =>
             session.Query("SELECT value FROM global_storage WHERE skey = $key", row => PictureApi.WithSelf(row.GetString(0), selfAddress()), ("$key", key)).FirstOrDefault()
             ?? session.Query("SELECT value FROM storage WHERE uuid = $uuid AND skey = $key AND col = $col", row => row.GetString(0),
                 ("$uuid", uuid), ("$key", key), ("$col", request.Optional("column") ?? WholeValue)).FirstOrDefault());

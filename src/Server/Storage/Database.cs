@@ -2,10 +2,18 @@ using Microsoft.Data.Sqlite;
 
 namespace IdleForge.Server.Storage;
 
-/// <summary>The stand-in's SQLite file. Every use is one transaction; every value goes in as a parameter.</summary>
+/// <summary>
+/// The stand-in's SQLite file. Every use is one transaction; every value goes in as a parameter.
+/// Connections come from the provider's pool. Writes take turns within the process, so that they
+/// never meet SQLite's busy state and its coarse retries; reads run beside them on the
+/// write-ahead log. A writer of another process (an admin command) is waited for by SQLite's
+/// busy timeout.
+/// </summary>
 internal sealed class Database
 {
     public const string FileName = "standin.db";
+
+    private const int BusyTimeoutMilliseconds = 10_000;
 
     private const string Schema = """
         CREATE TABLE IF NOT EXISTS players (uuid TEXT PRIMARY KEY, nickname TEXT NOT NULL, adid TEXT);
@@ -28,6 +36,16 @@ internal sealed class Database
             max_uses INTEGER, expires_at INTEGER);
         CREATE TABLE IF NOT EXISTS coupon_uses (code TEXT NOT NULL COLLATE NOCASE, uuid TEXT NOT NULL, used_at INTEGER NOT NULL,
             PRIMARY KEY (code, uuid));
+        -- The one mail each redemption may send to the player's own postbox, and the mail it sent.
+        CREATE TABLE IF NOT EXISTS coupon_mails (code TEXT NOT NULL COLLATE NOCASE, uuid TEXT NOT NULL, item_code TEXT NOT NULL,
+            item_count INTEGER NOT NULL, mail_uid TEXT, PRIMARY KEY (code, uuid));
+        -- Redemptions made before their mails were kept may still send theirs.
+        INSERT OR IGNORE INTO coupon_mails (code, uuid, item_code, item_count)
+            SELECT u.code, u.uuid, c.item_code, c.item_count FROM coupon_uses u JOIN coupons c ON c.code = u.code;
+        -- Claims the player named, so that a claim sent again gets the same grant.
+        CREATE TABLE IF NOT EXISTS mail_claims (uuid TEXT NOT NULL, claim_id TEXT NOT NULL, uid TEXT NOT NULL, item_code TEXT NOT NULL,
+            item_count INTEGER NOT NULL, claimed_at INTEGER NOT NULL, PRIMARY KEY (uuid, claim_id));
+        CREATE INDEX IF NOT EXISTS mail_claims_by_age ON mail_claims (claimed_at);
         CREATE TABLE IF NOT EXISTS rankings (board TEXT NOT NULL, season INTEGER NOT NULL, uuid TEXT NOT NULL, nickname TEXT NOT NULL,
             country TEXT NOT NULL, score REAL NOT NULL, data TEXT NOT NULL, recorded_at INTEGER NOT NULL, PRIMARY KEY (board, season, uuid));
         CREATE TABLE IF NOT EXISTS blocks (uuid TEXT NOT NULL, block_uuid TEXT NOT NULL, block_nickname TEXT NOT NULL, reason TEXT NOT NULL,
@@ -35,19 +53,19 @@ internal sealed class Database
         """;
 
     private readonly string _connectionString;
+    private readonly Lock _writer = new();
 
     private Database(string path) =>
-        _connectionString = new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadWriteCreate }.ToString();
+        _connectionString = new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadWriteCreate, Pooling = true }.ToString();
 
     /// <summary>Opens (and creates when new) the database in the data folder.</summary>
     public static Database Open(string dataDir)
     {
         Directory.CreateDirectory(dataDir);
         var database = new Database(Path.Combine(dataDir, FileName));
-        // The journal mode cannot change inside a transaction; it lets the admin command write while the server runs.
-        using (var connection = new SqliteConnection(database._connectionString))
+        // The journal mode cannot change inside a transaction; it lets readers and the admin command go on while the server writes.
+        using (var connection = database.Connect())
         {
-            connection.Open();
             using var command = connection.CreateCommand();
             command.CommandText = "PRAGMA journal_mode = WAL;";
             command.ExecuteNonQuery();
@@ -56,14 +74,43 @@ internal sealed class Database
         return database;
     }
 
+    /// <summary>A transaction that writes: one at a time in this process, holding SQLite's write lock from its start.</summary>
     public T Run<T>(Func<Session, T> work)
     {
+        lock (_writer)
+        {
+            using var connection = Connect();
+            using var transaction = connection.BeginTransaction(deferred: false);
+            var result = work(new Session(connection, transaction));
+            transaction.Commit();
+            return result;
+        }
+    }
+
+    /// <summary>A transaction that only reads: it sees one state of the file and waits for no writer.</summary>
+    public T Read<T>(Func<Session, T> work)
+    {
+        using var connection = Connect();
+        using var transaction = connection.BeginTransaction(deferred: true);
+        return work(new Session(connection, transaction));
+    }
+
+    /// <summary>Closes the pooled connections to the file.</summary>
+    public void Release()
+    {
         using var connection = new SqliteConnection(_connectionString);
+        SqliteConnection.ClearPool(connection);
+    }
+
+    // The busy timeout belongs to the connection: a pooled one keeps it, a new one gets it here.
+    private SqliteConnection Connect()
+    {
+        var connection = new SqliteConnection(_connectionString);
         connection.Open();
-        using var transaction = connection.BeginTransaction();
-        var result = work(new Session(connection, transaction));
-        transaction.Commit();
-        return result;
+        using var command = connection.CreateCommand();
+        command.CommandText = $"PRAGMA busy_timeout = {BusyTimeoutMilliseconds};";
+        command.ExecuteNonQuery();
+        return connection;
     }
 
     public sealed class Session(SqliteConnection connection, SqliteTransaction transaction)

@@ -31,7 +31,7 @@ internal sealed class TokenStore(Database database)
     }
 
     public bool Holds(string? token, string uuid, string device) =>
-        !string.IsNullOrEmpty(token) && database.Run(session => session.Count(
+        !string.IsNullOrEmpty(token) && database.Read(session => session.Count(
             "SELECT COUNT(*) FROM tokens WHERE token_hash = $hash AND uuid = $uuid AND device = $device",
             ("$hash", Digest(token)), ("$uuid", uuid), ("$device", device))) > 0;
 

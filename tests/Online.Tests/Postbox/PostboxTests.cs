@@ -1,5 +1,6 @@
 using IdleForge.Engine.Services;
 using IdleForge.Engine.UI;
+using IdleForge.Engine.Web;
 using IdleForge.Game.Board;
 using IdleForge.Game.Online;
 using IdleForge.Game.Online.PlayORVEL;
@@ -14,12 +15,12 @@ namespace IdleForge.Online.Tests.Postbox;
 [Collection("GameStatics")]
 public sealed class PostboxTests(ServerFixture fixture) : IClassFixture<ServerFixture>
 {
-    private PlayOnline Device(MemoryDataFiles? files = null, IReachability? reachability = null)
+    private PlayOnline Device(MemoryDataFiles? files = null, IReachability? reachability = null, IWebTransport? web = null)
     {
         Setting.Current = BackendSettings.Load(Setting.DefaultPath).WithHost(fixture.Server.BaseUrl);
         // The service's clock stands still, so that a mail's time left does not tick between its sending and its listing.
         fixture.Clock.Pinned ??= DateTimeOffset.UtcNow;
-        var game = new PlayOnline(fixture.Clock.GetUtcNow().UtcDateTime, files, reachability);
+        var game = new PlayOnline(fixture.Clock.GetUtcNow().UtcDateTime, files, reachability, web);
         if (reachability == null) game.AwaitStartup();
         return game;
     }
@@ -164,15 +165,76 @@ public sealed class PostboxTests(ServerFixture fixture) : IClassFixture<ServerFi
     }
 
     [Fact]
-    public void A_coupon_mail_that_was_not_delivered_is_kept_and_sent_at_the_next_listing()
+    public void A_coupon_mail_whose_reply_was_lost_is_sent_again_at_the_next_listing_and_arrives_once()
+    {
+        var lost = new LostReplies("postbox/item_send", 1);
+        var game = Device(web: lost);
+        game.Online._couponInputField!.Text = "FORGEGOLD";
+        game.Online.CouponCheck();
+        game.StepUntil(() => lost.ToLose == 0 && game.Settled);
+        Assert.Equal([("GOLD_X2", 30)], game.Online.PendingCouponMails());
+
+        // The backend took the first send: the second is answered without a second mail. A kept
+        // mail that no coupon of the player backs is refused, and stays kept.
+        game.World.SaveFiles.Save("Save.txt?tag=" + OrVelManager.PendingCouponTag, "GOLD_X2:30|GEM:100");
+        var rows = List(game);
+        Assert.EndsWith("(30m)", Assert.Single(rows)._countText!.Value);
+        Assert.Equal([("GEM", 100)], game.Online.PendingCouponMails());
+    }
+
+    [Fact]
+    public void A_claim_whose_replies_are_lost_is_kept_and_granted_once_when_a_later_start_sends_it_again()
     {
         var files = new MemoryDataFiles();
-        var game = Device(files);
-        // One that the backend will take, and one it refuses (over the code's largest count), which stays kept.
-        game.World.SaveFiles.Save("Save.txt?tag=" + OrVelManager.PendingCouponTag, "GEM:100|GEM:999999999");
-        var rows = List(game);
-        Assert.Equal("100 gems", Assert.Single(rows)._countText!.Value);
-        Assert.Equal([("GEM", 999_999_999)], game.Online.PendingCouponMails());
+        // The claim's reply is lost, and so is that of the claim the quiet listing after it sends again.
+        var lost = new LostReplies("postbox/item_use", 2);
+        var game = Device(files, web: lost);
+        MailAdd(game, "GEM", 70);
+        var row = Assert.Single(List(game, click: true));
+        var wallet = game.Find<GameManager>().Wallet;
+        var gems = wallet.Diamond;
+
+        row._btn!.GetComponent<Button>()!.Click();
+        game.StepUntil(() => lost.ToLose == 0 && game.Settled);
+        game.Host.Step(2);
+        Assert.True(game.FailShows(OrVelManager.FailRequest));
+        Assert.Equal(gems, wallet.Diamond);
+        // The backend took the mail: the listing after the failure no longer offers its claim.
+        Assert.Empty(game.Online.MailRows);
+        Assert.True(game.Save.Has(OrVelManager.KeptClaimsTag));
+        game.World.Quit();
+
+        var later = Device(files);
+        var laterWallet = later.Find<GameManager>().Wallet;
+        later.StepUntil(() => laterWallet.Diamond == gems + 70 && later.Settled);
+        Assert.False(later.Save.Has(OrVelManager.KeptClaimsTag));
+        List(later);
+        Assert.Equal(gems + 70, laterWallet.Diamond);
+        Assert.Equal(gems + 70, later.Save.GetDouble("Dia"));
+    }
+
+    [Fact]
+    public void A_claim_whose_reply_is_lost_is_granted_once_by_the_listing_that_follows()
+    {
+        var lost = new LostReplies("postbox/item_use", 1);
+        var game = Device(web: lost);
+        MailAdd(game, "GOLD", 500);
+        MailAdd(game, "GEM", 30);
+        var rows = List(game, click: true);
+        var wallet = game.Find<GameManager>().Wallet;
+        var (coins, gems) = (wallet.Coin, wallet.Diamond);
+
+        rows[0]._btn!.GetComponent<Button>()!.Click();
+        game.StepUntil(() => wallet.Coin == coins + 500 && game.Settled);
+        game.Host.Step(2);
+        Assert.Equal("30 gems", Assert.Single(game.Online.MailRows)._countText!.Value);
+        Assert.True(ButtonShown(game.Online.MailRows.Single()));
+        Assert.False(game.Save.Has(OrVelManager.KeptClaimsTag));
+
+        game.Online.MailRows.Single()._btn!.GetComponent<Button>()!.Click();
+        game.StepUntil(() => wallet.Diamond == gems + 30 && game.Settled);
+        List(game);
+        Assert.Equal((coins + 500, gems + 30), (wallet.Coin, wallet.Diamond));
     }
 
     [Fact]

@@ -16,27 +16,25 @@ public sealed class GrantTests(ServerFixture server) : IClassFixture<ServerFixtu
     }
 
     [Theory]
-    [InlineData("GEM", "0", "400 INVALID_ITEM_COUNT")]
-    [InlineData("GEM", "-5", "400 INVALID_ITEM_COUNT")]
-    [InlineData("GEM", "100001", "400 INVALID_ITEM_COUNT")]
-    [InlineData("WP", "101", "400 INVALID_ITEM_COUNT")]
-    [InlineData("GEM", "2147483648", "400 INVALID_ITEM_COUNT")]
-    [InlineData("DIAMOND", "1", "400 UNKNOWN_ITEM_CODE")]
-    [InlineData("gem", "1", "400 UNKNOWN_ITEM_CODE")]
-    [InlineData("GEM", "100000", "200 ok")]
-    [InlineData("WP", "1", "200 ok")]
-    public async Task Item_sends_to_oneself_and_to_a_friend_refuse_unknown_codes_and_counts_outside_the_cap(string code, string count, string reply)
+    [InlineData("GEM", "0", "INVALID_ITEM_COUNT")]
+    [InlineData("GEM", "-5", "INVALID_ITEM_COUNT")]
+    [InlineData("GEM", "100001", "INVALID_ITEM_COUNT")]
+    [InlineData("WP", "101", "INVALID_ITEM_COUNT")]
+    [InlineData("DIAMOND", "1", "UNKNOWN_ITEM_CODE")]
+    [InlineData("gem", "1", "UNKNOWN_ITEM_CODE")]
+    [InlineData("GEM", "100000", null)]
+    [InlineData("WP", "1", null)]
+    public void Mails_and_coupons_refuse_unknown_codes_and_counts_outside_the_cap(string code, string count, string? refusal)
     {
-        var player = await Player($"p-send-{code}-{count}");
-        var friend = await Player($"p-friend-{code}-{count}");
+        var player = $"p-grant-{code}-{count}";
+        var mail = Record.Exception(() => AdminCommands.MailAdd(new CommandLine(
+            ["mail", "add", "--player", player, "--code", code, "--count", count, "--data-dir", server.DataDir])));
+        var coupon = Record.Exception(() => AdminCommands.CouponAdd(new CommandLine(
+            ["coupon", "add", "--code", player, "--item-code", code, "--item-count", count, "--data-dir", server.DataDir])));
 
-        Assert.Equal(reply, (await player.PostAsync("postbox/item_send",
-            ("nickname", "N"), ("item_code", code), ("item_count", count), ("item_expire_day", "99"))).ToString());
-        Assert.Equal(reply, (await player.PostAsync("postbox/item_send_friend",
-            ("nickname", "N"), ("friend_uuid", friend.Uuid), ("item_code", code), ("item_count", count), ("item_expire_day", "99"))).ToString());
-
-        var sent = reply == "200 ok" ? 1 : 0;
-        Assert.Equal((sent, sent), (Mails(player.Uuid), Mails(friend.Uuid)));
+        Assert.Equal((refusal, refusal), ((mail as ApiFault)?.Message, (coupon as ApiFault)?.Message));
+        Assert.Equal(refusal == null ? 1 : 0, Mails(player));
+        Assert.Equal(refusal == null ? code : null, StoredState.Value(server.DataDir, "SELECT item_code FROM coupons WHERE code = $code", ("$code", player)));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using IdleForge.Server.Storage;
 using Xunit.Abstractions;
 
 namespace IdleForge.Online.Tests.Server;
@@ -15,17 +16,19 @@ public sealed class LoadRunTests(ServerFixture server, ITestOutputHelper output)
     {
         var players = Enumerable.Range(0, Clients).Select(i => new StandInClient(server, $"p-load-{i}")).ToList();
         foreach (var player in players) await player.RegisterAsync();
+        var items = SeedData.Load(SeedData.DefaultFolder).Items;
+        var mails = players.Select(player => Database.Open(server.DataDir).Run(session => Enumerable.Range(0, RoundsPerClient)
+            .Select(_ => PostboxStore.Add(session, items, player.Uuid, "GEM", 1, 7, null, server.Clock.UnixSeconds)).ToList())).ToList();
         var watch = Stopwatch.StartNew();
 
-        // Each round: a save into one of the player's slots, a mail to the player, a load, and every tenth round a new token.
+        // Each round: a save into one of the player's slots, the claim of one of its mails, a load, and every tenth round a new token.
         var statuses = await Task.WhenAll(players.Select(async (player, index) =>
         {
             var seen = new List<int>();
             for (var round = 0; round < RoundsPerClient; round++)
             {
                 seen.Add((await player.PostAsync("storage/save", ("skey", $"slot-{round % Slots}"), ("svalue", $"{index}:{round}"))).Status);
-                seen.Add((await player.PostAsync("postbox/item_send",
-                    ("nickname", "N"), ("item_code", "GEM"), ("item_count", "1"), ("item_expire_day", "7"))).Status);
+                seen.Add((await player.PostAsync("postbox/item_use", ("nickname", "N"), ("uid", mails[index][round]))).Status);
                 seen.Add((await player.PostAsync("storage/load", ("skey", $"slot-{round % Slots}"))).Status);
                 if (round % 10 == 9) seen.Add((await player.RegisterAsync()).Status);
             }
@@ -42,7 +45,7 @@ public sealed class LoadRunTests(ServerFixture server, ITestOutputHelper output)
             var player = players[index];
             for (var slot = 0; slot < Slots; slot++)
                 Assert.Equal($"{index}:{RoundsPerClient - Slots + slot}", (string?)(await player.PostAsync("storage/load", ("skey", $"slot-{slot}"))).Body!["value"]);
-            Assert.Equal($"{RoundsPerClient}", StoredState.Value(server.DataDir, "SELECT COUNT(*) FROM mails WHERE uuid = $uuid", ("$uuid", player.Uuid)));
+            Assert.Equal("0", StoredState.Value(server.DataDir, "SELECT COUNT(*) FROM mails WHERE uuid = $uuid", ("$uuid", player.Uuid)));
         }
     }
 }

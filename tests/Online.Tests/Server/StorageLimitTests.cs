@@ -1,10 +1,14 @@
 namespace IdleForge.Online.Tests.Server;
 
-/// <summary>Stored values, the columns of a key, their names and the ranking's texts have limits; a refused save stores nothing.</summary>
+/// <summary>
+/// Stored values, the keys of a player, the columns of a key, their names and the ranking's texts
+/// have limits; a refused save stores nothing. A request must name a player.
+/// </summary>
 public sealed class StorageLimitTests(ServerFixture server) : IClassFixture<ServerFixture>
 {
     private const int StoredValueLimit = 128 * 1024;
     private const int ColumnLimit = 32;
+    private const int KeyLimit = 64;
 
     private static (string, string)[] Columns(int count, string value = "1", int from = 0) =>
         [.. Enumerable.Range(from, count).Select(i => ($"_kqd_c{i}", value)), .. Enumerable.Range(from, count).Select(i => ("column[]", $"c{i}"))];
@@ -52,6 +56,42 @@ public sealed class StorageLimitTests(ServerFixture server) : IClassFixture<Serv
 
         Assert.Equal(largest, (string?)(await player.PostAsync("storage/load", ("skey", new string('k', 128)))).Body!["value"]);
         Assert.Equal("2", (string?)(await player.PostAsync("storage/load", ("skey", "sheet"), ("column", $"c{ColumnLimit - 1}"))).Body!["value"]);
+    }
+
+    [Fact]
+    public async Task A_player_stores_up_to_its_count_of_keys_and_may_still_change_them()
+    {
+        var player = new StandInClient(server, "p-keys");
+        await player.RegisterAsync();
+        for (var i = 0; i < KeyLimit; i++)
+            Assert.Equal("200 ok", (await player.PostAsync("storage/save", ("skey", $"key-{i}"), ("svalue", "1"))).ToString());
+        var before = StoredState.Of(server.DataDir);
+
+        Assert.Equal("400 TOO_MANY_KEYS", (await player.PostAsync("storage/save", ("skey", "one-more"), ("svalue", "1"))).ToString());
+        Assert.Equal("400 TOO_MANY_KEYS", (await player.PostAsync("storage/save", [("skey", "one-more"), .. Columns(2)])).ToString());
+        Assert.Equal(before, StoredState.Of(server.DataDir));
+
+        Assert.Equal("200 ok", (await player.PostAsync("storage/save", ("skey", "key-0"), ("svalue", "2"))).ToString());
+        Assert.Equal("2", (string?)(await player.PostAsync("storage/load", ("skey", "key-0"))).Body!["value"]);
+        // The count is each player's own.
+        var other = new StandInClient(server, "p-keys-other");
+        await other.RegisterAsync();
+        Assert.Equal("200 ok", (await other.PostAsync("storage/save", ("skey", "one-more"), ("svalue", "1"))).ToString());
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData(" ")]
+    public async Task A_request_without_a_player_id_is_refused_and_stores_nothing(string uuid)
+    {
+        var nobody = new StandInClient(server, uuid, "device-of-nobody");
+        var before = StoredState.Of(server.DataDir);
+
+        Assert.Equal("400 INVALID_UUID", (await nobody.RegisterAsync()).ToString());
+        Assert.Equal("400 INVALID_UUID", (await nobody.PostAsync("storage/save", ("skey", "k"), ("svalue", "v"))).ToString());
+        Assert.Equal("400 INVALID_UUID", (await nobody.SendAsync("access/adid", StandInClient.Urlencoded(
+            [new("uuid", uuid), new("nickname", "N"), new("version", "1"), new("platform", "AOS"), new("adid", "a")]))).ToString());
+        Assert.Equal(before, StoredState.Of(server.DataDir));
     }
 
     [Theory]

@@ -42,6 +42,14 @@ public sealed partial class Plugin
     public void PostboxItemUse(string itemID, PlayORVELDelegate callback) =>
         Send(Kind.Signed, () => Configure.URL_PLAYORVEL_API_POSTBOX_ITEM_USE, ItemUseForm(itemID), Replies.OnPostboxItemUseReceive, callback);
 
+    /// <summary>
+    /// The item use with the game's own id of the claim, after the signature: the backend answers
+    /// the same claim sent again with the same grant.
+    /// </summary>
+    public void PostboxItemUse(string itemID, string claimID, PlayORVELDelegate callback) =>
+        Send(Kind.Signed, () => Configure.URL_PLAYORVEL_API_POSTBOX_ITEM_USE, ItemUseForm(itemID).AfterSignature("claim_id", claimID),
+            Replies.OnPostboxItemUseReceive, callback);
+
     public void PostboxItemSend(string itemCode, int itemCount, short itemExpireDay, string? itemMessage) =>
         Send(Kind.Signed, () => Configure.URL_PLAYORVEL_API_POSTBOX_ITEM_SEND, ItemSendForm(null, itemCode, itemCount, itemExpireDay, itemMessage),
             Replies.OnPostboxItemSendReceive, () => Replies.OnPostboxDelegate);
