@@ -1,5 +1,6 @@
 using IdleForge.AdSide;
 using IdleForge.Engine.Core;
+using IdleForge.Engine.Hosting;
 using IdleForge.Engine.Services;
 using IdleForge.Game.Scenes;
 using IdleForge.Game.Scenes.Play;
@@ -8,17 +9,14 @@ namespace IdleForge.Bench.Balance;
 
 /// <summary>
 /// The game as one player's phone holds it: one save, one clock, one seed. It opens the play scene
-/// on the save (with the stand-in of the ad SDK's native side, so ads play), runs it in frames of
-/// <see cref="FrameSeconds"/>, and closes it as a player does, so that the time until the next
-/// opening goes through the game's own offline path.
+/// on the save (with the stand-in of the ad SDK's native side, so ads play), runs it frame by frame
+/// as the headless host does, and closes it as a player does, so that the time until the next
+/// opening goes through the game's own offline path instead of frames.
 /// </summary>
 public sealed class BalanceGame(int seed, DateTime start)
 {
-    /// <summary>
-    /// Longer frames than the window's sixtieth: the game's motion and timers follow the frame
-    /// length, so a day of play costs a quarter of the steps and plays the same.
-    /// </summary>
-    public const float FrameSeconds = 1f / 15;
+    /// <summary>The headless host's frame, the window's sixtieth of a second: the week plays in about a minute as it is.</summary>
+    public const float FrameSeconds = HeadlessHost.StepSeconds;
 
     private readonly MemoryDataFiles _files = new();
     private readonly ManualClock _clock = new(start);

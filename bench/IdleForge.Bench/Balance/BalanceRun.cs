@@ -6,8 +6,8 @@ namespace IdleForge.Bench.Balance;
 
 /// <summary>
 /// The balance run: each profile plays a new game for a week with a fixed seed; prints the report
-/// (the table, the chapters and the closing lines) and writes the curves as CSV and PNG into the
-/// results folder (bench/results, or the folder after --out; --days N plays fewer days). A fingerprint of the curves shows at
+/// (the table, the chapters and the closing lines) and writes it, and the curves as CSV and PNG, into
+/// the results folder (bench/results, or the folder after --out; --days N plays fewer days). A fingerprint of the curves shows at
 /// a glance that two runs played the same.
 /// </summary>
 public static class BalanceRun
@@ -40,10 +40,11 @@ public static class BalanceRun
         File.WriteAllText(Path.Combine(folder, "balance.csv"), csv);
         var png = Path.Combine(folder, "balance.png");
         CurvePlot.Save(png, runs);
-        report.AppendLine($"curves: {Path.Combine(folder, "balance.csv")}, {png}; fingerprint {Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(csv)))[..16]}");
+        report.AppendLine($"curves: {Path.GetRelativePath(Environment.CurrentDirectory, Path.Combine(folder, "balance.csv"))}, {Path.GetRelativePath(Environment.CurrentDirectory, png)}; fingerprint {Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(csv)))[..16]}");
         report.AppendLine($"wall time {watch.Elapsed.TotalSeconds:0} s");
         report.AppendLine();
         foreach (var (profile, log) in runs) report.Append(BalanceReport.ClosingLines(profile, log));
+        File.WriteAllText(Path.Combine(folder, "balance.txt"), report.ToString());
         Console.Write(report.ToString());
     }
 

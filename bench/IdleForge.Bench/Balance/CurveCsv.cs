@@ -4,7 +4,7 @@ using IdleForge.Game.Battle;
 
 namespace IdleForge.Bench.Balance;
 
-/// <summary>The players' snapshots as one CSV table, a row a game minute played, invariant numbers.</summary>
+/// <summary>The players' snapshots as one CSV table, a row a snapshot, invariant numbers.</summary>
 public static class CurveCsv
 {
     public static string Text(IEnumerable<(string Profile, ProgressLog Log)> runs)

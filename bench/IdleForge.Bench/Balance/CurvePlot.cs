@@ -22,8 +22,10 @@ public static class CurvePlot
     {
         foreach (var (profile, log) in runs)
         {
-            var points = log.Snapshots.Where(s => s.At.TotalHours <= untilHours).ToList();
-            var line = plot.Add.ScatterLine(points.Select(s => s.At.TotalHours).ToArray(), points.Select(s => (double)s.StagesBeaten).ToArray());
+            var points = log.Snapshots.Where(s => s.At.TotalHours <= untilHours).Select(s => (Hours: s.At.TotalHours, Beaten: (double)s.StagesBeaten)).ToList();
+            // A game closed at the window's end still stands where it was left.
+            if (untilHours < log.Snapshots[^1].At.TotalHours) points.Add((untilHours, log.At(TimeSpan.FromHours(untilHours)).StagesBeaten));
+            var line = plot.Add.ScatterLine(points.Select(p => p.Hours).ToArray(), points.Select(p => p.Beaten).ToArray());
             line.ConnectStyle = ConnectStyle.StepHorizontal;
             line.LineWidth = 2;
             line.LegendText = profile;
@@ -32,5 +34,6 @@ public static class CurvePlot
         plot.XLabel("game hours since the first start");
         plot.YLabel("stages beaten, all chapters");
         plot.ShowLegend(Alignment.UpperLeft);
+        plot.Axes.Margins(bottom: 0);
     }
 }

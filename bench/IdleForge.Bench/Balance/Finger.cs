@@ -2,13 +2,14 @@ using System.Numerics;
 using IdleForge.Engine.Core;
 using IdleForge.Engine.Rendering;
 using IdleForge.Engine.UI;
+using IdleForge.Game.Scenes.Play;
 
 namespace IdleForge.Bench.Balance;
 
-/// <summary>The player's finger on the screen: taps on what is drawn there and drags between board points, a frame for each move.</summary>
+/// <summary>The player's finger on the screen: taps on what is drawn there and drags between board points, a frame for each move, and waits until a routed button has acted.</summary>
 public sealed class Finger(BalanceGame game)
 {
-    /// <summary>Taps the middle of a UI element, when it is shown and can be pressed; the frames after let a routed button's press clip play out.</summary>
+    /// <summary>Taps the middle of a UI element, when it is shown and can be pressed.</summary>
     public bool Tap(GameObject? element)
     {
         if (element is not { ActiveInHierarchy: true } || element.RectTransform is not { } rect) return false;
@@ -39,7 +40,8 @@ public sealed class Finger(BalanceGame game)
         }
         input.PointerUp(to);
         game.Frame();
-        game.Frame();
+        // A routed button acts when its press clip ends.
+        game.Run(RoutedButtons.PressClip + BalanceGame.FrameSeconds);
     }
 
     private Vector2 Screen(Vector2 world) => game.Find<Camera>().WorldToScreen(world, game.World.Input.ScreenSize);

@@ -5,13 +5,17 @@ using IdleForge.Game.Progression;
 namespace IdleForge.Bench.Balance;
 
 /// <summary>
-/// The record of one player's run: a snapshot every game minute the game is open, each new best
+/// The record of one player's run: a snapshot every game minute the game is open (every ten after
+/// the first eight hours), each new best
 /// stage with the game time and the time played at which it came, and each chapter's opening time
 /// and the tries its first boss took.
 /// </summary>
 public sealed class ProgressLog(BalanceGame game, BossWatch bosses)
 {
+    // A snapshot a minute while the curve is steep, then one every ten.
     private static readonly TimeSpan SampleEvery = TimeSpan.FromMinutes(1);
+    private static readonly TimeSpan SampleLaterEvery = TimeSpan.FromMinutes(10);
+    private static readonly TimeSpan Later = TimeSpan.FromHours(8);
 
     private readonly List<Snapshot> _snapshots = new();
     private readonly List<(TimeSpan At, TimeSpan Played)> _newBests = new();
@@ -61,7 +65,7 @@ public sealed class ProgressLog(BalanceGame game, BossWatch bosses)
             if (_bests[c - 1] > 0) _newBests.Add((game.Elapsed, _played));
             _bests[c - 1] = best;
         }
-        if (force || game.Elapsed - _lastSample >= SampleEvery) Sample(generator, chapters);
+        if (force || game.Elapsed - _lastSample >= (game.Elapsed < Later ? SampleEvery : SampleLaterEvery)) Sample(generator, chapters);
     }
 
     private void Sample(Generator generator, int chapters)
