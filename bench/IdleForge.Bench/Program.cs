@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Running;
 using IdleForge.Bench;
+using IdleForge.Bench.Balance;
 
 // Whole-game measurements by verb; anything else goes to BenchmarkDotNet (for example: --filter '*SaveStore*').
 switch (args.FirstOrDefault())
@@ -11,5 +12,6 @@ switch (args.FirstOrDefault())
     case "save": SaveCost.Run(); return;             // the save of a real full save
     case "play": TwoHourPlay.Run(); return;          // two scripted game hours, then a restart from the save
     case "server": ServerLatency.Run(); return;      // the stand-in backend's latency with eight parallel clients
+    case "balance": BalanceRun.Run(args[1..]); return;   // a scripted week of an active and a casual player: the progression curve
 }
 BenchmarkSwitcher.FromAssembly(typeof(GameRuns).Assembly).Run(args);
