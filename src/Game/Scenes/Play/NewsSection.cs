@@ -49,7 +49,7 @@ public sealed class NewsSection : IPlaySceneSection
         popUps._crossProPopUp = Promotion(play, online);
         popUps._popUpTotal.InsertRange(0, [popUps._crossProPopUp, popUps._updatePopUp, popUps._newsPopUp]);
 
-        var news = RoutedButtons.Button(play, "NewsButton", play.Canvas, UiFactory.BottomLeft, NewsButtonAt, RankingSection.StripButtonSize, "button", "News", 5,
+        var news = RoutedButtons.Button(play, "NewsButton", play.Canvas, UiFactory.BottomLeft, NewsButtonAt, PlayLayout.StripButtonSize, "button", "News", 5,
             captionSize: UiFactory.SideCaptionSize);
         // A blocked version hides the leaderboard, and the news takes its place.
         online._bts = [play.Canvas.Transform.Find("RankingButton")?.GameObject, news.GameObject, null];

@@ -77,7 +77,7 @@ public sealed partial class PopUpManager
         if (kind >= 0 && kind < _WeaponBook.Count) _WeaponBook[kind].SelectEntry(level);
     }
 
-    private static void Aim(List<BtnAni> buttons, int bookNum, int level)
+    internal static void Aim(List<BtnAni> buttons, int bookNum, int level)
     {
         foreach (var button in buttons)
         {

@@ -174,7 +174,7 @@ public sealed partial class PopUpManager : Component
         AimEquipClaim(kind, level);
     }
 
-    private string FormatAmount(double amount) => _bigNumber?.ChangeBigNumber(amount) ?? BigNumber.Format(amount);
+    internal string FormatAmount(double amount) => _bigNumber?.ChangeBigNumber(amount) ?? BigNumber.Format(amount);
 
     /// <summary>Activates a panel and fires its "Open".</summary>
     public static void Open(Animator? panel)
@@ -184,7 +184,7 @@ public sealed partial class PopUpManager : Component
         panel.SetTrigger("Open");
     }
 
-    private static void ShowOnly(List<GameObject> objects, int index)
+    internal static void ShowOnly(List<GameObject> objects, int index)
     {
         for (var i = 0; i < objects.Count; i++) objects[i].SetActive(i == index);
     }

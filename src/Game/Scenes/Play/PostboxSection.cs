@@ -51,7 +51,7 @@ public sealed class PostboxSection : IPlaySceneSection
         var menu = play.Locator._mainMenu ?? throw new InvalidOperationException("The postbox needs the main menu.");
         var popUps = play.Locator._popUpManager!;
 
-        var mailButton = RoutedButtons.Button(play, "MailButton", play.Canvas, UiFactory.BottomLeft, MailButtonAt, RankingSection.StripButtonSize, "button", "Mail", MailAction);
+        var mailButton = RoutedButtons.Button(play, "MailButton", play.Canvas, UiFactory.BottomLeft, MailButtonAt, PlayLayout.StripButtonSize, "button", "Mail", MailAction);
         online._mailMark = UiFactory.Mark(play, mailButton.GameObject, new Vector2(0.9f, 0.9f), 26);
 
         var panel = menu._panel[OrVelManager.MailPanel];

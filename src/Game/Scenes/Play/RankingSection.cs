@@ -24,7 +24,6 @@ public sealed class RankingSection : IPlaySceneSection
 
     // Layout, in canvas pixels (1080 x 1920; inside the panel from its centre).
     public static readonly Vector2 RankButtonAt = new(385, 1640);
-    public static readonly Vector2 StripButtonSize = new(140, 90);
     private static readonly Vector2 RowSize = new(920, 76);
     private const float FirstRowY = 0.73f;
     private const float RowStep = 0.083f;
@@ -66,7 +65,7 @@ public sealed class RankingSection : IPlaySceneSection
             };
 
         BuildBoard(play, ranking, menu._panel[OrVelManager.RankingPanel]);
-        RoutedButtons.Button(play, "RankingButton", play.Canvas, UiFactory.BottomLeft, RankButtonAt, StripButtonSize, "button", "Rank", 57,
+        RoutedButtons.Button(play, "RankingButton", play.Canvas, UiFactory.BottomLeft, RankButtonAt, PlayLayout.StripButtonSize, "button", "Rank", 57,
             captionSize: UiFactory.SideCaptionSize);
     }
 
