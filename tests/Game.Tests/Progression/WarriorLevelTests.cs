@@ -1,5 +1,4 @@
 using IdleForge.Game.Progression;
-using IdleForge.Game.Scenes.Play;
 using IdleForge.Game.Tests.Support;
 using static IdleForge.Game.Tests.Progression.UpgradeTableTests;
 

@@ -1,5 +1,12 @@
 using IdleForge.Engine.Scenes;
 using IdleForge.Game.Ads;
+using IdleForge.Game.Battle;
+using IdleForge.Game.Board;
+using IdleForge.Game.Guide;
+using IdleForge.Game.Online;
+using IdleForge.Game.Options;
+using IdleForge.Game.Progression;
+using IdleForge.Game.Screen;
 
 namespace IdleForge.Game.Scenes.Play;
 

@@ -3,9 +3,9 @@ using IdleForge.Engine.Core;
 using IdleForge.Engine.Rendering;
 using IdleForge.Engine.UI;
 using IdleForge.Game.Scenes.Loading;
-using IdleForge.Game.Screen;
+using IdleForge.Game.Scenes.Play;
 
-namespace IdleForge.Game.Scenes.Play;
+namespace IdleForge.Game.Screen;
 
 /// <summary>
 /// The screen's own behaviours: the loading overlay of online requests with its time-out, the

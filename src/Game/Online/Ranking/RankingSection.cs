@@ -5,9 +5,9 @@ using IdleForge.Engine.UI;
 using IdleForge.Game.Ads;
 using IdleForge.Game.Battle;
 using IdleForge.Game.Board;
-using IdleForge.Game.Online;
+using IdleForge.Game.Scenes.Play;
 
-namespace IdleForge.Game.Scenes.Play;
+namespace IdleForge.Game.Online;
 
 /// <summary>
 /// The leaderboard: the ranking manager, which every won stage asks to submit the player's

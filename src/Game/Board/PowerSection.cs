@@ -1,8 +1,9 @@
 using System.Numerics;
 using IdleForge.Engine.Animation;
 using IdleForge.Engine.Rendering;
+using IdleForge.Game.Scenes.Play;
 
-namespace IdleForge.Game.Scenes.Play;
+namespace IdleForge.Game.Board;
 
 /// <summary>
 /// The four power labels on the battle ground: the weapon's hit damage, the shield's hit points,

@@ -3,11 +3,11 @@ using IdleForge.Engine.Core;
 using IdleForge.Engine.UI;
 using IdleForge.Game.App;
 using IdleForge.Game.Battle;
-using IdleForge.Game.Options;
+using IdleForge.Game.Scenes.Play;
 using IdleForge.Game.Scenes.Story;
 using IdleForge.Game.Screen;
 
-namespace IdleForge.Game.Scenes.Play;
+namespace IdleForge.Game.Options;
 
 /// <summary>
 /// Sounds and options: the sound manager with the music object and the effects group (one sound
@@ -104,7 +104,7 @@ public sealed class OptionsSection : IPlaySceneSection
         return button;
     }
 
-    private static void BuildMain(PlayScene play, ClickPannel tabs, OptionManager options, MainMenu menu, Story.Story story, GameObject page)
+    private static void BuildMain(PlayScene play, ClickPannel tabs, OptionManager options, MainMenu menu, Story story, GameObject page)
     {
         Local(play, "Title", page, new Vector2(0.5f, 0.93f), new Vector2(700, 90), "Options", 64);
         for (var i = 0; i < SwitchKeys.Length; i++)

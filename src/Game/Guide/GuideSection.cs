@@ -2,9 +2,9 @@ using System.Numerics;
 using IdleForge.Engine.Core;
 using IdleForge.Engine.Rendering;
 using IdleForge.Engine.UI;
-using IdleForge.Game.Guide;
+using IdleForge.Game.Scenes.Play;
 
-namespace IdleForge.Game.Scenes.Play;
+namespace IdleForge.Game.Guide;
 
 /// <summary>
 /// The first-play guide, built last so that it knows every button of the play screen: those it

@@ -6,9 +6,9 @@ using IdleForge.Engine.Rendering;
 using IdleForge.Engine.UI;
 using IdleForge.Game.App;
 using IdleForge.Game.Battle;
-using IdleForge.Game.Board;
+using IdleForge.Game.Scenes.Play;
 
-namespace IdleForge.Game.Scenes.Play;
+namespace IdleForge.Game.Board;
 
 /// <summary>
 /// The four item boards and the make path of the play scene: the game manager with the wallet

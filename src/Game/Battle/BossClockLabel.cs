@@ -1,9 +1,8 @@
 using IdleForge.Engine.Core;
 using IdleForge.Engine.UI;
-using IdleForge.Game.Battle;
 using IdleForge.Game.Board;
 
-namespace IdleForge.Game.Scenes.Play;
+namespace IdleForge.Game.Battle;
 
 /// <summary>The boss clock's time left as "mm:ss", on the warrior's draining bar.</summary>
 public sealed class BossClockLabel : Component

@@ -3,10 +3,10 @@ using IdleForge.Engine.Animation;
 using IdleForge.Engine.Core;
 using IdleForge.Engine.Rendering;
 using IdleForge.Engine.UI;
-using IdleForge.Game.Battle;
 using IdleForge.Game.Board;
+using IdleForge.Game.Scenes.Play;
 
-namespace IdleForge.Game.Scenes.Play;
+namespace IdleForge.Game.Battle;
 
 /// <summary>
 /// The countdowns of the play scene: the auto-make and auto-combine timers beside the make

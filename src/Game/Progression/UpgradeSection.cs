@@ -5,9 +5,9 @@ using IdleForge.Engine.UI;
 using IdleForge.Game.App;
 using IdleForge.Game.Battle;
 using IdleForge.Game.Board;
-using IdleForge.Game.Progression;
+using IdleForge.Game.Scenes.Play;
 
-namespace IdleForge.Game.Scenes.Play;
+namespace IdleForge.Game.Progression;
 
 /// <summary>
 /// The two upgrade tabs: the making tab (menu panel 1, "Up" keys) and the warrior tab (panel 2,

@@ -2,10 +2,10 @@ using System.Numerics;
 using IdleForge.Engine.Animation;
 using IdleForge.Engine.Core;
 using IdleForge.Engine.Rendering;
-using IdleForge.Game.Battle;
 using IdleForge.Game.Board;
+using IdleForge.Game.Scenes.Play;
 
-namespace IdleForge.Game.Scenes.Play;
+namespace IdleForge.Game.Battle;
 
 /// <summary>
 /// The fighting pets of the battle strip: the field they stand in behind the warrior, its
