@@ -1,5 +1,6 @@
 using IdleForge.Engine.Scenes;
 using IdleForge.Game.Ads;
+using IdleForge.Game.Artifacts;
 using IdleForge.Game.Battle;
 using IdleForge.Game.Board;
 using IdleForge.Game.Guide;

@@ -63,6 +63,7 @@ public sealed partial class PopUpManager : Component
         var locator = ParentComponent.Of(this);
         _gameManager = locator._gameManager;
         _bigNumber = (Transform.Parent?.GameObject ?? GameObject).GetComponent<BigNumber>();
+        FindFeaturePopUps();
     }
 
     protected override void Update()

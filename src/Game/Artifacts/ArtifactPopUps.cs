@@ -1,13 +1,15 @@
 using IdleForge.Engine.Animation;
+using IdleForge.Engine.Core;
 using IdleForge.Engine.Rendering;
 using IdleForge.Engine.UI;
 using IdleForge.Game.App;
+using IdleForge.Game.Scenes.Play;
 
-namespace IdleForge.Game.Scenes.Play;
+namespace IdleForge.Game.Artifacts;
 
-public sealed partial class PopUpManager
+/// <summary>The pop-up of the artifact the chest just raised, on the pop-up manager's object.</summary>
+public sealed class ArtifactPopUps : Component
 {
-    /// <summary>The pop-up of the artifact the chest just raised.</summary>
     public Animator? _artifactPopUp;
     public Text? _artifactTitleText;
     public Image? _artifactImage;
@@ -17,7 +19,7 @@ public sealed partial class PopUpManager
     {
         if (_artifactImage != null) _artifactImage.Sprite = sp;
         if (_artifactTitleText != null) _artifactTitleText.Value = name;
-        Open(_artifactPopUp);
+        PopUpManager.Open(_artifactPopUp);
         GameSounds.Play(this, GameSounds.Yeah);
     }
 }

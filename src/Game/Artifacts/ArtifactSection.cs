@@ -3,10 +3,10 @@ using IdleForge.Engine.Core;
 using IdleForge.Engine.Rendering;
 using IdleForge.Engine.UI;
 using IdleForge.Game.App;
-using IdleForge.Game.Artifacts;
 using IdleForge.Game.Progression;
+using IdleForge.Game.Scenes.Play;
 
-namespace IdleForge.Game.Scenes.Play;
+namespace IdleForge.Game.Artifacts;
 
 /// <summary>
 /// The artifacts: their components on the always-active "Artifacts" object (so they load and
@@ -196,13 +196,14 @@ public sealed class ArtifactSection : IPlaySceneSection
     /// <summary>The pop-up of a drawn artifact: its picture and name, closed by its button or the back key.</summary>
     private static void BuildPopUp(PlayScene play, PopUpManager popUps)
     {
+        var artifactPopUps = popUps.GameObject.AddComponent<ArtifactPopUps>();
         var panel = UiFactory.PopUpPanel(play, "ArtifactPopUp", PopUpSize, PanelClip);
         UiFactory.InkLabel(play, "Header", panel.GameObject, new Vector2(0.5f, 0.88f), Vector2.Zero, new Vector2(640, 70), "Artifact +1 Lv!", 50);
-        popUps._artifactImage = UiFactory.Image(play, "Picture", panel.GameObject, new Vector2(0.5f, 0.58f), Vector2.Zero, new Vector2(240, 240), "icon/artifact");
-        popUps._artifactImage.RaycastTarget = false;
-        popUps._artifactTitleText = UiFactory.InkLabel(play, "Name", panel.GameObject, new Vector2(0.5f, 0.33f), Vector2.Zero, new Vector2(640, 70), "", 44);
+        artifactPopUps._artifactImage = UiFactory.Image(play, "Picture", panel.GameObject, new Vector2(0.5f, 0.58f), Vector2.Zero, new Vector2(240, 240), "icon/artifact");
+        artifactPopUps._artifactImage.RaycastTarget = false;
+        artifactPopUps._artifactTitleText = UiFactory.InkLabel(play, "Name", panel.GameObject, new Vector2(0.5f, 0.33f), Vector2.Zero, new Vector2(640, 70), "", 44);
         RoutedButtons.CloseButton(play, panel, "OK", alone: true);
-        popUps._artifactPopUp = panel;
+        artifactPopUps._artifactPopUp = panel;
         popUps._popUpTotal.Insert(Math.Max(0, popUps._popUpTotal.Count - 1), panel);
     }
 }
