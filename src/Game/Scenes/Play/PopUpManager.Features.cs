@@ -1,5 +1,7 @@
+using System.Numerics;
 using IdleForge.Engine.Rendering;
 using IdleForge.Game.Artifacts;
+using IdleForge.Game.Board;
 
 namespace IdleForge.Game.Scenes.Play;
 
@@ -8,11 +10,16 @@ namespace IdleForge.Game.Scenes.Play;
 public sealed partial class PopUpManager
 {
     public ArtifactPopUps? ArtifactPopUps { get; private set; }
+    public StarPopUps? StarPopUps { get; private set; }
 
     private void FindFeaturePopUps()
     {
         ArtifactPopUps = GetComponent<ArtifactPopUps>();
+        StarPopUps = GetComponent<StarPopUps>();
     }
 
     public void ArtifactPopUp(Sprite? sp, string name) => ArtifactPopUps?.ArtifactPopUp(sp, name);
+
+    public void ShowGiftCardView(int typeNum, int tearLevel, MouseEventEquip obj, MouseEventEquip colObj, Vector2 boomTr, bool auto) =>
+        StarPopUps?.ShowGiftCardView(typeNum, tearLevel, obj, colObj, boomTr, auto);
 }

@@ -5,9 +5,8 @@ using IdleForge.Engine.Core;
 using IdleForge.Engine.UI;
 using IdleForge.Game.Ads;
 using IdleForge.Game.App;
-using IdleForge.Game.Board;
 
-namespace IdleForge.Game.Progression;
+namespace IdleForge.Game.Board;
 
 /// <summary>
 /// The star card pick: two face-down cards. The card turned first shows a level drawn from the

@@ -1,14 +1,14 @@
 using System.Numerics;
 using IdleForge.Engine.Animation;
+using IdleForge.Engine.Core;
 using IdleForge.Game.App;
-using IdleForge.Game.Board;
-using IdleForge.Game.Progression;
+using IdleForge.Game.Scenes.Play;
 
-namespace IdleForge.Game.Scenes.Play;
+namespace IdleForge.Game.Board;
 
-public sealed partial class PopUpManager
+/// <summary>The star card pick pop-up, on the pop-up manager's object.</summary>
+public sealed class StarPopUps : Component
 {
-    /// <summary>The star card pick pop-up.</summary>
     public Animator? _giftCardPopUp;
     public GiftCardView? _giftCardView;
 
@@ -17,7 +17,7 @@ public sealed partial class PopUpManager
     {
         if (_giftCardView == null) return;
         GameSounds.Play(this, GameSounds.PopUp);
-        Open(_giftCardPopUp);
+        PopUpManager.Open(_giftCardPopUp);
         _giftCardView.OpenView();
         _giftCardView.SetCardData(typeNum, obj, colObj, boomTr);
     }

@@ -3,10 +3,10 @@ using IdleForge.Engine.Core;
 using IdleForge.Engine.Physics;
 using IdleForge.Engine.Rendering;
 using IdleForge.Engine.UI;
-using IdleForge.Game.Board;
 using IdleForge.Game.Progression;
+using IdleForge.Game.Scenes.Play;
 
-namespace IdleForge.Game.Scenes.Play;
+namespace IdleForge.Game.Board;
 
 /// <summary>
 /// The stars: the star board with its table, the star template of the general pool (tagged
@@ -96,8 +96,9 @@ public sealed class StarSection : IPlaySceneSection
             ad.RaycastTarget = false;
             view.list.Add(new GiftCardView.CardInfo { mFront = front.GameObject, mBack = back.GameObject, adsImage = ad.GameObject, level = level, Icon = icon });
         }
-        popUps._giftCardPopUp = panel;
-        popUps._giftCardView = view;
+        var starPopUps = popUps.GameObject.AddComponent<StarPopUps>();
+        starPopUps._giftCardPopUp = panel;
+        starPopUps._giftCardView = view;
     }
 
     /// <summary>A card face down turns; a card face up is taken.</summary>
