@@ -56,7 +56,7 @@ public sealed class ShopSceneTests
         kit.Game.Host.Step();
 
         Assert.False(goblin.ActiveSelf);
-        Assert.True(kit.PopUps._goblinePopUp[1]!.GameObject.ActiveSelf);
+        Assert.True(kit.PopUps.GoblinPopUps!._goblinePopUp[1]!.GameObject.ActiveSelf);
     }
 
     [Theory]

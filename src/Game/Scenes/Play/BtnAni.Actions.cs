@@ -135,7 +135,8 @@ public sealed partial class BtnAni
                 break;
             case 43: NotYet(num, "the developer's store page"); break;
             case 52: NotYet(num, "the story"); break;
-            case 60 or 61: BuyGobline(num); break;
+            case 60: Need(_goblineShop, num, "goblin shop slot")?.ClickBuyItemDia(); break;
+            case 61: Need(_goblineShop, num, "goblin shop slot")?.ClickBuyItemCoin(); break;
             case 92: _popUpManager?.VipRewardClick(); break;
             case 4: _orVelManager?.PostboxItem(true); break;
             case 55: _orVelManager?.CouponCheck(); break;

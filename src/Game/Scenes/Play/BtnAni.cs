@@ -48,6 +48,8 @@ public sealed partial class BtnAni : Component
     public StorkMove? _storkMove;
     /// <summary>The button that action 18 enables again.</summary>
     public Button? _button;
+    /// <summary>The goblin-shop slot whose price button this is (actions 60 gems, 61 coins).</summary>
+    public GoblineShop? _goblineShop;
 
     private GameManager _gameManager = null!;
     private PlayerState _playerState = null!;
@@ -122,4 +124,11 @@ public sealed partial class BtnAni : Component
 
     /// <summary>A reference the scene should have set is missing: a warning, and nothing happens.</summary>
     private void Missing(int num, string what) => Debug.LogWarning($"Button action {num} ('{Name}'): no {what} is set; the press does nothing.");
+
+    /// <summary>The target of action num, or null after the warning that it is missing.</summary>
+    private T? Need<T>(T? target, int num, string what) where T : class
+    {
+        if (target == null) Missing(num, what);
+        return target;
+    }
 }

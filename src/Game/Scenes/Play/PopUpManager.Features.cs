@@ -11,15 +11,22 @@ public sealed partial class PopUpManager
 {
     public ArtifactPopUps? ArtifactPopUps { get; private set; }
     public StarPopUps? StarPopUps { get; private set; }
+    public GoblinPopUps? GoblinPopUps { get; private set; }
 
     private void FindFeaturePopUps()
     {
         ArtifactPopUps = GetComponent<ArtifactPopUps>();
         StarPopUps = GetComponent<StarPopUps>();
+        GoblinPopUps = GetComponent<GoblinPopUps>();
     }
 
     public void ArtifactPopUp(Sprite? sp, string name) => ArtifactPopUps?.ArtifactPopUp(sp, name);
 
     public void ShowGiftCardView(int typeNum, int tearLevel, MouseEventEquip obj, MouseEventEquip colObj, Vector2 boomTr, bool auto) =>
         StarPopUps?.ShowGiftCardView(typeNum, tearLevel, obj, colObj, boomTr, auto);
+
+    public void GoblinePopUp(int num) => GoblinPopUps?.GoblinePopUp(num);
+
+    /// <summary>The goblin shop's refusal: 0 not enough coins, 1 not enough gems (the caution toast's own texts).</summary>
+    public void GoblineCautionPopUp(int num) => CautionPopUp(num == 0 ? 0 : 1);
 }

@@ -6,6 +6,7 @@ using IdleForge.Engine.Rendering;
 using IdleForge.Engine.UI;
 using IdleForge.Game.Ads;
 using IdleForge.Game.Battle;
+using IdleForge.Game.Board;
 using IdleForge.Game.Progression;
 using IdleForge.Game.Shop;
 
@@ -96,7 +97,7 @@ public sealed class ShopSection : IPlaySceneSection
         BuildVisitors(play, ads, shopButton.GameObject, popUps);
 
         var last = Math.Max(0, popUps._popUpTotal.Count - 1);
-        popUps._popUpTotal.InsertRange(last, popUps._rewardPopUp.Concat(popUps._buffPopUp).Concat(popUps._goblinePopUp.Skip(1).OfType<Animator>())
+        popUps._popUpTotal.InsertRange(last, popUps._rewardPopUp.Concat(popUps._buffPopUp).Concat(popUps.GetComponent<GoblinPopUps>()!._goblinePopUp.Skip(1).OfType<Animator>())
             .Concat(new[] { popUps._buffMailPopUp!, popUps._starterPopUp!, popUps._shopPopUp!, popUps._vipPopUp!, popUps._masterPopUp!, popUps._vipRewardPopUp! }));
     }
 
@@ -491,7 +492,7 @@ public sealed class ShopSection : IPlaySceneSection
                 $"A level {GoblinSetLevels[set]} bag for your\nweapon, shield and hat", 40);
             PackButton(play, card, shop, ShopManager.GoblinSetPacks[set], GoblinSetPrices[set]);
             RoutedButtons.CloseButton(play, card, "Later");
-            popUps._goblinePopUp[set + 1] = card;
+            popUps.GetComponent<GoblinPopUps>()!._goblinePopUp[set + 1] = card;
         }
         var goblinShops = play.Root.GetComponentInChildren<GoblinVisit>(includeInactive: true)?._goblineItemNum ?? [];
         if (goblinShops.Length < 2) return;

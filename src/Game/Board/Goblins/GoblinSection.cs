@@ -2,10 +2,9 @@ using System.Numerics;
 using IdleForge.Engine.Core;
 using IdleForge.Engine.Physics;
 using IdleForge.Engine.UI;
-using IdleForge.Game.Board;
-using IdleForge.Game.Progression;
+using IdleForge.Game.Scenes.Play;
 
-namespace IdleForge.Game.Scenes.Play;
+namespace IdleForge.Game.Board;
 
 /// <summary>
 /// The goblin bags and the goblin shop: the bag template of the general pool, the shop pop-up
@@ -39,7 +38,7 @@ public sealed class GoblinSection : IPlaySceneSection
         var shop = UiFactory.PopUpPanel(play, "GoblineShopPopUp", ShopSize, PanelClip);
         UiFactory.InkLabel(play, "Title", shop.GameObject, new Vector2(0.5f, 0.94f), Vector2.Zero, new Vector2(800, 80), "Goblin shop", 56);
         RoutedButtons.CloseButton(play, shop, "Close", alone: true);
-        popUps._goblinePopUp[0] = shop;
+        popUps.GameObject.AddComponent<GoblinPopUps>()._goblinePopUp[0] = shop;
 
         var visit = play.Create("GoblinVisit").AddComponent<GoblinVisit>();
         var slots = new GoblineShop[SlotCount];

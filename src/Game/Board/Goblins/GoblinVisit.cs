@@ -1,8 +1,7 @@
 using IdleForge.Engine.Core;
-using IdleForge.Game.Board;
 using IdleForge.Game.Scenes.Play;
 
-namespace IdleForge.Game.Progression;
+namespace IdleForge.Game.Board;
 
 /// <summary>
 /// What a tapped goblin opens: a goblin set offer while the boards' records lag behind a stage

@@ -1,4 +1,5 @@
-namespace IdleForge.Game.Progression;
+
+namespace IdleForge.Game.Board;
 
 /// <summary>
 /// The goblin packs the player owns, kept by the shop's side (the ad manager, which the shop's

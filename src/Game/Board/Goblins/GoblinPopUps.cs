@@ -1,11 +1,14 @@
 using IdleForge.Engine.Animation;
 using IdleForge.Engine.Core;
+using IdleForge.Game.App;
+using IdleForge.Game.Scenes.Play;
 
-namespace IdleForge.Game.Scenes.Play;
+namespace IdleForge.Game.Board;
 
-public sealed partial class PopUpManager
+/// <summary>The goblin's pop-ups, on the pop-up manager's object: the goblin shop and the set offers.</summary>
+public sealed class GoblinPopUps : Component
 {
-    /// <summary>The goblin's pop-ups: 0 the goblin shop, 1 to 4 the goblin set offers.</summary>
+    /// <summary>0 the goblin shop, 1 to 4 the goblin set offers.</summary>
     public Animator?[] _goblinePopUp = new Animator?[5];
     private bool _warnedGoblinSets;
 
@@ -22,10 +25,7 @@ public sealed partial class PopUpManager
             _warnedGoblinSets = true;
             popUp = _goblinePopUp[0];
         }
-        App.GameSounds.Play(this, App.GameSounds.PopUp);
-        Open(popUp);
+        GameSounds.Play(this, GameSounds.PopUp);
+        PopUpManager.Open(popUp);
     }
-
-    /// <summary>The goblin shop's refusal: 0 not enough coins, 1 not enough gems (the caution toast's own texts).</summary>
-    public void GoblineCautionPopUp(int num) => CautionPopUp(num == 0 ? 0 : 1);
 }
