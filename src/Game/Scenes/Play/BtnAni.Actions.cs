@@ -124,7 +124,10 @@ public sealed partial class BtnAni
             case 49 or 50 or 51: NewsAction(num); break;
             case 26: _shopBuff?.CheckPrice(); break;
             case 37: BuyBuffUnlessAdBuffRuns(); break;
-            case 27: CollectOffline(); break;
+            case 27:
+                _addCoin?.ClickGet(false);
+                Close();
+                break;
             case 29: _shopManager?.ClickAdDiamondBtn(); break;
             case 38 or 39 or 40:
                 if (_optionManager?._clickPannel is { } tabs)

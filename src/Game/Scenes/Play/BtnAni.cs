@@ -50,6 +50,8 @@ public sealed partial class BtnAni : Component
     public Button? _button;
     /// <summary>The goblin-shop slot whose price button this is (actions 60 gems, 61 coins).</summary>
     public GoblineShop? _goblineShop;
+    /// <summary>The offline revenue that action 27 collects.</summary>
+    public WarriorUpgrade_OffAddCoin? _addCoin;
 
     private GameManager _gameManager = null!;
     private PlayerState _playerState = null!;

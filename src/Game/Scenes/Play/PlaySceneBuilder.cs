@@ -4,6 +4,7 @@ using IdleForge.Game.Artifacts;
 using IdleForge.Game.Battle;
 using IdleForge.Game.Board;
 using IdleForge.Game.Guide;
+using IdleForge.Game.Offline;
 using IdleForge.Game.Online;
 using IdleForge.Game.Options;
 using IdleForge.Game.Progression;

@@ -2,6 +2,7 @@ using System.Numerics;
 using IdleForge.Engine.Rendering;
 using IdleForge.Game.Artifacts;
 using IdleForge.Game.Board;
+using IdleForge.Game.Offline;
 
 namespace IdleForge.Game.Scenes.Play;
 
@@ -12,12 +13,14 @@ public sealed partial class PopUpManager
     public ArtifactPopUps? ArtifactPopUps { get; private set; }
     public StarPopUps? StarPopUps { get; private set; }
     public GoblinPopUps? GoblinPopUps { get; private set; }
+    public OfflinePopUps? OfflinePopUps { get; private set; }
 
     private void FindFeaturePopUps()
     {
         ArtifactPopUps = GetComponent<ArtifactPopUps>();
         StarPopUps = GetComponent<StarPopUps>();
         GoblinPopUps = GetComponent<GoblinPopUps>();
+        OfflinePopUps = GetComponent<OfflinePopUps>();
     }
 
     public void ArtifactPopUp(Sprite? sp, string name) => ArtifactPopUps?.ArtifactPopUp(sp, name);
@@ -26,6 +29,8 @@ public sealed partial class PopUpManager
         StarPopUps?.ShowGiftCardView(typeNum, tearLevel, obj, colObj, boomTr, auto);
 
     public void GoblinePopUp(int num) => GoblinPopUps?.GoblinePopUp(num);
+
+    public void OffLineRewardPopUp(string coin, double gold) => OfflinePopUps?.OffLineRewardPopUp(coin, gold);
 
     /// <summary>The goblin shop's refusal: 0 not enough coins, 1 not enough gems (the caution toast's own texts).</summary>
     public void GoblineCautionPopUp(int num) => CautionPopUp(num == 0 ? 0 : 1);

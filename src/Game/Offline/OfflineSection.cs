@@ -2,10 +2,10 @@ using System.Numerics;
 using IdleForge.Engine.Core;
 using IdleForge.Engine.Rendering;
 using IdleForge.Engine.UI;
-using IdleForge.Game.Offline;
 using IdleForge.Game.Progression;
+using IdleForge.Game.Scenes.Play;
 
-namespace IdleForge.Game.Scenes.Play;
+namespace IdleForge.Game.Offline;
 
 /// <summary>
 /// The offline reward pop-up: the coins earned while away, the slot machine that can multiply
@@ -76,10 +76,11 @@ public sealed class OfflineSection : IPlaySceneSection
         Decorate(play, doubled.GameObject, FootButton, "icon/ad", "Collect x2");
         offer._claimButtons = [collect.GetComponent<Button>()!, doubled.GetComponent<Button>()!, get, lever];
 
-        popUps._offLineRewardPopUp = panel;
-        popUps._offLineRewardText = amount;
-        popUps._offLineRewardOffer = offer;
-        popUps._slotMachineView = view;
+        var offlinePopUps = popUps.GameObject.AddComponent<OfflinePopUps>();
+        offlinePopUps._offLineRewardPopUp = panel;
+        offlinePopUps._offLineRewardText = amount;
+        offlinePopUps._offLineRewardOffer = offer;
+        offlinePopUps._slotMachineView = view;
         // The back key closes it before the quit question, which stays last.
         popUps._popUpTotal.Insert(Math.Max(0, popUps._popUpTotal.Count - 1), panel);
 

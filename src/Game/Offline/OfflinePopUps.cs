@@ -1,13 +1,14 @@
 using IdleForge.Engine.Animation;
+using IdleForge.Engine.Core;
 using IdleForge.Engine.UI;
 using IdleForge.Game.App;
-using IdleForge.Game.Offline;
+using IdleForge.Game.Scenes.Play;
 
-namespace IdleForge.Game.Scenes.Play;
+namespace IdleForge.Game.Offline;
 
-public sealed partial class PopUpManager
+/// <summary>The offline reward pop-up, on the pop-up manager's object: the amount earned, its offer and the slot machine on it.</summary>
+public sealed class OfflinePopUps : Component
 {
-    /// <summary>The offline reward pop-up: the amount earned, its offer and the slot machine on it.</summary>
     public Animator? _offLineRewardPopUp;
     public Text? _offLineRewardText;
     public OfflineOffer? _offLineRewardOffer;
@@ -17,7 +18,7 @@ public sealed partial class PopUpManager
     public void OffLineRewardPopUp(string coin, double gold)
     {
         GameSounds.Play(this, GameSounds.PopUp);
-        Open(_offLineRewardPopUp);
+        PopUpManager.Open(_offLineRewardPopUp);
         _offLineRewardOffer?.Open();
         _slotMachineView?.OpenView(gold);
         if (_offLineRewardText != null) _offLineRewardText.Value = coin;
