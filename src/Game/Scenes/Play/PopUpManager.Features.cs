@@ -1,6 +1,7 @@
 using System.Numerics;
 using IdleForge.Engine.Rendering;
 using IdleForge.Game.Artifacts;
+using IdleForge.Game.Battle;
 using IdleForge.Game.Board;
 using IdleForge.Game.Offline;
 
@@ -14,6 +15,7 @@ public sealed partial class PopUpManager
     public StarPopUps? StarPopUps { get; private set; }
     public GoblinPopUps? GoblinPopUps { get; private set; }
     public OfflinePopUps? OfflinePopUps { get; private set; }
+    public StagePopUps? StagePopUps { get; private set; }
 
     private void FindFeaturePopUps()
     {
@@ -21,6 +23,7 @@ public sealed partial class PopUpManager
         StarPopUps = GetComponent<StarPopUps>();
         GoblinPopUps = GetComponent<GoblinPopUps>();
         OfflinePopUps = GetComponent<OfflinePopUps>();
+        StagePopUps = GetComponent<StagePopUps>();
     }
 
     public void ArtifactPopUp(Sprite? sp, string name) => ArtifactPopUps?.ArtifactPopUp(sp, name);
@@ -31,6 +34,14 @@ public sealed partial class PopUpManager
     public void GoblinePopUp(int num) => GoblinPopUps?.GoblinePopUp(num);
 
     public void OffLineRewardPopUp(string coin, double gold) => OfflinePopUps?.OffLineRewardPopUp(coin, gold);
+
+    public void StagePopUp(bool unLock, int chapNum, string chapName, Sprite? img) => StagePopUps?.StagePopUp(unLock, chapNum, chapName, img);
+
+    public void StagePopUp(int num, Sprite? image) => StagePopUps?.StagePopUp(num, image);
+
+    public void SpecialStagePopUp(int num, string reEnterTime) => StagePopUps?.SpecialStagePopUp(num, reEnterTime);
+
+    public void ShowWorldBossPop(int BossId) => StagePopUps?.ShowWorldBossPop(BossId);
 
     /// <summary>The goblin shop's refusal: 0 not enough coins, 1 not enough gems (the caution toast's own texts).</summary>
     public void GoblineCautionPopUp(int num) => CautionPopUp(num == 0 ? 0 : 1);

@@ -1,9 +1,9 @@
 using System.Numerics;
 using IdleForge.Engine.Animation;
 using IdleForge.Engine.Core;
-using IdleForge.Game.Battle;
+using IdleForge.Game.Scenes.Play;
 
-namespace IdleForge.Game.Scenes.Play;
+namespace IdleForge.Game.Battle;
 
 /// <summary>
 /// The map and its cards: the chapter buttons with their new-chapter marks, the dungeon button,
@@ -58,12 +58,13 @@ public sealed class MapSection : IPlaySceneSection
         }
         RoutedButtons.CloseButton(play, map, "Close", alone: true);
 
-        popUps._stagePopUp = ChapterCard(play, popUps, map);
-        popUps._specialPopUp = DungeonCard(play, dungeon, popUps, map);
-        popUps._worldBossPop = WorldBossCard(play, popUps);
+        var cards = popUps.GameObject.AddComponent<StagePopUps>();
+        cards._stagePopUp = ChapterCard(play, cards, map);
+        cards._specialPopUp = DungeonCard(play, dungeon, cards, map);
+        cards._worldBossPop = WorldBossCard(play, cards);
         // The back key closes these before the quit question, which stays last.
         var last = Math.Max(0, popUps._popUpTotal.Count - 1);
-        popUps._popUpTotal.InsertRange(last, [popUps._stagePopUp, popUps._specialPopUp, popUps._worldBossPop, map]);
+        popUps._popUpTotal.InsertRange(last, [cards._stagePopUp, cards._specialPopUp, cards._worldBossPop, map]);
     }
 
     private static void ChapterButton(PlayScene play, StageManager stages, GameObject map, int c)
@@ -86,15 +87,15 @@ public sealed class MapSection : IPlaySceneSection
     /// <summary>The red dot of a map button.</summary>
     private static GameObject Mark(PlayScene play, GameObject button) => UiFactory.Mark(play, button, new Vector2(0.95f, 0.85f), 30);
 
-    private static Animator ChapterCard(PlayScene play, PopUpManager popUps, Animator map)
+    private static Animator ChapterCard(PlayScene play, StagePopUps cards, Animator map)
     {
         var card = UiFactory.PopUpPanel(play, "StagePopUp", CardSize, PanelClip);
         var go = card.GameObject;
-        popUps._chapterTitleText = UiFactory.InkLabel(play, "Title", go, new Vector2(0.5f, 0.9f), Vector2.Zero, new Vector2(760, 80), "", 56);
-        popUps._chapterTitleImge = UiFactory.Image(play, "Picture", go, new Vector2(0.5f, 0.7f), Vector2.Zero, new Vector2(480, 240), "bg/0");
-        popUps._chapterTitleImge.RaycastTarget = false;
+        cards._chapterTitleText = UiFactory.InkLabel(play, "Title", go, new Vector2(0.5f, 0.9f), Vector2.Zero, new Vector2(760, 80), "", 56);
+        cards._chapterTitleImge = UiFactory.Image(play, "Picture", go, new Vector2(0.5f, 0.7f), Vector2.Zero, new Vector2(480, 240), "bg/0");
+        cards._chapterTitleImge.RaycastTarget = false;
         UiFactory.InkLabel(play, "CoinLabel", go, new Vector2(0.3f, 0.5f), Vector2.Zero, new Vector2(300, 50), "Coin bonus", 36);
-        popUps._coinGetRateText = UiFactory.InkLabel(play, "CoinRate", go, new Vector2(0.7f, 0.5f), Vector2.Zero, new Vector2(300, 50), "", 36);
+        cards._coinGetRateText = UiFactory.InkLabel(play, "CoinRate", go, new Vector2(0.7f, 0.5f), Vector2.Zero, new Vector2(300, 50), "", 36);
 
         var locked = play.CreateUi("Locked", go);
         locked.RectTransform!.Stretch();
@@ -103,25 +104,25 @@ public sealed class MapSection : IPlaySceneSection
         for (var n = 0; n < boards.Length; n++)
         {
             var anchor = new Vector2(0.22f + 0.28f * n, 0.3f);
-            popUps._stageUnLockBoxImage.Add(UiFactory.Image(play, "Board" + n, locked, anchor, new Vector2(-40, 0), new Vector2(70, 70), $"item/{boards[n]}/1"));
-            popUps._stageLockBoxText.Add(UiFactory.InkLabel(play, "Level" + n, locked, anchor, new Vector2(40, 0), new Vector2(90, 50), "", 36));
+            cards._stageUnLockBoxImage.Add(UiFactory.Image(play, "Board" + n, locked, anchor, new Vector2(-40, 0), new Vector2(70, 70), $"item/{boards[n]}/1"));
+            cards._stageLockBoxText.Add(UiFactory.InkLabel(play, "Level" + n, locked, anchor, new Vector2(40, 0), new Vector2(90, 50), "", 36));
         }
         UiFactory.InkLabel(play, "WarriorLabel", locked, new Vector2(0.4f, 0.2f), Vector2.Zero, new Vector2(300, 50), "Warrior Lv.", 34);
-        popUps._stageLockBoxText.Add(UiFactory.InkLabel(play, "WarriorLevel", locked, new Vector2(0.65f, 0.2f), Vector2.Zero, new Vector2(120, 50), "", 36));
+        cards._stageLockBoxText.Add(UiFactory.InkLabel(play, "WarriorLevel", locked, new Vector2(0.65f, 0.2f), Vector2.Zero, new Vector2(120, 50), "", 36));
 
         var open = play.CreateUi("Open", go);
         open.RectTransform!.Stretch();
         UiFactory.InkLabel(play, "BestLabel", open, new Vector2(0.3f, 0.42f), Vector2.Zero, new Vector2(300, 50), "Best stage", 36);
-        popUps._curChapMaxStageText = UiFactory.InkLabel(play, "Best", open, new Vector2(0.7f, 0.42f), Vector2.Zero, new Vector2(300, 50), "", 36);
+        cards._curChapMaxStageText = UiFactory.InkLabel(play, "Best", open, new Vector2(0.7f, 0.42f), Vector2.Zero, new Vector2(300, 50), "", 36);
         UiFactory.InkLabel(play, "PowerLabel", open, new Vector2(0.3f, 0.34f), Vector2.Zero, new Vector2(300, 50), "Power bonus", 36);
-        popUps._powerRateText = UiFactory.InkLabel(play, "PowerRate", open, new Vector2(0.7f, 0.34f), Vector2.Zero, new Vector2(300, 50), "", 36);
+        cards._powerRateText = UiFactory.InkLabel(play, "PowerRate", open, new Vector2(0.7f, 0.34f), Vector2.Zero, new Vector2(300, 50), "", 36);
         RoutedButtons.Button(play, "Start", open, new Vector2(0.3f, 0f), new Vector2(0, UiFactory.FooterHeight), new Vector2(260, 100), "button/green", "Start", 9, card, map);
-        popUps._unLock = [locked, open];
+        cards._unLock = [locked, open];
         RoutedButtons.CloseButton(play, card, "Close");
         return card;
     }
 
-    private static Animator DungeonCard(PlayScene play, DungeonRun dungeon, PopUpManager popUps, Animator map)
+    private static Animator DungeonCard(PlayScene play, DungeonRun dungeon, StagePopUps cards, Animator map)
     {
         var card = UiFactory.PopUpPanel(play, "SpecialPopUp", CardSize, PanelClip);
         var go = card.GameObject;
@@ -134,14 +135,14 @@ public sealed class MapSection : IPlaySceneSection
         RoutedButtons.Button(play, "Enter", enter, new Vector2(0.3f, 0f), new Vector2(0, UiFactory.FooterHeight), new Vector2(260, 100), "button/green", "Enter", 16, card, map);
         var wait = Box(play, go, "Wait");
         UiFactory.InkLabel(play, "Text", wait, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760, 60), "Next run in", 40);
-        popUps._specialTimeText = UiFactory.InkLabel(play, "Time", wait, new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(760, 60), "", 44);
+        cards._specialTimeText = UiFactory.InkLabel(play, "Time", wait, new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(760, 60), "", 44);
         RoutedButtons.Button(play, "Pass", wait, new Vector2(0.3f, 0f), new Vector2(0, UiFactory.FooterHeight), new Vector2(260, 100), "button/green", $"{PassPrice} gems", 17, card);
-        popUps._specialBox = [locked, enter, wait];
+        cards._specialBox = [locked, enter, wait];
         RoutedButtons.CloseButton(play, card, "Close");
         return card;
     }
 
-    private static Animator WorldBossCard(PlayScene play, PopUpManager popUps)
+    private static Animator WorldBossCard(PlayScene play, StagePopUps cards)
     {
         var card = UiFactory.PopUpPanel(play, "WorldBossPop", CardSize, PanelClip);
         var go = card.GameObject;
@@ -152,7 +153,7 @@ public sealed class MapSection : IPlaySceneSection
             var view = Box(play, go, "View" + b);
             UiFactory.Image(play, "Boss", view, new Vector2(0.5f, 0.58f), Vector2.Zero, new Vector2(320, 320), $"boss/{(b + 1) % 6}").RaycastTarget = false;
             UiFactory.InkLabel(play, "Where", view, new Vector2(0.5f, 0.32f), Vector2.Zero, new Vector2(760, 60), $"Chapter {chapter}, stage {stage}", 38);
-            popUps._worldBossView.Add(view);
+            cards._worldBossView.Add(view);
         }
         RoutedButtons.Button(play, "Fight", go, new Vector2(0.3f, 0f), new Vector2(0, UiFactory.FooterHeight), new Vector2(260, 100), "button/red", "Fight", 107, card);
         RoutedButtons.CloseButton(play, card, "Close");

@@ -3,10 +3,10 @@ using IdleForge.Engine.Animation;
 using IdleForge.Engine.Core;
 using IdleForge.Engine.Rendering;
 using IdleForge.Engine.UI;
-using IdleForge.Game.Battle;
+using IdleForge.Game.Scenes.Play;
 using Transform = IdleForge.Engine.Core.Transform;
 
-namespace IdleForge.Game.Scenes.Play;
+namespace IdleForge.Game.Battle;
 
 /// <summary>
 /// Where the fight takes place: the stage manager with its chapter table, the backgrounds of
@@ -68,8 +68,6 @@ public sealed class StageSection : IPlaySceneSection
         var clock = play.Scene.CreateInactive("DungeonClock", stages.GameObject);
         dungeon._dungenTimer = clock.AddComponent<DungenTimer>();
         dungeon._dungenTimer._stageManager = stages;
-
-        if (locator._popUpManager is { } popUps) popUps._generator = generator;
     }
 
     private static void SetTables(StageManager stages, DungeonRun dungeon)

@@ -3,14 +3,14 @@ using IdleForge.Engine.Core;
 using IdleForge.Engine.Rendering;
 using IdleForge.Engine.UI;
 using IdleForge.Game.App;
-using IdleForge.Game.Battle;
+using IdleForge.Game.Scenes.Play;
 
-namespace IdleForge.Game.Scenes.Play;
+namespace IdleForge.Game.Battle;
 
-// The stage cards: the chapter card with its lock box, the dungeon card and the world-boss card.
-public sealed partial class PopUpManager
+/// <summary>The stage cards, on the pop-up manager's object: the chapter card with its lock box, the dungeon card and the world-boss card.</summary>
+public sealed class StagePopUps : Component
 {
-    public Generator? _generator;
+    private Generator? _generator;
     public Animator? _stagePopUp;
     /// <summary>0 the lock box, 1 the open chapter's details.</summary>
     public List<GameObject> _unLock = new();
@@ -30,10 +30,12 @@ public sealed partial class PopUpManager
     public Animator? _worldBossPop;
     public List<GameObject> _worldBossView = new();
 
+    protected override void Awake() => _generator = ParentComponent.Of(this)._generator;
+
     /// <summary>The chapter card: open chapters show their best stage and its power bonus, locked ones the lock box.</summary>
     public void StagePopUp(bool unLock, int chapNum, string chapName, Sprite? img)
     {
-        Open(_stagePopUp);
+        PopUpManager.Open(_stagePopUp);
         if (_chapterTitleText != null) _chapterTitleText.Value = chapName;
         if (_chapterTitleImge != null) _chapterTitleImge.Sprite = img;
         if (_coinGetRateText != null) _coinGetRateText.Value = (chapNum * 100 - 100) + "%";
@@ -57,8 +59,8 @@ public sealed partial class PopUpManager
     /// <summary>The dungeon card with one of its boxes; the wait box shows the time until a fresh run.</summary>
     public void SpecialStagePopUp(int num, string reEnterTime)
     {
-        Open(_specialPopUp);
-        ShowOnly(_specialBox, num);
+        PopUpManager.Open(_specialPopUp);
+        PopUpManager.ShowOnly(_specialBox, num);
         if (num == 2 && _specialTimeText != null) _specialTimeText.Value = reEnterTime;
     }
 
@@ -67,6 +69,6 @@ public sealed partial class PopUpManager
     {
         for (var i = 0; i < _worldBossView.Count; i++) _worldBossView[i].SetActive(i == BossId - 1);
         GameSounds.Play(this, GameSounds.PopUp);
-        Open(_worldBossPop);
+        PopUpManager.Open(_worldBossPop);
     }
 }

@@ -58,11 +58,11 @@ public sealed partial class StageManager
 
     private void ShowLockBox(int i)
     {
-        if (_popUpManager == null) return;
-        var texts = _popUpManager._stageLockBoxText;
+        if (_popUpManager?.StagePopUps is not { } cards) return;
+        var texts = cards._stageLockBoxText;
         for (var n = 0; n < 3 && n < texts.Count; n++) texts[n].Value = _unlockWpLv.ElementAtOrDefault(i).ToString();
         if (texts.Count > 3) texts[3].Value = _unlockWarriorLv.ElementAtOrDefault(i).ToString();
-        var images = _popUpManager._stageUnLockBoxImage;
+        var images = cards._stageUnLockBoxImage;
         var pictures = new[] { _unlockWpImage, _unlockSdImage, _unlockHmImage };
         for (var n = 0; n < 3 && n < images.Count; n++) images[n].Sprite = pictures[n].ElementAtOrDefault(i);
     }
