@@ -45,6 +45,7 @@ public sealed class PlaySceneBuilder : ISceneBuilder
         new UpgradeSection(),
         new ArtifactSection(),
         new RouterSection(),
+        new BattleCardsSection(),
         new OptionsSection(),
         new ScreenSection(),
         new AdsSection(),

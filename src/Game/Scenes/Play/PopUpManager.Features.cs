@@ -16,6 +16,7 @@ public sealed partial class PopUpManager
     public GoblinPopUps? GoblinPopUps { get; private set; }
     public OfflinePopUps? OfflinePopUps { get; private set; }
     public StagePopUps? StagePopUps { get; private set; }
+    public BattlePopUps? BattlePopUps { get; private set; }
 
     private void FindFeaturePopUps()
     {
@@ -24,6 +25,7 @@ public sealed partial class PopUpManager
         GoblinPopUps = GetComponent<GoblinPopUps>();
         OfflinePopUps = GetComponent<OfflinePopUps>();
         StagePopUps = GetComponent<StagePopUps>();
+        BattlePopUps = GetComponent<BattlePopUps>();
     }
 
     public void ArtifactPopUp(Sprite? sp, string name) => ArtifactPopUps?.ArtifactPopUp(sp, name);
@@ -42,6 +44,20 @@ public sealed partial class PopUpManager
     public void SpecialStagePopUp(int num, string reEnterTime) => StagePopUps?.SpecialStagePopUp(num, reEnterTime);
 
     public void ShowWorldBossPop(int BossId) => StagePopUps?.ShowWorldBossPop(BossId);
+
+    public void AdsResetSkill(int num) => BattlePopUps?.AdsResetSkill(num);
+
+    public void ShowBossRewardPop() => BattlePopUps?.ShowBossRewardPop();
+
+    public void ShowWorldBossRewardPop() => BattlePopUps?.ShowWorldBossRewardPop();
+
+    public void ShowWorldBossLose() => BattlePopUps?.ShowWorldBossLose();
+
+    public void FirstRewardPopUp() => BattlePopUps?.FirstRewardPopUp();
+
+    public void ShowFirstSkillPop(int skillNum) => BattlePopUps?.ShowFirstSkillPop(skillNum);
+
+    public void CloseBlackBg() => BattlePopUps?.CloseBlackBg();
 
     /// <summary>The goblin shop's refusal: 0 not enough coins, 1 not enough gems (the caution toast's own texts).</summary>
     public void GoblineCautionPopUp(int num) => CautionPopUp(num == 0 ? 0 : 1);

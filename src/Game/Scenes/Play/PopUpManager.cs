@@ -57,6 +57,10 @@ public sealed partial class PopUpManager : Component
     public Animator? _adsUpLevelPopUp;
     /// <summary>The router action that the watch-an-ad offer's button carries.</summary>
     public int _adsUpLevelNum;
+    /// <summary>The ad button of the watch-an-ad offer, which carries the offered action.</summary>
+    public BtnAni? _adsUpLevelBtn;
+    /// <summary>The offer's texts: 0 out of make charges (action 90), 1 a free upgrade level.</summary>
+    public List<GameObject> _adsUpLevelText = new();
 
     protected override void Awake()
     {
@@ -174,6 +178,9 @@ public sealed partial class PopUpManager : Component
         _aniEvent?.EquipEventStart(ew, level, sp);
         AimEquipClaim(kind, level);
     }
+
+    /// <summary>The first-boss reward card's claim: the warrior's kill rewards pay it.</summary>
+    public void GetRewardAlramPopUp() => ParentComponent.Of(this)._playerState?.Rewards.FirstBossKill();
 
     internal string FormatAmount(double amount) => _bigNumber?.ChangeBigNumber(amount) ?? BigNumber.Format(amount);
 
