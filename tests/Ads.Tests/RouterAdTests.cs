@@ -53,7 +53,7 @@ public sealed class RouterAdTests
             var book = s.Play.Find<ParentComponent>()._weaponBook[1];
             book.BookNewItem(1, s.Manager.Boards[1]._maxTearLevel);
             book.ClickRewardBtn(2);
-            return s.PopUps._bookRewardBtns[1];
+            return s.PopUps.BookPopUps!._bookRewardBtns[1];
         }, s => Gems(s), (100.0, false), (0.0, true)),
         [98] = new(s =>
         {
@@ -64,7 +64,7 @@ public sealed class RouterAdTests
         [101] = new(s =>
         {
             s.PopUps.ChangeClothesPopUp(0, 1);
-            return s.PopUps._clothesAdBtn!;
+            return s.PopUps.BookPopUps!._clothesAdBtn!;
         }, s => s.Manager.Boards[0]._ChangeClothesLevel, 1, 0),
     };
 

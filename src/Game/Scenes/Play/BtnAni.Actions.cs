@@ -1,5 +1,7 @@
 using IdleForge.Game.Ads;
 using IdleForge.Game.Battle;
+using IdleForge.Game.Board;
+using IdleForge.Game.Book;
 using IdleForge.Game.Progression;
 
 namespace IdleForge.Game.Scenes.Play;
@@ -151,8 +153,13 @@ public sealed partial class BtnAni
                 _popUpManager?.CloseBlackBg();
                 Close();
                 break;
-            case 100 or 101: ClothesAction(num); break;
-            case 95 or 96 or 97 or 98: BookClaim(num); break;
+            case 100:
+                _popUpManager?.ChangeClothesPopUp(_bookNum, _bookItemNum);
+                Close();
+                break;
+            case 101: BookActions.WearForAd(this, num); break;
+            case 95 or 97: BookActions.Claim(this, num); break;
+            case 96 or 98: BookActions.ClaimForAd(this, num); break;
         }
     }
 
@@ -244,6 +251,14 @@ public sealed partial class BtnAni
         if (upgrade == null) Missing(num, "upgrade");
         else upgrade.FreeUpLevel();
     }
+
+    /// <summary>The book's reward pop-up after a watched ad: the larger reward, with the effect.</summary>
+    public void BookAdsReward_1(WeaponBook book, int level, bool watched) => BookActions.PayForAd(this, book, level, watched, quick: false);
+
+    /// <summary>The new-equipment card after a watched ad: the larger reward.</summary>
+    public void BookAdsReward_2(WeaponBook book, int level, bool watched) => BookActions.PayForAd(this, book, level, watched, quick: true);
+
+    public void AdsChangeClothes(EquipWeapon board, int look, bool watched) => BookActions.Wear(this, board, look, watched);
 
     public void AdsWorldReward(bool watched)
     {

@@ -66,6 +66,9 @@ public sealed partial class BtnAni : Component
     /// <summary>The loss card's gems were claimed (or their ad is on screen) since it last opened.</summary>
     private bool _loseClaimed;
 
+    /// <summary>The boards' game manager, for the action bodies that live in the feature folders.</summary>
+    internal GameManager Game => _gameManager;
+
     private static void ResetStatics() => _warnedActions = new();
 
     protected override void Awake()
@@ -96,16 +99,16 @@ public sealed partial class BtnAni : Component
     /// <summary>The end of the press clip: runs the action of <see cref="_num"/>; numbers outside the table do nothing.</summary>
     public void AniEndEvent() => RunAction(_num);
 
-    private void Close()
+    internal void Close()
     {
         _animator?.SetTrigger("Close");
         _alsoClose?.SetTrigger("Close");
     }
 
-    private void Log(string name) => KavikSDKCover.Instance?.commonLog(name, "");
+    internal void Log(string name) => KavikSDKCover.Instance?.commonLog(name, "");
 
     /// <summary>Asks for a rewarded ad; without the facade the completion hears false at once.</summary>
-    private void ShowAd(int position, Action<bool> completion)
+    internal void ShowAd(int position, Action<bool> completion)
     {
         if (KavikSDKCover.Instance is { } ads) ads.newShowAd(position, completion);
         else completion(false);
@@ -125,7 +128,7 @@ public sealed partial class BtnAni : Component
     }
 
     /// <summary>A reference the scene should have set is missing: a warning, and nothing happens.</summary>
-    private void Missing(int num, string what) => Debug.LogWarning($"Button action {num} ('{Name}'): no {what} is set; the press does nothing.");
+    internal void Missing(int num, string what) => Debug.LogWarning($"Button action {num} ('{Name}'): no {what} is set; the press does nothing.");
 
     /// <summary>The target of action num, or null after the warning that it is missing.</summary>
     private T? Need<T>(T? target, int num, string what) where T : class

@@ -3,6 +3,7 @@ using IdleForge.Game.Ads;
 using IdleForge.Game.Artifacts;
 using IdleForge.Game.Battle;
 using IdleForge.Game.Board;
+using IdleForge.Game.Book;
 using IdleForge.Game.Guide;
 using IdleForge.Game.Offline;
 using IdleForge.Game.Online;

@@ -3,6 +3,7 @@ using IdleForge.Engine.Rendering;
 using IdleForge.Game.Artifacts;
 using IdleForge.Game.Battle;
 using IdleForge.Game.Board;
+using IdleForge.Game.Book;
 using IdleForge.Game.Offline;
 
 namespace IdleForge.Game.Scenes.Play;
@@ -17,6 +18,7 @@ public sealed partial class PopUpManager
     public OfflinePopUps? OfflinePopUps { get; private set; }
     public StagePopUps? StagePopUps { get; private set; }
     public BattlePopUps? BattlePopUps { get; private set; }
+    public BookPopUps? BookPopUps { get; private set; }
 
     private void FindFeaturePopUps()
     {
@@ -26,6 +28,7 @@ public sealed partial class PopUpManager
         OfflinePopUps = GetComponent<OfflinePopUps>();
         StagePopUps = GetComponent<StagePopUps>();
         BattlePopUps = GetComponent<BattlePopUps>();
+        BookPopUps = GetComponent<BookPopUps>();
     }
 
     public void ArtifactPopUp(Sprite? sp, string name) => ArtifactPopUps?.ArtifactPopUp(sp, name);
@@ -58,6 +61,14 @@ public sealed partial class PopUpManager
     public void ShowFirstSkillPop(int skillNum) => BattlePopUps?.ShowFirstSkillPop(skillNum);
 
     public void CloseBlackBg() => BattlePopUps?.CloseBlackBg();
+
+    public void BookPopUp(Sprite? sp, string name, int level, int bookNum, double power) => BookPopUps?.BookPopUp(sp, name, level, bookNum, power);
+
+    public void BookPopUp(Sprite? sp, string name, int level, int bookNum, string att) => BookPopUps?.BookPopUp(sp, name, level, bookNum, att);
+
+    public void ShowBookRewardPop(int bookNum) => BookPopUps?.ShowBookRewardPop(bookNum);
+
+    public void ChangeClothesPopUp(int _bookmNum, int _bookItemNum) => BookPopUps?.ChangeClothesPopUp(_bookmNum, _bookItemNum);
 
     /// <summary>The goblin shop's refusal: 0 not enough coins, 1 not enough gems (the caution toast's own texts).</summary>
     public void GoblineCautionPopUp(int num) => CautionPopUp(num == 0 ? 0 : 1);

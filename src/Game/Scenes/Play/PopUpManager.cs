@@ -40,6 +40,8 @@ public sealed partial class PopUpManager : Component
     /// <summary>The name of the power of each board kind (damage, hit points, ...).</summary>
     public List<string> _powerKindText = new();
     public Button? _equipPopUpBtn;
+    /// <summary>The new-equipment card's claim and ad buttons (router actions 97 and 98).</summary>
+    public List<BtnAni> _equipBookBtns = new();
     public Animator? _failPopUp;
     public List<GameObject> _failKind = new();
     public List<GameObject> _failSocial = new();
@@ -179,6 +181,13 @@ public sealed partial class PopUpManager : Component
         AimEquipClaim(kind, level);
     }
 
+    /// <summary>The new-equipment card claims the new level's reward from its board's book.</summary>
+    private void AimEquipClaim(int kind, int level)
+    {
+        Aim(_equipBookBtns, kind, level);
+        BookPopUps?.SelectEntry(kind, level);
+    }
+
     /// <summary>The first-boss reward card's claim: the warrior's kill rewards pay it.</summary>
     public void GetRewardAlramPopUp() => ParentComponent.Of(this)._playerState?.Rewards.FirstBossKill();
 
@@ -195,5 +204,15 @@ public sealed partial class PopUpManager : Component
     internal static void ShowOnly(List<GameObject> objects, int index)
     {
         for (var i = 0; i < objects.Count; i++) objects[i].SetActive(i == index);
+    }
+
+    /// <summary>Writes the book and level a pop-up's claim buttons claim.</summary>
+    internal static void Aim(List<BtnAni> buttons, int bookNum, int level)
+    {
+        foreach (var button in buttons)
+        {
+            button._bookNum = bookNum;
+            button._bookItemNum = level;
+        }
     }
 }

@@ -4,11 +4,11 @@ using IdleForge.Engine.Rendering;
 using IdleForge.Engine.UI;
 using IdleForge.Game.App;
 using IdleForge.Game.Board;
-using IdleForge.Game.Book;
 using IdleForge.Game.Online;
+using IdleForge.Game.Scenes.Play;
 using IdleForge.Game.Screen;
 
-namespace IdleForge.Game.Scenes.Play;
+namespace IdleForge.Game.Book;
 
 /// <summary>
 /// The collection books: one <see cref="WeaponBook"/> a board on the always-active "WeaponBooks"
@@ -96,7 +96,8 @@ public sealed class BookSection : IPlaySceneSection
             books.Add(book);
         }
         play.Locator._weaponBook = books;
-        popUps._WeaponBook = books;
+        var bookPopUps = popUps.GameObject.AddComponent<BookPopUps>();
+        bookPopUps._WeaponBook = books;
         if (play.Locator._optionManager is { } options) options._weaponBook = books;
         foreach (var book in books)
         {
@@ -104,7 +105,7 @@ public sealed class BookSection : IPlaySceneSection
             OrVelManager.OrvelLoadEvent += book.OrvelLoad;
         }
 
-        BuildPopUps(play, popUps);
+        BuildPopUps(play, popUps, bookPopUps);
     }
 
     private static WeaponBook AddBook(PlayScene play, GameObject holder, int kind)
@@ -189,7 +190,7 @@ public sealed class BookSection : IPlaySceneSection
         cover.RaycastTarget = false;
         UiFactory.Label(play, "Level", cover.GameObject, UiFactory.Centre, Vector2.Zero, PictureSize, level.ToString(System.Globalization.CultureInfo.InvariantCulture), 40);
 
-        var claim = UiFactory.Button(play, "Claim", cell, UiFactory.Centre, new Vector2(0, -ClaimDrop), ClaimSize, "button/green", $"+{BtnAni.BookGems}", 28,
+        var claim = UiFactory.Button(play, "Claim", cell, UiFactory.Centre, new Vector2(0, -ClaimDrop), ClaimSize, "button/green", $"+{BookActions.BookGems}", 28,
             () => book.ClickRewardBtn(level));
         claim.GameObject.SetActive(false);
 
@@ -220,36 +221,36 @@ public sealed class BookSection : IPlaySceneSection
         }
     }
 
-    private static void BuildPopUps(PlayScene play, PopUpManager popUps)
+    private static void BuildPopUps(PlayScene play, PopUpManager popUps, BookPopUps bookPopUps)
     {
         var card = UiFactory.PopUpPanel(play, "BookPopUp", CardSize, PanelClip);
-        popUps._bookTitleText = UiFactory.InkLabel(play, "Title", card.GameObject, new Vector2(0.5f, 0.88f), Vector2.Zero, new Vector2(700, 80), "", 56);
-        popUps._bookImage = UiFactory.Image(play, "Item", card.GameObject, new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(260, 260), "white");
-        popUps._bookImage.RaycastTarget = false;
-        popUps._bookKindText = UiFactory.InkLabel(play, "Kind", card.GameObject, new Vector2(0.5f, 0.36f), Vector2.Zero, new Vector2(700, 60), "", 40);
-        popUps._bookLvText = UiFactory.InkLabel(play, "Power", card.GameObject, new Vector2(0.5f, 0.28f), Vector2.Zero, new Vector2(700, 60), "", 48);
-        popUps._specialKindText = "Suit bonus";
-        popUps._bookPopUpAdBtn = RoutedButtons.Button(play, "Wear", card.GameObject, LeftFoot, new Vector2(0, UiFactory.FooterHeight), FootButton, "button/green", "Wear", 100, card);
+        bookPopUps._bookTitleText = UiFactory.InkLabel(play, "Title", card.GameObject, new Vector2(0.5f, 0.88f), Vector2.Zero, new Vector2(700, 80), "", 56);
+        bookPopUps._bookImage = UiFactory.Image(play, "Item", card.GameObject, new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(260, 260), "white");
+        bookPopUps._bookImage.RaycastTarget = false;
+        bookPopUps._bookKindText = UiFactory.InkLabel(play, "Kind", card.GameObject, new Vector2(0.5f, 0.36f), Vector2.Zero, new Vector2(700, 60), "", 40);
+        bookPopUps._bookLvText = UiFactory.InkLabel(play, "Power", card.GameObject, new Vector2(0.5f, 0.28f), Vector2.Zero, new Vector2(700, 60), "", 48);
+        bookPopUps._specialKindText = "Suit bonus";
+        bookPopUps._bookPopUpAdBtn = RoutedButtons.Button(play, "Wear", card.GameObject, LeftFoot, new Vector2(0, UiFactory.FooterHeight), FootButton, "button/green", "Wear", 100, card);
         RoutedButtons.CloseButton(play, card, "OK");
-        popUps._bookPopUp = card;
+        bookPopUps._bookPopUp = card;
 
         var reward = UiFactory.PopUpPanel(play, "BookRewardPop", RewardSize, PanelClip);
         UiFactory.InkLabel(play, "Title", reward.GameObject, new Vector2(0.5f, 0.84f), Vector2.Zero, new Vector2(740, 80), "Book reward", 54);
         UiFactory.Image(play, "Gem", reward.GameObject, new Vector2(0.4f, 0.55f), Vector2.Zero, new Vector2(90, 90), "gem").RaycastTarget = false;
-        var amount = UiFactory.InkLabel(play, "Amount", reward.GameObject, new Vector2(0.58f, 0.55f), Vector2.Zero, new Vector2(200, 80), BtnAni.BookGems.ToString(System.Globalization.CultureInfo.InvariantCulture), 56);
+        var amount = UiFactory.InkLabel(play, "Amount", reward.GameObject, new Vector2(0.58f, 0.55f), Vector2.Zero, new Vector2(200, 80), BookActions.BookGems.ToString(System.Globalization.CultureInfo.InvariantCulture), 56);
         amount.Alignment = TextAlignment.Left;
-        popUps._bookRewardBtns =
+        bookPopUps._bookRewardBtns =
         [
             RoutedButtons.Button(play, "Claim", reward.GameObject, LeftFoot, new Vector2(0, UiFactory.FooterHeight), FootButton, "button/green", "Claim", 95, reward),
-            RoutedButtons.Button(play, "Ad", reward.GameObject, RightFoot, new Vector2(0, UiFactory.FooterHeight), FootButton, "button", $"Ad: {BtnAni.BookAdGems}", 96, reward),
+            RoutedButtons.Button(play, "Ad", reward.GameObject, RightFoot, new Vector2(0, UiFactory.FooterHeight), FootButton, "button", $"Ad: {BookActions.BookAdGems}", 96, reward),
         ];
-        popUps._bookRewardPop = reward;
+        bookPopUps._bookRewardPop = reward;
 
         var clothes = UiFactory.PopUpPanel(play, "ClothesPopUp", OfferSize, PanelClip);
         UiFactory.InkLabel(play, "Text", clothes.GameObject, new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(740, 160), "Wear this piece on your warrior?\nWatch an ad to change the look.", 42);
-        popUps._clothesAdBtn = RoutedButtons.Button(play, "WatchAd", clothes.GameObject, LeftFoot, new Vector2(0, UiFactory.FooterHeight), FootButton, "button/green", "Watch ad", 101, clothes);
+        bookPopUps._clothesAdBtn = RoutedButtons.Button(play, "WatchAd", clothes.GameObject, LeftFoot, new Vector2(0, UiFactory.FooterHeight), FootButton, "button/green", "Watch ad", 101, clothes);
         RoutedButtons.CloseButton(play, clothes, "Later");
-        popUps._clothesPopUp = clothes;
+        bookPopUps._clothesPopUp = clothes;
 
         // The back key closes these before the quit question, which stays last.
         var last = Math.Max(0, popUps._popUpTotal.Count - 1);

@@ -1,15 +1,18 @@
 using IdleForge.Engine.Animation;
+using IdleForge.Engine.Core;
 using IdleForge.Engine.Rendering;
 using IdleForge.Engine.UI;
 using IdleForge.Game.App;
-using IdleForge.Game.Book;
+using IdleForge.Game.Scenes.Play;
 
-namespace IdleForge.Game.Scenes.Play;
+namespace IdleForge.Game.Book;
 
-// The book's pop-ups: an entry's card, a reward to claim, and the offer to wear a piece for an
-// ad; and the claim buttons of the new-equipment card. Every claim button carries the board and
-// the level it claims, so a pop-up opened later can never redirect it.
-public sealed partial class PopUpManager
+/// <summary>
+/// The book's pop-ups, on the pop-up manager's object: an entry's card, a reward to claim, and
+/// the offer to wear a piece for an ad. Every claim button carries the board and the level it
+/// claims, so a pop-up opened later can never redirect it.
+/// </summary>
+public sealed class BookPopUps : Component
 {
     /// <summary>The books by board kind.</summary>
     public List<WeaponBook> _WeaponBook = new();
@@ -28,12 +31,17 @@ public sealed partial class PopUpManager
     /// <summary>The offer to wear a piece for an ad, and its ad button (router action 101).</summary>
     public Animator? _clothesPopUp;
     public BtnAni? _clothesAdBtn;
-    /// <summary>The new-equipment card's claim and ad buttons (router actions 97 and 98).</summary>
-    public List<BtnAni> _equipBookBtns = new();
+
+    private PopUpManager _popUps = null!;
+
+    protected override void Awake() => _popUps = GetComponent<PopUpManager>()!;
 
     /// <summary>A reached level's card: its picture, name and power.</summary>
-    public void BookPopUp(Sprite? sp, string name, int level, int bookNum, double power) =>
-        OpenBookCard(sp, name, level, bookNum, FormatAmount(power), bookNum >= 0 && bookNum < _powerKindText.Count ? _powerKindText[bookNum] : "");
+    public void BookPopUp(Sprite? sp, string name, int level, int bookNum, double power)
+    {
+        var kinds = _popUps._powerKindText;
+        OpenBookCard(sp, name, level, bookNum, _popUps.FormatAmount(power), bookNum >= 0 && bookNum < kinds.Count ? kinds[bookNum] : "");
+    }
 
     /// <summary>A special item's card: its picture, name and bonus text.</summary>
     public void BookPopUp(Sprite? sp, string name, int level, int bookNum, string att) =>
@@ -42,7 +50,7 @@ public sealed partial class PopUpManager
     private void OpenBookCard(Sprite? sp, string name, int level, int bookNum, string amount, string kind)
     {
         GameSounds.Play(this, GameSounds.PopUp);
-        Open(_bookPopUp);
+        PopUpManager.Open(_bookPopUp);
         if (_bookImage != null) _bookImage.Sprite = sp;
         if (_bookTitleText != null) _bookTitleText.Value = name;
         if (_bookLvText != null) _bookLvText.Value = amount;
@@ -57,32 +65,22 @@ public sealed partial class PopUpManager
     public void ShowBookRewardPop(int bookNum)
     {
         GameSounds.Play(this, GameSounds.PopUp);
-        Open(_bookRewardPop);
-        Aim(_bookRewardBtns, bookNum, bookNum >= 0 && bookNum < _WeaponBook.Count ? _WeaponBook[bookNum].NowNum : 0);
+        PopUpManager.Open(_bookRewardPop);
+        PopUpManager.Aim(_bookRewardBtns, bookNum, bookNum >= 0 && bookNum < _WeaponBook.Count ? _WeaponBook[bookNum].NowNum : 0);
     }
 
     /// <summary>The offer to wear level _bookItemNum of board _bookmNum for an ad.</summary>
     public void ChangeClothesPopUp(int _bookmNum, int _bookItemNum)
     {
-        Open(_clothesPopUp);
+        PopUpManager.Open(_clothesPopUp);
         if (_clothesAdBtn == null) return;
         _clothesAdBtn._bookNum = _bookmNum;
         _clothesAdBtn._bookItemNum = _bookItemNum;
     }
 
-    /// <summary>The new-equipment card claims the new level's reward from its board's book.</summary>
-    private void AimEquipClaim(int kind, int level)
+    /// <summary>The book of board kind shows the entry of level, as the new-equipment card opens on it.</summary>
+    internal void SelectEntry(int kind, int level)
     {
-        Aim(_equipBookBtns, kind, level);
         if (kind >= 0 && kind < _WeaponBook.Count) _WeaponBook[kind].SelectEntry(level);
-    }
-
-    internal static void Aim(List<BtnAni> buttons, int bookNum, int level)
-    {
-        foreach (var button in buttons)
-        {
-            button._bookNum = bookNum;
-            button._bookItemNum = level;
-        }
     }
 }
