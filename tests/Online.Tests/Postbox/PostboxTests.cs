@@ -108,7 +108,7 @@ public sealed class PostboxTests(ServerFixture fixture) : IClassFixture<ServerFi
         var shopBuff = game.Online._shopBuff[0]!;
         shopBuff._shop_MakeDouble!.StartBuff(600);
         rows[1]._btn!.GetComponent<Button>()!.Click();
-        Assert.True(game.PopUps._buffMailPopUp!.GameObject.ActiveSelf);
+        Assert.True(game.PopUps.ShopPopUps!._buffMailPopUp!.GameObject.ActiveSelf);
         Assert.All(rows, row => Assert.True(ButtonShown(row)));
 
         // The mail is gone on the backend: the claim is refused and every button shows again.

@@ -3,6 +3,7 @@ using IdleForge.Game.Battle;
 using IdleForge.Game.Board;
 using IdleForge.Game.Book;
 using IdleForge.Game.Progression;
+using IdleForge.Game.Shop;
 
 namespace IdleForge.Game.Scenes.Play;
 
@@ -125,7 +126,7 @@ public sealed partial class BtnAni
                 break;
             case 49 or 50 or 51: NewsAction(num); break;
             case 26: _shopBuff?.CheckPrice(); break;
-            case 37: BuyBuffUnlessAdBuffRuns(); break;
+            case 37: ShopActions.BuyBuffUnlessAdBuffRuns(this); break;
             case 27:
                 _addCoin?.ClickGet(false);
                 Close();
@@ -161,19 +162,6 @@ public sealed partial class BtnAni
             case 95 or 97: BookActions.Claim(this, num); break;
             case 96 or 98: BookActions.ClaimForAd(this, num); break;
         }
-    }
-
-    /// <summary>With the gems at hand while the ad buff of that kind runs: the warning, and the buy button stays usable; else the purchase.</summary>
-    private void BuyBuffUnlessAdBuffRuns()
-    {
-        if (_shopBuff == null) return;
-        if (_gameManager.Wallet.Diamond >= _shopBuff._price && _shopBuff._adBuffIcon is { ActiveInHierarchy: true })
-        {
-            _popUpManager?.BuffMailClick(true);
-            if (_shopBuff.BuyButton != null) _shopBuff.BuyButton.Interactable = true;
-            return;
-        }
-        _shopBuff.CheckPrice();
     }
 
     private void SkillRecharge(int skill)

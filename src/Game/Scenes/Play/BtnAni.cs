@@ -68,6 +68,7 @@ public sealed partial class BtnAni : Component
 
     /// <summary>The boards' game manager, for the action bodies that live in the feature folders.</summary>
     internal GameManager Game => _gameManager;
+    internal PopUpManager? PopUps => _popUpManager;
 
     private static void ResetStatics() => _warnedActions = new();
 

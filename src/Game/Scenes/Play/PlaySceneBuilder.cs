@@ -10,6 +10,7 @@ using IdleForge.Game.Online;
 using IdleForge.Game.Options;
 using IdleForge.Game.Progression;
 using IdleForge.Game.Screen;
+using IdleForge.Game.Shop;
 
 namespace IdleForge.Game.Scenes.Play;
 

@@ -5,6 +5,7 @@ using IdleForge.Game.Battle;
 using IdleForge.Game.Board;
 using IdleForge.Game.Book;
 using IdleForge.Game.Offline;
+using IdleForge.Game.Shop;
 
 namespace IdleForge.Game.Scenes.Play;
 
@@ -19,6 +20,7 @@ public sealed partial class PopUpManager
     public StagePopUps? StagePopUps { get; private set; }
     public BattlePopUps? BattlePopUps { get; private set; }
     public BookPopUps? BookPopUps { get; private set; }
+    public ShopPopUps? ShopPopUps { get; private set; }
 
     private void FindFeaturePopUps()
     {
@@ -29,6 +31,7 @@ public sealed partial class PopUpManager
         StagePopUps = GetComponent<StagePopUps>();
         BattlePopUps = GetComponent<BattlePopUps>();
         BookPopUps = GetComponent<BookPopUps>();
+        ShopPopUps = GetComponent<ShopPopUps>();
     }
 
     public void ArtifactPopUp(Sprite? sp, string name) => ArtifactPopUps?.ArtifactPopUp(sp, name);
@@ -69,6 +72,22 @@ public sealed partial class PopUpManager
     public void ShowBookRewardPop(int bookNum) => BookPopUps?.ShowBookRewardPop(bookNum);
 
     public void ChangeClothesPopUp(int _bookmNum, int _bookItemNum) => BookPopUps?.ChangeClothesPopUp(_bookmNum, _bookItemNum);
+
+    public void RewardPopUp(int num, double reward) => ShopPopUps?.RewardPopUp(num, reward);
+
+    public void AdPopUp(int num, string explain) => ShopPopUps?.AdPopUp(num, explain);
+
+    public void BuffPopUp(int num) => ShopPopUps?.BuffPopUp(num);
+
+    public void BuffMailClick(bool adBuff) => ShopPopUps?.BuffMailClick(adBuff);
+
+    public void VipRewardClick() => ShopPopUps?.VipRewardClick();
+
+    public void ShopPopUp(bool starter) => ShopPopUps?.ShopPopUp(starter);
+
+    public void VipPopUp() => ShopPopUps?.VipPopUp();
+
+    public void MasterPopUp() => ShopPopUps?.MasterPopUp();
 
     /// <summary>The goblin shop's refusal: 0 not enough coins, 1 not enough gems (the caution toast's own texts).</summary>
     public void GoblineCautionPopUp(int num) => CautionPopUp(num == 0 ? 0 : 1);

@@ -184,7 +184,7 @@ public sealed class PostboxSection : IPlaySceneSection
     /// <summary>The VIP daily reward's card takes its claim beside its close button.</summary>
     private static void VipRewardClaim(PlayScene play, PopUpManager popUps)
     {
-        if (popUps._vipRewardPopUp is not { } card) return;
+        if (popUps.GetComponent<ShopPopUps>()?._vipRewardPopUp is not { } card) return;
         if (card.Transform.Find("Close")?.GameObject.RectTransform is { } close) close.AnchorMin = close.AnchorMax = new Vector2(0.7f, 0f);
         RoutedButtons.Button(play, "Claim", card.GameObject, new Vector2(0.3f, 0f), new Vector2(0, UiFactory.FooterHeight), new Vector2(260, 100),
             "button/green", "Claim", VipRewardAction, card);

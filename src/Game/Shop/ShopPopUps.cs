@@ -2,12 +2,12 @@ using IdleForge.Engine.Animation;
 using IdleForge.Engine.Core;
 using IdleForge.Engine.UI;
 using IdleForge.Game.App;
-using IdleForge.Game.Shop;
+using IdleForge.Game.Scenes.Play;
 
-namespace IdleForge.Game.Scenes.Play;
+namespace IdleForge.Game.Shop;
 
-// The stork's reward cards, the buff offers and the shop's offers.
-public sealed partial class PopUpManager
+/// <summary>The shop's pop-ups, on the pop-up manager's object: the stork's reward cards, the buff offers and the shop's offers.</summary>
+public sealed class ShopPopUps : Component
 {
     /// <summary>0 the reward card, 1 the ad-offer card; a visitor's appearance closes them.</summary>
     public List<Animator> _rewardPopUp = new();
@@ -31,17 +31,21 @@ public sealed partial class PopUpManager
     public Animator? _masterPopUp;
     public ShopManager? _shopManager;
 
+    private PopUpManager _popUps = null!;
+
     private bool Vip => _shopManager?.VipOn ?? false;
+
+    protected override void Awake() => _popUps = GetComponent<PopUpManager>()!;
 
     /// <summary>The reward card of a treasure collected without an ad.</summary>
     public void RewardPopUp(int num, double reward)
     {
         GameSounds.Play(this, GameSounds.PopUp);
         if (_rewardPopUp.Count < 1) return;
-        Open(_rewardPopUp[0]);
+        PopUpManager.Open(_rewardPopUp[0]);
         if (_rewardPopUpBtn != null) _rewardPopUpBtn.Interactable = true;
-        if (_rewardText.Count > 0) _rewardText[0].Value = "X " + FormatAmount(reward);
-        ShowOnly(_rewardKindNom, num);
+        if (_rewardText.Count > 0) _rewardText[0].Value = "X " + _popUps.FormatAmount(reward);
+        PopUpManager.ShowOnly(_rewardKindNom, num);
         if (_vipBuff.Count > 0) _vipBuff[0].SetActive(Vip);
     }
 
@@ -50,30 +54,30 @@ public sealed partial class PopUpManager
     {
         GameSounds.Play(this, GameSounds.PopUp);
         if (_rewardPopUp.Count < 2) return;
-        Open(_rewardPopUp[1]);
+        PopUpManager.Open(_rewardPopUp[1]);
         var amount = _rewardText.Count > 1 ? _rewardText[1] : null;
         amount?.GameObject.SetActive(num is 0 or 1);
         if (amount != null) amount.Value = explain;
         if (_vipBuff.Count > 1) _vipBuff[1].SetActive(num is 0 or 1 && Vip);
-        ShowOnly(_rewardKindAd, num);
+        PopUpManager.ShowOnly(_rewardKindAd, num);
     }
 
     public void BuffPopUp(int num)
     {
-        if (num >= 0 && num < _buffPopUp.Count) Open(_buffPopUp[num]);
+        if (num >= 0 && num < _buffPopUp.Count) PopUpManager.Open(_buffPopUp[num]);
     }
 
     /// <summary>The warning that a buff of that kind already runs (true: an ad buff).</summary>
     public void BuffMailClick(bool adBuff)
     {
-        Open(_buffMailPopUp);
-        ShowOnly(_buffMailExplain, adBuff ? 0 : 1);
+        PopUpManager.Open(_buffMailPopUp);
+        PopUpManager.ShowOnly(_buffMailExplain, adBuff ? 0 : 1);
     }
 
     public void VipRewardClick()
     {
         GameSounds.Play(this, GameSounds.PopUp);
-        Open(_vipRewardPopUp);
+        PopUpManager.Open(_vipRewardPopUp);
     }
 
     /// <summary>The starter offer with its coin pile, or the gem shop with the explanation of the largest gem grant.</summary>
@@ -82,12 +86,12 @@ public sealed partial class PopUpManager
         GameSounds.Play(this, GameSounds.PopUp);
         if (starter)
         {
-            Open(_starterPopUp);
+            PopUpManager.Open(_starterPopUp);
             _starterShopItem?.CheckCoin();
             if (_starterText != null && _starterShopItem?._monCoinText is { } coins) _starterText.Value = coins.Value;
             return;
         }
-        Open(_shopPopUp);
+        PopUpManager.Open(_shopPopUp);
         var explain = (_shopManager?._diaBuyCount ?? 0) switch
         {
             0 => 0,
@@ -96,18 +100,18 @@ public sealed partial class PopUpManager
             6000 or 12500 => 3,
             _ => -1,
         };
-        ShowOnly(_shopPopUpExplain, explain);
+        PopUpManager.ShowOnly(_shopPopUpExplain, explain);
     }
 
     public void VipPopUp()
     {
         GameSounds.Play(this, GameSounds.PopUp);
-        Open(_vipPopUp);
+        PopUpManager.Open(_vipPopUp);
     }
 
     public void MasterPopUp()
     {
         GameSounds.Play(this, GameSounds.PopUp);
-        Open(_masterPopUp);
+        PopUpManager.Open(_masterPopUp);
     }
 }

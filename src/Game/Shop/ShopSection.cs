@@ -8,9 +8,9 @@ using IdleForge.Game.Ads;
 using IdleForge.Game.Battle;
 using IdleForge.Game.Board;
 using IdleForge.Game.Progression;
-using IdleForge.Game.Shop;
+using IdleForge.Game.Scenes.Play;
 
-namespace IdleForge.Game.Scenes.Play;
+namespace IdleForge.Game.Shop;
 
 /// <summary>
 /// The shop and the visitors: the ad manager with the older ad adapters, the stork over the
@@ -61,6 +61,7 @@ public sealed class ShopSection : IPlaySceneSection
     public void Build(PlayScene play)
     {
         var popUps = play.Locator._popUpManager!;
+        var cards = popUps.GameObject.AddComponent<ShopPopUps>();
         var menu = play.Locator._mainMenu!;
         var shopPanel = menu._panel[DungeonRun.ShopPanel];
 
@@ -71,8 +72,8 @@ public sealed class ShopSection : IPlaySceneSection
         starterCoins._itemMove = 5;
         shop._vipSubscriptionCode = AdNetworkSettings.ReadSetting("shop", "vip_subscription_code");
         play.Locator._shopManager = shop;
-        popUps._shopManager = shop;
-        popUps._starterShopItem = starterCoins;
+        cards._shopManager = shop;
+        cards._starterShopItem = starterCoins;
 
         var adObject = play.Create("AdManager");
         var ads = adObject.AddComponent<AdManager>();
@@ -90,15 +91,15 @@ public sealed class ShopSection : IPlaySceneSection
             UiFactory.SideCaptionSize, () => menu.ClickMainBtn(DungeonRun.ShopPanel));
         shop._shopOnClick = shopButton;
 
-        BuildRewardCards(play, popUps);
-        var buffs = BuildBuffs(play, popUps, ads);
+        BuildRewardCards(play, cards);
+        var buffs = BuildBuffs(play, popUps, cards, ads);
         BuildShopPanel(play, shop, shopPanel, buffs, popUps);
-        BuildOffers(play, popUps, shop);
+        BuildOffers(play, popUps, cards, shop);
         BuildVisitors(play, ads, shopButton.GameObject, popUps);
 
         var last = Math.Max(0, popUps._popUpTotal.Count - 1);
-        popUps._popUpTotal.InsertRange(last, popUps._rewardPopUp.Concat(popUps._buffPopUp).Concat(popUps.GetComponent<GoblinPopUps>()!._goblinePopUp.Skip(1).OfType<Animator>())
-            .Concat(new[] { popUps._buffMailPopUp!, popUps._starterPopUp!, popUps._shopPopUp!, popUps._vipPopUp!, popUps._masterPopUp!, popUps._vipRewardPopUp! }));
+        popUps._popUpTotal.InsertRange(last, cards._rewardPopUp.Concat(cards._buffPopUp).Concat(popUps.GetComponent<GoblinPopUps>()!._goblinePopUp.Skip(1).OfType<Animator>())
+            .Concat(new[] { cards._buffMailPopUp!, cards._starterPopUp!, cards._shopPopUp!, cards._vipPopUp!, cards._masterPopUp!, cards._vipRewardPopUp! }));
     }
 
     /// <summary>
@@ -163,7 +164,7 @@ public sealed class ShopSection : IPlaySceneSection
     private sealed record BuffSet(Ad_MakeDouble[] Ad, Ad_MakeDouble[] Shop, ShopBuffOnOff[] ShopIcons);
 
     /// <summary>Three ad buffs and three shop buffs, each with its countdown icon over the battle strip.</summary>
-    private static BuffSet BuildBuffs(PlayScene play, PopUpManager popUps, AdManager ads)
+    private static BuffSet BuildBuffs(PlayScene play, PopUpManager popUps, ShopPopUps cards, AdManager ads)
     {
         var holder = play.Create("Buffs");
         var ad = new Ad_MakeDouble[3];
@@ -187,7 +188,7 @@ public sealed class ShopSection : IPlaySceneSection
             ads._ad_MakeDouble[kind] = ad[kind];
             ads._shop_MakeDouble[kind] = shop[kind];
             ads._buffOnOff[kind] = adIcon;
-            popUps._buffPopUp.Add(BuffOffer(play, popUps, kind, shop[kind]));
+            cards._buffPopUp.Add(BuffOffer(play, cards, kind, shop[kind]));
         }
         return new BuffSet(ad, shop, shopIcons);
     }
@@ -229,10 +230,10 @@ public sealed class ShopSection : IPlaySceneSection
         return countdown;
     }
 
-    private static Animator BuffOffer(PlayScene play, PopUpManager popUps, int kind, Ad_MakeDouble shopBuff)
+    private static Animator BuffOffer(PlayScene play, ShopPopUps cards, int kind, Ad_MakeDouble shopBuff)
     {
         var offer = Card(play, "BuffPopUp" + kind, $"{BuffNames[kind]} {shopBuff.FactorText} ends soon");
-        popUps._buffTimerText.Add(UiFactory.InkLabel(play, "Timer", offer.GameObject, new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(400, 80), "", 60));
+        cards._buffTimerText.Add(UiFactory.InkLabel(play, "Timer", offer.GameObject, new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(400, 80), "", 60));
         UiFactory.InkLabel(play, "Text", offer.GameObject, new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(740, 60), "Extend it in the shop", 40);
         RoutedButtons.CloseButton(play, offer, "Close", alone: true);
         return offer;
@@ -364,14 +365,14 @@ public sealed class ShopSection : IPlaySceneSection
     }
 
     /// <summary>The stork's two cards: the reward without an ad, and the ad offer.</summary>
-    private static void BuildRewardCards(PlayScene play, PopUpManager popUps)
+    private static void BuildRewardCards(PlayScene play, ShopPopUps cards)
     {
         var ads = play.Locator._adManager!;
         var reward = Card(play, "RewardPopUp", "A gift!");
-        popUps._rewardText.Add(UiFactory.InkLabel(play, "Amount", reward.GameObject, new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(600, 70), "", 50));
-        popUps._rewardKindNom = [Kind(play, reward.GameObject, "coin"), Kind(play, reward.GameObject, "gem")];
-        popUps._vipBuff.Add(VipMark(play, reward.GameObject));
-        popUps._rewardPopUpBtn = UiFactory.Button(play, "Claim", reward.GameObject, UiFactory.Bottom, new Vector2(0, UiFactory.FooterHeight), FootButton, "button/green", "Claim", 42, () =>
+        cards._rewardText.Add(UiFactory.InkLabel(play, "Amount", reward.GameObject, new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(600, 70), "", 50));
+        cards._rewardKindNom = [Kind(play, reward.GameObject, "coin"), Kind(play, reward.GameObject, "gem")];
+        cards._vipBuff.Add(VipMark(play, reward.GameObject));
+        cards._rewardPopUpBtn = UiFactory.Button(play, "Claim", reward.GameObject, UiFactory.Bottom, new Vector2(0, UiFactory.FooterHeight), FootButton, "button/green", "Claim", 42, () =>
         {
             ads.RewardPopUp();
             reward.SetTrigger("Close");
@@ -379,13 +380,13 @@ public sealed class ShopSection : IPlaySceneSection
 
         var offer = Card(play, "AdRewardPopUp", "The stork brings...");
         var amount = UiFactory.InkLabel(play, "Amount", offer.GameObject, new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(600, 70), "", 50);
-        popUps._rewardText.Add(amount);
-        popUps._rewardKindAd =
+        cards._rewardText.Add(amount);
+        cards._rewardKindAd =
         [
             Kind(play, offer.GameObject, "coin"), Kind(play, offer.GameObject, "gem"),
             AdBuffText(play, offer.GameObject, "Make speed"), AdBuffText(play, offer.GameObject, "Coins"), AdBuffText(play, offer.GameObject, "Warrior speed"),
         ];
-        popUps._vipBuff.Add(VipMark(play, offer.GameObject));
+        cards._vipBuff.Add(VipMark(play, offer.GameObject));
         var watch = RoutedButtons.Button(play, "WatchAd", offer.GameObject, LeftFoot, new Vector2(0, UiFactory.FooterHeight), FootButton, "button/green", "Watch ad", 18, offer);
         watch._button = watch.GetComponent<Button>();
         UiFactory.Button(play, "NoThanks", offer.GameObject, RightFoot, new Vector2(0, UiFactory.FooterHeight), FootButton, "button", "No thanks", 40, () =>
@@ -393,7 +394,7 @@ public sealed class ShopSection : IPlaySceneSection
             ads.TreasureClickYes(false);
             offer.SetTrigger("Close");
         });
-        popUps._rewardPopUp = [reward, offer];
+        cards._rewardPopUp = [reward, offer];
     }
 
     private static GameObject Kind(PlayScene play, GameObject card, string sprite)
@@ -425,17 +426,17 @@ public sealed class ShopSection : IPlaySceneSection
     }
 
     /// <summary>The offers the stork brings now and then, the buff warning and the VIP reward.</summary>
-    private static void BuildOffers(PlayScene play, PopUpManager popUps, ShopManager shop)
+    private static void BuildOffers(PlayScene play, PopUpManager popUps, ShopPopUps cards, ShopManager shop)
     {
         var starter = Card(play, "StarterPopUp", "Starter pack");
         UiFactory.InkLabel(play, "Text", starter.GameObject, new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(740, 60), "1000 gems, +15% speed and coins:", 38);
-        popUps._starterText = UiFactory.InkLabel(play, "Coins", starter.GameObject, new Vector2(0.5f, 0.46f), Vector2.Zero, new Vector2(600, 60), "", 44);
+        cards._starterText = UiFactory.InkLabel(play, "Coins", starter.GameObject, new Vector2(0.5f, 0.46f), Vector2.Zero, new Vector2(600, 60), "", 44);
         PackButton(play, starter, shop, ShopManager.StarterPack, "$4.99");
         RoutedButtons.CloseButton(play, starter, "Later");
-        popUps._starterPopUp = starter;
+        cards._starterPopUp = starter;
 
         var gemShop = Card(play, "ShopPopUp", "Gem shop");
-        popUps._shopPopUpExplain =
+        cards._shopPopUpExplain =
         [
             Explain(play, gemShop, "Watch an ad for 30 gems"),
             Explain(play, gemShop, "Thanks! More gems wait in the shop"),
@@ -444,35 +445,35 @@ public sealed class ShopSection : IPlaySceneSection
         ];
         RoutedButtons.Button(play, "AdGems", gemShop.GameObject, LeftFoot, new Vector2(0, UiFactory.FooterHeight), FootButton, "button/green", "Ad: 30", 29, captionSize: 38);
         RoutedButtons.CloseButton(play, gemShop, "Later");
-        popUps._shopPopUp = gemShop;
+        cards._shopPopUp = gemShop;
 
         var vip = Card(play, "VipPopUp", "VIP for 30 days");
         UiFactory.InkLabel(play, "Text", vip.GameObject, new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(740, 120), "Double stork treasures\nand a daily reward", 40);
         PackButton(play, vip, shop, ShopManager.VipPack, "$29.99");
         RoutedButtons.CloseButton(play, vip, "Later");
-        popUps._vipPopUp = vip;
+        cards._vipPopUp = vip;
 
         var master = Card(play, "MasterPopUp", "Master pack");
         UiFactory.InkLabel(play, "Text", master.GameObject, new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(740, 120), "Levels for your warrior\nand goblin shop treasures", 40);
         PackButton(play, master, shop, ShopManager.MasterPack, "$19.99");
         RoutedButtons.CloseButton(play, master, "Later");
-        popUps._masterPopUp = master;
+        cards._masterPopUp = master;
 
         BuildGoblinSets(play, popUps, shop);
 
         var warning = Card(play, "BuffMailPopUp", "A buff runs already");
-        popUps._buffMailExplain =
+        cards._buffMailExplain =
         [
             Explain(play, warning, "Wait for the stork's buff to end"),
             Explain(play, warning, "Wait for the shop's buff to end"),
         ];
         RoutedButtons.CloseButton(play, warning, "OK", alone: true);
-        popUps._buffMailPopUp = warning;
+        cards._buffMailPopUp = warning;
 
         var vipReward = Card(play, "VipRewardPopUp", "VIP daily reward");
         UiFactory.InkLabel(play, "Text", vipReward.GameObject, new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(740, 120), $"200 gems and an hour\nof each {Ad_MakeDouble.FactorOf(ShopBuffRate)} buff, once a day", 40);
         RoutedButtons.CloseButton(play, vipReward, "OK", alone: true);
-        popUps._vipRewardPopUp = vipReward;
+        cards._vipRewardPopUp = vipReward;
     }
 
     private static readonly string[] GoblinSetNames = ["Forest set", "Beach set", "Desert set", "Volcano set"];
