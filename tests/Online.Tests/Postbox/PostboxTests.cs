@@ -148,7 +148,7 @@ public sealed class PostboxTests(ServerFixture fixture) : IClassFixture<ServerFi
         var gems = wallet.Diamond;
         game.Online._couponInputField!.Text = "WELCOME";
         game.Online.CouponCheck();
-        game.StepUntil(() => game.PopUps._couponMailPopUp!.GameObject.ActiveSelf && game.Online.MailRows.Any());
+        game.StepUntil(() => game.PopUps.PostboxPopUps!._couponMailPopUp!.GameObject.ActiveSelf && game.Online.MailRows.Any());
         game.StepUntil(() => game.World.Web.InFlight == 0 && game.World.MainThread.Pending == 0);
 
         var mail = Assert.Single(game.Online.MailRows);

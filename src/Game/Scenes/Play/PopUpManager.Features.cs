@@ -5,6 +5,7 @@ using IdleForge.Game.Battle;
 using IdleForge.Game.Board;
 using IdleForge.Game.Book;
 using IdleForge.Game.Offline;
+using IdleForge.Game.Online;
 using IdleForge.Game.Shop;
 
 namespace IdleForge.Game.Scenes.Play;
@@ -21,6 +22,7 @@ public sealed partial class PopUpManager
     public BattlePopUps? BattlePopUps { get; private set; }
     public BookPopUps? BookPopUps { get; private set; }
     public ShopPopUps? ShopPopUps { get; private set; }
+    public PostboxPopUps? PostboxPopUps { get; private set; }
 
     private void FindFeaturePopUps()
     {
@@ -32,6 +34,7 @@ public sealed partial class PopUpManager
         BattlePopUps = GetComponent<BattlePopUps>();
         BookPopUps = GetComponent<BookPopUps>();
         ShopPopUps = GetComponent<ShopPopUps>();
+        PostboxPopUps = GetComponent<PostboxPopUps>();
     }
 
     public void ArtifactPopUp(Sprite? sp, string name) => ArtifactPopUps?.ArtifactPopUp(sp, name);
@@ -88,6 +91,8 @@ public sealed partial class PopUpManager
     public void VipPopUp() => ShopPopUps?.VipPopUp();
 
     public void MasterPopUp() => ShopPopUps?.MasterPopUp();
+
+    public void CouponMailPopUp() => PostboxPopUps?.CouponMailPopUp();
 
     /// <summary>The goblin shop's refusal: 0 not enough coins, 1 not enough gems (the caution toast's own texts).</summary>
     public void GoblineCautionPopUp(int num) => CautionPopUp(num == 0 ? 0 : 1);

@@ -4,10 +4,10 @@ using IdleForge.Engine.Core;
 using IdleForge.Engine.Rendering;
 using IdleForge.Engine.UI;
 using IdleForge.Game.App;
-using IdleForge.Game.Online;
+using IdleForge.Game.Scenes.Play;
 using IdleForge.Game.Shop;
 
-namespace IdleForge.Game.Scenes.Play;
+namespace IdleForge.Game.Online;
 
 /// <summary>
 /// The postbox: the mail button on the battle strip, the mail screen (menu panel 7) with its
@@ -62,8 +62,9 @@ public sealed class PostboxSection : IPlaySceneSection
         BuildTemplates(play, panel, online, popUps);
         BuildCoupon(play, panel, online);
 
-        popUps._couponMailPopUp = CouponNotice(play);
-        popUps._popUpTotal.Add(popUps._couponMailPopUp);
+        var postboxPopUps = popUps.GameObject.AddComponent<PostboxPopUps>();
+        postboxPopUps._couponMailPopUp = CouponNotice(play);
+        popUps._popUpTotal.Add(postboxPopUps._couponMailPopUp);
         VipRewardClaim(play, popUps);
     }
 
