@@ -2,6 +2,7 @@ using IdleForge.Game.Ads;
 using IdleForge.Game.Battle;
 using IdleForge.Game.Board;
 using IdleForge.Game.Book;
+using IdleForge.Game.Online;
 using IdleForge.Game.Progression;
 using IdleForge.Game.Shop;
 
@@ -106,7 +107,14 @@ public sealed partial class BtnAni
             case 45: _popUpManager?.LoadPopUp(4); break;
             case 46: _popUpManager?.LoadPopUp(0); break;
             case 48: _orVelManager?.StorageLoad(); break;
-            case 5 or 44 or 53 or 54 or 57: NewsAction(num); break;
+            case 5: _orVelManager?.ForumThread(true); break;
+            case 44: _orVelManager?.OpenHelp(); break;
+            case 53:
+                Close();
+                _orVelManager?.ForumThread(false);
+                break;
+            case 54: NewsActions.UpdateFromStore(this); break;
+            case 57: _orVelManager?.ViewRanking(); break;
             case 18:
                 _adManager?.TreasureClickYes(true);
                 Log("bird_revenue");
@@ -124,7 +132,7 @@ public sealed partial class BtnAni
                 _optionManager?.RequestReview();
                 Close();
                 break;
-            case 49 or 50 or 51: NewsAction(num); break;
+            case 49 or 50 or 51: NewsActions.LinkPage(this, num); break;
             case 26: _shopBuff?.CheckPrice(); break;
             case 37: ShopActions.BuyBuffUnlessAdBuffRuns(this); break;
             case 27:

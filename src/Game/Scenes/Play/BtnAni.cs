@@ -69,6 +69,8 @@ public sealed partial class BtnAni : Component
     /// <summary>The boards' game manager, for the action bodies that live in the feature folders.</summary>
     internal GameManager Game => _gameManager;
     internal PopUpManager? PopUps => _popUpManager;
+    internal OrVelManager? Online => _orVelManager;
+    internal OptionManager? Options => _optionManager;
 
     private static void ResetStatics() => _warnedActions = new();
 

@@ -23,6 +23,7 @@ public sealed partial class PopUpManager
     public BookPopUps? BookPopUps { get; private set; }
     public ShopPopUps? ShopPopUps { get; private set; }
     public PostboxPopUps? PostboxPopUps { get; private set; }
+    public NewsPopUps? NewsPopUps { get; private set; }
 
     private void FindFeaturePopUps()
     {
@@ -35,6 +36,7 @@ public sealed partial class PopUpManager
         BookPopUps = GetComponent<BookPopUps>();
         ShopPopUps = GetComponent<ShopPopUps>();
         PostboxPopUps = GetComponent<PostboxPopUps>();
+        NewsPopUps = GetComponent<NewsPopUps>();
     }
 
     public void ArtifactPopUp(Sprite? sp, string name) => ArtifactPopUps?.ArtifactPopUp(sp, name);
@@ -93,6 +95,8 @@ public sealed partial class PopUpManager
     public void MasterPopUp() => ShopPopUps?.MasterPopUp();
 
     public void CouponMailPopUp() => PostboxPopUps?.CouponMailPopUp();
+
+    public void NewsPopUp() => NewsPopUps?.NewsPopUp();
 
     /// <summary>The goblin shop's refusal: 0 not enough coins, 1 not enough gems (the caution toast's own texts).</summary>
     public void GoblineCautionPopUp(int num) => CautionPopUp(num == 0 ? 0 : 1);

@@ -69,7 +69,7 @@ public sealed partial class OrVelManager
     public void ORVELGamesInfo()
     {
         if (_orvelGames == null) return;
-        if (_orvelGames.GetUpdate()) PopUpManager.Open(_popUpManager?._updatePopUp);
+        if (_orvelGames.GetUpdate()) PopUpManager.Open(_popUpManager?.NewsPopUps?._updatePopUp);
         else CheckCrossPromotion();
         if (_orvelGames.HasADPercent("admob")) _admobRate = _orvelGames.GetADPercent("admob");
         if (_orvelGames.HasADPercent(_secondAdNetwork)) _adManager?.SetSecondAdRate(_orvelGames.GetADPercent(_secondAdNetwork));
@@ -92,14 +92,14 @@ public sealed partial class OrVelManager
             return;
         }
         DownloadPicture(promotion.GetValueOrDefault("image"), _crossProImg, Mark(0),
-            shown: () => PopUpManager.Open(_popUpManager?._crossProPopUp), failed: () => ForumThread(false));
+            shown: () => PopUpManager.Open(_popUpManager?.NewsPopUps?._crossProPopUp), failed: () => ForumThread(false));
     }
 
     /// <summary>The promotion's button: its store page, then the news.</summary>
     public void ClickCrossPromotion()
     {
         _orvelGames?.OpenCrossPromotion();
-        _popUpManager?._crossProPopUp?.SetTrigger("Close");
+        _popUpManager?.NewsPopUps?._crossProPopUp?.SetTrigger("Close");
         ForumThread(false);
     }
 

@@ -3,10 +3,10 @@ using IdleForge.Engine.Animation;
 using IdleForge.Engine.Core;
 using IdleForge.Engine.UI;
 using IdleForge.Game.Ads;
-using IdleForge.Game.Online;
 using IdleForge.Game.Online.ORVELGames;
+using IdleForge.Game.Scenes.Play;
 
-namespace IdleForge.Game.Scenes.Play;
+namespace IdleForge.Game.Online;
 
 /// <summary>
 /// The news and the game-info record: the reader on the object "PlayORVEL"; the news pop-up
@@ -44,10 +44,11 @@ public sealed class NewsSection : IPlaySceneSection
         // The record's ad weights: the first network's rate is what the interstitial roll reads.
         if (play.Root.GetComponentInChildren<ClickBtnCount>(includeInactive: true) is { } roll) roll._orVelManager = online;
 
-        popUps._newsPopUp = News(play, popUps, online);
-        popUps._updatePopUp = Update(play);
-        popUps._crossProPopUp = Promotion(play, online);
-        popUps._popUpTotal.InsertRange(0, [popUps._crossProPopUp, popUps._updatePopUp, popUps._newsPopUp]);
+        var newsPopUps = popUps.GameObject.AddComponent<NewsPopUps>();
+        newsPopUps._newsPopUp = News(play, popUps, online);
+        newsPopUps._updatePopUp = Update(play);
+        newsPopUps._crossProPopUp = Promotion(play, online);
+        popUps._popUpTotal.InsertRange(0, [newsPopUps._crossProPopUp, newsPopUps._updatePopUp, newsPopUps._newsPopUp]);
 
         var news = RoutedButtons.Button(play, "NewsButton", play.Canvas, UiFactory.BottomLeft, NewsButtonAt, PlayLayout.StripButtonSize, "button", "News", 5,
             captionSize: UiFactory.SideCaptionSize);
