@@ -8,8 +8,9 @@ using IdleForge.Game.Shop;
 
 namespace IdleForge.Game.Scenes.Play;
 
-// The action table: one number, one action. Ad actions send their event first, then ask for
-// the ad, then close at once; the reward waits for the completion, and only a watched ad pays.
+// The action table: one number, one action; a longer body lives in its feature's actions class
+// (BookActions, ShopActions, NewsActions). Ad actions send their event first, then ask for the
+// ad, then close at once; the reward waits for the completion, and only a watched ad pays.
 public sealed partial class BtnAni
 {
     public const int FirstBossGems = 10;

@@ -12,10 +12,10 @@ using IdleForge.Game.Screen;
 namespace IdleForge.Game.Scenes.Play;
 
 /// <summary>
-/// Owns the pop-ups of the play scene. Opening a panel activates it and fires its trigger
-/// "Open"; closing fires "Close", whose clip ends by deactivating the panel. The manager picks
-/// which of a panel's prepared texts is shown and fills in amounts; it never builds a sentence.
-/// It also answers the back key.
+/// Owns the shared pop-ups of the play scene and answers the back key; each feature's pop-ups
+/// are a component of its folder on this object. Opening a panel activates it and fires its
+/// trigger "Open"; closing fires "Close", whose clip ends by deactivating the panel. The manager
+/// picks which of a panel's prepared texts is shown and fills in amounts; it never builds a sentence.
 /// </summary>
 public sealed partial class PopUpManager : Component
 {
