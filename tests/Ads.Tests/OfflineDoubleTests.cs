@@ -33,7 +33,7 @@ public sealed class OfflineDoubleTests
         return play;
     }
 
-    private static BtnAni Claim(PopUpManager popUps, int index) => popUps._offLineRewardOffer!._claimButtons[index].GameObject.GetComponent<BtnAni>()!;
+    private static BtnAni Claim(PopUpManager popUps, int index) => popUps.OfflinePopUps!._offLineRewardOffer!._claimButtons[index].GameObject.GetComponent<BtnAni>()!;
 
     [Theory]
     [InlineData("watched")]
@@ -43,7 +43,7 @@ public sealed class OfflineDoubleTests
         var play = BackAfterAnHour();
         var popUps = play.Find<PopUpManager>();
         var wallet = play.Find<GameManager>().Wallet;
-        var offer = popUps._offLineRewardPopUp!.GameObject;
+        var offer = popUps.OfflinePopUps!._offLineRewardPopUp!.GameObject;
         Assert.True(offer.ActiveSelf);
         var coins = wallet.Coin;
 
@@ -65,7 +65,7 @@ public sealed class OfflineDoubleTests
         }
         Assert.Equal(coins, wallet.Coin);
         Assert.True(offer.ActiveSelf);
-        Assert.All(popUps._offLineRewardOffer!._claimButtons, b => Assert.True(b.Interactable));
+        Assert.All(popUps.OfflinePopUps!._offLineRewardOffer!._claimButtons, b => Assert.True(b.Interactable));
 
         Claim(popUps, 0).AniEndEvent();
         play.RunSeconds(1);

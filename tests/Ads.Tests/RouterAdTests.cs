@@ -44,16 +44,16 @@ public sealed class RouterAdTests
         [77] = new(s => SkillOffer(s, 77), s => Cooling(s), "ready: make full", "none ready"),
         [78] = new(s => SkillOffer(s, 78), s => Cooling(s), "ready: magic thunder", "none ready"),
         [79] = new(s => SkillOffer(s, 79), s => Cooling(s), "ready: anvil", "none ready"),
-        [94] = new(s => CardButton(s, s.PopUps._BossRewardPop!, s.PopUps.ShowBossRewardPop), s => Gems(s), (50.0, false), (0.0, true)),
-        [109] = new(s => CardButton(s, s.PopUps._WorldBossRewardPop!, s.PopUps.ShowWorldBossRewardPop), s => Gems(s), (6000.0, false), (0.0, true)),
-        [110] = new(s => CardButton(s, s.PopUps._WorldBossLoesPop!, s.PopUps.ShowWorldBossLose), s => Gems(s), (100.0, true), (0.0, true)),
+        [94] = new(s => CardButton(s, s.PopUps.BattlePopUps!._BossRewardPop!, s.PopUps.ShowBossRewardPop), s => Gems(s), (50.0, false), (0.0, true)),
+        [109] = new(s => CardButton(s, s.PopUps.BattlePopUps!._WorldBossRewardPop!, s.PopUps.ShowWorldBossRewardPop), s => Gems(s), (6000.0, false), (0.0, true)),
+        [110] = new(s => CardButton(s, s.PopUps.BattlePopUps!._WorldBossLoesPop!, s.PopUps.ShowWorldBossLose), s => Gems(s), (100.0, true), (0.0, true)),
         // The book's reward pop-up and the new-equipment card pay the larger reward and close; the wear offer changes the look.
         [96] = new(s =>
         {
             var book = s.Play.Find<ParentComponent>()._weaponBook[1];
             book.BookNewItem(1, s.Manager.Boards[1]._maxTearLevel);
             book.ClickRewardBtn(2);
-            return s.PopUps._bookRewardBtns[1];
+            return s.PopUps.BookPopUps!._bookRewardBtns[1];
         }, s => Gems(s), (100.0, false), (0.0, true)),
         [98] = new(s =>
         {
@@ -64,7 +64,7 @@ public sealed class RouterAdTests
         [101] = new(s =>
         {
             s.PopUps.ChangeClothesPopUp(0, 1);
-            return s.PopUps._clothesAdBtn!;
+            return s.PopUps.BookPopUps!._clothesAdBtn!;
         }, s => s.Manager.Boards[0]._ChangeClothesLevel, 1, 0),
     };
 
@@ -97,7 +97,7 @@ public sealed class RouterAdTests
     {
         foreach (var skill in Skills(s)) skill._remainTime = 500;
         s.PopUps.AdsResetSkill(num);
-        return s.PopUps._adsResetSkillBtn!;
+        return s.PopUps.BattlePopUps!._adsResetSkillBtn!;
     }
 
     private static SkillOnOff[] Skills(Setup s)
@@ -150,7 +150,7 @@ public sealed class RouterAdTests
         var wallet = play.Find<GameManager>().Wallet;
         popUps.ShowWorldBossLose();
         play.RunSeconds(0.5);
-        var ad = popUps._WorldBossLoesPop!.GameObject.Transform.Find("Ad")!.GameObject.GetComponent<BtnAni>()!;
+        var ad = popUps.BattlePopUps!._WorldBossLoesPop!.GameObject.Transform.Find("Ad")!.GameObject.GetComponent<BtnAni>()!;
 
         ad.AniEndEvent();
         play.RunSeconds(AdRun);
@@ -160,7 +160,7 @@ public sealed class RouterAdTests
         Assert.Equal(100, wallet.Diamond);
 
         // Closed and opened again, the card offers its ad once more.
-        popUps._WorldBossLoesPop.SetTrigger("Close");
+        popUps.BattlePopUps!._WorldBossLoesPop.SetTrigger("Close");
         play.RunSeconds(1);
         popUps.ShowWorldBossLose();
         play.RunSeconds(0.5);

@@ -60,7 +60,7 @@ public sealed class PlayOnline
     public void AwaitStartupAndCloseItsPopUps()
     {
         AwaitStartup();
-        foreach (var popUp in new[] { PopUps._newsPopUp?.GameObject, PopUps._crossProPopUp?.GameObject, PopUps._updatePopUp?.GameObject, Online._eventImg?.GameObject })
+        foreach (var popUp in new[] { PopUps.NewsPopUps!._newsPopUp?.GameObject, PopUps.NewsPopUps!._crossProPopUp?.GameObject, PopUps.NewsPopUps!._updatePopUp?.GameObject, Online._eventImg?.GameObject })
             popUp?.SetActive(false);
     }
 

@@ -57,7 +57,7 @@ public class WarriorUpgrade_OffAddCoin : WarriorUpgrade_AddCoin
     /// <summary>Collects the offer on the pop-up, doubled after an ad; once per offer, so every later claim pays nothing.</summary>
     public void ClickGet(bool ad)
     {
-        if (_popUpManager?._offLineRewardOffer is not { } offer || !offer.TryClaim()) return;
+        if (_popUpManager?.OfflinePopUps?._offLineRewardOffer is not { } offer || !offer.TryClaim()) return;
         var wallet = _gameManager.Wallet;
         wallet.AddCoins(ad ? _totalCoin * 2 : _totalCoin);
         wallet.FlyCoins(ad ? 5 : 3);

@@ -1,4 +1,4 @@
-using IdleForge.Game.Progression;
+using IdleForge.Game.Board;
 
 namespace IdleForge.Game.Shop;
 

@@ -8,7 +8,6 @@ using IdleForge.Game.Ads;
 using IdleForge.Game.App;
 using IdleForge.Game.Battle;
 using IdleForge.Game.Board;
-using IdleForge.Game.Progression;
 using IdleForge.Game.Scenes.Play;
 
 namespace IdleForge.Game.Shop;

@@ -94,7 +94,7 @@ public sealed class ShopBuff : ShopItem
     private void ClosePopUp()
     {
         _popUpOpen = false;
-        if (PopUps is { } popUps && _typeNum < popUps._buffPopUp.Count && popUps._buffPopUp[_typeNum].GameObject.ActiveSelf)
-            popUps._buffPopUp[_typeNum].GameObject.SetActive(false);
+        if (PopUps?.ShopPopUps is { } cards && _typeNum < cards._buffPopUp.Count && cards._buffPopUp[_typeNum].GameObject.ActiveSelf)
+            cards._buffPopUp[_typeNum].GameObject.SetActive(false);
     }
 }

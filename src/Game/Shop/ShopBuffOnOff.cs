@@ -19,7 +19,9 @@ public sealed class ShopBuffOnOff : BuffOnOff
     /// <summary>The buff kind: index of the pop-up manager's buff offers and their timer texts.</summary>
     public int _typeNum;
 
-    private GameObject? BuffDiscountPopUp => _popUpManager != null && _typeNum < _popUpManager._buffPopUp.Count ? _popUpManager._buffPopUp[_typeNum].GameObject : null;
+    private ShopPopUps? Cards => _popUpManager?.ShopPopUps;
+
+    private GameObject? BuffDiscountPopUp => Cards is { } cards && _typeNum < cards._buffPopUp.Count ? cards._buffPopUp[_typeNum].GameObject : null;
 
     protected override IEnumerator Countdown()
     {
@@ -28,7 +30,7 @@ public sealed class ShopBuffOnOff : BuffOnOff
         {
             var text = CountdownText.Format(_remainTime);
             if (_timerCountText != null) _timerCountText.Value = text;
-            if (BuffDiscountPopUp is { ActiveSelf: true } && _popUpManager!._buffTimerText.Count > _typeNum) _popUpManager._buffTimerText[_typeNum].Value = text;
+            if (BuffDiscountPopUp is { ActiveSelf: true } && Cards!._buffTimerText.Count > _typeNum) Cards._buffTimerText[_typeNum].Value = text;
             if (_shopText != null && _shopText.GameObject.ActiveInHierarchy) _shopText.Value = text;
             _remainTime -= 1;
             yield return waitTime;

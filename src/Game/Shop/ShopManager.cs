@@ -210,8 +210,8 @@ public sealed partial class ShopManager : Component
     /// <summary>The gems-for-an-ad offer: closes the open offer pop-up and asks for the ad.</summary>
     public void ClickAdDiamondBtn()
     {
-        if (_popUpManager != null)
-            foreach (var popUp in new[] { _popUpManager._starterPopUp, _popUpManager._vipPopUp, _popUpManager._shopPopUp })
+        if (_popUpManager?.ShopPopUps is { } cards)
+            foreach (var popUp in new[] { cards._starterPopUp, cards._vipPopUp, cards._shopPopUp })
                 if (popUp != null && popUp.GameObject.ActiveInHierarchy)
                 {
                     popUp.SetTrigger("Close");

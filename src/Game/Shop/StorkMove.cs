@@ -27,8 +27,8 @@ public sealed class StorkMove : PrefabMove
     {
         StartCoroutine(Move());
         _storkBtn?.SetActive(true);
-        if (_popUpManager == null) return;
-        foreach (var card in _popUpManager._rewardPopUp)
+        if (_popUpManager?.ShopPopUps is not { } cards) return;
+        foreach (var card in cards._rewardPopUp)
             if (card.GameObject.ActiveSelf) card.SetTrigger("Close");
     }
 

@@ -39,7 +39,7 @@ public sealed class ScreenLayerTests
         Assert.True(kit.Menu._mapBackBtn!.ActiveSelf);
         kit.TapUi(dungeon);
 
-        Assert.False(kit.PopUps._specialPopUp!.GameObject.ActiveSelf);
+        Assert.False(kit.PopUps.StagePopUps!._specialPopUp!.GameObject.ActiveSelf);
     }
 
     [Theory]
@@ -74,7 +74,7 @@ public sealed class ScreenLayerTests
                 return kit.Menu._mapBackBtn;
             case "chapter card":
                 kit.Stages.ClickChapterBtn(1);
-                return kit.PopUps._stagePopUp!.GameObject;
+                return kit.PopUps.StagePopUps!._stagePopUp!.GameObject;
             case "roster":
                 kit.TapUi(kit.Menu._upBtnPanel!);
                 return kit.Menu._panel[9];

@@ -2,7 +2,6 @@ using IdleForge.Engine.Storage;
 using IdleForge.Game.App;
 using IdleForge.Game.Artifacts;
 using IdleForge.Game.Progression;
-using IdleForge.Game.Scenes.Play;
 using IdleForge.Game.Tests.Support;
 using static IdleForge.Game.Tests.Progression.UpgradeTableTests;
 
@@ -80,7 +79,7 @@ public sealed class ArtifactChestTests
         Assert.True(chest._artifacts.IndexOf(drawn) >= 3);
         Assert.Equal(1, drawn._level);
         Assert.Equal("Lv 1", drawn._curLevelText!.Value);
-        var popUps = kit.PopUps;
+        var popUps = kit.PopUps.ArtifactPopUps!;
         Assert.True(popUps._artifactPopUp!.GameObject.ActiveSelf);
         Assert.Equal(drawn._name!.Value, popUps._artifactTitleText!.Value);
         Assert.Same(drawn._image!.Sprite, popUps._artifactImage!.Sprite);
@@ -102,7 +101,7 @@ public sealed class ArtifactChestTests
         Assert.False(chest.Check());
 
         Assert.Equal(100, kit.Manager.Wallet.Diamond);
-        Assert.False(kit.PopUps._artifactPopUp!.GameObject.ActiveSelf);
+        Assert.False(kit.PopUps.ArtifactPopUps!._artifactPopUp!.GameObject.ActiveSelf);
         Assert.Empty(chest.Drawable());
         Assert.All(chest._artifacts.Take(topFrom), a => Assert.Equal(0, a._level));
         Assert.Equal(Snapshot(before), Snapshot(kit.Game.World.SaveFiles.LoadAll("Save.txt")));

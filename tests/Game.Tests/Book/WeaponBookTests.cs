@@ -68,8 +68,8 @@ public sealed class WeaponBookTests
         Assert.Equal((97, 0, 2), (claim._num, claim._bookNum, claim._bookItemNum));
         claim.AniEndEvent();
         kit.Game.Host.Step();
-        Assert.Equal(BtnAni.BookGems, kit.Manager.Wallet.Diamond);
-        Assert.Equal(BtnAni.BookGems, Saved(kit).GetDouble("Dia"));
+        Assert.Equal(BookActions.BookGems, kit.Manager.Wallet.Diamond);
+        Assert.Equal(BookActions.BookGems, Saved(kit).GetDouble("Dia"));
         Assert.Equal("reached", Look(book, 1));
         Assert.False(book._bookMark.ActiveSelf);
         Assert.False(book._btnMark.ActiveSelf);
@@ -79,7 +79,7 @@ public sealed class WeaponBookTests
         kit.Game.Restart();
         kit.Game.Host.Step();
         book = Book(kit, 0);
-        Assert.Equal(BtnAni.BookGems, kit.Manager.Wallet.Diamond);
+        Assert.Equal(BookActions.BookGems, kit.Manager.Wallet.Diamond);
         Assert.Equal(["reached", "reached", "silhouette"], new[] { Look(book, 0), Look(book, 1), Look(book, 2) });
         Assert.False(book.HasWaiting);
         Assert.False(book._btnMark!.ActiveSelf);
@@ -93,15 +93,15 @@ public sealed class WeaponBookTests
         kit.Put(1, 2, Spot);
 
         // Nothing waits: a level not reached, levels outside the book, the level before.
-        foreach (var level in new[] { 3, 0, -5, 41, 1 }) Assert.False(book.CheckMark(level, BtnAni.BookGems));
+        foreach (var level in new[] { 3, 0, -5, 41, 1 }) Assert.False(book.CheckMark(level, BookActions.BookGems));
         Assert.Equal(0, kit.Manager.Wallet.Diamond);
 
         // The card's claim, then the book's own claim of the same level, then the ad's.
-        Assert.True(book.CheckMarkQuick(2, BtnAni.BookGems));
-        Assert.False(book.CheckMark(2, BtnAni.BookGems));
-        kit.PopUps._bookRewardBtns[1].BookAdsReward_1(book, 2, watched: true);
+        Assert.True(book.CheckMarkQuick(2, BookActions.BookGems));
+        Assert.False(book.CheckMark(2, BookActions.BookGems));
+        kit.PopUps.BookPopUps!._bookRewardBtns[1].BookAdsReward_1(book, 2, watched: true);
         kit.Game.Host.Step();
-        Assert.Equal(BtnAni.BookGems, kit.Manager.Wallet.Diamond);
+        Assert.Equal(BookActions.BookGems, kit.Manager.Wallet.Diamond);
         Assert.Equal(WeaponBook.RewardClaimed, book.StateOf(1));
     }
 
@@ -113,19 +113,19 @@ public sealed class WeaponBookTests
         kit.Put(0, 2, Spot);
         book.ClickRewardBtn(2);
         kit.Game.Host.Step();
-        Assert.True(kit.PopUps._bookRewardPop!.GameObject.ActiveSelf);
+        Assert.True(kit.PopUps.BookPopUps!._bookRewardPop!.GameObject.ActiveSelf);
         // A new record opens its card over the reward pop-up and points the book at level 3.
         kit.Put(0, 3, Spot);
         Assert.Equal(3, book.NowNum);
 
-        var plain = kit.PopUps._bookRewardBtns[0];
+        var plain = kit.PopUps.BookPopUps!._bookRewardBtns[0];
         Assert.Equal(95, plain._num);
         plain.AniEndEvent();
         kit.Game.Host.Step();
-        Assert.Equal(BtnAni.BookGems, kit.Manager.Wallet.Diamond);
+        Assert.Equal(BookActions.BookGems, kit.Manager.Wallet.Diamond);
         Assert.Equal([WeaponBook.RewardClaimed, WeaponBook.RewardWaiting], new[] { book.StateOf(1), book.StateOf(2) });
         kit.Run(1);
-        Assert.False(kit.PopUps._bookRewardPop.GameObject.ActiveSelf);
+        Assert.False(kit.PopUps.BookPopUps!._bookRewardPop.GameObject.ActiveSelf);
         // Level 3 still waits: the marks stay.
         Assert.True(book._bookMark!.ActiveSelf);
         Assert.True(book._btnMark!.ActiveSelf);
@@ -144,7 +144,7 @@ public sealed class WeaponBookTests
         Assert.Equal(WeaponBook.RewardWaiting, book.StateOf(1));
         router.BookAdsReward_2(book, 2, watched: true);
         kit.Game.Host.Step();
-        Assert.Equal(BtnAni.BookAdGems, kit.Manager.Wallet.Diamond);
+        Assert.Equal(BookActions.BookAdGems, kit.Manager.Wallet.Diamond);
         Assert.Contains("new_equip_ads", kit.Logged.Names);
     }
 
@@ -156,7 +156,7 @@ public sealed class WeaponBookTests
         kit.Put(0, 2, Spot);
         kit.SetGems(Wallet.DiamondCap - 5);
 
-        Assert.True(book.CheckMark(2, BtnAni.BookAdGems));
+        Assert.True(book.CheckMark(2, BookActions.BookAdGems));
         kit.Game.Host.Step();
         Assert.Equal(Wallet.DiamondCap, kit.Manager.Wallet.Diamond);
         Assert.Equal(Wallet.DiamondCap, Saved(kit).GetDouble("Dia"));
@@ -176,10 +176,10 @@ public sealed class WeaponBookTests
         kit.Game.Host.Step();
         var book = Book(kit, 1);
         Assert.Equal(["reached", "reached+claim", "reached+claim", "silhouette"], new[] { Look(book, 0), Look(book, 1), Look(book, 2), Look(book, 3) });
-        Assert.True(book.CheckMark(2, BtnAni.BookGems));
+        Assert.True(book.CheckMark(2, BookActions.BookGems));
         Assert.True(book._bookMark!.ActiveSelf);
         Assert.True(book._btnMark!.ActiveSelf);
-        Assert.True(book.CheckMark(3, BtnAni.BookGems));
+        Assert.True(book.CheckMark(3, BookActions.BookGems));
         Assert.False(book._btnMark.ActiveSelf);
     }
 
@@ -189,7 +189,7 @@ public sealed class WeaponBookTests
         var kit = new PlayKit();
         kit.Put(0, 2, Spot);
         kit.Put(3, 2, Spot);
-        Assert.True(Book(kit, 0).CheckMark(2, BtnAni.BookGems));
+        Assert.True(Book(kit, 0).CheckMark(2, BookActions.BookGems));
         Assert.False(Book(kit, 0)._bookMark!.ActiveSelf);
         Assert.True(Book(kit, 0)._btnMark!.ActiveSelf);
     }
@@ -284,8 +284,8 @@ public sealed class WeaponBookTests
         var kit = new PlayKit();
         Assert.Equal(bonus, WeaponBook.SpecialBonusText(a));
         Book(kit, 0).ClickBookBtn(-a);
-        Assert.True(kit.PopUps._bookPopUp!.GameObject.ActiveSelf);
-        Assert.Equal(bonus, kit.PopUps._bookLvText!.Value);
+        Assert.True(kit.PopUps.BookPopUps!._bookPopUp!.GameObject.ActiveSelf);
+        Assert.Equal(bonus, kit.PopUps.BookPopUps!._bookLvText!.Value);
     }
 
     [Fact]
@@ -311,18 +311,18 @@ public sealed class WeaponBookTests
         var book = Book(kit, 0);
         book.ClickBookBtn(2);
         kit.Game.Host.Step();
-        Assert.Equal("Weapon Lv.2", kit.PopUps._bookTitleText!.Value);
-        var wear = kit.PopUps._bookPopUpAdBtn!;
+        Assert.Equal("Weapon Lv.2", kit.PopUps.BookPopUps!._bookTitleText!.Value);
+        var wear = kit.PopUps.BookPopUps!._bookPopUpAdBtn!;
         Assert.True(wear.GameObject.ActiveSelf);
         Assert.Equal((100, 0, 2), (wear._num, wear._bookNum, wear._bookItemNum));
 
         wear.AniEndEvent();
         kit.Game.Host.Step();
-        var offer = kit.PopUps._clothesAdBtn!;
-        Assert.True(kit.PopUps._clothesPopUp!.GameObject.ActiveSelf);
+        var offer = kit.PopUps.BookPopUps!._clothesAdBtn!;
+        Assert.True(kit.PopUps.BookPopUps!._clothesPopUp!.GameObject.ActiveSelf);
         Assert.Equal((101, 0, 2), (offer._num, offer._bookNum, offer._bookItemNum));
 
-        var router = kit.PopUps._clothesAdBtn!;
+        var router = kit.PopUps.BookPopUps!._clothesAdBtn!;
         router.AdsChangeClothes(kit.Board(0), 2, watched: false);
         Assert.Equal(0, kit.Board(0)._ChangeClothesLevel);
         router.AdsChangeClothes(kit.Board(0), 2, watched: true);
@@ -332,9 +332,9 @@ public sealed class WeaponBookTests
         Assert.Contains("ChangeClothes_ads", kit.Logged.Names);
 
         // The pet book's cards offer no piece to wear; a level not reached opens nothing.
-        kit.PopUps._bookPopUp!.GameObject.SetActive(false);
+        kit.PopUps.BookPopUps!._bookPopUp!.GameObject.SetActive(false);
         Book(kit, 3).ClickBookBtn(5);
-        Assert.False(kit.PopUps._bookPopUp.GameObject.ActiveSelf);
+        Assert.False(kit.PopUps.BookPopUps!._bookPopUp.GameObject.ActiveSelf);
         Book(kit, 3).ClickBookBtn(1);
         Assert.False(wear.GameObject.ActiveSelf);
     }

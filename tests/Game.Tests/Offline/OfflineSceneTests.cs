@@ -33,13 +33,13 @@ public sealed class OfflineSceneTests
     }
 
     private static WarriorUpgrade_OffAddCoin Offline(PlayKit kit) => (WarriorUpgrade_OffAddCoin)Upgrade(kit, "WUp13");
-    private static SlotMachineView Slot(PlayKit kit) => kit.PopUps._slotMachineView!;
-    private static OfflineOffer Offer(PlayKit kit) => kit.PopUps._offLineRewardOffer!;
+    private static SlotMachineView Slot(PlayKit kit) => kit.PopUps.OfflinePopUps!._slotMachineView!;
+    private static OfflineOffer Offer(PlayKit kit) => kit.PopUps.OfflinePopUps!._offLineRewardOffer!;
     private static GameObject Button(PlayKit kit, int index) => Offer(kit)._claimButtons[index].GameObject;
     private static GameObject Collect(PlayKit kit) => Button(kit, 0);
     private static GameObject Doubled(PlayKit kit) => Button(kit, 1);
     private static GameObject Lever(PlayKit kit) => Button(kit, 3);
-    private static bool PopUpOpen(PlayKit kit) => kit.PopUps._offLineRewardPopUp!.GameObject.ActiveSelf;
+    private static bool PopUpOpen(PlayKit kit) => kit.PopUps.OfflinePopUps!._offLineRewardPopUp!.GameObject.ActiveSelf;
 
     private static void Resume(PlayKit kit, double secondsAway)
     {
@@ -63,7 +63,7 @@ public sealed class OfflineSceneTests
     {
         var kit = Back(3600);
         Assert.True(PopUpOpen(kit));
-        Assert.Equal("1.24 A", kit.PopUps._offLineRewardText!.Value);
+        Assert.Equal("1.24 A", kit.PopUps.OfflinePopUps!._offLineRewardText!.Value);
         Assert.True(kit.Manager.UIIsOpen);
 
         kit.TapUi(Collect(kit));
@@ -188,7 +188,7 @@ public sealed class OfflineSceneTests
         Assert.True(PopUpOpen(kit));
         // 46 a minute × 2 × 0.45 = 41.4.
         Assert.Equal(41, Offline(kit)._totalCoin);
-        Assert.Equal("41", kit.PopUps._offLineRewardText!.Value);
+        Assert.Equal("41", kit.PopUps.OfflinePopUps!._offLineRewardText!.Value);
         Assert.All(Offer(kit)._claimButtons, b => Assert.True(b.Interactable));
         var before = kit.Manager.Wallet.Coin;
         kit.TapUi(Collect(kit));

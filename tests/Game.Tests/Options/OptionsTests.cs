@@ -4,7 +4,6 @@ using IdleForge.Game.App;
 using IdleForge.Game.Battle;
 using IdleForge.Game.Options;
 using IdleForge.Game.Scenes;
-using IdleForge.Game.Scenes.Play;
 using IdleForge.Game.Scenes.Story;
 using StoryScene = IdleForge.Game.Scenes.Story.Story;
 using IdleForge.Game.Tests.Support;

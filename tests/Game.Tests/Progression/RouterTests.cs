@@ -17,7 +17,7 @@ public sealed class RouterTests
         holder.Transform.SetParent(root.Transform);
         var router = holder.AddComponent<BtnAni>();
         router._num = num;
-        router._animator = kit.PopUps._BossRewardPop;
+        router._animator = kit.PopUps.BattlePopUps!._BossRewardPop;
         return router;
     }
 
@@ -36,7 +36,7 @@ public sealed class RouterTests
         Assert.Equal(gems, kit.Manager.Wallet.Diamond);
         Assert.Equal(gems, kit.Game.World.SaveFiles.LoadAll("Save.txt").GetDouble("Dia"));
         kit.Run(1);
-        Assert.False(kit.PopUps._BossRewardPop!.GameObject.ActiveSelf);
+        Assert.False(kit.PopUps.BattlePopUps!._BossRewardPop!.GameObject.ActiveSelf);
     }
 
     [Theory]
@@ -88,9 +88,9 @@ public sealed class RouterTests
         var boss = kit.SpawnNow(boss: true);
         boss.Damaged(false, double.MaxValue, 1, null);
         kit.Game.Host.Step();
-        Assert.True(kit.PopUps._BossRewardPop!.GameObject.ActiveSelf);
-        Assert.Equal("10", kit.PopUps._bossRewardNum!.Value);
-        Assert.True(kit.PopUps._firstRewardPopUp!.GameObject.ActiveSelf);
+        Assert.True(kit.PopUps.BattlePopUps!._BossRewardPop!.GameObject.ActiveSelf);
+        Assert.Equal("10", kit.PopUps.BattlePopUps!._bossRewardNum!.Value);
+        Assert.True(kit.PopUps.BattlePopUps!._firstRewardPopUp!.GameObject.ActiveSelf);
     }
 
     [Fact]

@@ -22,7 +22,7 @@ public sealed class SkillUnlockTests
         Assert.True(Skill(kit, 1)._lockBtn!.ActiveSelf);
         kit.Game.Host.Step();
         Assert.False(Skill(kit, 1)._upMark!.ActiveSelf);
-        Assert.False(kit.PopUps._firstOpenSkillPop!.GameObject.ActiveSelf);
+        Assert.False(kit.PopUps.BattlePopUps!._firstOpenSkillPop!.GameObject.ActiveSelf);
         kit.Game.Host.Step();
         Assert.Equal(1, kit.Game.World.SaveFiles.LoadAll("Save.txt").GetInt("WUp4"));
     }
@@ -40,12 +40,12 @@ public sealed class SkillUnlockTests
         weapons.CheckPopUp(4, 8, template, "probe");
         Assert.False(Skill(kit, 3).Locked);
         Assert.Equal(0f, Skill(kit, 3)._autoMakeOnOff!._remainTime);
-        Assert.True(kit.PopUps._firstOpenSkillPop!.GameObject.ActiveSelf);
-        Assert.True(kit.PopUps._skillView[3].ActiveSelf);
-        Assert.False(kit.PopUps._skillView[0].ActiveSelf);
-        kit.TapUi(kit.PopUps._firstOpenSkillPop.GameObject.Transform.Find("Close")!.GameObject);
+        Assert.True(kit.PopUps.BattlePopUps!._firstOpenSkillPop!.GameObject.ActiveSelf);
+        Assert.True(kit.PopUps.BattlePopUps!._skillView[3].ActiveSelf);
+        Assert.False(kit.PopUps.BattlePopUps!._skillView[0].ActiveSelf);
+        kit.TapUi(kit.PopUps.BattlePopUps!._firstOpenSkillPop.GameObject.Transform.Find("Close")!.GameObject);
         kit.Run(1);
-        Assert.False(kit.PopUps._firstOpenSkillPop.GameObject.ActiveSelf);
+        Assert.False(kit.PopUps.BattlePopUps!._firstOpenSkillPop.GameObject.ActiveSelf);
         // Later records offer nothing twice.
         weapons.CheckPopUp(5, 16, weapons._objects[4], "probe");
         Assert.True(Skill(kit, 0).Locked);
@@ -74,7 +74,7 @@ public sealed class SkillUnlockTests
         Assert.Equal(15, weapons._maxMakeTearLevel);
         Assert.Equal([(3, false), (2, false), (1, false), (0, false)], opened);
         Assert.True(equipCard.ActiveSelf);
-        Assert.True(kit.PopUps._skillView[0].ActiveSelf);
+        Assert.True(kit.PopUps.BattlePopUps!._skillView[0].ActiveSelf);
         Assert.All(Enumerable.Range(0, 4), n => Assert.False(Skill(kit, n).Locked));
     }
 

@@ -1,5 +1,4 @@
 using IdleForge.Game.Progression;
-using IdleForge.Game.Scenes.Play;
 using IdleForge.Game.Tests.Support;
 using static IdleForge.Game.Tests.Progression.UpgradeTableTests;
 
@@ -129,7 +128,7 @@ public sealed class WarriorLevelTests
         Assert.True(anvil.Locked);
         kit.TapUi(strip.Transform.Find("OpenSkill3")!.GameObject);
         Assert.False(anvil.Locked);
-        Assert.False(kit.PopUps._firstOpenSkillPop!.GameObject.ActiveSelf);
+        Assert.False(kit.PopUps.BattlePopUps!._firstOpenSkillPop!.GameObject.ActiveSelf);
     }
 
     [Fact]

@@ -86,7 +86,7 @@ public sealed class BuffFactorTests
         Assert.All(Ads(kit)._shop_MakeDouble, b => Assert.True(b!.Running));
         Assert.All(Ads(kit)._ad_MakeDouble, b => Assert.False(b!.Running));
         Assert.Equal(coinRate * 3, kit.Manager._totalCoin, 0);
-        var vipCard = kit.PopUps._vipRewardPopUp!.GameObject.Transform.Find("Text")!.GameObject.GetComponent<Text>()!;
+        var vipCard = kit.PopUps.ShopPopUps!._vipRewardPopUp!.GameObject.Transform.Find("Text")!.GameObject.GetComponent<Text>()!;
         Assert.Contains("each x3 buff", vipCard.Value);
         for (var kind = 0; kind < 3; kind++)
         {

@@ -56,7 +56,7 @@ public sealed class ShopSceneTests
         kit.Game.Host.Step();
 
         Assert.False(goblin.ActiveSelf);
-        Assert.True(kit.PopUps._goblinePopUp[1]!.GameObject.ActiveSelf);
+        Assert.True(kit.PopUps.GoblinPopUps!._goblinePopUp[1]!.GameObject.ActiveSelf);
     }
 
     [Theory]
@@ -84,8 +84,8 @@ public sealed class ShopSceneTests
         kit.Random.Enqueue(170);
         Stork(kit).ClickBtn();
         Assert.Equal(AdManager.RewardState.AdDiamond, Ads(kit)._curState);
-        Assert.True(kit.PopUps._rewardPopUp[1].GameObject.ActiveSelf);
-        Assert.Equal("X 100", kit.PopUps._rewardText[1].Value);
+        Assert.True(kit.PopUps.ShopPopUps!._rewardPopUp[1].GameObject.ActiveSelf);
+        Assert.Equal("X 100", kit.PopUps.ShopPopUps!._rewardText[1].Value);
         kit.Run(1.1);
         Assert.True(shopButton.ActiveSelf);
 
@@ -122,7 +122,7 @@ public sealed class ShopSceneTests
         kit.Run(61);
         Assert.Equal((1, 1), (Ads(kit)._storkShopPopUp, Ads(kit)._countTime));
         Ads(kit).TreasureClick();
-        Assert.True(kit.PopUps._starterPopUp!.GameObject.ActiveSelf);
+        Assert.True(kit.PopUps.ShopPopUps!._starterPopUp!.GameObject.ActiveSelf);
         Assert.Equal(0, Ads(kit)._storkCount);
     }
 

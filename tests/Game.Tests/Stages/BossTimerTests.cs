@@ -1,5 +1,4 @@
 using IdleForge.Game.Battle;
-using IdleForge.Game.Scenes.Play;
 using IdleForge.Game.Tests.Support;
 
 namespace IdleForge.Game.Tests.Stages;

@@ -51,7 +51,7 @@ public sealed class ChapterTests
 
         kit.Stages.ClickChapterBtn(3);
 
-        var popUps = kit.PopUps;
+        var popUps = kit.PopUps.StagePopUps!;
         Assert.True(popUps._stagePopUp!.GameObject.ActiveSelf);
         Assert.True(popUps._unLock[0].ActiveSelf);
         Assert.False(popUps._unLock[1].ActiveSelf);
@@ -70,8 +70,8 @@ public sealed class ChapterTests
         kit.Spawner.RestoreKillCount(3, 10);
 
         kit.Stages.ClickChapterBtn(3);
-        Assert.True(kit.PopUps._unLock[1].ActiveSelf);
-        Assert.Equal("0", kit.PopUps._curChapMaxStageText!.Value);
+        Assert.True(kit.PopUps.StagePopUps!._unLock[1].ActiveSelf);
+        Assert.Equal("0", kit.PopUps.StagePopUps!._curChapMaxStageText!.Value);
         kit.Stages.ClickStart();
         kit.UntilCurtainDone();
 

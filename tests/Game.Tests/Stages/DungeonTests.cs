@@ -24,7 +24,7 @@ public sealed class DungeonTests
 
     private static int? DungeonBox(PlayKit kit)
     {
-        var popUps = kit.PopUps;
+        var popUps = kit.PopUps.StagePopUps!;
         if (!popUps._specialPopUp!.GameObject.ActiveSelf) return null;
         return popUps._specialBox.FindIndex(b => b.ActiveSelf);
     }
@@ -126,7 +126,7 @@ public sealed class DungeonTests
 
         Assert.Equal(DungeonRun.DungeonWaitBox, DungeonBox(kit));
         Assert.Equal(0f, kit.Dungeon._specialRemainTime);
-        Assert.Equal("04:58 (Min)", kit.PopUps._specialTimeText!.Value);
+        Assert.Equal("04:58 (Min)", kit.PopUps.StagePopUps!._specialTimeText!.Value);
 
         kit.Away(5 * 3600);
         kit.Dungeon.ClickDungenBtn();
@@ -280,7 +280,7 @@ public sealed class DungeonTests
             kit.SetRecords(1, 1, 1, kit.Dungeon._unlockPtLv);
             kit.Dungeon.ClickDungenBtn();
             Assert.Equal(DungeonRun.DungeonWaitBox, DungeonBox(kit));
-            Assert.Equal("05:00 (Min)", kit.PopUps._specialTimeText!.Value);
+            Assert.Equal("05:00 (Min)", kit.PopUps.StagePopUps!._specialTimeText!.Value);
         }
     }
 

@@ -59,7 +59,7 @@ public sealed class StageEndTests
         kit.Menu._mapBackBtn!.SetActive(true);
 
         kit.Stages.WorldBoss.ClickWorldBoss(bossId);
-        Assert.True(kit.PopUps._worldBossView[bossId - 1].ActiveSelf);
+        Assert.True(kit.PopUps.StagePopUps!._worldBossView[bossId - 1].ActiveSelf);
         kit.Stages.WorldBoss.ClickStartWorldBoss();
 
         Assert.Equal((bossId, chapter, stage, 9), (spawner._worldBossId, spawner._curChapter, spawner._curStage, spawner._curMonKillCount));

@@ -1,7 +1,6 @@
 using System.Numerics;
 using IdleForge.Engine.Services;
 using IdleForge.Game.Board;
-using IdleForge.Game.Progression;
 using IdleForge.Game.Shop;
 using IdleForge.Game.Tests.Support;
 using static IdleForge.Game.Tests.Progression.UpgradeTableTests;
@@ -128,7 +127,7 @@ public sealed class GoblinTests
         kit.Game.Host.Step();
         goblin.GetComponent<StorkMove>()!.ClickBtn();
         kit.Game.Host.Step();
-        return Array.FindIndex(kit.PopUps._goblinePopUp, p => p!.GameObject.ActiveSelf);
+        return Array.FindIndex(kit.PopUps.GoblinPopUps!._goblinePopUp, p => p!.GameObject.ActiveSelf);
     }
 
     [Fact]
@@ -138,7 +137,7 @@ public sealed class GoblinTests
         Assert.Equal(1, TapTheGoblin(kit));
 
         Assert.True(kit.Game.Find<ShopManager>().GetSpecial(ShopManager.GoblinSetPacks[0]));
-        kit.PopUps._goblinePopUp[1]!.GameObject.SetActive(false);
+        kit.PopUps.GoblinPopUps!._goblinePopUp[1]!.GameObject.SetActive(false);
         Assert.Equal(2, TapTheGoblin(kit));
 
         kit.Game.Restart();

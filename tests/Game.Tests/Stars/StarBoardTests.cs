@@ -1,7 +1,6 @@
 using System.Numerics;
 using IdleForge.Engine.Services;
 using IdleForge.Game.Board;
-using IdleForge.Game.Progression;
 using IdleForge.Game.Tests.Support;
 
 namespace IdleForge.Game.Tests.Stars;

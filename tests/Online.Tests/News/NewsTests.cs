@@ -18,7 +18,7 @@ public sealed class NewsTests(ServerFixture fixture) : IClassFixture<ServerFixtu
         return game;
     }
 
-    private static bool NewsShows(PlayOnline game) => game.PopUps._newsPopUp!.GameObject.ActiveSelf;
+    private static bool NewsShows(PlayOnline game) => game.PopUps.NewsPopUps!._newsPopUp!.GameObject.ActiveSelf;
 
     private static string[] Titles(PlayOnline game) => [.. game.Online._newsTitleText.Select(t => t.Value)];
 
@@ -74,7 +74,7 @@ public sealed class NewsTests(ServerFixture fixture) : IClassFixture<ServerFixtu
         // The stand-in promotes with a chance of 0: only a roll of exactly 0 shows its game.
         reader.Roll = () => 0f;
         game.Online.ReadGameInfo();
-        var promotion = game.PopUps._crossProPopUp!;
+        var promotion = game.PopUps.NewsPopUps!._crossProPopUp!;
         game.StepUntil(() => promotion.GameObject.ActiveSelf);
         Assert.StartsWith("download/", game.Online._crossProImg!.Sprite!.Name);
         Assert.Equal(50, game.Find<AdManager>()._secondAdRate);
@@ -116,12 +116,12 @@ public sealed class NewsTests(ServerFixture fixture) : IClassFixture<ServerFixtu
         Record(game, """{"ad":[{"service":true,"ad":"admob","probability":40},{"service":true,"ad":"unity","probability":7}]}""");
         Assert.Equal((40, 7), (game.Online._admobRate, game.Find<AdManager>()._secondAdRate));
         game.StepUntil(() => NewsShows(game));
-        game.PopUps._newsPopUp!.GameObject.SetActive(false);
+        game.PopUps.NewsPopUps!._newsPopUp!.GameObject.SetActive(false);
 
         Record(game, "<html>not json</html>");
         Record(game, """{"service":{"aos":{"update":true,"latest_version":2}}}""");
         Assert.Equal((40, 7), (game.Online._admobRate, game.Find<AdManager>()._secondAdRate));
-        Assert.True(game.PopUps._updatePopUp!.GameObject.ActiveSelf);
+        Assert.True(game.PopUps.NewsPopUps!._updatePopUp!.GameObject.ActiveSelf);
         Assert.True(game.Online._orvelGames!.GetUpdate());
     }
 
@@ -136,7 +136,7 @@ public sealed class NewsTests(ServerFixture fixture) : IClassFixture<ServerFixtu
         Assert.False(rank.ActiveSelf);
         Assert.Equal(rankAt, news.Transform.LocalPosition);
         game.Host.Step(30);
-        Assert.False(NewsShows(game) || game.PopUps._crossProPopUp!.GameObject.ActiveSelf);
+        Assert.False(NewsShows(game) || game.PopUps.NewsPopUps!._crossProPopUp!.GameObject.ActiveSelf);
         Assert.Equal(0, game.World.Web.InFlight);
     }
 
@@ -147,7 +147,7 @@ public sealed class NewsTests(ServerFixture fixture) : IClassFixture<ServerFixtu
         game.Online._orvelGames!.Roll = () => 0.5f;
         Record(game, """{"crosspromotion":{"probability":100,"en_US":[{"package":"com.a.b","image":"http://pictures.example.com/p.png","probability":100}]}}""");
         game.StepUntil(() => NewsShows(game));
-        Assert.False(game.PopUps._crossProPopUp!.GameObject.ActiveSelf);
+        Assert.False(game.PopUps.NewsPopUps!._crossProPopUp!.GameObject.ActiveSelf);
     }
 
     [Fact]

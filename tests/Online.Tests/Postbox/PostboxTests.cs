@@ -108,7 +108,7 @@ public sealed class PostboxTests(ServerFixture fixture) : IClassFixture<ServerFi
         var shopBuff = game.Online._shopBuff[0]!;
         shopBuff._shop_MakeDouble!.StartBuff(600);
         rows[1]._btn!.GetComponent<Button>()!.Click();
-        Assert.True(game.PopUps._buffMailPopUp!.GameObject.ActiveSelf);
+        Assert.True(game.PopUps.ShopPopUps!._buffMailPopUp!.GameObject.ActiveSelf);
         Assert.All(rows, row => Assert.True(ButtonShown(row)));
 
         // The mail is gone on the backend: the claim is refused and every button shows again.
@@ -148,7 +148,7 @@ public sealed class PostboxTests(ServerFixture fixture) : IClassFixture<ServerFi
         var gems = wallet.Diamond;
         game.Online._couponInputField!.Text = "WELCOME";
         game.Online.CouponCheck();
-        game.StepUntil(() => game.PopUps._couponMailPopUp!.GameObject.ActiveSelf && game.Online.MailRows.Any());
+        game.StepUntil(() => game.PopUps.PostboxPopUps!._couponMailPopUp!.GameObject.ActiveSelf && game.Online.MailRows.Any());
         game.StepUntil(() => game.World.Web.InFlight == 0 && game.World.MainThread.Pending == 0);
 
         var mail = Assert.Single(game.Online.MailRows);

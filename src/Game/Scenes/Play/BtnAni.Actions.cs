@@ -1,11 +1,16 @@
 using IdleForge.Game.Ads;
 using IdleForge.Game.Battle;
+using IdleForge.Game.Board;
+using IdleForge.Game.Book;
+using IdleForge.Game.Online;
 using IdleForge.Game.Progression;
+using IdleForge.Game.Shop;
 
 namespace IdleForge.Game.Scenes.Play;
 
-// The action table: one number, one action. Ad actions send their event first, then ask for
-// the ad, then close at once; the reward waits for the completion, and only a watched ad pays.
+// The action table: one number, one action; a longer body lives in its feature's actions class
+// (BookActions, ShopActions, NewsActions). Ad actions send their event first, then ask for the
+// ad, then close at once; the reward waits for the completion, and only a watched ad pays.
 public sealed partial class BtnAni
 {
     public const int FirstBossGems = 10;
@@ -103,7 +108,14 @@ public sealed partial class BtnAni
             case 45: _popUpManager?.LoadPopUp(4); break;
             case 46: _popUpManager?.LoadPopUp(0); break;
             case 48: _orVelManager?.StorageLoad(); break;
-            case 5 or 44 or 53 or 54 or 57: NewsAction(num); break;
+            case 5: _orVelManager?.ForumThread(true); break;
+            case 44: _orVelManager?.OpenHelp(); break;
+            case 53:
+                Close();
+                _orVelManager?.ForumThread(false);
+                break;
+            case 54: NewsActions.UpdateFromStore(this); break;
+            case 57: _orVelManager?.ViewRanking(); break;
             case 18:
                 _adManager?.TreasureClickYes(true);
                 Log("bird_revenue");
@@ -121,10 +133,13 @@ public sealed partial class BtnAni
                 _optionManager?.RequestReview();
                 Close();
                 break;
-            case 49 or 50 or 51: NewsAction(num); break;
+            case 49 or 50 or 51: NewsActions.LinkPage(this, num); break;
             case 26: _shopBuff?.CheckPrice(); break;
-            case 37: BuyBuffUnlessAdBuffRuns(); break;
-            case 27: CollectOffline(); break;
+            case 37: ShopActions.BuyBuffUnlessAdBuffRuns(this); break;
+            case 27:
+                _addCoin?.ClickGet(false);
+                Close();
+                break;
             case 29: _shopManager?.ClickAdDiamondBtn(); break;
             case 38 or 39 or 40:
                 if (_optionManager?._clickPannel is { } tabs)
@@ -135,7 +150,8 @@ public sealed partial class BtnAni
                 break;
             case 43: NotYet(num, "the developer's store page"); break;
             case 52: NotYet(num, "the story"); break;
-            case 60 or 61: BuyGobline(num); break;
+            case 60: Need(_goblineShop, num, "goblin shop slot")?.ClickBuyItemDia(); break;
+            case 61: Need(_goblineShop, num, "goblin shop slot")?.ClickBuyItemCoin(); break;
             case 92: _popUpManager?.VipRewardClick(); break;
             case 4: _orVelManager?.PostboxItem(true); break;
             case 55: _orVelManager?.CouponCheck(); break;
@@ -147,22 +163,14 @@ public sealed partial class BtnAni
                 _popUpManager?.CloseBlackBg();
                 Close();
                 break;
-            case 100 or 101: ClothesAction(num); break;
-            case 95 or 96 or 97 or 98: BookClaim(num); break;
+            case 100:
+                _popUpManager?.ChangeClothesPopUp(_bookNum, _bookItemNum);
+                Close();
+                break;
+            case 101: BookActions.WearForAd(this, num); break;
+            case 95 or 97: BookActions.Claim(this, num); break;
+            case 96 or 98: BookActions.ClaimForAd(this, num); break;
         }
-    }
-
-    /// <summary>With the gems at hand while the ad buff of that kind runs: the warning, and the buy button stays usable; else the purchase.</summary>
-    private void BuyBuffUnlessAdBuffRuns()
-    {
-        if (_shopBuff == null) return;
-        if (_gameManager.Wallet.Diamond >= _shopBuff._price && _shopBuff._adBuffIcon is { ActiveInHierarchy: true })
-        {
-            _popUpManager?.BuffMailClick(true);
-            if (_shopBuff.BuyButton != null) _shopBuff.BuyButton.Interactable = true;
-            return;
-        }
-        _shopBuff.CheckPrice();
     }
 
     private void SkillRecharge(int skill)
@@ -240,6 +248,14 @@ public sealed partial class BtnAni
         if (upgrade == null) Missing(num, "upgrade");
         else upgrade.FreeUpLevel();
     }
+
+    /// <summary>The book's reward pop-up after a watched ad: the larger reward, with the effect.</summary>
+    public void BookAdsReward_1(WeaponBook book, int level, bool watched) => BookActions.PayForAd(this, book, level, watched, quick: false);
+
+    /// <summary>The new-equipment card after a watched ad: the larger reward.</summary>
+    public void BookAdsReward_2(WeaponBook book, int level, bool watched) => BookActions.PayForAd(this, book, level, watched, quick: true);
+
+    public void AdsChangeClothes(EquipWeapon board, int look, bool watched) => BookActions.Wear(this, board, look, watched);
 
     public void AdsWorldReward(bool watched)
     {

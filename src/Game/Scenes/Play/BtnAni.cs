@@ -48,6 +48,10 @@ public sealed partial class BtnAni : Component
     public StorkMove? _storkMove;
     /// <summary>The button that action 18 enables again.</summary>
     public Button? _button;
+    /// <summary>The goblin-shop slot whose price button this is (actions 60 gems, 61 coins).</summary>
+    public GoblineShop? _goblineShop;
+    /// <summary>The offline revenue that action 27 collects.</summary>
+    public WarriorUpgrade_OffAddCoin? _addCoin;
 
     private GameManager _gameManager = null!;
     private PlayerState _playerState = null!;
@@ -61,6 +65,12 @@ public sealed partial class BtnAni : Component
     private Animator? _press;
     /// <summary>The loss card's gems were claimed (or their ad is on screen) since it last opened.</summary>
     private bool _loseClaimed;
+
+    /// <summary>The boards' game manager, for the action bodies that live in the feature folders.</summary>
+    internal GameManager Game => _gameManager;
+    internal PopUpManager? PopUps => _popUpManager;
+    internal OrVelManager? Online => _orVelManager;
+    internal OptionManager? Options => _optionManager;
 
     private static void ResetStatics() => _warnedActions = new();
 
@@ -92,16 +102,16 @@ public sealed partial class BtnAni : Component
     /// <summary>The end of the press clip: runs the action of <see cref="_num"/>; numbers outside the table do nothing.</summary>
     public void AniEndEvent() => RunAction(_num);
 
-    private void Close()
+    internal void Close()
     {
         _animator?.SetTrigger("Close");
         _alsoClose?.SetTrigger("Close");
     }
 
-    private void Log(string name) => KavikSDKCover.Instance?.commonLog(name, "");
+    internal void Log(string name) => KavikSDKCover.Instance?.commonLog(name, "");
 
     /// <summary>Asks for a rewarded ad; without the facade the completion hears false at once.</summary>
-    private void ShowAd(int position, Action<bool> completion)
+    internal void ShowAd(int position, Action<bool> completion)
     {
         if (KavikSDKCover.Instance is { } ads) ads.newShowAd(position, completion);
         else completion(false);
@@ -121,5 +131,12 @@ public sealed partial class BtnAni : Component
     }
 
     /// <summary>A reference the scene should have set is missing: a warning, and nothing happens.</summary>
-    private void Missing(int num, string what) => Debug.LogWarning($"Button action {num} ('{Name}'): no {what} is set; the press does nothing.");
+    internal void Missing(int num, string what) => Debug.LogWarning($"Button action {num} ('{Name}'): no {what} is set; the press does nothing.");
+
+    /// <summary>The target of action num, or null after the warning that it is missing.</summary>
+    private T? Need<T>(T? target, int num, string what) where T : class
+    {
+        if (target == null) Missing(num, what);
+        return target;
+    }
 }

@@ -18,4 +18,7 @@ public static class PlayLayout
     /// <summary>Centre and height of the battle strip's scenery, between the board tabs and the wallet row.</summary>
     public const float BattleStripCentreY = 3.15f;
     public const float BattleStripHeight = 6.3f;
+
+    /// <summary>The size of the buttons in the strip above the battle (mail, news, ranking).</summary>
+    public static readonly Vector2 StripButtonSize = new(140, 90);
 }

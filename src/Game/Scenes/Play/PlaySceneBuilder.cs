@@ -1,5 +1,16 @@
 using IdleForge.Engine.Scenes;
 using IdleForge.Game.Ads;
+using IdleForge.Game.Artifacts;
+using IdleForge.Game.Battle;
+using IdleForge.Game.Board;
+using IdleForge.Game.Book;
+using IdleForge.Game.Guide;
+using IdleForge.Game.Offline;
+using IdleForge.Game.Online;
+using IdleForge.Game.Options;
+using IdleForge.Game.Progression;
+using IdleForge.Game.Screen;
+using IdleForge.Game.Shop;
 
 namespace IdleForge.Game.Scenes.Play;
 
@@ -36,6 +47,7 @@ public sealed class PlaySceneBuilder : ISceneBuilder
         new UpgradeSection(),
         new ArtifactSection(),
         new RouterSection(),
+        new BattleCardsSection(),
         new OptionsSection(),
         new ScreenSection(),
         new AdsSection(),

@@ -12,10 +12,10 @@ using IdleForge.Game.Screen;
 namespace IdleForge.Game.Scenes.Play;
 
 /// <summary>
-/// Owns the pop-ups of the play scene. Opening a panel activates it and fires its trigger
-/// "Open"; closing fires "Close", whose clip ends by deactivating the panel. The manager picks
-/// which of a panel's prepared texts is shown and fills in amounts; it never builds a sentence.
-/// It also answers the back key.
+/// Owns the shared pop-ups of the play scene and answers the back key; each feature's pop-ups
+/// are a component of its folder on this object. Opening a panel activates it and fires its
+/// trigger "Open"; closing fires "Close", whose clip ends by deactivating the panel. The manager
+/// picks which of a panel's prepared texts is shown and fills in amounts; it never builds a sentence.
 /// </summary>
 public sealed partial class PopUpManager : Component
 {
@@ -40,6 +40,8 @@ public sealed partial class PopUpManager : Component
     /// <summary>The name of the power of each board kind (damage, hit points, ...).</summary>
     public List<string> _powerKindText = new();
     public Button? _equipPopUpBtn;
+    /// <summary>The new-equipment card's claim and ad buttons (router actions 97 and 98).</summary>
+    public List<BtnAni> _equipBookBtns = new();
     public Animator? _failPopUp;
     public List<GameObject> _failKind = new();
     public List<GameObject> _failSocial = new();
@@ -57,12 +59,17 @@ public sealed partial class PopUpManager : Component
     public Animator? _adsUpLevelPopUp;
     /// <summary>The router action that the watch-an-ad offer's button carries.</summary>
     public int _adsUpLevelNum;
+    /// <summary>The ad button of the watch-an-ad offer, which carries the offered action.</summary>
+    public BtnAni? _adsUpLevelBtn;
+    /// <summary>The offer's texts: 0 out of make charges (action 90), 1 a free upgrade level.</summary>
+    public List<GameObject> _adsUpLevelText = new();
 
     protected override void Awake()
     {
         var locator = ParentComponent.Of(this);
         _gameManager = locator._gameManager;
         _bigNumber = (Transform.Parent?.GameObject ?? GameObject).GetComponent<BigNumber>();
+        FindFeaturePopUps();
     }
 
     protected override void Update()
@@ -174,7 +181,17 @@ public sealed partial class PopUpManager : Component
         AimEquipClaim(kind, level);
     }
 
-    private string FormatAmount(double amount) => _bigNumber?.ChangeBigNumber(amount) ?? BigNumber.Format(amount);
+    /// <summary>The new-equipment card claims the new level's reward from its board's book.</summary>
+    private void AimEquipClaim(int kind, int level)
+    {
+        Aim(_equipBookBtns, kind, level);
+        BookPopUps?.SelectEntry(kind, level);
+    }
+
+    /// <summary>The first-boss reward card's claim: the warrior's kill rewards pay it.</summary>
+    public void GetRewardAlramPopUp() => ParentComponent.Of(this)._playerState?.Rewards.FirstBossKill();
+
+    internal string FormatAmount(double amount) => _bigNumber?.ChangeBigNumber(amount) ?? BigNumber.Format(amount);
 
     /// <summary>Activates a panel and fires its "Open".</summary>
     public static void Open(Animator? panel)
@@ -184,8 +201,18 @@ public sealed partial class PopUpManager : Component
         panel.SetTrigger("Open");
     }
 
-    private static void ShowOnly(List<GameObject> objects, int index)
+    internal static void ShowOnly(List<GameObject> objects, int index)
     {
         for (var i = 0; i < objects.Count; i++) objects[i].SetActive(i == index);
+    }
+
+    /// <summary>Writes the book and level a pop-up's claim buttons claim.</summary>
+    internal static void Aim(List<BtnAni> buttons, int bookNum, int level)
+    {
+        foreach (var button in buttons)
+        {
+            button._bookNum = bookNum;
+            button._bookItemNum = level;
+        }
     }
 }

@@ -3,6 +3,7 @@ using IdleForge.Engine.Animation;
 using IdleForge.Engine.Core;
 using IdleForge.Engine.UI;
 using IdleForge.Game.Battle;
+using IdleForge.Game.Book;
 
 namespace IdleForge.Game.Scenes.Play;
 
@@ -128,8 +129,8 @@ public sealed class PopUpSection : IPlaySceneSection
         var claimRow = new Vector2(0, UiFactory.FooterHeight + 120);
         popUps._equipBookBtns =
         [
-            RoutedButtons.Button(play, "Claim", card, new Vector2(0.3f, 0f), claimRow, new Vector2(260, 100), "button/green", $"+{BtnAni.BookGems} gems", 97, animator),
-            RoutedButtons.Button(play, "AdClaim", card, new Vector2(0.7f, 0f), claimRow, new Vector2(260, 100), "button", $"Ad: +{BtnAni.BookAdGems}", 98, animator),
+            RoutedButtons.Button(play, "Claim", card, new Vector2(0.3f, 0f), claimRow, new Vector2(260, 100), "button/green", $"+{BookActions.BookGems} gems", 97, animator),
+            RoutedButtons.Button(play, "AdClaim", card, new Vector2(0.7f, 0f), claimRow, new Vector2(260, 100), "button", $"Ad: +{BookActions.BookAdGems}", 98, animator),
         ];
         return animator;
     }

@@ -1,0 +1,170 @@
+using System.Numerics;
+using IdleForge.Engine.Animation;
+using IdleForge.Engine.Core;
+using IdleForge.Game.Scenes.Play;
+
+namespace IdleForge.Game.Battle;
+
+/// <summary>
+/// The map and its cards: the chapter buttons with their new-chapter marks, the dungeon button,
+/// the world-boss buttons, the chapter card with its lock box, the dungeon card and the
+/// world-boss card. The buttons call the stage manager directly.
+/// </summary>
+public sealed class MapSection : IPlaySceneSection
+{
+    // Tuning values.
+    private const float PanelClip = 0.2f;
+    private const int PassPrice = DungeonRun.DungeonPassPrice;
+    private const int MapMark = 0;
+    // Router actions of the map's buttons: the chapters by number, and the dungeon.
+    private static readonly int[] ChapterActions = [11, 12, 13, 14, 15, 62, 66, 74];
+    private const int DungeonAction = 10;
+
+    // Layout, in canvas pixels from the lower-left corner (1080 x 1920).
+    private static readonly Vector2 MapButtonAt = new(1005, 1470);
+    private static readonly Vector2 DungeonButtonAt = new(1005, 1340);
+    private static readonly Vector2 SideButtonSize = new(115, 115);
+    private static readonly Vector2 MapSize = new(960, 1240);
+    private static readonly Vector2 CardSize = new(860, 900);
+
+    public void Build(PlayScene play)
+    {
+        var stages = play.Locator._stageManager ?? throw new InvalidOperationException("The map needs the stage manager.");
+        var dungeon = stages.GetComponent<DungeonRun>()!;
+        var worldBoss = stages.GetComponent<WorldBossRun>()!;
+        var manager = play.Locator._gameManager!;
+        var generator = play.Locator._generator!;
+        var popUps = play.Locator._popUpManager ?? throw new InvalidOperationException("The map needs the pop-up manager.");
+
+        // The map also closes on "Event", which a world boss's start sends it.
+        var map = UiFactory.PopUpPanel(play, "Map", MapSize, PanelClip, "Event");
+        var menu = play.Locator._mainMenu ?? throw new InvalidOperationException("The map needs the main menu.");
+        menu._mapBackBtn = map.GameObject;
+        var mapButton = UiFactory.Button(play, "MapButton", play.Canvas, UiFactory.BottomLeft, MapButtonAt, SideButtonSize, "button", "Map", UiFactory.SideCaptionSize, () => PopUpManager.Open(map));
+        // The menu's first red mark is the map's: a new chapter or the dungeon waits there.
+        if (menu._marks.Length <= MapMark) Array.Resize(ref menu._marks, MapMark + 1);
+        menu._marks[MapMark] = Mark(play, mapButton.GameObject);
+        UiFactory.InkLabel(play, "Title", map.GameObject, new Vector2(0.5f, 0.94f), Vector2.Zero, new Vector2(800, 80), "Map", 60);
+        for (var c = 0; c < Generator.ChapterCount; c++) ChapterButton(play, stages, map.GameObject, c);
+        stages._specialMark = DungeonButton(play, dungeon, map.GameObject);
+        RoutedButtons.Button(play, "DungeonSide", play.Canvas, UiFactory.BottomLeft, DungeonButtonAt, SideButtonSize, "button/red", "Dgn", DungeonAction,
+            captionSize: UiFactory.SideCaptionSize);
+        for (var b = 1; b <= Generator.WorldBossCount; b++)
+        {
+            var id = b;
+            var button = UiFactory.Button(play, "WorldBoss" + b, map.GameObject, new Vector2(0.14f + 0.24f * (b - 1), 0.2f), Vector2.Zero, new Vector2(200, 110),
+                "button/red", "Boss " + b, () => worldBoss.ClickWorldBoss(id));
+            generator._worldBossBtn.Add(button.GameObject);
+        }
+        RoutedButtons.CloseButton(play, map, "Close", alone: true);
+
+        var cards = popUps.GameObject.AddComponent<StagePopUps>();
+        cards._stagePopUp = ChapterCard(play, cards, map);
+        cards._specialPopUp = DungeonCard(play, dungeon, cards, map);
+        cards._worldBossPop = WorldBossCard(play, cards);
+        // The back key closes these before the quit question, which stays last.
+        var last = Math.Max(0, popUps._popUpTotal.Count - 1);
+        popUps._popUpTotal.InsertRange(last, [cards._stagePopUp, cards._specialPopUp, cards._worldBossPop, map]);
+    }
+
+    private static void ChapterButton(PlayScene play, StageManager stages, GameObject map, int c)
+    {
+        var chapter = c + 1;
+        var anchor = new Vector2(c % 2 == 0 ? 0.28f : 0.72f, 0.82f - 0.12f * (c / 2));
+        var button = RoutedButtons.Button(play, "Chapter" + chapter, map, anchor, Vector2.Zero, new Vector2(400, 120), "button", "", ChapterActions[c]);
+        stages._chapterNameText.Add(UiFactory.Label(play, "Name", button.GameObject, new Vector2(0.63f, 0.5f), Vector2.Zero, new Vector2(270, 60),
+            $"{chapter}. {StageSection.ChapterName(c)}", 34));
+        UiFactory.Image(play, "Picture", button.GameObject, new Vector2(0.16f, 0.5f), Vector2.Zero, new Vector2(100, 60), $"bg/{c}").RaycastTarget = false;
+        stages._chapMark.Add(Mark(play, button.GameObject));
+    }
+
+    private static GameObject DungeonButton(PlayScene play, DungeonRun dungeon, GameObject map)
+    {
+        var button = RoutedButtons.Button(play, "Dungeon", map, new Vector2(0.5f, 0.34f), Vector2.Zero, new Vector2(500, 110), "button/red", "Dungeon", DungeonAction);
+        return Mark(play, button.GameObject);
+    }
+
+    /// <summary>The red dot of a map button.</summary>
+    private static GameObject Mark(PlayScene play, GameObject button) => UiFactory.Mark(play, button, new Vector2(0.95f, 0.85f), 30);
+
+    private static Animator ChapterCard(PlayScene play, StagePopUps cards, Animator map)
+    {
+        var card = UiFactory.PopUpPanel(play, "StagePopUp", CardSize, PanelClip);
+        var go = card.GameObject;
+        cards._chapterTitleText = UiFactory.InkLabel(play, "Title", go, new Vector2(0.5f, 0.9f), Vector2.Zero, new Vector2(760, 80), "", 56);
+        cards._chapterTitleImge = UiFactory.Image(play, "Picture", go, new Vector2(0.5f, 0.7f), Vector2.Zero, new Vector2(480, 240), "bg/0");
+        cards._chapterTitleImge.RaycastTarget = false;
+        UiFactory.InkLabel(play, "CoinLabel", go, new Vector2(0.3f, 0.5f), Vector2.Zero, new Vector2(300, 50), "Coin bonus", 36);
+        cards._coinGetRateText = UiFactory.InkLabel(play, "CoinRate", go, new Vector2(0.7f, 0.5f), Vector2.Zero, new Vector2(300, 50), "", 36);
+
+        var locked = play.CreateUi("Locked", go);
+        locked.RectTransform!.Stretch();
+        UiFactory.InkLabel(play, "Needs", locked, new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(760, 50), "Needed:", 36);
+        string[] boards = ["weapon", "shield", "hat"];
+        for (var n = 0; n < boards.Length; n++)
+        {
+            var anchor = new Vector2(0.22f + 0.28f * n, 0.3f);
+            cards._stageUnLockBoxImage.Add(UiFactory.Image(play, "Board" + n, locked, anchor, new Vector2(-40, 0), new Vector2(70, 70), $"item/{boards[n]}/1"));
+            cards._stageLockBoxText.Add(UiFactory.InkLabel(play, "Level" + n, locked, anchor, new Vector2(40, 0), new Vector2(90, 50), "", 36));
+        }
+        UiFactory.InkLabel(play, "WarriorLabel", locked, new Vector2(0.4f, 0.2f), Vector2.Zero, new Vector2(300, 50), "Warrior Lv.", 34);
+        cards._stageLockBoxText.Add(UiFactory.InkLabel(play, "WarriorLevel", locked, new Vector2(0.65f, 0.2f), Vector2.Zero, new Vector2(120, 50), "", 36));
+
+        var open = play.CreateUi("Open", go);
+        open.RectTransform!.Stretch();
+        UiFactory.InkLabel(play, "BestLabel", open, new Vector2(0.3f, 0.42f), Vector2.Zero, new Vector2(300, 50), "Best stage", 36);
+        cards._curChapMaxStageText = UiFactory.InkLabel(play, "Best", open, new Vector2(0.7f, 0.42f), Vector2.Zero, new Vector2(300, 50), "", 36);
+        UiFactory.InkLabel(play, "PowerLabel", open, new Vector2(0.3f, 0.34f), Vector2.Zero, new Vector2(300, 50), "Power bonus", 36);
+        cards._powerRateText = UiFactory.InkLabel(play, "PowerRate", open, new Vector2(0.7f, 0.34f), Vector2.Zero, new Vector2(300, 50), "", 36);
+        RoutedButtons.Button(play, "Start", open, new Vector2(0.3f, 0f), new Vector2(0, UiFactory.FooterHeight), new Vector2(260, 100), "button/green", "Start", 9, card, map);
+        cards._unLock = [locked, open];
+        RoutedButtons.CloseButton(play, card, "Close");
+        return card;
+    }
+
+    private static Animator DungeonCard(PlayScene play, DungeonRun dungeon, StagePopUps cards, Animator map)
+    {
+        var card = UiFactory.PopUpPanel(play, "SpecialPopUp", CardSize, PanelClip);
+        var go = card.GameObject;
+        UiFactory.InkLabel(play, "Title", go, new Vector2(0.5f, 0.9f), Vector2.Zero, new Vector2(760, 80), "Dungeon", 56);
+        UiFactory.InkLabel(play, "About", go, new Vector2(0.5f, 0.74f), Vector2.Zero, new Vector2(760, 120), "A timed run: items are made twice as fast.", 36);
+
+        var locked = Box(play, go, "Locked");
+        UiFactory.InkLabel(play, "Text", locked, new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(760, 80), $"Opens at pet Lv.{dungeon._unlockPtLv}", 40);
+        var enter = Box(play, go, "Enter");
+        RoutedButtons.Button(play, "Enter", enter, new Vector2(0.3f, 0f), new Vector2(0, UiFactory.FooterHeight), new Vector2(260, 100), "button/green", "Enter", 16, card, map);
+        var wait = Box(play, go, "Wait");
+        UiFactory.InkLabel(play, "Text", wait, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760, 60), "Next run in", 40);
+        cards._specialTimeText = UiFactory.InkLabel(play, "Time", wait, new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(760, 60), "", 44);
+        RoutedButtons.Button(play, "Pass", wait, new Vector2(0.3f, 0f), new Vector2(0, UiFactory.FooterHeight), new Vector2(260, 100), "button/green", $"{PassPrice} gems", 17, card);
+        cards._specialBox = [locked, enter, wait];
+        RoutedButtons.CloseButton(play, card, "Close");
+        return card;
+    }
+
+    private static Animator WorldBossCard(PlayScene play, StagePopUps cards)
+    {
+        var card = UiFactory.PopUpPanel(play, "WorldBossPop", CardSize, PanelClip);
+        var go = card.GameObject;
+        UiFactory.InkLabel(play, "Title", go, new Vector2(0.5f, 0.9f), Vector2.Zero, new Vector2(760, 80), "World boss", 56);
+        for (var b = 1; b <= Generator.WorldBossCount; b++)
+        {
+            var (chapter, stage) = WorldBossRun.WorldBossStage(b);
+            var view = Box(play, go, "View" + b);
+            UiFactory.Image(play, "Boss", view, new Vector2(0.5f, 0.58f), Vector2.Zero, new Vector2(320, 320), $"boss/{(b + 1) % 6}").RaycastTarget = false;
+            UiFactory.InkLabel(play, "Where", view, new Vector2(0.5f, 0.32f), Vector2.Zero, new Vector2(760, 60), $"Chapter {chapter}, stage {stage}", 38);
+            cards._worldBossView.Add(view);
+        }
+        RoutedButtons.Button(play, "Fight", go, new Vector2(0.3f, 0f), new Vector2(0, UiFactory.FooterHeight), new Vector2(260, 100), "button/red", "Fight", 107, card);
+        RoutedButtons.CloseButton(play, card, "Close");
+        return card;
+    }
+
+    private static GameObject Box(PlayScene play, GameObject card, string name)
+    {
+        var box = play.CreateUi(name, card);
+        box.RectTransform!.Stretch();
+        box.SetActive(false);
+        return box;
+    }
+}

@@ -1,0 +1,85 @@
+using System.Numerics;
+using IdleForge.Engine.Core;
+using IdleForge.Engine.Rendering;
+using IdleForge.Engine.UI;
+using IdleForge.Game.Scenes.Loading;
+using IdleForge.Game.Scenes.Play;
+
+namespace IdleForge.Game.Screen;
+
+/// <summary>
+/// The screen's own behaviours: the loading overlay of online requests with its time-out, the
+/// side buttons that slide away when the warrior is tapped, and the tall-screen layout (the canvas matches the width and the camera keeps the board's width).
+/// </summary>
+public sealed class ScreenSection : IPlaySceneSection
+{
+    // Layout, in canvas pixels from the lower-left corner (1080 x 1920).
+    private static readonly string[] RightButtons = ["MapButton", "DungeonSide", "HeroButton", "OptionsButton"];
+    private static readonly string[] LeftButtons = ["Skill0", "Skill1", "Skill2", "Skill3"];
+    private const float SlideDistance = 400;
+    private static readonly Vector2 WarriorTapAt = new(408, 1272);
+    private static readonly Vector2 WarriorTapSize = new(260, 300);
+
+    public void Build(PlayScene play)
+    {
+        var popUps = play.Locator._popUpManager ?? throw new InvalidOperationException("The loading overlay needs the pop-up manager.");
+        var loading = play.Scene.CreateInactive("LoadingPopUp", play.Overlays, isUi: true);
+        loading.RectTransform!.Stretch();
+        var dim = loading.AddComponent<Image>();
+        dim.Sprite = new Sprite("white");
+        dim.Color = new Color(0, 0, 0, 0.55f);
+        UiFactory.Label(play, "Caption", loading, UiFactory.Centre, Vector2.Zero, new Vector2(800, 90), "Connecting...", 56);
+        loading.AddComponent<OnEnableLoading>()._popUpManager = popUps;
+        popUps._loadingPopUp = loading;
+
+        BuildSideButtons(play);
+
+        var safeArea = play.Create("SafeArea").AddComponent<SafeAreaController>();
+        safeArea._cs.Add(play.Canvas.GetComponent<Canvas>()!);
+        safeArea._gameManager = play.Locator._gameManager;
+        safeArea._camera = FindCamera(play);
+        safeArea._cameraHalfWidth = PlayLayout.ReferenceResolution.X / PlayLayout.ReferenceResolution.Y * PlayLayout.CameraHalfHeight;
+    }
+
+    /// <summary>
+    /// The side buttons gather in two groups that slide off the screen when the warrior is tapped:
+    /// the right column (map, dungeon, heroes, options) and the left column of skills.
+    /// </summary>
+    private static void BuildSideButtons(PlayScene play)
+    {
+        var clickPlayer = play.Create("ClickPlayer").AddComponent<ClickPlayer>();
+        var right = Group(play, "RightButtons", RightButtons);
+        var left = Group(play, "LeftButtons", LeftButtons);
+        clickPlayer._rightBtns = [right, right];
+        clickPlayer._leftBtns = left;
+        clickPlayer._oriPos = Mark(play, "LeftShown", Vector2.Zero);
+        clickPlayer._leftMovePos = Mark(play, "LeftHidden", new Vector2(-SlideDistance, 0));
+        clickPlayer._rightMovePos = Mark(play, "RightHidden", new Vector2(SlideDistance, 0));
+
+        // The warrior's spot on the battle strip takes the tap (the warrior itself is a world sprite).
+        var tap = UiFactory.Image(play, "WarriorTap", play.Canvas, UiFactory.BottomLeft, WarriorTapAt, WarriorTapSize, "white");
+        tap.Color = Color.Clear;
+        tap.GameObject.AddComponent<Button>().OnClick += clickPlayer.ClickPlayerBtn;
+        tap.Transform.SetSiblingIndex(0);
+    }
+
+    private static GameObject Group(PlayScene play, string name, string[] members)
+    {
+        var group = play.CreateUi(name);
+        group.RectTransform!.Stretch();
+        foreach (var member in members)
+            if (play.Canvas.Transform.Find(member) is { } button) button.SetParent(group.Transform, keepWorldPosition: false);
+        return group;
+    }
+
+    private static Transform Mark(PlayScene play, string name, Vector2 at)
+    {
+        var mark = play.CreateUi(name);
+        mark.RectTransform!.Stretch();
+        mark.Transform.LocalPosition = new Vector3(at, 0);
+        return mark.Transform;
+    }
+
+    private static Camera? FindCamera(PlayScene play) =>
+        play.Scene.Roots.Select(r => r.GetComponent<Camera>()).FirstOrDefault(c => c != null);
+}
