@@ -1,6 +1,6 @@
 using IdleForge.Engine.Animation;
 using IdleForge.Engine.Core;
-using IdleForge.Game.Progression;
+using IdleForge.Game.Board;
 using IdleForge.Game.Scenes.Play;
 
 namespace IdleForge.Bench.Balance;
@@ -82,7 +82,7 @@ public sealed class PopUpHand(BalanceGame game, Finger finger, AdBudget ads)
 
     /// <summary>The open pop-up drawn last (the star card pick among them), which takes the finger.</summary>
     private static GameObject? Topmost(PopUpManager popUps) =>
-        popUps._popUpTotal.Append(popUps._giftCardPopUp).OfType<Animator>().Select(p => p.GameObject).Where(p => p.ActiveInHierarchy)
+        popUps._popUpTotal.Append(popUps.StarPopUps?._giftCardPopUp).OfType<Animator>().Select(p => p.GameObject).Where(p => p.ActiveInHierarchy)
             .OrderBy(DrawOrder).LastOrDefault();
 
     private static (int, int) DrawOrder(GameObject panel) =>
