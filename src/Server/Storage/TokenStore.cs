@@ -10,7 +10,8 @@ namespace IdleForge.Server.Storage;
 /// a binding with a secret that it receives when the binding is made: a device gets a new token
 /// by showing that secret (or a current token of its own), never by its device id alone, which
 /// travels with every request. Bindings made by older builds have no secret yet; the device gets
-/// one at its next access that shows its current token. Another device joins a player by showing
+/// one at its next access that shows its current token (as does a device that lost its secret but
+/// kept its token). Another device joins a player by showing
 /// the first registration's token or a current one, or moves the player to itself with a restore
 /// code (<see cref="RestoreCodes"/>); a device whose binding moved away is told so.
 /// </summary>
@@ -46,10 +47,10 @@ internal sealed class TokenStore
         if (binding is { } bound)
         {
             if (bound.MovedAt != null) throw new ApiFault(403, Moved);
-            var proven = bound.SecretHash != null && secret is { Length: > 0 } && Digest(secret) == bound.SecretHash
-                || HoldsOn(session, shown, uuid, device);
-            if (!proven) throw new ApiFault(403, UnknownDevice);
-            if (bound.SecretHash == null) newSecret = NewSecret(session, uuid, device, now);
+            var secretHolds = bound.SecretHash != null && secret is { Length: > 0 } && Digest(secret) == bound.SecretHash;
+            if (!secretHolds && !HoldsOn(session, shown, uuid, device)) throw new ApiFault(403, UnknownDevice);
+            // Proven by its current token alone: a device of an older build, or one that lost its secret.
+            if (!secretHolds) newSecret = NewSecret(session, uuid, device, now);
         }
         else
         {
