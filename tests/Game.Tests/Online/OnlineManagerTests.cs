@@ -1,3 +1,4 @@
+using IdleForge.Engine.UI;
 using IdleForge.Game.Online;
 using IdleForge.Game.Online.PlayORVEL;
 using IdleForge.Game.Scenes.Play;
@@ -80,5 +81,22 @@ public sealed class OnlineManagerTests
 
         Assert.Equal("u-7:ABCD-0123-EFGH-4567", game.World.Services.Clipboard.Text);
         Assert.True(game.Find<PopUpManager>()._copyIdPopUpAni!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheCloudPanelOpensInPlaceOfTheOptionsAndWhatItsFlowsOpenComesInFrontOfIt()
+    {
+        var game = Started(g => g.SaveTag("UUID", "u-7"));
+        var menu = game.Find<MainMenu>();
+        var popUps = game.Find<PopUpManager>();
+        game.World.Find("OptionsButton")!.GetComponent<Button>()!.Click();
+        game.World.Find("CloudBtn")!.GetComponent<Button>()!.Click();
+
+        var panel = game.World.Find("CloudPanel")!;
+        Assert.True(panel.ActiveSelf);
+        Assert.False(menu.OptionsOpen);
+        popUps.FailPopUp(OrVelManager.FailNoCloudSave);
+        Assert.Same(panel.Transform.Parent, popUps._failPopUp!.Transform.Parent);
+        Assert.True(popUps._failPopUp.Transform.GetSiblingIndex() > panel.Transform.GetSiblingIndex());
     }
 }

@@ -1,6 +1,6 @@
 namespace IdleForge.Game.Online.PlayORVEL;
 
-/// <summary>Fixed texts, preference keys and the request addresses of the client.</summary>
+/// <summary>Fixed texts, the keys of the device identity and the request addresses of the client.</summary>
 public static class Configure
 {
     public const string MSG_ERROR = "error";

@@ -10,7 +10,9 @@ namespace IdleForge.Game.Online.PlayORVEL;
 /// The signed client of the backend service, on the object "PlayORVEL" beside its reply side
 /// <see cref="EventHandler"/>. Every operation builds an ordered form, signs it, posts it through
 /// the world's web client and returns at once; exactly one reply record comes back later through
-/// a reply slot or the callback given with the request. The operations are in Plugin.Operations.cs.
+/// a reply slot or the callback given with the request. The device id, the access token and the
+/// device secret come from the <see cref="DeviceIdentity"/>, each only for the player it belongs to.
+/// The operations are in Plugin.Operations.cs.
 /// </summary>
 [ResetOnNewWorld]
 public sealed partial class Plugin : Component

@@ -18,9 +18,9 @@ namespace IdleForge.Game.Scenes.Play;
 /// <summary>
 /// The online side of the play scene: the object "PlayORVEL" with the backend client, its reply
 /// side and the online manager; the cloud record's contributors; the encrypted backup behind the
-/// save store's hooks; the waiting overlays and the copy-id notice; and, until the options panel
-/// hosts them, a cloud button in the header that opens a small cloud panel (player id, copy the
-/// restore code, save, load, load with a restore code).
+/// save store's hooks; the waiting overlays and the copy-id notice; and the options' cloud button,
+/// which opens a small cloud panel (player id, copy the restore code, save, load, load with a
+/// restore code).
 /// </summary>
 public sealed class OnlineSection : IPlaySceneSection
 {
@@ -53,7 +53,7 @@ public sealed class OnlineSection : IPlaySceneSection
         var popUps = play.Locator._popUpManager!;
         popUps._savePopUp = Overlay(play, "SavePopUp", "Saving to the cloud...");
         popUps._loadPopUp = Overlay(play, "LoadPopUp", "Loading from the cloud...");
-        popUps._copyIdPopUpAni = Notice(play, "CopyIdPopUp", "Restore code copied: keep it to yourself");
+        popUps._copyIdPopUpAni = Notice(play, "CopyIdPopUp", "Restore code copied");
 
         var confirm = ConfirmButtons(play, popUps, online);
         var panel = CloudPanel(play, popUps, online, confirm);
@@ -61,7 +61,12 @@ public sealed class OnlineSection : IPlaySceneSection
         // The cloud save opens from the options' main page.
         var options = play.Locator._optionManager ?? throw new InvalidOperationException("The cloud save needs the options.");
         var page = options._clickPannel!._panels[OptionManager.OptionPanel];
-        UiFactory.Button(play, "CloudBtn", page, CloudButtonAt, Vector2.Zero, CloudButtonSize, "button", "Cloud save", () => PopUpManager.Open(panel));
+        UiFactory.Button(play, "CloudBtn", page, CloudButtonAt, Vector2.Zero, CloudButtonSize, "button", "Cloud save", () =>
+        {
+            // The options make way: the questions, failures and overlays of the cloud flows sit below them.
+            if (play.Locator._mainMenu is { OptionsOpen: true } menu) menu.ClickBackBtn();
+            PopUpManager.Open(panel);
+        });
     }
 
     /// <summary>Every owner of save tags built so far adds its keys to the cloud record and writes them back.</summary>
