@@ -2,7 +2,10 @@ using IdleForge.Engine.Services;
 using IdleForge.Engine.Storage;
 using IdleForge.Game.App;
 using IdleForge.Game.Board;
+using IdleForge.Game.Online;
 using IdleForge.Game.Online.PlayORVEL;
+using IdleForge.Online.Tests.Server;
+using IdleForge.Server;
 
 namespace IdleForge.Online.Tests;
 
@@ -10,11 +13,11 @@ namespace IdleForge.Online.Tests;
 [Collection("GameStatics")]
 public sealed class CloudSaveTests(ServerFixture fixture) : IClassFixture<ServerFixture>
 {
-    private PlayOnline Device(MemoryDataFiles? files = null, IReachability? reachability = null)
+    private PlayOnline Device(MemoryDataFiles? files = null, IReachability? reachability = null, bool awaitStartup = true)
     {
         Setting.Current = BackendSettings.Load(Setting.DefaultPath).WithHost(fixture.Server.BaseUrl);
         var game = new PlayOnline(fixture.Clock.GetUtcNow().UtcDateTime, files, reachability);
-        if (reachability == null) game.AwaitStartup();
+        if (reachability == null && awaitStartup) game.AwaitStartup();
         return game;
     }
 
@@ -68,22 +71,138 @@ public sealed class CloudSaveTests(ServerFixture fixture) : IClassFixture<Server
         Assert.Equal(1, next.Save.GetInt("SNUM"));
     }
 
-    [Fact]
-    public void Another_device_with_only_the_restore_code_is_refused_and_keeps_its_own_game()
+    /// <summary>Copies the restore code of a device's cloud save and waits for it.</summary>
+    private static string CopyRestoreCode(PlayOnline game)
     {
-        var owner = Device();
+        var clipboard = game.World.Services.Clipboard;
+        clipboard.Text = "";
+        game.Online.CopyId();
+        game.StepUntil(() => clipboard.Text.Length > 0);
+        Assert.True(game.PopUps._copyIdPopUpAni!.GameObject.ActiveSelf);
+        return clipboard.Text;
+    }
+
+    private string? Stored(string sql, string uuid) => StoredState.Value(fixture.DataDir, sql, ("$uuid", uuid));
+
+    [Fact]
+    public void A_game_moves_to_a_new_device_with_its_restore_code_plays_there_as_that_player_and_the_old_device_is_told()
+    {
+        var filesA = new MemoryDataFiles();
+        var a = Device(filesA);
+        var record = PlayAndSave(a);
+        var player = a.Online.gameUUID!;
+        var code = CopyRestoreCode(a);
+        // The player id alone, which the leaderboard shows, is not the code; the same code is copied again.
+        Assert.StartsWith(player + ":", code);
+        Assert.Matches("^[0-9A-Z]{4}-[0-9A-Z]{4}-[0-9A-Z]{4}-[0-9A-Z]{4}$", code[(player.Length + 1)..]);
+        Assert.Equal(code, CopyRestoreCode(a));
+        a.World.Quit();
+
+        var b = Device();
+        Assert.NotEqual(player, b.Online.gameUUID);
+        b.Online.LoadWithRestoreCode(code);
+        b.StepUntil(() => b.Shows(1));
+        AssertSaveHolds(b.Save, record);
+        Assert.Equal(player, b.Online.gameUUID);
+        Assert.Equal(player, b.Identity.Player);
+
+        // B plays on as that player: its start-up, its cloud save, its postbox and its leaderboard record.
+        b.AwaitStartup();
+        b.PopUps._saveLoadPopUp!.GameObject.SetActive(false);
+        b.Find<GameManager>().Wallet.AddCoins(1_000_000);
+        b.Online.StorageSaveCheck();
+        b.StepUntil(() => b.Shows(2));
+        Assert.Contains("\"Coin\":\"1.01 B\"", Stored("SELECT value FROM storage WHERE uuid = $uuid", player));
+        AdminCommands.MailAdd(new CommandLine(["mail", "add", "--player", player, "--code", "GEM", "--count", "5", "--data-dir", fixture.DataDir]));
+        b.Online.PostboxItem(false);
+        b.StepUntil(() => b.Online.MailRows.Any());
+        b.Online.RankingRecord(12_345, "card-from-b");
+        b.StepUntil(() => Stored("SELECT data FROM rankings WHERE uuid = $uuid", player) == "card-from-b");
+        b.World.Quit();
+
+        // A learns at its next request that its game moved, once, and can save over B's game no more.
+        var again = Device(filesA, awaitStartup: false);
+        again.StepUntil(() => again.FailShows(OrVelManager.FailMoved) && again.Settled);
+        again.PopUps._failPopUp!.GameObject.SetActive(false);
+        again.Online.StorageSaveCheck();
+        again.StepUntil(() => again.FailShows(OrVelManager.FailMoved));
+        Assert.Contains("\"Coin\":\"1.01 B\"", Stored("SELECT value FROM storage WHERE uuid = $uuid", player));
+        again.World.Quit();
+        var later = Device(filesA, awaitStartup: false);
+        later.StepUntil(() => later.Settled);
+        later.Host.Step(10);
+        Assert.False(later.PopUps._failPopUp!.GameObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("the player id alone")]
+    [InlineData("a wrong secret")]
+    public void A_code_that_is_not_the_players_is_refused_and_the_device_keeps_its_own_game(string which)
+    {
+        var ownerFiles = new MemoryDataFiles();
+        var owner = Device(ownerFiles);
         PlayAndSave(owner);
-        var code = owner.Online.gameUUID!;
+        var code = CopyRestoreCode(owner);
+        var player = owner.Online.gameUUID!;
         owner.World.Quit();
 
         var other = Device();
         var before = other.Save.Tags.ToDictionary(t => t, t => other.Save.TryGet(t, out var v) ? v.Text : "");
-        other.Online.LoadWithRestoreCode(code);
-        other.StepUntil(() => other.FailShows(4));
+        other.Online.LoadWithRestoreCode(which == "a wrong secret" ? player + ":0000-0000-0000-0000" : player);
+        other.StepUntil(() => other.FailShows(OrVelManager.FailBadCode) && other.Settled);
 
         Assert.Equal(before, other.Save.Tags.ToDictionary(t => t, t => other.Save.TryGet(t, out var v) ? v.Text : ""));
-        Assert.NotEqual(code, other.Online.gameUUID);
+        Assert.NotEqual(player, other.Online.gameUUID);
         Assert.False(other.PopUps._loadPopUp!.ActiveSelf);
+        other.World.Quit();
+        // The owner's device was not moved, and its code still stands.
+        var back = Device(ownerFiles);
+        back.Online.StorageSaveCheck();
+        back.StepUntil(() => back.Shows(2));
+        Assert.Equal(code, CopyRestoreCode(back));
+    }
+
+    [Fact]
+    public void A_device_that_lost_its_identity_is_told_and_gets_its_game_back_with_the_restore_code()
+    {
+        var files = new MemoryDataFiles();
+        var first = Device(files);
+        var record = PlayAndSave(first);
+        var code = CopyRestoreCode(first);
+        first.World.Quit();
+        files.Delete(DeviceIdentity.FileName);
+
+        var next = Device(files, awaitStartup: false);
+        next.StepUntil(() => next.FailShows(OrVelManager.FailNotLinked) && next.Settled);
+        next.PopUps._failPopUp!.GameObject.SetActive(false);
+        next.Online.LoadWithRestoreCode(code);
+        next.StepUntil(() => next.Shows(1));
+
+        AssertSaveHolds(next.Save, record);
+        next.AwaitStartup();
+        next.Online.StorageSaveCheck();
+        next.StepUntil(() => next.Shows(2));
+    }
+
+    [Fact]
+    public void Preferences_cut_short_leave_the_device_signed_in()
+    {
+        var files = new MemoryDataFiles();
+        var first = Device(files);
+        PlayAndSave(first);
+        var device = first.Identity.DeviceId;
+        // What the ad side keeps there besides, its configuration among it.
+        first.World.Prefs.SetString("kept-before", "1");
+        first.World.Prefs.SetString("ad_config_cache_pre", new string('x', 2_000));
+        first.World.Quit();
+        files.WriteAtomic(PreferencesStore.FileName, files.Read(PreferencesStore.FileName)![..700]);
+
+        var next = Device(files);
+        Assert.Equal(device, next.Identity.DeviceId);
+        Assert.True(next.World.Prefs.HasKey("kept-before"));
+        Assert.False(next.PopUps._failPopUp!.GameObject.ActiveSelf);
+        next.Online.StorageSaveCheck();
+        next.StepUntil(() => next.Shows(2));
     }
 
     [Fact]

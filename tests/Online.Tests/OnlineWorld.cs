@@ -38,14 +38,26 @@ public sealed class OnlineWorld
     public EventHandler Replies { get; }
     public ManualClock Clock { get; }
     public PreferencesStore Prefs => World.Prefs;
+    public DeviceIdentity Identity => Client.Identity;
 
-    /// <summary>A player with a stored access token, so that requests go out at once.</summary>
+    /// <summary>A player with a stored access token and device secret, so that requests go out at once.</summary>
     public OnlineWorld SignedIn()
     {
-        Prefs.SetString(Configure.ACCESS_TOKEN, "tok");
+        Identity.KeepAccess("player-1", "tok", "sec");
         Client.SetInfo("player-1", "Nick", 7);
         return this;
     }
+
+    /// <summary>The data files of a device where an older build kept a token in the preferences, not knowing whose it was.</summary>
+    public static MemoryDataFiles OlderBuildToken(string token)
+    {
+        var files = new MemoryDataFiles();
+        new PreferencesStore(files).SetString(Configure.ACCESS_TOKEN, token);
+        return files;
+    }
+
+    /// <summary>Stores an access token for the player, as a successful access reply does.</summary>
+    public void KeepToken(string token, string player = "player-1") => Identity.KeepAccess(player, token, null);
 
     /// <summary>Steps frames until <paramref name="done"/> holds; a real reply on its way may reach the main thread first.</summary>
     public void StepUntil(Func<bool> done, int maxFrames = 1200)

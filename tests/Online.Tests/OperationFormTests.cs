@@ -19,6 +19,9 @@ public sealed class OperationFormTests
     {
         { "access", p => p.Init(), Api + "access/init", [.. Player, .. Client, .. Signature], [] },
         { "advertising id", p => p.OnADIDReceive("ad-1"), Api + "access/adid", [.. Player, .. Client, "adid=ad-1"], null },
+        { "restore code", p => p.RestoreCode("cloud-1", _ => { }), Api + "access/restore_code", ["uuid=player-1", "skey=cloud-1", .. Client, .. Signature], [] },
+        { "restore", p => p.Restore("ABCD0123EFGH4567", _ => { }), Api + "access/restore",
+            ["uuid=player-1", "code=ABCD0123EFGH4567", .. Client, .. Signature], ["code"] },
         { "forum", p => p.ForumThread("en_US", "sticky", 3), Api + "forum/thread",
             ["uuid=player-1", "language=en_US", "section=sticky", "limit=3", .. Client, .. Signature], [] },
         { "coupon", p => p.CouponCheck("C0DE"), Api + "coupon/code_use", [.. Player, "code=C0DE", .. Client, .. Signature], ["code"] },
@@ -87,11 +90,30 @@ public sealed class OperationFormTests
             Assert.Equal(Util.HashMessage(message, OnlineWorld.TestSettings.SecretKey), form["hash"].Single());
         }
 
-        // The access request and the advertising-id registration go out without a token.
-        var withToken = operation is not ("access" or "advertising id");
+        // The access requests and the advertising-id registration go out without a token; the access requests show the device secret.
+        var access = operation is "access" or "restore";
+        var withToken = !access && operation != "advertising id";
         string[] headers = [.. withToken ? ["Authorization: Bearer tok"] : Array.Empty<string>(),
-            "X-Playorvel-Key: TESTSERVICEKEY1", $"X-Playorvel-Device: {world.Client.DeviceUniqueID}", "X-Playorvel-Id: testchanl"];
+            "X-Playorvel-Key: TESTSERVICEKEY1", $"X-Playorvel-Device: {world.Client.DeviceUniqueID}", "X-Playorvel-Id: testchanl",
+            .. access ? ["X-Playorvel-Secret: sec"] : Array.Empty<string>()];
         Assert.Equal(headers, request.Headers.Select(h => $"{h.Key}: {h.Value}").ToArray());
         Assert.Equal(TimeSpan.FromSeconds(60), request.Timeout);
+    }
+
+    [Fact]
+    public void A_device_with_an_older_builds_token_and_no_secret_shows_the_token_at_its_access_request()
+    {
+        var transport = new ScriptedTransport();
+        var world = new OnlineWorld(transport, OnlineWorld.OlderBuildToken("old-tok"));
+        world.Client.SetInfo("player-1", "Nick", 7);
+
+        world.Client.Init();
+        world.Host.Step();
+
+        Assert.Equal(["Authorization: Bearer old-tok", "X-Playorvel-Key: TESTSERVICEKEY1", $"X-Playorvel-Device: {world.Client.DeviceUniqueID}",
+            "X-Playorvel-Id: testchanl"], Assert.Single(transport.Requests).Headers.Select(h => $"{h.Key}: {h.Value}").ToArray());
+        // The token moved out of the preferences into the device's identity.
+        Assert.False(world.Prefs.HasKey(Configure.ACCESS_TOKEN));
+        Assert.Equal("old-tok", world.Identity.TokenFor("player-1"));
     }
 }

@@ -51,7 +51,9 @@ public sealed class PlayOnline
     /// Waits for the online start-up: its access request replaces the device's token, so a request
     /// sent around the manager meanwhile would show the old one; then its postbox listing.
     /// </summary>
-    public void AwaitStartup() => StepUntil(() => World.Prefs.HasKey(Game.Online.PlayORVEL.Configure.ACCESS_TOKEN) && Settled);
+    public void AwaitStartup() => StepUntil(() => Identity.HasTokenFor(Online.gameUUID) && Settled);
+
+    public Game.Online.PlayORVEL.DeviceIdentity Identity => Game.Online.PlayORVEL.DeviceIdentity.Of(World);
 
     /// <summary>
     /// Waits for the online start-up and closes what its game-info record opened (the news with its

@@ -28,7 +28,7 @@ public sealed class RoundTripTests(ServerFixture fixture) : IClassFixture<Server
         var world = Player("p-storage");
 
         Assert.Equal("status=SUCCESS", Describe(world.Await(r => world.Client.StorageSave("cloud-1", "{\"Coin\":\"5_\"}", false, r))));
-        Assert.True(world.Prefs.HasKey(Configure.ACCESS_TOKEN));
+        Assert.True(world.Identity.HasTokenFor("p-storage"));
 
         Assert.Equal("status=SUCCESS; uuid='p-storage'; skey='cloud-1'; value='{\"Coin\":\"5_\"}'",
             Describe(world.Await(r => world.Client.StorageLoad("cloud-1", r))));
@@ -103,12 +103,13 @@ public sealed class RoundTripTests(ServerFixture fixture) : IClassFixture<Server
     public void Ranking_records_are_ordered_by_score()
     {
         const string board = "test-RANK-00000001-00000002";
+        var players = new Dictionary<string, OnlineWorld>();
         foreach (var (uuid, score) in new[] { ("p-low", 500.0), ("p-high", 9e12), ("p-mid", 700.0) })
         {
-            var player = Player(uuid, uuid.ToUpperInvariant());
+            var player = players[uuid] = Player(uuid, uuid.ToUpperInvariant());
             Assert.Equal("status=SUCCESS", Describe(player.Await(r => player.Client.RankingRecord(board, "KR", score, $"card-{uuid}", r))));
         }
-        var world = Player("p-mid", "P-MID");
+        var world = players["p-mid"];
 
         var order = (List<Dictionary<string, object>>)world.Await(r => world.Client.Ranking(board, 50, r))["order"];
         Assert.Equal(["P-HIGH 2147483647 card-p-high", "P-MID 700 card-p-mid", "P-LOW 500 card-p-low"],
@@ -121,10 +122,10 @@ public sealed class RoundTripTests(ServerFixture fixture) : IClassFixture<Server
     public void A_token_the_service_does_not_know_is_refused_dropped_and_replaced()
     {
         var world = Player("p-stale");
-        world.Prefs.SetString(Configure.ACCESS_TOKEN, "stale");
+        world.KeepToken("stale", "p-stale");
 
         Assert.Equal("status=ERROR; message='INVALID_TOKEN'", Describe(world.Await(r => world.Client.PostboxItem(r))));
         Assert.Equal("status=SUCCESS; item=[]", Describe(world.Await(r => world.Client.PostboxItem(r))));
-        Assert.NotEqual("stale", world.Prefs.GetString(Configure.ACCESS_TOKEN));
+        Assert.NotEqual("stale", world.Identity.TokenFor("p-stale"));
     }
 }

@@ -56,7 +56,7 @@ public sealed class ScreenshotTests
         _host.Step();
         Assert.EndsWith("/access/init", Assert.Single(_transport.Requests).Url);
 
-        _world.Prefs.SetString(Configure.ACCESS_TOKEN, "T1");
+        _client.Identity.KeepAccess("player-1", "T1", null);
         _client.OpenScreenshot();
         _host.Step();
         Assert.Equal(2, _capture.Captures);

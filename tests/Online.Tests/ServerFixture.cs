@@ -23,6 +23,9 @@ public sealed class ServerFixture : IAsyncLifetime
     /// <summary>What the server logged about refused and failed requests.</summary>
     public StringWriter Log { get; } = new();
 
+    /// <summary>The secret each device (player id, device id) received, as a device keeps it between its requests.</summary>
+    internal System.Collections.Concurrent.ConcurrentDictionary<(string Uuid, string Device), string> DeviceSecrets { get; } = new();
+
     public async Task InitializeAsync()
     {
         _prepare?.Invoke(DataDir);

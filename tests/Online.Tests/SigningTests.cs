@@ -37,12 +37,12 @@ public sealed class SigningTests
         var files = new MemoryDataFiles();
         var guid = Guid.Parse("0F8FAD5B-D9CB-469F-A165-70867728950E");
         var first = new OnlineWorld(new ScriptedTransport(), files, deviceGuid: guid);
-        Assert.Equal("0f8fad5b-d9cb-469f-a165-70867728950e", first.Prefs.GetString(Configure.DEVICE_UID));
+        Assert.Equal("0f8fad5b-d9cb-469f-a165-70867728950e", first.Identity.DeviceId);
 
         var again = new OnlineWorld(new ScriptedTransport(), files, deviceGuid: Guid.NewGuid());
         Assert.Equal("0f8fad5b-d9cb-469f-a165-70867728950e", again.Client.DeviceUniqueID);
 
-        again.Prefs.SetString(Configure.DEVICE_UID, "");
+        again.Identity.KeepDeviceId("");
         Assert.Equal("", new OnlineWorld(new ScriptedTransport(), files).Client.DeviceUniqueID);
     }
 }

@@ -24,7 +24,7 @@ public sealed class TokenTests
         Assert.DoesNotContain(access.Headers, h => h.Key == "Authorization");
         world.Host.Step(5 * HeadlessHost.StepsPerSecond - 2);
         Assert.Single(transport.Requests);
-        Assert.Equal("T1", world.Prefs.GetString(Configure.ACCESS_TOKEN));
+        Assert.Equal("T1", world.Identity.TokenFor("player-1"));
 
         world.StepUntil(() => records.Count > 0);
         Assert.Contains(new KeyValuePair<string, string>("Authorization", "Bearer T1"), transport.Requests[1].Headers);
@@ -45,13 +45,13 @@ public sealed class TokenTests
                 : ScriptedTransport.Reply(401, "{\"error\":{\"http_code\":401,\"message_code\":\"INVALID_TOKEN\"}}"),
         };
         var world = new OnlineWorld(transport);
-        world.Prefs.SetString(Configure.ACCESS_TOKEN, "OLD");
+        world.KeepToken("OLD");
         world.Client.SetInfo("player-1", "Nick", 7);
 
         var refused = world.Await(reply => world.Client.PostboxClear(reply));
 
         Assert.Equal("status=ERROR; message='INVALID_TOKEN'", Records.Describe(refused));
-        Assert.False(world.Prefs.HasKey(Configure.ACCESS_TOKEN));
+        Assert.False(world.Identity.HasTokenFor("player-1"));
         world.Client.PostboxClear(_ => { });
         Assert.EndsWith("/access/init", transport.Requests[1].Url);
     }
@@ -61,14 +61,14 @@ public sealed class TokenTests
     {
         var transport = new ScriptedTransport { Answer = _ => ScriptedTransport.Reply(401, "{\"error\":{\"http_code\":401}}") };
         var world = new OnlineWorld(transport);
-        world.Prefs.SetString(Configure.ACCESS_TOKEN, "OLD");
+        world.KeepToken("OLD");
         world.Client.SetInfo("player-1", "Nick", 7);
 
         world.Client.PostboxClear(_ => { });
-        world.Prefs.SetString(Configure.ACCESS_TOKEN, "NEW");
+        world.KeepToken("NEW");
         world.Host.Step(2);
 
-        Assert.Equal("NEW", world.Prefs.GetString(Configure.ACCESS_TOKEN));
+        Assert.Equal("NEW", world.Identity.TokenFor("player-1"));
     }
 
     [Theory]
@@ -82,7 +82,7 @@ public sealed class TokenTests
         world.Client.SetInfo("player-1", "Nick", 7);
 
         Assert.Equal(record, Records.Describe(world.Await(r => world.Client.Init(r))));
-        Assert.False(world.Prefs.HasKey(Configure.ACCESS_TOKEN));
+        Assert.False(world.Identity.HasTokenFor("player-1"));
     }
 
     // The last column counts the requests that did go out: only the earlier, sound save.
@@ -112,8 +112,7 @@ public sealed class TokenTests
         string message, int sent)
     {
         var transport = new ScriptedTransport();
-        var world = new OnlineWorld(transport);
-        world.Prefs.SetString(Configure.ACCESS_TOKEN, "tok");
+        var world = new OnlineWorld(transport, OnlineWorld.OlderBuildToken("tok"));
 
         var record = world.Await(reply => send(world, reply));
 
@@ -125,8 +124,7 @@ public sealed class TokenTests
     public void Staging_a_column_twice_is_refused_and_keeps_the_first_value()
     {
         var transport = new ScriptedTransport();
-        var world = new OnlineWorld(transport);
-        world.Prefs.SetString(Configure.ACCESS_TOKEN, "tok");
+        var world = new OnlineWorld(transport, OnlineWorld.OlderBuildToken("tok"));
         world.Client.SetInfo("p", "n", 1);
 
         Assert.True(world.Client.SetStorageData("a", "1"));

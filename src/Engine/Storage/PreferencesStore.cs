@@ -6,19 +6,23 @@ namespace IdleForge.Engine.Storage;
 
 /// <summary>
 /// The small preferences store: integers and texts by key, written to disk on every change.
-/// A damaged preferences file is set aside with a warning and starts empty.
+/// A damaged preferences file is set aside with a warning; what it still holds is kept and
+/// written back at once, so that the next start reads it too.
 /// </summary>
 public sealed class PreferencesStore
 {
     public const string FileName = "prefs.json";
 
     private readonly IDataFiles _files;
+    private readonly string _fileName;
     private readonly Dictionary<string, SaveValue> _values;
 
-    public PreferencesStore(IDataFiles files)
+    /// <param name="fileName">The data file that holds this store: the game's preferences unless another is named.</param>
+    public PreferencesStore(IDataFiles files, string fileName = FileName)
     {
         _files = files;
-        _values = Read(files);
+        _fileName = fileName;
+        _values = Read();
     }
 
     public bool HasKey(string key) => _values.ContainsKey(key);
@@ -45,11 +49,11 @@ public sealed class PreferencesStore
         Write();
     }
 
-    private void Write() => _files.WriteAtomic(FileName, SaveFileStore.Encode(_values));
+    private void Write() => _files.WriteAtomic(_fileName, SaveFileStore.Encode(_values));
 
-    private static Dictionary<string, SaveValue> Read(IDataFiles files)
+    private Dictionary<string, SaveValue> Read()
     {
-        var bytes = files.Read(FileName);
+        var bytes = _files.Read(_fileName);
         if (bytes == null) return new Dictionary<string, SaveValue>();
         try
         {
@@ -57,9 +61,12 @@ public sealed class PreferencesStore
         }
         catch (Exception e) when (e is JsonException or FormatException)
         {
-            var aside = files.SetAside(FileName);
-            Debug.LogWarning($"Preferences are damaged ({e.Message}); kept as '{aside}', starting empty.");
-            return new Dictionary<string, SaveValue>();
+            var values = TagSalvage.Read(bytes, out var dropped, out var brokenOff);
+            var aside = _files.SetAside(_fileName);
+            Debug.LogWarning($"Preferences '{_fileName}' are damaged ({e.Message}); kept as '{aside}'. {values.Count} entries read back, "
+                + $"{dropped} unreadable ones dropped" + (brokenOff ? ", and whatever followed the damage is lost." : "."));
+            _files.WriteAtomic(_fileName, SaveFileStore.Encode(values));
+            return values;
         }
     }
 }

@@ -45,6 +45,9 @@ public sealed class PlayFirst : Component
 
     public bool Running => _running;
 
+    /// <summary>Raised when the guide ends, after "PFir" is saved.</summary>
+    public event Action? Finished;
+
     protected override void Awake()
     {
         _gameManager = ParentComponent.Of(this)._gameManager;
@@ -106,6 +109,7 @@ public sealed class PlayFirst : Component
         foreach (var button in _btns) button.Interactable = true;
         StartCoroutine(EquipHint());
         SaveWriter.Save(this, _saveFileName + "PFir", true);
+        Finished?.Invoke();
     }
 
     /// <summary>The hand starts once two items stand on the weapon board; until then it looks again.</summary>

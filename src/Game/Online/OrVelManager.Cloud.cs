@@ -1,13 +1,14 @@
 using IdleForge.Engine.Core;
 using IdleForge.Game.App;
+using IdleForge.Game.Online.PlayORVEL;
 using IdleForge.Game.Scenes.Play;
-using Configure = IdleForge.Game.Online.PlayORVEL.Configure;
 
 namespace IdleForge.Game.Online;
 
 // The cloud record: built from every contributor, stored on the backend under the storage id,
-// read back from the backend or the backup. A rewrite reloads the play scene at once, so the
-// normal load runs from the rewritten file and nothing of the old state is played on.
+// read back from the backend or the backup, and moved to another device with a restore code. A
+// rewrite reloads the play scene at once, so the normal load runs from the rewritten file and
+// nothing of the old state is played on.
 public sealed partial class OrVelManager
 {
     /// <summary>A rewrite reloaded the scene; the new scene shows the load result.</summary>
@@ -53,12 +54,8 @@ public sealed partial class OrVelManager
     {
         var files = World.SaveFiles;
         _saveLoadData?.DeleteAll();
-        if (record.TryGetValue("UUID", out var uuid) && uuid.Length > 0)
-        {
-            files.Save(_saveFileName + "UUID", uuid);
-            // Another player's record: the token of this one must not be sent for it.
-            if (gameUUID != null && uuid != gameUUID) World.Prefs.DeleteKey(Configure.ACCESS_TOKEN);
-        }
+        // Another player's record needs no care for the token: the client sends it only for the player it belongs to.
+        if (record.TryGetValue("UUID", out var uuid) && uuid.Length > 0) files.Save(_saveFileName + "UUID", uuid);
         if (record.TryGetValue("NickName", out var nickname) && nickname.Length > 0) files.Save(_saveFileName + "NickName", nickname);
         files.Save(_saveFileName + "ScPro", 3);
         files.Save(_saveFileName + "PFir", true);
@@ -83,28 +80,81 @@ public sealed partial class OrVelManager
         if (Succeeded(reply, busy)) _popUpManager?.SaveLoadSuccess(true);
     }
 
-    /// <summary>The cloud load of this player's record.</summary>
-    public void StorageLoadCheck() => LoadRecordOf(gameUUID, userID ?? World.Prefs.GetString(StorageIdPref, gameUUID ?? ""));
+    /// <summary>
+    /// The cloud load of this player's record; after a restore whose record did not arrive, of
+    /// the player this device was moved to.
+    /// </summary>
+    public void StorageLoadCheck()
+    {
+        if (RestoredPlayer is { } restored) LoadRecordOf(restored, Identity.StorageId ?? restored);
+        else LoadRecordOf(gameUUID, userID ?? Identity.StorageId ?? gameUUID ?? "");
+    }
 
     /// <summary>
-    /// The cloud load on another device: the restore code is the player id that the other device
-    /// copied, which is also its storage id. The request goes out under that identity; the token of
-    /// this device's identity is dropped, since the backend binds tokens to a player.
+    /// The cloud load on another device: the restore code that the other device copied moves the
+    /// player to this one, which then loads the player's record and plays on as that player.
     /// </summary>
     public void LoadWithRestoreCode(string code)
     {
-        code = code.Trim();
-        if (code.Length == 0 || code == gameUUID)
+        if (!RestoreCode.TryParse(code, out var uuid, out var secret))
         {
-            StorageLoadCheck();
+            Fail(FailBadCode);
             return;
         }
-        World.Prefs.DeleteKey(Configure.ACCESS_TOKEN);
-        LoadRecordOf(code, code);
+        // After the start-up's access reply, which would otherwise replace what the restore hands out.
+        if (WaitForStartup(() => LoadWithRestoreCode(code))) return;
+        var busy = _popUpManager?._loadPopUp;
+        var own = gameUUID;
+        gameUUID = uuid;
+        var begun = BeginRequest(checkReachable: true, busy, checkIdentity: true);
+        gameUUID = own;
+        if (begun) _playORVEL.Restore(secret, reply => OnRestore(reply, busy, uuid));
     }
 
     /// <summary>The router's action 48: the cloud load screen, whose confirm button starts the load.</summary>
     public void StorageLoad() => _popUpManager?.LoadPopUp(0);
+
+    /// <summary>Copies the restore code of this player's cloud save, asking the backend for one when none is kept, and shows the notice.</summary>
+    public void CopyId()
+    {
+        if (string.IsNullOrEmpty(gameUUID)) return;
+        if (Identity.RestoreCodeFor(gameUUID) is { } kept)
+        {
+            ShowCopied(kept);
+            return;
+        }
+        var busy = _popUpManager?._loadingPopUp;
+        if (!BeginRequest(checkReachable: true, busy, checkIdentity: true)) return;
+        ChooseStorageId();
+        var uuid = gameUUID;
+        WithToken(busy, () => _playORVEL.RestoreCode(userID!, reply =>
+        {
+            if (!Succeeded(reply, busy)) return;
+            var code = RestoreCode.Of(uuid, (string)reply["code"]);
+            Identity.KeepRestoreCode(code);
+            ShowCopied(code);
+        }));
+    }
+
+    private void ShowCopied(string code)
+    {
+        World.Services.Clipboard.Text = code;
+        if (_popUpManager?._copyIdPopUpAni is not { } notice) return;
+        notice.GameObject.SetActive(true);
+        notice.SetTrigger("Caution");
+    }
+
+    /// <summary>The player this device holds a token for when that is not the save's: a restore whose record is still to load.</summary>
+    private string? RestoredPlayer => Identity.Player is { } player && player != gameUUID && Identity.HasTokenFor(player) ? player : null;
+
+    private void OnRestore(Dictionary<string, object> reply, GameObject? busy, string uuid)
+    {
+        if (!Succeeded(reply, busy)) return;
+        // The device is the player's now; the record under this key is its game.
+        var key = reply.GetValueOrDefault("skey") as string is { Length: > 0 } stored ? stored : uuid;
+        Identity.KeepStorageId(key);
+        LoadRecordOf(uuid, key);
+    }
 
     private void LoadRecordOf(string? uuid, string key)
     {
@@ -137,8 +187,8 @@ public sealed partial class OrVelManager
     private void ChooseStorageId()
     {
         if (userID != null) return;
-        userID = World.Prefs.HasKey(StorageIdPref) ? World.Prefs.GetString(StorageIdPref) : gameUUID;
-        World.Prefs.SetString(StorageIdPref, userID!);
+        userID = Identity.StorageId ?? gameUUID;
+        Identity.KeepStorageId(userID!);
         SaveWriter.Save(this, _saveFileName + "StID", userID!);
     }
 
@@ -146,7 +196,7 @@ public sealed partial class OrVelManager
     private void RememberStorageId(string key)
     {
         userID = key;
-        World.Prefs.SetString(StorageIdPref, key);
+        Identity.KeepStorageId(key);
         World.SaveFiles.Save(_saveFileName + "StID", key);
     }
 

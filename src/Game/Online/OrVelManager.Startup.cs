@@ -7,7 +7,8 @@ using ResultType = IdleForge.Game.Online.PlayORVEL.ResultType;
 namespace IdleForge.Game.Online;
 
 // The start-up once the save is loaded: the offline steps at every start, then, when the network
-// is reachable and the first-play guide is over, the online steps behind an access request.
+// is reachable, the online steps behind an access request, once the first-play guide is over (in a
+// new player's first session, as soon as it ends).
 public sealed partial class OrVelManager
 {
     /// <summary>The offline revenue, whose pop-up the offline start-up offers first.</summary>
@@ -24,7 +25,14 @@ public sealed partial class OrVelManager
     private void RunStartup()
     {
         Init();
-        if (World.Services.Reachability.IsReachable && GuideDone()) BeginOnlineStartup();
+        if (!World.Services.Reachability.IsReachable) return;
+        if (RunningGuide() is { } guide) guide.Finished += OnGuideFinished;
+        else BeginOnlineStartup();
+    }
+
+    private void OnGuideFinished()
+    {
+        if (World.Services.Reachability.IsReachable) BeginOnlineStartup();
     }
 
     /// <summary>The offline start-up: the offline revenue's pop-up, then the VIP time kept in the save.</summary>
@@ -46,6 +54,8 @@ public sealed partial class OrVelManager
         if (StatusOf(reply) != ResultType.SUCCESS)
         {
             Debug.Log($"Online start-up skipped: {reply.GetValueOrDefault("message")}.");
+            // A device the backend no longer takes for the player is told so, once.
+            if (reply.GetValueOrDefault("message") is BackendRefusals.DeviceMoved or BackendRefusals.UnknownDevice) Fail(reply);
             return;
         }
         PostboxItem(false);
@@ -56,8 +66,9 @@ public sealed partial class OrVelManager
 
     private void BeginOnlineStartup()
     {
-        // Quiet: a start-up that cannot go out shows nothing.
-        if (string.IsNullOrEmpty(gameUUID) || string.IsNullOrEmpty(gameNickname)) return;
+        // Quiet: a start-up that cannot go out shows nothing, nor does one the backend has refused
+        // this device for already; the player's own requests still say why.
+        if (string.IsNullOrEmpty(gameUUID) || string.IsNullOrEmpty(gameNickname) || Identity.IsUnlinked(gameUUID)) return;
         _playORVEL.SetInfo(gameUUID, gameNickname, versionCode);
         _afterStartup = [];
         _playORVEL.Init(OnInit);
@@ -78,9 +89,9 @@ public sealed partial class OrVelManager
         foreach (var request in waiting) request();
     }
 
-    /// <summary>The guide is over once "PFir" is saved, or when it never ran in this scene.</summary>
-    private bool GuideDone() =>
-        _saveData?.Has("PFir") == true || Transform.Root.GameObject.GetComponentInChildren<PlayFirst>(includeInactive: true) is not { Running: true };
+    /// <summary>The first-play guide while it runs in this scene; null once "PFir" is saved, or when it never ran.</summary>
+    private PlayFirst? RunningGuide() =>
+        _saveData?.Has("PFir") == true ? null : Transform.Root.GameObject.GetComponentInChildren<PlayFirst>(includeInactive: true) is { Running: true } guide ? guide : null;
 
     /// <summary>
     /// The VIP subscriptions the backend keeps. One that lasts longer than the VIP time the save

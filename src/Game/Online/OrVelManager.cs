@@ -27,13 +27,19 @@ public sealed partial class OrVelManager : Component
     /// <summary>Raised while a record is written back; each contributor saves its keys as tags.</summary>
     public static event OrvelLoadEventHandler? OrvelLoadEvent;
 
-    /// <summary>Fail pop-up numbers: no network, the request failed.</summary>
+    /// <summary>
+    /// Fail pop-up numbers: no network, the request failed, try again later; the game moved to
+    /// another device, this device is not linked to the game, the restore code is not valid, no
+    /// cloud save to restore from.
+    /// </summary>
     public const int FailNoNetwork = 1;
     public const int FailRequest = 4;
+    public const int FailLater = 5;
+    public const int FailMoved = 6;
+    public const int FailNotLinked = 7;
+    public const int FailBadCode = 8;
+    public const int FailNoCloudSave = 9;
     public const string DefaultNickname = "Guest";
-    /// <summary>Preference keys: the storage id once chosen, and the player id while no intro writes it.</summary>
-    public const string StorageIdPref = "ORVEL_STORAGE_ID";
-    public const string PlayerIdPref = "ORVEL_PLAYER_ID";
 
     public SaveLoadData? _saveLoadData;
     public PopUpManager? _popUpManager;
@@ -55,6 +61,7 @@ public sealed partial class OrVelManager : Component
     private Plugin _playORVEL = null!;
 
     public Plugin Client => _playORVEL;
+    private PlayORVEL.DeviceIdentity Identity => _playORVEL.Identity;
 
     protected override void Awake()
     {
@@ -87,34 +94,23 @@ public sealed partial class OrVelManager : Component
             (gameUUID, gameNickname) = (EnsurePlayerId(), DefaultNickname);
         }
         if (_uuidText != null) _uuidText.Value = gameUUID;
-        if (saveData.Has("StID")) userID = saveData.GetString("StID");
-        else if (World.Prefs.HasKey(StorageIdPref)) userID = World.Prefs.GetString(StorageIdPref);
+        userID = saveData.Has("StID") ? saveData.GetString("StID") : Identity.StorageId;
         if (saveData.Has("LangNum")) _langNum = saveData.GetInt("LangNum");
         SetLanguage();
     }
 
     public void SetLanguage() => (Language, _nationCode) = OnlineLanguage.Of(_langNum);
 
-    /// <summary>Copies the player id, which is also the restore code of the cloud save, and shows the notice.</summary>
-    public void CopyId()
-    {
-        if (string.IsNullOrEmpty(gameUUID)) return;
-        World.Services.Clipboard.Text = gameUUID;
-        if (_popUpManager?._copyIdPopUpAni is not { } notice) return;
-        notice.GameObject.SetActive(true);
-        notice.SetTrigger("Caution");
-    }
-
     /// <summary>
     /// The player id of a save that has none: the intro writes "UUID" and "NickName" on a first
-    /// start; until it does, the id remembered on this device, or a new one, is written here so
-    /// that the online flows always have an identity.
+    /// start; until it does, the player this device is linked to, or the id it remembers, or a new
+    /// one, is written here so that the online flows always have an identity.
     /// </summary>
     private string EnsurePlayerId()
     {
-        var prefs = World.Prefs;
-        if (!prefs.HasKey(PlayerIdPref)) prefs.SetString(PlayerIdPref, NewPlayerId());
-        var id = prefs.GetString(PlayerIdPref);
+        var identity = Identity;
+        if (identity.Player == null && identity.KeptPlayerId == null) identity.KeepPlayerId(NewPlayerId());
+        var id = identity.Player ?? identity.KeptPlayerId!;
         SaveWriter.Save(this, _saveFileName + "UUID", id);
         SaveWriter.Save(this, _saveFileName + "NickName", DefaultNickname);
         return id;
@@ -151,10 +147,30 @@ public sealed partial class OrVelManager : Component
     private bool Succeeded(Dictionary<string, object> reply, GameObject? busy)
     {
         busy?.SetActive(false);
-        var status = StatusOf(reply);
-        if (status == PlayORVEL.ResultType.SUCCESS) return true;
-        Fail(status == PlayORVEL.ResultType.INTERNET ? FailNoNetwork : FailRequest);
+        if (StatusOf(reply) == PlayORVEL.ResultType.SUCCESS) return true;
+        Fail(reply);
         return false;
+    }
+
+    /// <summary>The fail pop-up of a failed reply; a refusal of this device also unlinks it from the player it was for.</summary>
+    private void Fail(Dictionary<string, object> reply)
+    {
+        if (StatusOf(reply) == PlayORVEL.ResultType.INTERNET)
+        {
+            Fail(FailNoNetwork);
+            return;
+        }
+        var refusal = reply.GetValueOrDefault("message") as string;
+        if (refusal is BackendRefusals.DeviceMoved or BackendRefusals.UnknownDevice && Plugin.CurrentPlayer is { } player) Identity.Unlinked(player);
+        Fail(refusal switch
+        {
+            BackendRefusals.DeviceMoved => FailMoved,
+            BackendRefusals.UnknownDevice => FailNotLinked,
+            BackendRefusals.InvalidCode => FailBadCode,
+            BackendRefusals.TooManyTries => FailLater,
+            BackendRefusals.NoCloudSave => FailNoCloudSave,
+            _ => FailRequest,
+        });
     }
 
     /// <summary>
@@ -164,21 +180,22 @@ public sealed partial class OrVelManager : Component
     private void WithToken(GameObject? busy, Action send, Action? failed = null)
     {
         if (WaitForStartup(() => WithToken(busy, send, failed))) return;
-        if (World.Prefs.HasKey(PlayORVEL.Configure.ACCESS_TOKEN))
+        // The identity handed to the client last is the one the request goes out for.
+        if (Identity.HasTokenFor(Plugin.CurrentPlayer))
         {
             send();
             return;
         }
         _playORVEL.Init(reply =>
         {
-            if (World.Prefs.HasKey(PlayORVEL.Configure.ACCESS_TOKEN))
+            if (Identity.HasTokenFor(Plugin.CurrentPlayer))
             {
                 send();
                 return;
             }
             // No token came back (refused, or no connection): the request cannot go out.
             busy?.SetActive(false);
-            Fail(StatusOf(reply) == PlayORVEL.ResultType.INTERNET ? FailNoNetwork : FailRequest);
+            Fail(reply);
             failed?.Invoke();
         });
     }

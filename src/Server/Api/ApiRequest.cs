@@ -3,12 +3,16 @@ using Microsoft.Extensions.Primitives;
 
 namespace IdleForge.Server.Api;
 
-/// <summary>The form fields of one request, the caller's device and token, and the time it arrived.</summary>
-internal sealed class ApiRequest(IFormCollection form, string device, string? token, long now, int maxTextLength)
+/// <summary>The form fields of one request, the caller's device, token and device secret, and the time it arrived.</summary>
+internal sealed class ApiRequest(IFormCollection form, string device, string? token, string? secret, long now, int maxTextLength)
 {
+    public const string SecretHeader = "X-Playorvel-Secret";
+
     public string Device { get; } = device;
     /// <summary>The access token of the "Authorization: Bearer" header, if any.</summary>
     public string? Token { get; } = token;
+    /// <summary>The device secret of the access request's header, if any.</summary>
+    public string? Secret { get; } = secret;
     /// <summary>Unix seconds when the request arrived.</summary>
     public long Now { get; } = now;
     /// <summary>The player id; an empty or blank one names no player and is refused.</summary>

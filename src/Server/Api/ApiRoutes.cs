@@ -15,7 +15,7 @@ internal static class ApiRoutes
         var tokens = new TokenStore(database);
         var log = new RequestLog(options.Log, options.Clock, seed.Account.SecretKey, limits.MaxTextLength);
         var gate = new RequestGate(seed.Account, tokens, limits, options.Clock, log);
-        new AccessApi(database, tokens).Map(app, gate);
+        new AccessApi(database, tokens, new RestoreCodes(database), new RestoreThrottle(options.Clock)).Map(app, gate);
         new PostboxApi(database, seed.Account, seed.Items).Map(app, gate);
         new CouponApi(database, seed.Account).Map(app, gate);
         new StorageApi(database, seed.Account, limits, () => SelfAddress(app)).Map(app, gate);

@@ -16,14 +16,15 @@ internal sealed class RequestGate(Account account, TokenStore tokens, RequestLim
     {
         CheckSignature(request, signedFields);
         CheckTimestamp(request);
-        if (!tokens.Holds(request.Token, request.Uuid, request.Device)) throw new ApiFault(401, "INVALID_TOKEN");
+        if (!tokens.Holds(request.Token, request.Uuid, request.Device))
+            throw new ApiFault(401, tokens.MovedFrom(request.Uuid, request.Device) ? TokenStore.Moved : "INVALID_TOKEN");
         return operation(request);
     });
 
-    /// <summary>The access request: signed and fresh, and the one that hands out tokens.</summary>
-    public RequestDelegate Access(Func<ApiRequest, JsonNode> operation) => context => Run(context, request =>
+    /// <summary>The requests that hand out tokens: signed and fresh, with no token of their own.</summary>
+    public RequestDelegate Access(string[] signedFields, Func<ApiRequest, JsonNode> operation) => context => Run(context, request =>
     {
-        CheckSignature(request, []);
+        CheckSignature(request, signedFields);
         CheckTimestamp(request);
         return operation(request);
     });
@@ -68,8 +69,11 @@ internal sealed class RequestGate(Account account, TokenStore tokens, RequestLim
             throw new ApiFault(403, "UNKNOWN_CLIENT");
         var device = headers["X-Playorvel-Device"].ToString();
         if (device.Length > limits.MaxTextLength) throw ApiFault.TooLarge("device");
+        var secret = headers[ApiRequest.SecretHeader].ToString();
+        if (secret.Length > limits.MaxTextLength) throw ApiFault.TooLarge("secret");
         var form = await FormReader.ReadAsync(context.Request, limits);
-        return new ApiRequest(form, device, Bearer.Of(context), clock.GetUtcNow().ToUnixTimeSeconds(), limits.MaxTextLength);
+        return new ApiRequest(form, device, Bearer.Of(context), secret.Length > 0 ? secret : null, clock.GetUtcNow().ToUnixTimeSeconds(),
+            limits.MaxTextLength);
     }
 
     private void CheckSignature(ApiRequest request, string[] signedFields)

@@ -4,8 +4,9 @@ namespace IdleForge.Server.Api;
 
 /// <summary>
 /// One line for each refused or failed request: the time, the status and message code, the path
-/// and the player id, and for a failure the fault. The signing secret, the caller's token and the
-/// request's signature are blanked wherever they would appear, also inside a fault's text.
+/// and the player id, and for a failure the fault. The signing secret, the caller's token, device
+/// secret and restore code and the request's signature are blanked wherever they would appear,
+/// also inside a fault's text.
 /// </summary>
 internal sealed class RequestLog(TextWriter writer, TimeProvider clock, string secret, int maxIdLength)
 {
@@ -21,7 +22,8 @@ internal sealed class RequestLog(TextWriter writer, TimeProvider clock, string s
         var line = $"{clock.GetUtcNow():yyyy-MM-ddTHH:mm:ssZ} {status} {Printable(code, 100)} {context.Request.Method} "
             + $"{Printable(context.Request.Path.Value ?? "", 200)} player={player}";
         if (fault != null) line += Environment.NewLine + fault;
-        foreach (var value in new[] { secret, Bearer.Of(context), request?.Optional("hash") })
+        var shown = new[] { secret, Bearer.Of(context), context.Request.Headers[ApiRequest.SecretHeader].ToString(), request?.Optional("hash"), request?.Optional("code") };
+        foreach (var value in shown)
             if (value is { Length: >= ShortestSecret }) line = line.Replace(value, Hidden, StringComparison.Ordinal);
         _writer.WriteLine(line);
         _writer.Flush();

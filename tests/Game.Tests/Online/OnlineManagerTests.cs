@@ -1,10 +1,12 @@
+using IdleForge.Engine.UI;
 using IdleForge.Game.Online;
+using IdleForge.Game.Online.PlayORVEL;
 using IdleForge.Game.Scenes.Play;
 using IdleForge.Game.Tests.Support;
 
 namespace IdleForge.Game.Tests.Online;
 
-/// <summary>The online manager's identity, language and copy id, read at the first manager load.</summary>
+/// <summary>The online manager's identity, language and copied restore code, read at the first manager load.</summary>
 [Collection("GameStatics")]
 public sealed class OnlineManagerTests
 {
@@ -68,13 +70,33 @@ public sealed class OnlineManagerTests
     }
 
     [Fact]
-    public void CopyIdPutsThePlayerIdOnTheClipboardAndShowsTheNotice()
+    public void CopyIdPutsTheKeptRestoreCodeNotThePlayerIdOnTheClipboardAndShowsTheNotice()
     {
         var game = Started(g => g.SaveTag("UUID", "u-7"));
+        var identity = DeviceIdentity.Of(game.World);
+        identity.KeepAccess("u-7", "token", "secret");
+        identity.KeepRestoreCode(RestoreCode.Of("u-7", "ABCD0123EFGH4567"));
 
         game.Find<OrVelManager>().CopyId();
 
-        Assert.Equal("u-7", game.World.Services.Clipboard.Text);
+        Assert.Equal("u-7:ABCD-0123-EFGH-4567", game.World.Services.Clipboard.Text);
         Assert.True(game.Find<PopUpManager>()._copyIdPopUpAni!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheCloudPanelOpensInPlaceOfTheOptionsAndWhatItsFlowsOpenComesInFrontOfIt()
+    {
+        var game = Started(g => g.SaveTag("UUID", "u-7"));
+        var menu = game.Find<MainMenu>();
+        var popUps = game.Find<PopUpManager>();
+        game.World.Find("OptionsButton")!.GetComponent<Button>()!.Click();
+        game.World.Find("CloudBtn")!.GetComponent<Button>()!.Click();
+
+        var panel = game.World.Find("CloudPanel")!;
+        Assert.True(panel.ActiveSelf);
+        Assert.False(menu.OptionsOpen);
+        popUps.FailPopUp(OrVelManager.FailNoCloudSave);
+        Assert.Same(panel.Transform.Parent, popUps._failPopUp!.Transform.Parent);
+        Assert.True(popUps._failPopUp.Transform.GetSiblingIndex() > panel.Transform.GetSiblingIndex());
     }
 }

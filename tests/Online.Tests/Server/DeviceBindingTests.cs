@@ -4,7 +4,10 @@ using IdleForge.Server.Storage;
 
 namespace IdleForge.Online.Tests.Server;
 
-/// <summary>A player id belongs to the device that registered it first; another device needs that registration's token or a current one.</summary>
+/// <summary>
+/// A player id belongs to the device that registered it first, which proves itself with the secret
+/// it received then; another device needs that registration's token or a current one.
+/// </summary>
 public sealed class DeviceBindingTests(ServerFixture server) : IClassFixture<ServerFixture>
 {
     private string? Nickname(string uuid) => StoredState.Value(server.DataDir, "SELECT nickname FROM players WHERE uuid = $uuid", ("$uuid", uuid));
@@ -76,9 +79,33 @@ public sealed class DeviceBindingTests(ServerFixture server) : IClassFixture<Ser
     }
 
     [Fact]
-    public async Task A_player_registered_before_ownership_was_kept_belongs_to_the_device_that_holds_its_token()
+    public async Task The_device_id_alone_gets_no_token_and_leaves_the_device_signed_in()
     {
-        // A data file of an earlier server: a token, but no record of ownership.
+        var owner = new StandInClient(server, "p-secret", "phone");
+        Assert.Equal("200 ok", (await owner.RegisterAsync("Owner")).ToString());
+        Assert.NotNull(owner.Secret);
+        var before = StoredState.Of(server.DataDir);
+
+        // Whoever learns the player id and the device id, which travel with every request.
+        foreach (var shown in new[] { null, "0123456789abcdef", owner.Secret!.ToUpperInvariant() })
+        {
+            var copy = new StandInClient(server, "p-secret", "phone") { Secret = shown };
+            Assert.Equal("403 UNKNOWN_DEVICE", (await copy.RegisterAsync("Thief")).ToString());
+        }
+        Assert.Equal(before, StoredState.Of(server.DataDir));
+        Assert.Equal("200 ok", (await owner.PostAsync("postbox/item", ("nickname", "Owner"))).ToString());
+
+        // The device itself, with its secret, gets a new token whenever it asks; the secret stays.
+        var secret = owner.Secret;
+        Assert.Equal("200 ok", (await owner.RegisterAsync("Owner")).ToString());
+        Assert.Equal(secret, owner.Secret);
+        Assert.Equal("Owner", Nickname("p-secret"));
+    }
+
+    [Fact]
+    public async Task A_device_registered_by_an_older_build_gets_its_secret_by_showing_its_token()
+    {
+        // A data file of an earlier server: a token, but no record of ownership or of the device's binding.
         var earlier = new ServerFixture(dataDir => Database.Open(dataDir).Run(session =>
         {
             session.Execute("DROP TABLE player_owners");
@@ -89,8 +116,17 @@ public sealed class DeviceBindingTests(ServerFixture server) : IClassFixture<Ser
         try
         {
             Assert.Equal("403 UNKNOWN_DEVICE", (await new StandInClient(earlier, "p-old", "new-phone").RegisterAsync()).ToString());
+            Assert.Equal("403 UNKNOWN_DEVICE", (await new StandInClient(earlier, "p-old", "old-phone").RegisterAsync()).ToString());
+
+            var old = new StandInClient(earlier, "p-old", "old-phone") { Token = "old-token" };
+            Assert.Equal("200 ok", (await old.RegisterAsync()).ToString());
+            Assert.NotNull(old.Secret);
+            // From then on the secret is its proof, and the device id alone is not.
+            old.Token = null;
+            Assert.Equal("200 ok", (await old.RegisterAsync()).ToString());
+            Assert.Equal("403 UNKNOWN_DEVICE", (await new StandInClient(earlier, "p-old", "old-phone") { Secret = null }.RegisterAsync()).ToString());
+            // The first registration's token still lets another device join, as it did.
             Assert.Equal("200 ok", (await new StandInClient(earlier, "p-old", "new-phone") { Token = "old-token" }.RegisterAsync()).ToString());
-            Assert.Equal("200 ok", (await new StandInClient(earlier, "p-old", "old-phone").RegisterAsync()).ToString());
         }
         finally
         {

@@ -22,6 +22,7 @@ internal sealed class StandInClient(ServerFixture server, string uuid, string? d
     {
         ["coupon/code_use"] = ["code"],
         ["postbox/item_use"] = ["uid"],
+        ["access/restore"] = ["code"],
         ["postbox/item_send"] = ["item_code", "item_count", "item_expire_day"],
         ["postbox/item_send_friend"] = ["friend_uuid", "item_code", "item_count", "item_expire_day"],
         ["postbox/subscription_register"] = ["product_uid"],
@@ -32,12 +33,24 @@ internal sealed class StandInClient(ServerFixture server, string uuid, string? d
     public string Device { get; } = device ?? $"device-of-{uuid}";
     /// <summary>The token sent in the "Authorization" header; <see cref="RegisterAsync"/> sets it.</summary>
     public string? Token { get; set; }
+    /// <summary>
+    /// The device secret sent in its header: the one this device received before, kept when an
+    /// access reply hands out a new one. A test sets it to stand for another device with the same id.
+    /// </summary>
+    public string? Secret { get; set; } = server.DeviceSecrets.GetValueOrDefault((uuid, device ?? $"device-of-{uuid}"));
 
-    /// <summary>The access request; on success the token it hands out is kept.</summary>
-    public async Task<Reply> RegisterAsync(string nickname = "Nick")
+    /// <summary>The access request; on success the token (and a new secret) it hands out are kept.</summary>
+    public Task<Reply> RegisterAsync(string nickname = "Nick") => Keep(PostAsync("access/init", ("nickname", nickname)));
+
+    /// <summary>The restore with a code; on success this client holds the token and secret it hands out.</summary>
+    public Task<Reply> RestoreAsync(string code) => Keep(PostAsync("access/restore", ("code", code)));
+
+    private async Task<Reply> Keep(Task<Reply> sent)
     {
-        var reply = await PostAsync("access/init", ("nickname", nickname));
-        if (reply.Status == 200) Token = (string)reply.Body!["token"]!;
+        var reply = await sent;
+        if (reply.Status != 200) return reply;
+        Token = (string)reply.Body!["token"]!;
+        if (reply.Body["secret"] is { } secret) server.DeviceSecrets[(Uuid, Device)] = Secret = (string)secret!;
         return reply;
     }
 
@@ -67,6 +80,7 @@ internal sealed class StandInClient(ServerFixture server, string uuid, string? d
         request.Headers.Add("X-Playorvel-Key", Account.ServiceKey);
         request.Headers.Add("X-Playorvel-Device", Device);
         request.Headers.Add("X-Playorvel-Id", Account.ChannelId);
+        if (Secret != null) request.Headers.Add(ApiRequest.SecretHeader, Secret);
         using var response = await Http.SendAsync(request);
         return new Reply((int)response.StatusCode, await response.Content.ReadAsStringAsync());
     }

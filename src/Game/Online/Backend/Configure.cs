@@ -1,6 +1,6 @@
 namespace IdleForge.Game.Online.PlayORVEL;
 
-/// <summary>Fixed texts, preference keys and the request addresses of the client.</summary>
+/// <summary>Fixed texts, the keys of the device identity and the request addresses of the client.</summary>
 public static class Configure
 {
     public const string MSG_ERROR = "error";
@@ -11,6 +11,9 @@ public static class Configure
 
     public const string DEVICE_UID = "PlayORVELDeviceUniqueID";
     public const string ACCESS_TOKEN = "PlayORVELAccessToken";
+    /// <summary>Identity key of the device secret, and the header in which access requests show it.</summary>
+    public const string DEVICE_SECRET = "PlayORVELDeviceSecret";
+    public const string HEADER_DEVICE_SECRET = "X-Playorvel-Secret";
 
     public const string API_VERSION = "v20180501";
     /// <summary>Request time-out in seconds; applied as whole seconds.</summary>
@@ -26,6 +29,8 @@ public static class Configure
 
     public static string URL_PLAYORVEL_API_ACCESS_INIT => Api("access/init");
     public static string URL_PLAYORVEL_API_ADID => Api("access/adid");
+    public static string URL_PLAYORVEL_API_ACCESS_RESTORE_CODE => Api("access/restore_code");
+    public static string URL_PLAYORVEL_API_ACCESS_RESTORE => Api("access/restore");
     public static string URL_PLAYORVEL_FORUM_THREAD => Api("forum/thread");
     public static string URL_PLAYORVEL_API_COUPON_USE => Api("coupon/code_use");
     public static string URL_PLAYORVEL_API_POSTBOX_ITEM => Api("postbox/item");

@@ -54,6 +54,9 @@ public sealed class EventHandler : Component
     public void OnInitReceive(string result) => OnAccessDelegate?.Invoke(Access(result, withForumNotification: false));
     public void OnInitReceive(string result, PlayORVELDelegate callback) => callback(Access(result, withForumNotification: true));
 
+    public void OnRestoreCodeReceive(string result, PlayORVELDelegate callback) => callback(ReplyRecords.RestoreCode(result));
+    public void OnRestoreReceive(string result, PlayORVELDelegate callback) => callback(Keep(ReplyRecords.Restored(result, out var granted), granted));
+
     public void OnForumThreadReceive(string result) => OnForumDelegate?.Invoke(ReplyRecords.Forum(result));
     public void OnForumThreadReceive(string result, PlayORVELDelegate callback) => callback(ReplyRecords.Forum(result));
 
@@ -96,10 +99,13 @@ public sealed class EventHandler : Component
     /// <summary>The advertising-id registration builds no record; its reply is only logged.</summary>
     public void OnADIDReceive(string result) => Debug.Log($"Advertising id registered: {result}");
 
-    private Dictionary<string, object> Access(string result, bool withForumNotification)
+    private Dictionary<string, object> Access(string result, bool withForumNotification) =>
+        Keep(ReplyRecords.Access(result, withForumNotification, out var granted), granted);
+
+    /// <summary>What an access or restore reply hands out is kept for the player it names, or else the one the request was for.</summary>
+    private Dictionary<string, object> Keep(Dictionary<string, object> record, AccessGrant? granted)
     {
-        var record = ReplyRecords.Access(result, withForumNotification, out var token);
-        if (token != null) World.Prefs.SetString(Configure.ACCESS_TOKEN, token);
+        if (granted != null && (granted.Uuid ?? Plugin.CurrentPlayer) is { } player) DeviceIdentity.Of(World).KeepAccess(player, granted.Token, granted.Secret);
         return record;
     }
 }

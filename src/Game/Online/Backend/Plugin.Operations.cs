@@ -14,6 +14,18 @@ public sealed partial class Plugin
     public void Init(PlayORVELDelegate callback) =>
         Send(Kind.Access, () => Configure.URL_PLAYORVEL_API_ACCESS_INIT, Client(Nicknamed()), Replies.OnInitReceive, callback);
 
+    /// <summary>A restore code for this player's cloud record under the storage key; the reply carries its secret as "code".</summary>
+    public void RestoreCode(string storageKey, PlayORVELDelegate callback) =>
+        Send(Kind.Signed, () => Configure.URL_PLAYORVEL_API_ACCESS_RESTORE_CODE, Client(Player().Field("skey", storageKey)),
+            Replies.OnRestoreCodeReceive, callback);
+
+    /// <summary>
+    /// Moves the player of the identity set last to this device with a restore code's secret: an
+    /// access request whose reply also names the storage key of the player's cloud record.
+    /// </summary>
+    public void Restore(string codeSecret, PlayORVELDelegate callback) =>
+        Send(Kind.Access, () => Configure.URL_PLAYORVEL_API_ACCESS_RESTORE, Client(Player().Signed("code", codeSecret)), Replies.OnRestoreReceive, callback);
+
     /// <summary>Registers the advertising id; unsigned, and its reply is only logged.</summary>
     public void OnADIDReceive(string result) =>
         Send(Kind.Unsigned, () => Configure.URL_PLAYORVEL_API_ADID, Client(Nicknamed()).Field("adid", result), Replies.OnADIDReceive, () => null);

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using IdleForge.Engine.Core;
-using IdleForge.Engine.Storage;
 using IdleForge.Engine.Time;
 using IdleForge.Engine.Web;
 
@@ -11,7 +10,9 @@ namespace IdleForge.Game.Online.PlayORVEL;
 /// The signed client of the backend service, on the object "PlayORVEL" beside its reply side
 /// <see cref="EventHandler"/>. Every operation builds an ordered form, signs it, posts it through
 /// the world's web client and returns at once; exactly one reply record comes back later through
-/// a reply slot or the callback given with the request. The operations are in Plugin.Operations.cs.
+/// a reply slot or the callback given with the request. The device id, the access token and the
+/// device secret come from the <see cref="DeviceIdentity"/>, each only for the player it belongs to.
+/// The operations are in Plugin.Operations.cs.
 /// </summary>
 [ResetOnNewWorld]
 public sealed partial class Plugin : Component
@@ -41,19 +42,18 @@ public sealed partial class Plugin : Component
 
     protected override void Awake()
     {
-        var prefs = World.Prefs;
-        if (prefs.HasKey(Configure.DEVICE_UID))
-        {
-            _deviceUniqueID = prefs.GetString(Configure.DEVICE_UID);
-        }
-        else
-        {
-            _deviceUniqueID = NewGuid().ToString("D");
-            prefs.SetString(Configure.DEVICE_UID, _deviceUniqueID);
-        }
+        var identity = Identity;
+        if (!identity.HasDeviceId) identity.KeepDeviceId(NewGuid().ToString("D"));
+        _deviceUniqueID = identity.DeviceId;
         _playORVELHandler = World.Find("PlayORVEL")?.GetComponent<EventHandler>()!;
         if (_playORVELHandler == null) Debug.LogError("PlayORVEL.Plugin: the object \"PlayORVEL\" has no reply side.");
     }
+
+    /// <summary>The device id, token and secret of this device, in their own file.</summary>
+    public DeviceIdentity Identity => DeviceIdentity.Of(World);
+
+    /// <summary>The player id of the last <see cref="SetInfo"/>.</summary>
+    internal static string? CurrentPlayer => _gameUUID;
 
     private static void ResetStatics()
     {
@@ -74,26 +74,28 @@ public sealed partial class Plugin : Component
     /// <summary>Starts an access request when no token is stored. Always true.</summary>
     public bool AccessTokenValidation()
     {
-        if (!World.Prefs.HasKey(Configure.ACCESS_TOKEN)) Init();
+        if (!Identity.HasTokenFor(_gameUUID)) Init();
         return true;
     }
 
     public string HashMessage(string message, string secret) => Util.HashMessage(message, secret);
 
     public void HTTPPost(string url, IReadOnlyList<KeyValuePair<string, string>> form, bool isAccessToken, bool isWait, PluginDelegate callback) =>
-        Post(url, form, isAccessToken, isWait, text => callback(text));
+        Post(url, form, isAccessToken, isWait, proveDevice: false, text => callback(text));
 
     public void HTTPPost(string url, IReadOnlyList<KeyValuePair<string, string>> form, bool isAccessToken, bool isWait,
         EventHandlerDelegate callback, PlayORVELDelegate eventCallback) =>
-        Post(url, form, isAccessToken, isWait, text => callback(text, eventCallback));
+        Post(url, form, isAccessToken, isWait, proveDevice: false, text => callback(text, eventCallback));
 
     private void Send(Kind kind, Func<string> url, RequestForm form, PluginDelegate receive, Func<PlayORVELDelegate?> slot) =>
-        Request(kind, url, form, (target, fields, withToken) => HTTPPost(target, fields, withToken, withToken, receive), slot);
+        Request(kind, url, form, (target, fields) => Post(target, fields, kind == Kind.Signed, kind == Kind.Signed, kind == Kind.Access, text => receive(text)),
+            slot);
 
     private void Send(Kind kind, Func<string> url, RequestForm form, EventHandlerDelegate receive, PlayORVELDelegate callback) =>
-        Request(kind, url, form, (target, fields, withToken) => HTTPPost(target, fields, withToken, withToken, receive, callback), () => callback);
+        Request(kind, url, form, (target, fields) => Post(target, fields, kind == Kind.Signed, kind == Kind.Signed, kind == Kind.Access,
+            text => receive(text, callback)), () => callback);
 
-    private void Request(Kind kind, Func<string> url, RequestForm form, Action<string, List<KeyValuePair<string, string>>, bool> post,
+    private void Request(Kind kind, Func<string> url, RequestForm form, Action<string, List<KeyValuePair<string, string>>> post,
         Func<PlayORVELDelegate?> replyTo)
     {
         if (kind != Kind.Access) AccessTokenValidation();
@@ -105,7 +107,7 @@ public sealed partial class Plugin : Component
             if (form.Fault == null)
             {
                 var fields = kind == Kind.Unsigned ? form.Close(null, null) : Sign(form);
-                post(url(), fields, kind == Kind.Signed);
+                post(url(), fields);
                 return;
             }
             fault = form.Fault;
@@ -137,39 +139,49 @@ public sealed partial class Plugin : Component
         return unchecked((int)((utc - DateTime.UnixEpoch).Ticks / TimeSpan.TicksPerSecond));
     }
 
-    private void Post(string url, IReadOnlyList<KeyValuePair<string, string>> form, bool isAccessToken, bool isWait, Action<string> receive)
+    /// <param name="proveDevice">An access request: it shows the device secret, or for a device of an older build its token.</param>
+    private void Post(string url, IReadOnlyList<KeyValuePair<string, string>> form, bool isAccessToken, bool isWait, bool proveDevice,
+        Action<string> receive)
     {
         // A first request may wait a little for the token that an access request is fetching.
-        if (isWait && !World.Prefs.HasKey(Configure.ACCESS_TOKEN)) StartCoroutine(SendAfterTokenWait(url, form, isAccessToken, receive));
-        else Send(url, form, isAccessToken, receive);
+        if (isWait && !Identity.HasTokenFor(PlayerOf(form))) StartCoroutine(SendAfterTokenWait(url, form, isAccessToken, receive));
+        else Send(url, form, isAccessToken, proveDevice, receive);
     }
 
     private IEnumerator SendAfterTokenWait(string url, IReadOnlyList<KeyValuePair<string, string>> form, bool isAccessToken, Action<string> receive)
     {
         yield return _tokenWait;
-        Send(url, form, isAccessToken, receive);
+        Send(url, form, isAccessToken, proveDevice: false, receive);
     }
 
-    private void Send(string url, IReadOnlyList<KeyValuePair<string, string>> form, bool isAccessToken, Action<string> receive)
+    private void Send(string url, IReadOnlyList<KeyValuePair<string, string>> form, bool isAccessToken, bool proveDevice, Action<string> receive)
     {
         var request = new WebRequest(url) { Timeout = TimeSpan.FromSeconds((int)Configure.WWW_TIMEOUT), MaxResponseBytes = Configure.MAX_REPLY_BYTES };
         foreach (var (name, value) in form) request.AddField(name, value);
-        var prefs = World.Prefs;
+        var identity = Identity;
+        // The token and the secret go out only for the player they were handed out for.
+        var player = PlayerOf(form);
+        var token = identity.TokenFor(player);
+        var secret = proveDevice ? identity.SecretFor(player) : null;
         string? sentToken = null;
-        if (isAccessToken)
+        if (isAccessToken || proveDevice && secret == null && token != null)
         {
-            sentToken = prefs.GetString(Configure.ACCESS_TOKEN);
+            sentToken = token ?? "";
             request.SetHeader("Authorization", $"Bearer {sentToken}");
         }
         request.SetHeader("X-Playorvel-Key", Setting.SERVICE_KEY);
         request.SetHeader("X-Playorvel-Device", _deviceUniqueID);
         request.SetHeader("X-Playorvel-Id", Setting.CHANNEL_ID);
-        World.Web.Send(request, response => Receive(prefs, response, sentToken, receive));
+        if (secret != null) request.SetHeader(Configure.HEADER_DEVICE_SECRET, secret);
+        World.Web.Send(request, response => Receive(identity, response, sentToken, receive));
     }
 
-    private static void Receive(PreferencesStore prefs, WebResponse response, string? sentToken, Action<string> receive)
+    private static string? PlayerOf(IReadOnlyList<KeyValuePair<string, string>> form) =>
+        form.FirstOrDefault(field => field.Key == "uuid").Value;
+
+    private static void Receive(DeviceIdentity identity, WebResponse response, string? sentToken, Action<string> receive)
     {
-        if (response.StatusCode == 401 && sentToken != null) DropRefusedToken(prefs, sentToken);
+        if (response.StatusCode == 401 && !string.IsNullOrEmpty(sentToken)) DropRefusedToken(identity, sentToken);
         var text = response.Text;
         // A failure is classified from its body only when the body names the error; anything else
         // (no connection, a time-out, a bare error page) must not pass for a success.
@@ -186,10 +198,8 @@ public sealed partial class Plugin : Component
     }
 
     // A refused token would otherwise be sent for good; without it the next request fetches a new one.
-    private static void DropRefusedToken(PreferencesStore prefs, string sentToken)
+    private static void DropRefusedToken(DeviceIdentity identity, string sentToken)
     {
-        if (!prefs.HasKey(Configure.ACCESS_TOKEN) || prefs.GetString(Configure.ACCESS_TOKEN) != sentToken) return;
-        prefs.DeleteKey(Configure.ACCESS_TOKEN);
-        Debug.LogWarning("The backend refused the access token; a new one will be requested.");
+        if (identity.DropToken(sentToken)) Debug.LogWarning("The backend refused the access token; a new one will be requested.");
     }
 }

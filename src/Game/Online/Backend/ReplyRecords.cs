@@ -36,10 +36,27 @@ internal static class ReplyRecords
     public static bool ValidationHash(string message, string hash) =>
         string.Equals(hash, Util.HashMessage(message, Setting.SECRET_KEY), StringComparison.Ordinal);
 
-    /// <summary>The access reply; <paramref name="token"/> is the token worth keeping, or null.</summary>
-    public static Dictionary<string, object> Access(string text, bool withForumNotification, out string? token)
+    /// <summary>The access reply; <paramref name="granted"/> is what is worth keeping of it (a usable token, the device secret), or null.</summary>
+    public static Dictionary<string, object> Access(string text, bool withForumNotification, out AccessGrant? granted) =>
+        Access(text, withForumNotification, restore: false, out granted);
+
+    /// <summary>The restore reply: the access reply's values, with the player's nickname and the storage key of the cloud record.</summary>
+    public static Dictionary<string, object> Restored(string text, out AccessGrant? granted) =>
+        Access(text, withForumNotification: false, restore: true, out granted);
+
+    /// <summary>A restore-code reply: the code's secret under "code".</summary>
+    public static Dictionary<string, object> RestoreCode(string text)
     {
-        token = null;
+        var record = Classify(text);
+        if (!Succeeded(record, out var data)) return record;
+        record["code"] = Text(Object(data), "code");
+        record.Remove(Data);
+        return record;
+    }
+
+    private static Dictionary<string, object> Access(string text, bool withForumNotification, bool restore, out AccessGrant? granted)
+    {
+        granted = null;
         var record = Classify(text);
         if (!Succeeded(record, out var data)) return record;
         var reply = Object(data);
@@ -58,8 +75,14 @@ internal static class ReplyRecords
                 ["language"] = Text(n, "language"),
                 ["id"] = Text(n, "id"),
             });
+        if (restore)
+        {
+            record["skey"] = Text(reply, "skey");
+            if (Has(reply, "nickname")) record["nickname"] = Text(reply, "nickname");
+        }
         // An empty or null token would be sent for good and never replaced.
-        if (Has(reply, "token") && record["token"] is string { Length: > 0 } kept) token = kept;
+        if (Has(reply, "token") && record["token"] is string { Length: > 0 } kept)
+            granted = new AccessGrant(kept, Has(reply, "secret") ? Text(reply, "secret") : null, Has(reply, "uuid") ? Text(reply, "uuid") : null);
         record.Remove(Data);
         return record;
     }

@@ -11,15 +11,16 @@ using IdleForge.Game.Options;
 using IdleForge.Game.Progression;
 using IdleForge.Game.Shop;
 using Plugin = IdleForge.Game.Online.PlayORVEL.Plugin;
+using RestoreCode = IdleForge.Game.Online.PlayORVEL.RestoreCode;
 
 namespace IdleForge.Game.Scenes.Play;
 
 /// <summary>
 /// The online side of the play scene: the object "PlayORVEL" with the backend client, its reply
 /// side and the online manager; the cloud record's contributors; the encrypted backup behind the
-/// save store's hooks; the waiting overlays and the copy-id notice; and, until the options panel
-/// hosts them, a cloud button in the header that opens a small cloud panel (player id, copy,
-/// save, load, load with a restore code).
+/// save store's hooks; the waiting overlays and the copy-id notice; and the options' cloud button,
+/// which opens a small cloud panel (player id, copy the restore code, save, load, load with a
+/// restore code).
 /// </summary>
 public sealed class OnlineSection : IPlaySceneSection
 {
@@ -28,8 +29,6 @@ public sealed class OnlineSection : IPlaySceneSection
     private const float NoticeClip = 1.6f;
     /// <summary>The game's version number sent with every request.</summary>
     private const int VersionCode = 1;
-    /// <summary>A player id is 36 characters; a little room for spaces around a pasted one.</summary>
-    private const int RestoreCodeLimit = 40;
 
     // Layout, in canvas pixels (1080 x 1920).
     private static readonly Vector2 CloudButtonAt = new(0.5f, 0.25f);
@@ -54,7 +53,7 @@ public sealed class OnlineSection : IPlaySceneSection
         var popUps = play.Locator._popUpManager!;
         popUps._savePopUp = Overlay(play, "SavePopUp", "Saving to the cloud...");
         popUps._loadPopUp = Overlay(play, "LoadPopUp", "Loading from the cloud...");
-        popUps._copyIdPopUpAni = Notice(play, "CopyIdPopUp", "Player id copied");
+        popUps._copyIdPopUpAni = Notice(play, "CopyIdPopUp", "Restore code copied");
 
         var confirm = ConfirmButtons(play, popUps, online);
         var panel = CloudPanel(play, popUps, online, confirm);
@@ -62,7 +61,12 @@ public sealed class OnlineSection : IPlaySceneSection
         // The cloud save opens from the options' main page.
         var options = play.Locator._optionManager ?? throw new InvalidOperationException("The cloud save needs the options.");
         var page = options._clickPannel!._panels[OptionManager.OptionPanel];
-        UiFactory.Button(play, "CloudBtn", page, CloudButtonAt, Vector2.Zero, CloudButtonSize, "button", "Cloud save", () => PopUpManager.Open(panel));
+        UiFactory.Button(play, "CloudBtn", page, CloudButtonAt, Vector2.Zero, CloudButtonSize, "button", "Cloud save", () =>
+        {
+            // The options make way: the questions, failures and overlays of the cloud flows sit below them.
+            if (play.Locator._mainMenu is { OptionsOpen: true } menu) menu.ClickBackBtn();
+            PopUpManager.Open(panel);
+        });
     }
 
     /// <summary>Every owner of save tags built so far adds its keys to the cloud record and writes them back.</summary>
@@ -200,9 +204,9 @@ public sealed class OnlineSection : IPlaySceneSection
         var panel = UiFactory.PopUpPanel(play, "CloudPanel", CloudPanelSize, PanelClip);
         var go = panel.GameObject;
         UiFactory.InkLabel(play, "Title", go, new Vector2(0.5f, 0.92f), Vector2.Zero, new Vector2(800, 80), "Cloud save", 56);
-        UiFactory.InkLabel(play, "IdCaption", go, new Vector2(0.5f, 0.82f), Vector2.Zero, new Vector2(800, 50), "Your player id (restore code):", 34);
+        UiFactory.InkLabel(play, "IdCaption", go, new Vector2(0.5f, 0.82f), Vector2.Zero, new Vector2(800, 50), "Your player id:", 34);
         online._uuidText = UiFactory.InkLabel(play, "Id", go, new Vector2(0.5f, 0.75f), Vector2.Zero, new Vector2(860, 50), "", 30);
-        UiFactory.Button(play, "CopyId", go, new Vector2(0.5f, 0.66f), Vector2.Zero, new Vector2(300, 90), "button", "Copy id", online.CopyId);
+        UiFactory.Button(play, "CopyId", go, new Vector2(0.5f, 0.66f), Vector2.Zero, new Vector2(460, 90), "button", "Copy restore code", 34, online.CopyId);
         UiFactory.Button(play, "SaveBtn", go, new Vector2(0.27f, 0.53f), Vector2.Zero, new Vector2(340, 100), "button/green", "Save to cloud", 36,
             () => Ask(panel, () => popUps.LoadPopUp(4)));
         UiFactory.Button(play, "LoadBtn", go, new Vector2(0.73f, 0.53f), Vector2.Zero, new Vector2(340, 100), "button/red", "Load from cloud", 34,
@@ -241,7 +245,7 @@ public sealed class OnlineSection : IPlaySceneSection
         var back = UiFactory.Image(play, "RestoreCode", panel, new Vector2(0.5f, 0.34f), Vector2.Zero, new Vector2(820, 80), "white");
         back.Color = new Color(1f, 1f, 1f, 0.9f);
         var field = back.GameObject.AddComponent<InputField>();
-        field.CharacterLimit = RestoreCodeLimit;
+        field.CharacterLimit = RestoreCode.MaxLength;
         field.TextComponent = UiFactory.InkLabel(play, "Text", back.GameObject, UiFactory.Centre, Vector2.Zero, new Vector2(800, 70), "", 30);
         var hint = UiFactory.Label(play, "Placeholder", back.GameObject, UiFactory.Centre, Vector2.Zero, new Vector2(800, 70), "restore code", 30);
         hint.Color = new Color(0.6f, 0.6f, 0.6f);

@@ -193,10 +193,11 @@ public sealed partial class PopUpManager : Component
 
     internal string FormatAmount(double amount) => _bigNumber?.ChangeBigNumber(amount) ?? BigNumber.Format(amount);
 
-    /// <summary>Activates a panel and fires its "Open".</summary>
+    /// <summary>Activates a panel and fires its "Open"; it comes in front of the panels opened before it, whose flows may have opened it.</summary>
     public static void Open(Animator? panel)
     {
         if (panel == null) return;
+        panel.Transform.SetAsLastSibling();
         panel.GameObject.SetActive(true);
         panel.SetTrigger("Open");
     }

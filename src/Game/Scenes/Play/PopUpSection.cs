@@ -46,6 +46,10 @@ public sealed class PopUpSection : IPlaySceneSection
         "This coupon was refused",
         "The request failed",
         "Please try again later",
+        "This game was moved to another device. Load it here with a restore code.",
+        "This device is not linked to this game. Load it with its restore code.",
+        "This restore code is not valid",
+        "Save your game to the cloud first",
     ];
 
     private static readonly string[] SaveLoadTexts =
