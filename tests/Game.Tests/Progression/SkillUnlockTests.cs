@@ -43,6 +43,9 @@ public sealed class SkillUnlockTests
         Assert.True(kit.PopUps.BattlePopUps!._firstOpenSkillPop!.GameObject.ActiveSelf);
         Assert.True(kit.PopUps.BattlePopUps!._skillView[3].ActiveSelf);
         Assert.False(kit.PopUps.BattlePopUps!._skillView[0].ActiveSelf);
+        // The new-equipment card opened last, so it lies on top: it is closed first.
+        kit.TapUi(kit.PopUps._equipPopUp!.GameObject.Transform.Find("Close")!.GameObject);
+        kit.Run(1);
         kit.TapUi(kit.PopUps.BattlePopUps!._firstOpenSkillPop.GameObject.Transform.Find("Close")!.GameObject);
         kit.Run(1);
         Assert.False(kit.PopUps.BattlePopUps!._firstOpenSkillPop.GameObject.ActiveSelf);
