@@ -83,8 +83,9 @@ public static class TwoHourPlay
         private bool CloseOpenPopUp()
         {
             var popUps = Find<PopUpManager>(World);
-            // The card built last is drawn on top of the others.
-            var open = popUps._popUpTotal.LastOrDefault(p => p.GameObject.ActiveSelf && p.GameObject.Name != "ExitPopUp");
+            // The card drawn on top of the others takes the finger: the one opened last comes in front.
+            var open = popUps._popUpTotal.Where(p => p.GameObject.ActiveSelf && p.GameObject.Name != "ExitPopUp")
+                .OrderBy(p => (p.Transform.Parent?.GetSiblingIndex() ?? 0, p.Transform.GetSiblingIndex())).LastOrDefault();
             if (open == null) return false;
             // A reward card has no close button: the player claims it.
             var buttons = open.GameObject.Transform.Children.Select(c => c.GameObject).ToList();
