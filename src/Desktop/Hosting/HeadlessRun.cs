@@ -23,7 +23,12 @@ public static class HeadlessRun
         };
         // SIGTERM and Ctrl+C end the run as closing the app would, so the close-time saves still run.
         using var signals = new QuitSignals(session.Quit);
-        while (!session.IsOver) session.Frame(HeadlessHost.StepSeconds);
+        var report = new HeadlessReport();
+        while (!session.IsOver)
+        {
+            session.Frame(HeadlessHost.StepSeconds);
+            report.Reached(session.Elapsed);
+        }
         session.End();
         return 0;
     }
