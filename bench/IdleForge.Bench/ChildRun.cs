@@ -15,13 +15,14 @@ public sealed class ChildRun : IDisposable
     private readonly Stopwatch _sinceStart;
     private readonly TaskCompletionSource<double> _firstFrame = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
-    private ChildRun(Process process, Stopwatch sinceStart, List<string>? output)
+    private ChildRun(Process process, Stopwatch sinceStart, List<string>? output, Action<double, string>? errorLine)
     {
         _process = process;
         _sinceStart = sinceStart;
         _process.ErrorDataReceived += (_, e) =>
         {
             if (e.Data == FirstFrameLine) _firstFrame.TrySetResult(_sinceStart.Elapsed.TotalSeconds);
+            if (e.Data != null) errorLine?.Invoke(_sinceStart.Elapsed.TotalSeconds, e.Data);
         };
         _process.OutputDataReceived += (_, e) =>
         {
@@ -32,15 +33,16 @@ public sealed class ChildRun : IDisposable
         _process.BeginOutputReadLine();
     }
 
+    /// <param name="errorLine">Gets each line of its standard error with the seconds since its start.</param>
     public static ChildRun Start(string dll, IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null,
-        List<string>? output = null)
+        List<string>? output = null, Action<double, string>? errorLine = null)
     {
         var info = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
         info.ArgumentList.Add(dll);
         foreach (var arg in args) info.ArgumentList.Add(arg);
         foreach (var (key, value) in environment ?? new Dictionary<string, string>()) info.Environment[key] = value;
         var watch = Stopwatch.StartNew();
-        return new ChildRun(Process.Start(info)!, watch, output);
+        return new ChildRun(Process.Start(info)!, watch, output, errorLine);
     }
 
     /// <summary>Seconds from the process's start to its first-frame line.</summary>

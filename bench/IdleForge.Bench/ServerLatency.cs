@@ -57,7 +57,7 @@ public static class ServerLatency
         try
         {
             var baseUrl = WaitForAddress(output);
-            var account = Registration.Load(Path.Combine(Path.GetDirectoryName(BuiltPrograms.Server)!, "Data", "standin", "account.json"));
+            var account = Registration.Shipped();
             using var http = new HttpClient { BaseAddress = new Uri(baseUrl) };
             var limit = Stopwatch.StartNew();
             var perClient = Task.WhenAll(Enumerable.Range(0, Clients).Select(i => Task.Run(() =>
@@ -71,7 +71,7 @@ public static class ServerLatency
         }
     }
 
-    private static string WaitForAddress(List<string> output)
+    internal static string WaitForAddress(List<string> output)
     {
         var waited = Stopwatch.StartNew();
         while (waited.Elapsed < TimeSpan.FromSeconds(30))
@@ -84,9 +84,11 @@ public static class ServerLatency
         throw new TimeoutException("the stand-in backend did not say where it listens");
     }
 
-    private sealed record Registration(string ChannelId, string ServiceKey, string SecretKey)
+    internal sealed record Registration(string ChannelId, string ServiceKey, string SecretKey)
     {
-        public static Registration Load(string path)
+        public static Registration Shipped() => Load(Path.Combine(Path.GetDirectoryName(BuiltPrograms.Server)!, "Data", "standin", "account.json"));
+
+        private static Registration Load(string path)
         {
             var file = JsonNode.Parse(File.ReadAllText(path))!;
             return new Registration((string)file["channel_id"]!, (string)file["service_key"]!, (string)file["secret_key"]!);
@@ -94,7 +96,7 @@ public static class ServerLatency
     }
 
     /// <summary>One client: its player id, device and token, and its timed requests.</summary>
-    private sealed class Player(HttpClient http, Registration account, string uuid)
+    internal sealed class Player(HttpClient http, Registration account, string uuid)
     {
         private readonly string _device = "device-of-" + uuid;
         private readonly List<double> _times = new();
@@ -115,6 +117,15 @@ public static class ServerLatency
                 if ((round + WarmUpRounds) % 10 == 9) _token = (string?)(await Post("access/init", [], ("nickname", "Bench")))["token"];
             }
             return _times;
+        }
+
+        public async Task SignIn() => _token = (string?)(await Post("access/init", [], ("nickname", "Bench")))["token"];
+
+        /// <summary>One signed request and its milliseconds from send to reply.</summary>
+        public async Task<(double Milliseconds, JsonNode Reply)> Timed(string path, string[] signed, params (string Name, string Value)[] fields)
+        {
+            var reply = await Post(path, signed, fields);
+            return (_times[^1], reply);
         }
 
         private async Task<JsonNode> Post(string path, string[] signed, params (string Name, string Value)[] fields)

@@ -68,11 +68,15 @@ public static class TwoHourPlay
             string.Join(",", manager.BoardPages.BoardObjects(kind).Select(o => $"{o._tearLevel}@{o._pocketNum}").Order())));
     }
 
-    /// <summary>Plays through the pointer as a finger would, one action a second.</summary>
+    /// <summary>Plays through the pointer as a finger would, one action a second; it finds what it taps once, so the time is the game's.</summary>
     private sealed class ScriptedPlayer(HeadlessHost host)
     {
         private World World => host.World;
-        private GameManager Manager => Find<GameManager>(World);
+        private readonly GameManager _manager = Find<GameManager>(host.World);
+        private readonly PopUpManager _popUps = Find<PopUpManager>(host.World);
+        private readonly Camera _camera = Find<Camera>(host.World);
+        private readonly GameObject _makeButton = host.World.Find("MakeButton")!;
+        private readonly GameObject[] _tabs = [.. Enumerable.Range(0, 4).Select(board => host.World.Find("Tab" + board)!)];
 
         public void PlayOneSecond(int board)
         {
@@ -82,9 +86,8 @@ public static class TwoHourPlay
 
         private bool CloseOpenPopUp()
         {
-            var popUps = Find<PopUpManager>(World);
             // The card drawn on top of the others takes the finger: the one opened last comes in front.
-            var open = popUps._popUpTotal.Where(p => p.GameObject.ActiveSelf && p.GameObject.Name != "ExitPopUp")
+            var open = _popUps._popUpTotal.Where(p => p.GameObject.ActiveSelf && p.GameObject.Name != "ExitPopUp")
                 .OrderBy(p => (p.Transform.Parent?.GetSiblingIndex() ?? 0, p.Transform.GetSiblingIndex())).LastOrDefault();
             if (open == null) return false;
             // A reward card has no close button: the player claims it.
@@ -97,23 +100,23 @@ public static class TwoHourPlay
 
         private bool ShowBoard(int board)
         {
-            if (Manager.BoardPages.ShownBoard == board) return false;
-            Tap(World.Find("Tab" + board)!);
+            if (_manager.BoardPages.ShownBoard == board) return false;
+            Tap(_tabs[board]);
             return true;
         }
 
         private bool Make()
         {
-            var manager = Manager;
+            var manager = _manager;
             if (manager.MakeCharges.Charges < 1 || !manager.BoardPages.HasRoom(manager.BoardPages.ShownBoard)) return false;
-            Tap(World.Find("MakeButton")!);
+            Tap(_makeButton);
             return true;
         }
 
         /// <summary>Drags one item of the highest level that has two free ones on the shown page onto the other.</summary>
         private bool Merge()
         {
-            var pages = Manager.BoardPages;
+            var pages = _manager.BoardPages;
             var pair = pages.BoardObjects(pages.ShownBoard)
                 .Where(o => o.GameObject.CompareTag(BoardTags.Equip) && o._pocketNum == pages.ShownPage && !o._autoMoving && !o._maxLevel)
                 .GroupBy(o => o._tearLevel)
@@ -140,6 +143,6 @@ public static class TwoHourPlay
             host.Step();
         }
 
-        private Vector2 Screen(Vector2 world) => Find<Camera>(World).WorldToScreen(world, World.Input.ScreenSize);
+        private Vector2 Screen(Vector2 world) => _camera.WorldToScreen(world, World.Input.ScreenSize);
     }
 }

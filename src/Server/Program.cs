@@ -17,7 +17,15 @@ try
             Console.WriteLine(AdminCommands.SubscriptionAdd(line));
             return 0;
         case []:
-            await using (var server = await StandInServer.StartAsync(line.Text("data-dir"), line.Integer("port")))
+            // "--clock input": the game that started the service sets its clock (a headless run's time runs ahead of real time).
+            var clock = line.Optional("clock") switch
+            {
+                null or "system" => null,
+                "input" => new FedClock(DateTimeOffset.UtcNow),
+                var other => throw new ArgumentException($"--clock is system or input, not '{other}'."),
+            };
+            var options = new StandInOptions { Clock = clock ?? TimeProvider.System };
+            await using (var server = await StandInServer.StartAsync(line.Text("data-dir"), line.Integer("port"), options))
             {
                 Console.WriteLine($"IdleForge stand-in backend listening on {server.BaseUrl}");
                 var stop = new TaskCompletionSource();
@@ -30,12 +38,12 @@ try
                 using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
                 // "--until-input-ends yes": a game that started the service holds its input open and
                 // the service ends with it, even when the game is killed.
-                if (line.Optional("until-input-ends") == "yes")
-                    _ = Task.Run(async () =>
+                var untilInputEnds = line.Optional("until-input-ends") == "yes";
+                if (untilInputEnds || clock != null)
+                    _ = Task.Run(() => ServerInput.Read(Console.In, Console.Out, clock, () =>
                     {
-                        await Console.In.ReadToEndAsync();
-                        stop.TrySetResult();
-                    });
+                        if (untilInputEnds) stop.TrySetResult();
+                    }));
                 await stop.Task;
             }
             return 0;

@@ -12,10 +12,13 @@ namespace IdleForge.Desktop.Hosting;
 /// </summary>
 public static class DesktopServices
 {
+    /// <summary>The headless wall clock: it starts at the system time and moves with game time.</summary>
+    public static ManualClock HeadlessWallClock() => new(DateTime.Now);
+
     /// <summary>Headless: manual clocks that start at the system time and move with game time; no sound, screen or clipboard.</summary>
-    public static EngineServices Headless(DesktopOptions options, IWebTransport web) => new(
+    public static EngineServices Headless(DesktopOptions options, IWebTransport web, ManualClock wallClock) => new(
         files: new DirectoryDataFiles(options.DataDir),
-        wallClock: new ManualClock(DateTime.Now),
+        wallClock: wallClock,
         trustedClock: new ManualClock(DateTime.UtcNow),
         random: new SeededRandom(options.Seed),
         web: web,

@@ -31,9 +31,10 @@ public sealed class GameStart : IDisposable
     public World World { get; }
 
     /// <param name="services">The host's services, given the web transport to use.</param>
-    public static GameStart Create(DesktopOptions options, Func<IWebTransport, EngineServices> services)
+    /// <param name="standInClock">The clock a stand-in started here keeps (the game's, when it runs ahead of real time); none: the system's.</param>
+    public static GameStart Create(DesktopOptions options, Func<IWebTransport, EngineServices> services, IClock? standInClock = null)
     {
-        var server = options.BackendUrl == null ? StandInProcess.Start(Path.Combine(options.DataDir, ServerFolder)) : null;
+        var server = options.BackendUrl == null ? StandInProcess.Start(Path.Combine(options.DataDir, ServerFolder), standInClock) : null;
         var backend = server?.BaseUrl ?? options.BackendUrl!.ToString().TrimEnd('/');
         var network = new HttpWebTransport();
         try

@@ -12,7 +12,9 @@ public static class HeadlessRun
     public static int Run(DesktopOptions options, ScriptRunner? script)
     {
         using var pacer = YoungHeapPacer.Start();
-        using var start = GameStart.Create(options, web => DesktopServices.Headless(options, web));
+        // Requests are signed with the game's clock, so the stand-in beside the game keeps that clock.
+        var gameClock = DesktopServices.HeadlessWallClock();
+        using var start = GameStart.Create(options, web => DesktopServices.Headless(options, web, gameClock), standInClock: gameClock);
         var world = start.World;
         var host = new HeadlessHost(world);
         var session = new GameSession(world, new Driver(host, world), script, options.Seconds, endWithScript: options.Seconds == null && script != null)
@@ -21,7 +23,12 @@ public static class HeadlessRun
         };
         // SIGTERM and Ctrl+C end the run as closing the app would, so the close-time saves still run.
         using var signals = new QuitSignals(session.Quit);
-        while (!session.IsOver) session.Frame(HeadlessHost.StepSeconds);
+        var report = new HeadlessReport();
+        while (!session.IsOver)
+        {
+            session.Frame(HeadlessHost.StepSeconds);
+            report.Reached(session.Elapsed);
+        }
         session.End();
         return 0;
     }

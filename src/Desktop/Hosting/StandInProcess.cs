@@ -4,6 +4,7 @@ using System.Net;
 using System.Net.Sockets;
 using System.Runtime.InteropServices;
 using IdleForge.Engine.Core;
+using IdleForge.Engine.Services;
 using IdleForge.Engine.Web;
 
 namespace IdleForge.Desktop.Hosting;
@@ -14,7 +15,8 @@ namespace IdleForge.Desktop.Hosting;
 /// that the game can be told its address at once and the window opens meanwhile. Requests to it
 /// made before it listens wait for it (<see cref="Transport"/>), so the game sees the same answers
 /// as when it was up from the start. The service lives as long as the input the game holds open
-/// for it: it ends when this is disposed, and when the game's process ends in any way.
+/// for it: it ends when this is disposed, and when the game's process ends in any way. Given the
+/// game's clock, the service keeps it (<see cref="StandInClockFeed"/>) instead of the system's.
 /// </summary>
 public sealed class StandInProcess : IDisposable
 {
@@ -24,31 +26,40 @@ public sealed class StandInProcess : IDisposable
 
     private readonly Process? _process;
     private readonly Task _listening;
+    private readonly StandInClockFeed? _clock;
 
-    private StandInProcess(string baseUrl, Process? process, Task listening)
+    private StandInProcess(string baseUrl, Process? process, Task listening, StandInClockFeed? clock)
     {
         BaseUrl = baseUrl;
         _process = process;
         _listening = listening;
+        _clock = clock;
     }
 
     public string BaseUrl { get; }
 
-    public static StandInProcess Start(string dataDir)
+    /// <param name="gameClock">The clock the service keeps; none: the system's.</param>
+    public static StandInProcess Start(string dataDir, IClock? gameClock = null)
     {
         var port = FreeLoopbackPort();
         var baseUrl = $"http://{IPAddress.Loopback}:{port}";
         var listening = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         Process? process = null;
+        StandInClockFeed? clock = null;
         try
         {
-            process = new Process { StartInfo = StartInfo(dataDir, port) };
+            process = new Process { StartInfo = StartInfo(dataDir, port, keepsGameClock: gameClock != null) };
             // Its output ends when it does: then its requests fail as with a backend that is down.
             process.OutputDataReceived += (_, line) =>
             {
                 if (line.Data == null)
                 {
+                    clock?.Release();
                     if (listening.TrySetResult()) Debug.LogError("The stand-in backend ended before it listened.");
+                }
+                else if (clock != null && line.Data.StartsWith(StandInClockFeed.ClockWord, StringComparison.Ordinal))
+                {
+                    clock.Output(line.Data);
                 }
                 else if (line.Data.Contains(ListeningLine, StringComparison.Ordinal))
                 {
@@ -56,6 +67,7 @@ public sealed class StandInProcess : IDisposable
                 }
             };
             process.Start();
+            if (gameClock != null) clock = new StandInClockFeed(gameClock, process.StandardInput);
             process.BeginOutputReadLine();
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
@@ -64,16 +76,18 @@ public sealed class StandInProcess : IDisposable
             Debug.LogError($"The stand-in backend did not start: {e.Message}");
             process?.Dispose();
             process = null;
+            clock = null;
             listening.TrySetResult();
         }
-        return new StandInProcess(baseUrl, process, listening.Task);
+        return new StandInProcess(baseUrl, process, listening.Task, clock);
     }
 
     /// <summary>Sends through <paramref name="network"/>, holding requests to this backend until it listens.</summary>
-    public IWebTransport Transport(IWebTransport network) => new BackendWaitingTransport(network, BaseUrl, _listening);
+    public IWebTransport Transport(IWebTransport network) => new BackendWaitingTransport(network, BaseUrl, _listening, _clock);
 
     public void Dispose()
     {
+        _clock?.Release();
         if (_process == null) return;
         try
         {
@@ -89,7 +103,7 @@ public sealed class StandInProcess : IDisposable
     }
 
     /// <summary>The service run by the runtime that runs the game, from the game's own folder.</summary>
-    private static ProcessStartInfo StartInfo(string dataDir, int port)
+    private static ProcessStartInfo StartInfo(string dataDir, int port, bool keepsGameClock)
     {
         var info = new ProcessStartInfo(DotnetHost())
         {
@@ -99,6 +113,7 @@ public sealed class StandInProcess : IDisposable
         };
         foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, ServerAssembly), "--data-dir", dataDir, "--port", port.ToString(), "--until-input-ends", "yes" })
             info.ArgumentList.Add(arg);
+        if (keepsGameClock) foreach (var arg in new[] { "--clock", "input" }) info.ArgumentList.Add(arg);
         return info;
     }
 

@@ -12,7 +12,7 @@ internal sealed class RankingApi(Database database, RequestLimits limits)
     private const int TotalSeason = 0;
     private const int MaxLimit = 1000;
 
-    private const string Order = "ORDER BY score DESC, recorded_at ASC, uuid ASC";
+    private const string Order = RankingPlaces.Order;
 
     public void Map(WebApplication app, RequestGate gate)
     {
@@ -30,12 +30,8 @@ internal sealed class RankingApi(Database database, RequestLimits limits)
         database.Run(session =>
         {
             foreach (var table in new[] { TotalSeason, season })
-                session.Execute(
-                    "INSERT OR REPLACE INTO rankings (board, season, uuid, nickname, country, score, data, recorded_at) "
-                    + "VALUES ($board, $season, $uuid, $nickname, $country, $score, $data, $now)",
-                    ("$board", request.Text("uid")), ("$season", table), ("$uuid", request.Uuid), ("$nickname", request.Text("nickname")),
-                    ("$country", request.Text("country")), ("$score", request.Number("score")),
-                    ("$data", request.Bounded("player_data", limits.MaxPlayerDataLength)), ("$now", request.Now));
+                RankingPlaces.Record(session, request.Text("uid"), table, request.Uuid, request.Text("nickname"), request.Text("country"),
+                    request.Number("score"), request.Bounded("player_data", limits.MaxPlayerDataLength), request.Now);
             return 2;
         });
         return new JsonObject();
@@ -43,10 +39,10 @@ internal sealed class RankingApi(Database database, RequestLimits limits)
 
     private JsonNode OrderOf(ApiRequest request)
     {
-        var (filter, parameters) = Table(request);
+        var table = Table(request);
         var limit = Math.Clamp(request.Integer("limit"), 0, MaxLimit);
         return new JsonArray([.. database.Read(session => session.Query(
-            $"SELECT uuid, nickname, country, score, data FROM rankings WHERE {filter} {Order} LIMIT $limit",
+            $"SELECT uuid, nickname, country, score, data FROM rankings WHERE {table.Filter} {Order} LIMIT $limit",
             row => new JsonObject
             {
                 ["uuid"] = row.GetString(0),
@@ -55,18 +51,18 @@ internal sealed class RankingApi(Database database, RequestLimits limits)
                 ["score"] = row.GetDouble(3),
                 ["data"] = row.GetString(4),
             },
-            [.. parameters, ("$limit", limit)]))]);
+            [.. table.Parameters, ("$limit", limit)]))]);
     }
 
     private JsonNode Mine(ApiRequest request)
     {
-        var (filter, parameters) = Table(request);
+        var table = Table(request);
         return database.Read(session =>
         {
             var reply = new JsonObject();
-            var rows = session.Query($"SELECT nickname, country, score, data, recorded_at FROM rankings WHERE {filter} AND uuid = $uuid",
+            var rows = session.Query($"SELECT nickname, country, score, data, recorded_at FROM rankings WHERE {table.Filter} AND uuid = $uuid",
                 row => (Nickname: row.GetString(0), Country: row.GetString(1), Score: row.GetDouble(2), Data: row.GetString(3), At: row.GetInt64(4)),
-                [.. parameters, ("$uuid", request.Uuid)]);
+                [.. table.Parameters, ("$uuid", request.Uuid)]);
             if (rows.Count == 0)
             {
                 reply["ranking"] = 0;
@@ -74,16 +70,13 @@ internal sealed class RankingApi(Database database, RequestLimits limits)
             else
             {
                 var mine = rows[0];
-                var ahead = session.Count(
-                    $"SELECT COUNT(*) FROM rankings WHERE {filter} AND (score > $score OR (score = $score AND (recorded_at < $at OR (recorded_at = $at AND uuid < $uuid))))",
-                    [.. parameters, ("$score", mine.Score), ("$at", mine.At), ("$uuid", request.Uuid)]);
-                reply["ranking"] = ahead + 1;
+                reply["ranking"] = RankingPlaces.Ahead(session, table.Board, table.Season, table.Country, mine.Score, mine.At, request.Uuid) + 1;
                 reply["nickname"] = mine.Nickname;
                 reply["country"] = mine.Country;
                 reply["score"] = mine.Score;
                 reply["data"] = mine.Data;
             }
-            reply["total_player"] = session.Count($"SELECT COUNT(*) FROM rankings WHERE {filter}", parameters);
+            reply["total_player"] = RankingPlaces.Players(session, table.Board, table.Season, table.Country);
             return reply;
         });
     }
@@ -114,18 +107,26 @@ internal sealed class RankingApi(Database database, RequestLimits limits)
         return new JsonObject { ["season"] = season, ["expire_sec"] = endsAt - request.Now };
     }
 
-    // The table a request reads: all-time, a season, or a season within one country. The filter
-    // text is fixed; only parameters carry the request's values.
-    private static (string Filter, (string, object?)[] Parameters) Table(ApiRequest request)
+    // The table a request reads: all-time, a season, or a season within one country.
+    private static LeaderboardTable Table(ApiRequest request)
     {
-        var board = ("$board", (object?)request.Field("uid"));
+        var board = request.Field("uid");
         return request.Optional("request") switch
         {
-            null or "total" => ("board = $board AND season = $season", [board, ("$season", TotalSeason)]),
-            "season" => ("board = $board AND season = $season", [board, ("$season", request.Integer("season"))]),
-            "season_country" => ("board = $board AND season = $season AND country = $country",
-                [board, ("$season", request.Integer("season")), ("$country", request.Field("country"))]),
+            null or "total" => new(board, TotalSeason, null),
+            "season" => new(board, request.Integer("season"), null),
+            "season_country" => new(board, request.Integer("season"), request.Field("country")),
             _ => throw ApiFault.Invalid("request"),
         };
+    }
+
+    /// <summary>One table of a board; the filter text is fixed, only parameters carry the request's values.</summary>
+    private sealed record LeaderboardTable(string Board, int Season, string? Country)
+    {
+        public string Filter => Country == null ? "board = $board AND season = $season" : "board = $board AND season = $season AND country = $country";
+
+        public (string, object?)[] Parameters => Country == null
+            ? [("$board", Board), ("$season", Season)]
+            : [("$board", Board), ("$season", Season), ("$country", Country)];
     }
 }

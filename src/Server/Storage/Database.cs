@@ -70,7 +70,14 @@ internal sealed class Database
             command.CommandText = "PRAGMA journal_mode = WAL;";
             command.ExecuteNonQuery();
         }
-        database.Run(session => session.Execute(Schema));
+        database.Run(session =>
+        {
+            var bandsAreNew = session.Count("SELECT COUNT(*) FROM sqlite_master WHERE type = 'table' AND name = 'ranking_bands'") == 0;
+            session.Execute(Schema);
+            session.Execute(RankingPlaces.Schema);
+            if (bandsAreNew) RankingPlaces.CountExisting(session);
+            return 0;
+        });
         return database;
     }
 

@@ -24,21 +24,31 @@ public sealed class LoadRunTests(ServerFixture server, ITestOutputHelper output)
         // Each round: a save into one of the player's slots, the claim of one of its mails, a load, and every tenth round a new token.
         var statuses = await Task.WhenAll(players.Select(async (player, index) =>
         {
-            var seen = new List<int>();
+            var seen = new List<(int Status, double Milliseconds)>();
+            async Task Timed(Func<Task<Reply>> request)
+            {
+                var sent = Stopwatch.StartNew();
+                var status = (await request()).Status;
+                seen.Add((status, sent.Elapsed.TotalMilliseconds));
+            }
             for (var round = 0; round < RoundsPerClient; round++)
             {
-                seen.Add((await player.PostAsync("storage/save", ("skey", $"slot-{round % Slots}"), ("svalue", $"{index}:{round}"))).Status);
-                seen.Add((await player.PostAsync("postbox/item_use", ("nickname", "N"), ("uid", mails[index][round]))).Status);
-                seen.Add((await player.PostAsync("storage/load", ("skey", $"slot-{round % Slots}"))).Status);
-                if (round % 10 == 9) seen.Add((await player.RegisterAsync()).Status);
+                await Timed(() => player.PostAsync("storage/save", ("skey", $"slot-{round % Slots}"), ("svalue", $"{index}:{round}")));
+                await Timed(() => player.PostAsync("postbox/item_use", ("nickname", "N"), ("uid", mails[index][round])));
+                await Timed(() => player.PostAsync("storage/load", ("skey", $"slot-{round % Slots}")));
+                if (round % 10 == 9) await Timed(() => player.RegisterAsync());
             }
             return seen;
         }));
         watch.Stop();
 
-        var all = statuses.SelectMany(s => s).ToList();
+        var all = statuses.SelectMany(s => s).Select(s => s.Status).ToList();
+        var times = statuses.SelectMany(s => s).Select(s => s.Milliseconds).Order().ToList();
+        // Reported, not asserted: speed is measured by the server bench.
         output.WriteLine($"{all.Count} requests from {Clients} clients in {watch.Elapsed.TotalSeconds:F2} s: "
-            + $"{all.Count / watch.Elapsed.TotalSeconds:F0} per second; statuses {string.Join(", ", all.GroupBy(s => s).Select(g => $"{g.Key}x{g.Count()}"))}");
+            + $"{all.Count / watch.Elapsed.TotalSeconds:F0} per second; p50 {times[times.Count / 2]:F1} ms, "
+            + $"p99 {times[(int)Math.Ceiling(times.Count * 0.99) - 1]:F1} ms, max {times[^1]:F1} ms; "
+            + $"statuses {string.Join(", ", all.GroupBy(s => s).Select(g => $"{g.Key}x{g.Count()}"))}");
         Assert.All(all, status => Assert.Equal(200, status));
         for (var index = 0; index < Clients; index++)
         {
