@@ -5,15 +5,15 @@ using IdleForge.Engine.Rendering;
 using IdleForge.Engine.UI;
 using IdleForge.Game.App;
 using IdleForge.Game.Battle;
-using IdleForge.Game.Online;
 using EventHandler = IdleForge.Game.Online.PlayORVEL.EventHandler;
 using IdleForge.Game.Options;
 using IdleForge.Game.Progression;
+using IdleForge.Game.Scenes.Play;
 using IdleForge.Game.Shop;
 using Plugin = IdleForge.Game.Online.PlayORVEL.Plugin;
 using RestoreCode = IdleForge.Game.Online.PlayORVEL.RestoreCode;
 
-namespace IdleForge.Game.Scenes.Play;
+namespace IdleForge.Game.Online;
 
 /// <summary>
 /// The online side of the play scene: the object "PlayORVEL" with the backend client, its reply
