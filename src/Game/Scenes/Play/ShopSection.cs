@@ -35,7 +35,8 @@ public sealed class ShopSection : IPlaySceneSection
     private static readonly string[] ShopBuffTags = ["ShMk", "ShCn", "ShSp"];
     private static readonly double[] BuffPrices = [100, 100, 100];
     /// <summary>Gem price and coin multiplier of each coin pile.</summary>
-    private static readonly (double Price, int Multiplier)[] CoinPiles = [(50, 1), (250, 6), (500, 13)];
+    // A pile pays that many kills of the newest chapter's best stage: about 10 minutes of play for 50 gems, an hour for 250, two for 500 (more coins a gem for the larger).
+    private static readonly (double Price, int Multiplier)[] CoinPiles = [(50, 300), (250, 1800), (500, 4000)];
     private static readonly (string Code, string Title, string Price)[] Packs =
     [
         (ShopManager.StarterPack, "Starter", "$4.99"),
