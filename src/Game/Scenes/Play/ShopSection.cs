@@ -35,7 +35,7 @@ public sealed class ShopSection : IPlaySceneSection
     private static readonly string[] ShopBuffTags = ["ShMk", "ShCn", "ShSp"];
     private static readonly double[] BuffPrices = [100, 100, 100];
     /// <summary>Gem price and coin multiplier of each coin pile.</summary>
-    // A pile pays that many kills of the newest chapter's best stage: about 10 minutes of play for 50 gems, an hour for 250, two for 500 (more coins a gem for the larger).
+    // A pile pays that many kills of the newest chapter's best stage: some 15-40 minutes of that chapter's play for 50 gems (as 100 gems of triple coins pay an hour), more coins a gem for the larger.
     private static readonly (double Price, int Multiplier)[] CoinPiles = [(50, 300), (250, 1800), (500, 4000)];
     private static readonly (string Code, string Title, string Price)[] Packs =
     [
