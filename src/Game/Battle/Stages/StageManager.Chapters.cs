@@ -65,7 +65,10 @@ public sealed partial class StageManager
         var images = cards._stageUnLockBoxImage;
         var pictures = new[] { _unlockWpImage, _unlockSdImage, _unlockHmImage };
         for (var n = 0; n < 3 && n < images.Count; n++) images[n].Sprite = pictures[n].ElementAtOrDefault(i);
+        cards._stageLockYours?.Show([.. Enumerable.Range(0, 3).Select(OwnRecord)], WarriorLevel(), _unlockWpLv.ElementAtOrDefault(i), _unlockWarriorLv.ElementAtOrDefault(i));
     }
+
+    private int OwnRecord(int board) => board < _equipWeapon.Count ? _equipWeapon[board]._maxMakeTearLevel : 0;
 
     /// <summary>A mark the player has now seen goes out, and the menu badge with it when it was the last.</summary>
     public void SeeMark(GameObject? mark)
