@@ -1,3 +1,4 @@
+using IdleForge.Game.Options;
 using System.Globalization;
 using IdleForge.Engine.Core;
 using IdleForge.Engine.UI;
@@ -115,7 +116,9 @@ public sealed class ArtifactManager : Component
         var open = !AllMax && Drawable().Count > 0;
         if (_priceBtn != null) _priceBtn.Interactable = open;
         _priceIcon?.SetActive(open);
-        if (_priceText != null) _priceText.Value = AllMax ? "Max" : open ? Format(_initPrice) : NextBandText();
+        if (_priceText == null) return;
+        if (AllMax) _priceText.Localize("Max");
+        else _priceText.SetData(open ? Format(_initPrice) : NextBandText());
     }
 
     /// <summary>Recolours the chest button: affordable only while it can draw and the gems hold the price.</summary>

@@ -91,7 +91,7 @@ public sealed class ArtifactSection : IPlaySceneSection
         var panel = menu._panel[ArtifactPanel];
         panel.AddComponent<Image>().Sprite = new Sprite("panel");
         UiFactory.InkLabel(play, "Title", panel, new Vector2(0.5f, 0.935f), Vector2.Zero, new Vector2(600, 80), "Artifacts", 56);
-        RoutedButtons.Button(play, "Close", panel, new Vector2(0.93f, 0.93f), Vector2.Zero, new Vector2(90, 90), "button/red", "X", 7);
+        RoutedButtons.Button(play, "Close", panel, new Vector2(0.93f, 0.93f), Vector2.Zero, new Vector2(90, 90), "button/red", "CloseMark", 7);
         var pages = panel.AddComponent<ArtifactPages>();
         for (var i = 0; i < Rows.Length; i++)
         {
@@ -164,16 +164,16 @@ public sealed class ArtifactSection : IPlaySceneSection
         artifact._name.Alignment = TextAlignment.Left;
         artifact._curLevelText = UiFactory.InkLabel(play, "Level", line, new Vector2(0.59f, 0.5f), Vector2.Zero, new Vector2(130, 60), "", 30);
         artifact._curInfoText = UiFactory.InkLabel(play, "Value", line, new Vector2(0.73f, 0.5f), Vector2.Zero, new Vector2(120, 60), "", 30);
-        UiFactory.InkLabel(play, "Arrow", line, new Vector2(0.815f, 0.5f), Vector2.Zero, new Vector2(40, 60), ">", 30);
+        UiFactory.InkLabel(play, "Arrow", line, new Vector2(0.815f, 0.5f), Vector2.Zero, new Vector2(40, 60), "NextMark", 30);
         artifact._nextInfoText = UiFactory.InkLabel(play, "Next", line, new Vector2(0.91f, 0.5f), Vector2.Zero, new Vector2(120, 60), "", 30);
     }
 
     private static void BuildPageTurn(PlayScene play, GameObject panel, ArtifactPages pages)
     {
         const float y = 0.2f;
-        UiFactory.Button(play, "Previous", panel, new Vector2(0.36f, y), Vector2.Zero, new Vector2(90, 70), "button", "<", pages.Previous);
+        UiFactory.Button(play, "Previous", panel, new Vector2(0.36f, y), Vector2.Zero, new Vector2(90, 70), "button", "PrevMark", pages.Previous);
         pages._pageText = UiFactory.InkLabel(play, "Page", panel, new Vector2(0.5f, y), Vector2.Zero, new Vector2(160, 60), "", 32);
-        UiFactory.Button(play, "Next", panel, new Vector2(0.64f, y), Vector2.Zero, new Vector2(90, 70), "button", ">", pages.Next);
+        UiFactory.Button(play, "Next", panel, new Vector2(0.64f, y), Vector2.Zero, new Vector2(90, 70), "button", "NextMark", pages.Next);
     }
 
     /// <summary>The chest at the panel's foot: its picture, what it does, and its button with the gem price.</summary>
@@ -182,7 +182,7 @@ public sealed class ArtifactSection : IPlaySceneSection
         var box = play.CreateUi("Chest", panel);
         box.RectTransform!.Place(new Vector2(0.5f, 0.085f), Vector2.Zero, new Vector2(920, 120));
         UiFactory.Image(play, "Picture", box, new Vector2(0.07f, 0.5f), Vector2.Zero, new Vector2(110, 110), "icon/artifact").RaycastTarget = false;
-        var what = UiFactory.InkLabel(play, "Explain", box, new Vector2(0.38f, 0.5f), Vector2.Zero, new Vector2(440, 100), "Treasure chest: a random artifact +1 Lv", 30);
+        var what = UiFactory.InkLabel(play, "Explain", box, new Vector2(0.38f, 0.5f), Vector2.Zero, new Vector2(440, 100), "ChestExplain", 30);
         what.Alignment = TextAlignment.Left;
         var buy = UiFactory.Button(play, "Buy", box, new Vector2(0.83f, 0.5f), Vector2.Zero, new Vector2(260, 96), "button", "", manager.CheckPrice);
         var gem = UiFactory.Image(play, "Gem", buy.GameObject, new Vector2(0.2f, 0.5f), Vector2.Zero, new Vector2(56, 56), "gem");
@@ -198,11 +198,11 @@ public sealed class ArtifactSection : IPlaySceneSection
     {
         var artifactPopUps = popUps.GameObject.AddComponent<ArtifactPopUps>();
         var panel = UiFactory.PopUpPanel(play, "ArtifactPopUp", PopUpSize, PanelClip);
-        UiFactory.InkLabel(play, "Header", panel.GameObject, new Vector2(0.5f, 0.88f), Vector2.Zero, new Vector2(640, 70), "Artifact +1 Lv!", 50);
+        UiFactory.InkLabel(play, "Header", panel.GameObject, new Vector2(0.5f, 0.88f), Vector2.Zero, new Vector2(640, 70), "ArtifactUp", 50);
         artifactPopUps._artifactImage = UiFactory.Image(play, "Picture", panel.GameObject, new Vector2(0.5f, 0.58f), Vector2.Zero, new Vector2(240, 240), "icon/artifact");
         artifactPopUps._artifactImage.RaycastTarget = false;
         artifactPopUps._artifactTitleText = UiFactory.InkLabel(play, "Name", panel.GameObject, new Vector2(0.5f, 0.33f), Vector2.Zero, new Vector2(640, 70), "", 44);
-        RoutedButtons.CloseButton(play, panel, "OK", alone: true);
+        RoutedButtons.CloseButton(play, panel, "Ok", alone: true);
         artifactPopUps._artifactPopUp = panel;
         popUps._popUpTotal.Insert(Math.Max(0, popUps._popUpTotal.Count - 1), panel);
     }

@@ -1,3 +1,4 @@
+using IdleForge.Game.Options;
 using System.Globalization;
 using IdleForge.Engine.Core;
 using IdleForge.Engine.Storage;
@@ -99,12 +100,12 @@ public class Artifact_03 : Component
     {
         if (IsMax)
         {
-            if (_curLevelText != null) _curLevelText.Value = "Max";
+            _curLevelText?.Localize("Max");
             if (_nextInfoText != null) _nextInfoText.Value = InfoText(_curLevel);
             _curInfoText?.GameObject.SetActive(false);
             return;
         }
-        if (_curLevelText != null) _curLevelText.Value = "Lv " + _curLevel.ToString(CultureInfo.InvariantCulture);
+        _curLevelText?.SetData("Lv " + _curLevel.ToString(CultureInfo.InvariantCulture));
         if (_curInfoText != null) _curInfoText.Value = InfoText(_curLevel);
         if (_nextInfoText != null) _nextInfoText.Value = InfoText(_curLevel + 1);
     }

@@ -1,3 +1,5 @@
+using System.Globalization;
+using IdleForge.Game.Options;
 using System.Numerics;
 using IdleForge.Engine.Animation;
 using IdleForge.Engine.Core;
@@ -54,7 +56,7 @@ public sealed class BattleCardsSection : IPlaySceneSection
     {
         var offer = UiFactory.PopUpPanel(play, "AdsResetSkillPopUp", OfferSize, PanelClip);
         RouterSection.Text(play, offer.GameObject, "Recharge this skill now?\nWatch an ad to use it again.").SetActive(true);
-        var ad = RoutedButtons.Button(play, "WatchAd", offer.GameObject, LeftFoot, new Vector2(0, UiFactory.FooterHeight), FootButton, "button/green", "Watch ad", 76, offer);
+        var ad = RoutedButtons.Button(play, "WatchAd", offer.GameObject, LeftFoot, new Vector2(0, UiFactory.FooterHeight), FootButton, "button/green", "WatchAd", 76, offer);
         ad.OKBtn = skills.Select(s => s?.GameObject).ToArray();
         RoutedButtons.CloseButton(play, offer, "Later");
         cards._adsResetSkillPopUp = offer;
@@ -80,7 +82,7 @@ public sealed class BattleCardsSection : IPlaySceneSection
         var card = Card(play, name, title);
         var gems = GemLine(play, card.GameObject);
         RoutedButtons.Button(play, "Claim", card.GameObject, LeftFoot, new Vector2(0, UiFactory.FooterHeight), FootButton, "button/green", "Claim", claim, card);
-        RoutedButtons.Button(play, "Ad", card.GameObject, RightFoot, new Vector2(0, UiFactory.FooterHeight), FootButton, "button", $"Ad: {adGems}", ad, card);
+        RoutedButtons.Button(play, "Ad", card.GameObject, RightFoot, new Vector2(0, UiFactory.FooterHeight), FootButton, "button", "AdAmount", ad, card).WithCaption("AdAmount", adGems.ToString(CultureInfo.InvariantCulture));
         return (card, gems);
     }
 
@@ -102,8 +104,8 @@ public sealed class BattleCardsSection : IPlaySceneSection
     private static Animator WorldBossLoss(PlayScene play)
     {
         var card = Card(play, "WorldBossLosePop", "The world boss won");
-        UiFactory.InkLabel(play, "Offer", card.GameObject, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(740, 60), $"Watch an ad for {BtnAni.WorldBossLoseGems} gems", 40);
-        RoutedButtons.Button(play, "Ad", card.GameObject, LeftFoot, new Vector2(0, UiFactory.FooterHeight), FootButton, "button/green", "Watch ad", 110, card);
+        UiFactory.InkLabel(play, "Offer", card.GameObject, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(740, 60), "WatchAdForGems", 40).Localize("WatchAdForGems", BtnAni.WorldBossLoseGems.ToString(CultureInfo.InvariantCulture));
+        RoutedButtons.Button(play, "Ad", card.GameObject, LeftFoot, new Vector2(0, UiFactory.FooterHeight), FootButton, "button/green", "WatchAd", 110, card);
         RoutedButtons.CloseButton(play, card, "Close");
         return card;
     }
@@ -128,7 +130,7 @@ public sealed class BattleCardsSection : IPlaySceneSection
             view.SetActive(false);
             cards._skillView.Add(view);
         }
-        RoutedButtons.Button(play, "Close", card.GameObject, UiFactory.Bottom, new Vector2(0, UiFactory.FooterHeight), FootButton, "button/green", "OK", 99, card);
+        RoutedButtons.Button(play, "Close", card.GameObject, UiFactory.Bottom, new Vector2(0, UiFactory.FooterHeight), FootButton, "button/green", "Ok", 99, card);
         return card;
     }
 

@@ -28,8 +28,8 @@ public static class RosterPanel
         }
         roster._warriorUpgradeBoxTotal = Hint(play, panel, "StartersHint", new Vector2(0.5f, 0.84f), "Own both starting warriors: every slot x3", 34);
         roster._starBuffBox = Hint(play, panel, "StarBuff", new Vector2(0.5f, 0.25f), "Warrior pack: more stars", 34);
-        RoutedButtons.Button(play, "Left", panel, new Vector2(0.08f, 0.6f), Vector2.Zero, new Vector2(110, 130), "button", "<", 70);
-        RoutedButtons.Button(play, "Right", panel, new Vector2(0.92f, 0.6f), Vector2.Zero, new Vector2(110, 130), "button", ">", 71);
+        RoutedButtons.Button(play, "Left", panel, new Vector2(0.08f, 0.6f), Vector2.Zero, new Vector2(110, 130), "button", "PrevMark", 70);
+        RoutedButtons.Button(play, "Right", panel, new Vector2(0.92f, 0.6f), Vector2.Zero, new Vector2(110, 130), "button", "NextMark", 71);
 
         var owned = Box(play, panel, "Owned");
         RoutedButtons.Button(play, "Select", owned, UiFactory.Centre, Vector2.Zero, new Vector2(320, 120), "button/green", "Select", 72);
@@ -38,9 +38,9 @@ public static class RosterPanel
         roster._selectWarriorDia = UiFactory.InkLabel(play, "Gems", price, new Vector2(0.37f, 0.5f), Vector2.Zero, new Vector2(160, 70), "", 48);
         RoutedButtons.Button(play, "Buy", price, new Vector2(0.68f, 0.5f), Vector2.Zero, new Vector2(280, 120), "button/green", "Buy", 73);
         var pack = Box(play, panel, "Pack");
-        UiFactory.InkLabel(play, "Offer", pack, UiFactory.Centre, Vector2.Zero, new Vector2(800, 60), "Comes with the warrior pack in the shop", 38);
+        UiFactory.InkLabel(play, "Offer", pack, UiFactory.Centre, Vector2.Zero, new Vector2(800, 60), "InWarriorPack", 38);
         roster._priceBox = [owned, price, pack];
-        RoutedButtons.Button(play, "Close", panel, new Vector2(0.93f, 0.93f), Vector2.Zero, new Vector2(90, 90), "button/red", "X", 7);
+        RoutedButtons.Button(play, "Close", panel, new Vector2(0.93f, 0.93f), Vector2.Zero, new Vector2(90, 90), "button/red", "CloseMark", 7);
     }
 
     private static GameObject Hint(PlayScene play, GameObject parent, string name, Vector2 anchor, string text, float size) =>

@@ -1,3 +1,4 @@
+using IdleForge.Game.Options;
 using System.Runtime.CompilerServices;
 using IdleForge.Engine.Core;
 using IdleForge.Engine.UI;
@@ -108,7 +109,7 @@ public sealed class SkillOnOff : AutoMakeOnOff
         obj?.SetActive(true);
         _remainTime = 0;
         _alram?.SetActive(true);
-        if (_timer != null) _timer.Value = ReadyText;
+        _timer?.Localize(ReadyText);
         if (_timerCountText != null) _timerCountText.Value = "";
         if (_skillBtn != null) _skillBtn.Enabled = true;
         if (_aniBtn != null) _aniBtn.Enabled = false;

@@ -236,7 +236,7 @@ public sealed class BoardSection : IPlaySceneSection
 
     private static Text WalletLabel(PlayScene play, string name, Vector2 iconAt)
     {
-        var label = UiFactory.Label(play, name, play.Canvas, UiFactory.BottomLeft, iconAt + new Vector2(150, 0), new Vector2(220, 70), "0", 48);
+        var label = UiFactory.Label(play, name, play.Canvas, UiFactory.BottomLeft, iconAt + new Vector2(150, 0), new Vector2(220, 70), "0", 48, data: true);
         label.Alignment = TextAlignment.Left;
         return label;
     }
@@ -250,7 +250,7 @@ public sealed class BoardSection : IPlaySceneSection
         animator.Controller = BoardClips.Pulse(PulseClip, "BtnBig", "Btn");
         maker._mainTapBtn = animator;
         charges._curMakeNumText = UiFactory.Label(play, "Charges", button.GameObject, new Vector2(0.55f, 0.6f), Vector2.Zero, new Vector2(120, 70), "", 56);
-        UiFactory.Label(play, "Slash", button.GameObject, new Vector2(0.72f, 0.6f), Vector2.Zero, new Vector2(30, 70), "/", 44);
+        UiFactory.Label(play, "Slash", button.GameObject, new Vector2(0.72f, 0.6f), Vector2.Zero, new Vector2(30, 70), "Slash", 44);
         charges._makeNumText = UiFactory.Label(play, "MaxCharges", button.GameObject, new Vector2(0.85f, 0.6f), Vector2.Zero, new Vector2(80, 70), "", 44);
         UiFactory.Image(play, "BarBack", button.GameObject, new Vector2(0.5f, 0.18f), Vector2.Zero, new Vector2(300, 26), "bar/back").RaycastTarget = false;
         var fill = UiFactory.Image(play, "BarFill", button.GameObject, new Vector2(0.5f, 0.18f), Vector2.Zero, new Vector2(300, 26), "bar/fill");
@@ -284,9 +284,9 @@ public sealed class BoardSection : IPlaySceneSection
             var rule = UiFactory.Image(play, "Rule", tab.GameObject, UiFactory.Centre, new Vector2(36, 10), new Vector2(44, 4), "white");
             rule.Color = UiFactory.Ink;
             rule.RaycastTarget = false;
-            var capacity = UiFactory.InkLabel(play, "Capacity", tab.GameObject, UiFactory.Centre, new Vector2(36, -8), new Vector2(70, 36), Capacity.ToString(), 24);
+            var capacity = UiFactory.InkLabel(play, "Capacity", tab.GameObject, UiFactory.Centre, new Vector2(36, -8), new Vector2(70, 36), Capacity.ToString(), 24, data: true);
             // Named as a count, so the fraction is not read as a level beside the level badge.
-            UiFactory.InkLabel(play, "CountCaption", tab.GameObject, UiFactory.Centre, new Vector2(36, -28), new Vector2(70, 22), "items", 18);
+            UiFactory.InkLabel(play, "CountCaption", tab.GameObject, UiFactory.Centre, new Vector2(36, -28), new Vector2(70, 22), "Items", 18);
             pages._curPutNumText[kind] = count;
             pages._maxPutNumText[kind] = capacity;
         }

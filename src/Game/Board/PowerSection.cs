@@ -26,7 +26,7 @@ public sealed class PowerSection : IPlaySceneSection
         {
             var at = BoardSection.WorldToCanvas(new Vector2(ChipX[slot], ChipY));
             UiFactory.Image(play, "PowerIcon" + slot, play.Canvas, UiFactory.BottomLeft, at - new Vector2(LabelSize.X / 2, 0), IconSize, Icons[slot]).RaycastTarget = false;
-            var label = UiFactory.Label(play, "PowerText" + slot, play.Canvas, UiFactory.BottomLeft, at + new Vector2(IconSize.X / 2, 0), LabelSize, "0", 38);
+            var label = UiFactory.Label(play, "PowerText" + slot, play.Canvas, UiFactory.BottomLeft, at + new Vector2(IconSize.X / 2, 0), LabelSize, "0", 38, data: true);
             label.Alignment = TextAlignment.Left;
             manager._powerText[slot] = label;
             var pulse = label.GameObject.AddComponent<Animator>();

@@ -1,3 +1,4 @@
+using IdleForge.Game.Options;
 using IdleForge.Engine.Core;
 using IdleForge.Engine.UI;
 
@@ -32,7 +33,11 @@ public sealed class BookPager : Component
         if (_pages.Count == 0) return;
         ShownPage = Math.Clamp(page, 0, _pages.Count - 1);
         for (var i = 0; i < _pages.Count; i++) _pages[i].SetActive(i == ShownPage);
-        if (_pageText != null && ShownPage < _pageNames.Count) _pageText.Value = _pageNames[ShownPage];
+        if (_pageText == null || ShownPage >= _pageNames.Count) return;
+        // A named page ("Special") has a text in the table; the others are level spans.
+        var name = _pageNames[ShownPage];
+        if (TextTable.Has(name)) _pageText.Localize(name);
+        else _pageText.SetData(name);
         _prevBtn?.SetActive(ShownPage > 0);
         _nextBtn?.SetActive(ShownPage < _pages.Count - 1);
     }

@@ -1,3 +1,4 @@
+using IdleForge.Game.Options;
 using IdleForge.Engine.Animation;
 using IdleForge.Engine.Core;
 using IdleForge.Engine.Rendering;
@@ -54,7 +55,7 @@ public sealed class BookPopUps : Component
         if (_bookImage != null) _bookImage.Sprite = sp;
         if (_bookTitleText != null) _bookTitleText.Value = name;
         if (_bookLvText != null) _bookLvText.Value = amount;
-        if (_bookKindText != null) _bookKindText.Value = kind;
+        _bookKindText?.Localize(kind);
         if (_bookPopUpAdBtn == null) return;
         _bookPopUpAdBtn.GameObject.SetActive(WeaponBook.HoldsWornPiecesOf(bookNum));
         _bookPopUpAdBtn._bookNum = bookNum;

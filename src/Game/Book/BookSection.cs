@@ -1,3 +1,5 @@
+using System.Globalization;
+using IdleForge.Game.Options;
 using System.Numerics;
 using IdleForge.Engine.Core;
 using IdleForge.Engine.Rendering;
@@ -73,7 +75,7 @@ public sealed class BookSection : IPlaySceneSection
         var panel = menu._panel[BookPanel];
         panel.AddComponent<Image>().Sprite = new Sprite("panel");
         UiFactory.InkLabel(play, "Title", panel, new Vector2(0.5f, 0.94f), Vector2.Zero, new Vector2(600, 80), "Book", 60);
-        RoutedButtons.Button(play, "Close", panel, new Vector2(0.93f, 0.94f), Vector2.Zero, new Vector2(90, 90), "button/red", "X", 7);
+        RoutedButtons.Button(play, "Close", panel, new Vector2(0.93f, 0.94f), Vector2.Zero, new Vector2(90, 90), "button/red", "CloseMark", 7);
         var tabs = panel.AddComponent<ClickPannel>();
         var curTap = panel.AddComponent<BookCurTap>();
         curTap._clickPannel = tabs;
@@ -160,8 +162,8 @@ public sealed class BookSection : IPlaySceneSection
         if (book.HoldsWornPieces) SpecialPage(play, tab, pager, book, board);
 
         pager._pageText = UiFactory.InkLabel(play, "PageName", tab, UiFactory.Bottom, new Vector2(0, NavY), new Vector2(300, 70), "", 40);
-        pager._prevBtn = UiFactory.Button(play, "Prev", tab, LeftFoot, new Vector2(0, NavY), new Vector2(110, 90), "button", "<", () => pager.Turn(-1)).GameObject;
-        pager._nextBtn = UiFactory.Button(play, "Next", tab, RightFoot, new Vector2(0, NavY), new Vector2(110, 90), "button", ">", () => pager.Turn(1)).GameObject;
+        pager._prevBtn = UiFactory.Button(play, "Prev", tab, LeftFoot, new Vector2(0, NavY), new Vector2(110, 90), "button", "PrevMark", () => pager.Turn(-1)).GameObject;
+        pager._nextBtn = UiFactory.Button(play, "Next", tab, RightFoot, new Vector2(0, NavY), new Vector2(110, 90), "button", "NextMark", () => pager.Turn(1)).GameObject;
     }
 
     private static GameObject Page(PlayScene play, GameObject tab, BookPager pager, string name)
@@ -188,10 +190,10 @@ public sealed class BookSection : IPlaySceneSection
         var cover = UiFactory.Image(play, "Cover", cell, UiFactory.Centre, new Vector2(0, PictureRise), PictureSize, "white");
         cover.Color = CoverColour;
         cover.RaycastTarget = false;
-        UiFactory.Label(play, "Level", cover.GameObject, UiFactory.Centre, Vector2.Zero, PictureSize, level.ToString(System.Globalization.CultureInfo.InvariantCulture), 40);
+        UiFactory.Label(play, "Level", cover.GameObject, UiFactory.Centre, Vector2.Zero, PictureSize, level.ToString(System.Globalization.CultureInfo.InvariantCulture), 40, data: true);
 
         var claim = UiFactory.Button(play, "Claim", cell, UiFactory.Centre, new Vector2(0, -ClaimDrop), ClaimSize, "button/green", $"+{BookActions.BookGems}", 28,
-            () => book.ClickRewardBtn(level));
+            () => book.ClickRewardBtn(level), data: true);
         claim.GameObject.SetActive(false);
 
         book._image[index] = image;
@@ -203,7 +205,7 @@ public sealed class BookSection : IPlaySceneSection
     private static void SpecialPage(PlayScene play, GameObject tab, BookPager pager, WeaponBook book, EquipWeapon board)
     {
         var page = Page(play, tab, pager, "Special");
-        UiFactory.InkLabel(play, "Heading", page, new Vector2(0.5f, 0.7f), Vector2.Zero, new Vector2(800, 60), "Special items: owned suits", 40);
+        UiFactory.InkLabel(play, "Heading", page, new Vector2(0.5f, 0.7f), Vector2.Zero, new Vector2(800, 60), "SpecialHeading", 40);
         var top = Math.Max(1, board._objects.Length);
         book._specialImage = new Image[SpecialItems];
         for (var n = 0; n < SpecialItems; n++)
@@ -217,7 +219,7 @@ public sealed class BookSection : IPlaySceneSection
             image.Color = WeaponBook.Silhouette;
             book._specialImage[n] = image;
             UiFactory.InkLabel(play, "Name", page, new Vector2(x, 0.36f), Vector2.Zero, new Vector2(260, 50), SpecialNames[n], 36);
-            UiFactory.InkLabel(play, "Bonus", page, new Vector2(x, 0.3f), Vector2.Zero, new Vector2(260, 50), WeaponBook.SpecialBonusText(a), 40);
+            UiFactory.InkLabel(play, "Bonus", page, new Vector2(x, 0.3f), Vector2.Zero, new Vector2(260, 50), WeaponBook.SpecialBonusText(a), 40, data: true);
         }
     }
 
@@ -231,24 +233,24 @@ public sealed class BookSection : IPlaySceneSection
         bookPopUps._bookLvText = UiFactory.InkLabel(play, "Power", card.GameObject, new Vector2(0.5f, 0.28f), Vector2.Zero, new Vector2(700, 60), "", 48);
         bookPopUps._specialKindText = "Suit bonus";
         bookPopUps._bookPopUpAdBtn = RoutedButtons.Button(play, "Wear", card.GameObject, LeftFoot, new Vector2(0, UiFactory.FooterHeight), FootButton, "button/green", "Wear", 100, card);
-        RoutedButtons.CloseButton(play, card, "OK");
+        RoutedButtons.CloseButton(play, card, "Ok");
         bookPopUps._bookPopUp = card;
 
         var reward = UiFactory.PopUpPanel(play, "BookRewardPop", RewardSize, PanelClip);
-        UiFactory.InkLabel(play, "Title", reward.GameObject, new Vector2(0.5f, 0.84f), Vector2.Zero, new Vector2(740, 80), "Book reward", 54);
+        UiFactory.InkLabel(play, "Title", reward.GameObject, new Vector2(0.5f, 0.84f), Vector2.Zero, new Vector2(740, 80), "BookReward", 54);
         UiFactory.Image(play, "Gem", reward.GameObject, new Vector2(0.4f, 0.55f), Vector2.Zero, new Vector2(90, 90), "gem").RaycastTarget = false;
-        var amount = UiFactory.InkLabel(play, "Amount", reward.GameObject, new Vector2(0.58f, 0.55f), Vector2.Zero, new Vector2(200, 80), BookActions.BookGems.ToString(System.Globalization.CultureInfo.InvariantCulture), 56);
+        var amount = UiFactory.InkLabel(play, "Amount", reward.GameObject, new Vector2(0.58f, 0.55f), Vector2.Zero, new Vector2(200, 80), BookActions.BookGems.ToString(System.Globalization.CultureInfo.InvariantCulture), 56, data: true);
         amount.Alignment = TextAlignment.Left;
         bookPopUps._bookRewardBtns =
         [
             RoutedButtons.Button(play, "Claim", reward.GameObject, LeftFoot, new Vector2(0, UiFactory.FooterHeight), FootButton, "button/green", "Claim", 95, reward),
-            RoutedButtons.Button(play, "Ad", reward.GameObject, RightFoot, new Vector2(0, UiFactory.FooterHeight), FootButton, "button", $"Ad: {BookActions.BookAdGems}", 96, reward),
+            RoutedButtons.Button(play, "Ad", reward.GameObject, RightFoot, new Vector2(0, UiFactory.FooterHeight), FootButton, "button", "AdAmount", 96, reward).WithCaption("AdAmount", BookActions.BookAdGems.ToString(CultureInfo.InvariantCulture)),
         ];
         bookPopUps._bookRewardPop = reward;
 
         var clothes = UiFactory.PopUpPanel(play, "ClothesPopUp", OfferSize, PanelClip);
-        UiFactory.InkLabel(play, "Text", clothes.GameObject, new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(740, 160), "Wear this piece on your warrior?\nWatch an ad to change the look.", 42);
-        bookPopUps._clothesAdBtn = RoutedButtons.Button(play, "WatchAd", clothes.GameObject, LeftFoot, new Vector2(0, UiFactory.FooterHeight), FootButton, "button/green", "Watch ad", 101, clothes);
+        UiFactory.InkLabel(play, "Text", clothes.GameObject, new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(740, 160), "WearAsk", 42);
+        bookPopUps._clothesAdBtn = RoutedButtons.Button(play, "WatchAd", clothes.GameObject, LeftFoot, new Vector2(0, UiFactory.FooterHeight), FootButton, "button/green", "WatchAd", 101, clothes);
         RoutedButtons.CloseButton(play, clothes, "Later");
         bookPopUps._clothesPopUp = clothes;
 

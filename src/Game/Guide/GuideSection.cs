@@ -29,7 +29,7 @@ public sealed class GuideSection : IPlaySceneSection
         foreach (var button in guide._btns.Where(b => b.GameObject.Name.StartsWith("Tab", StringComparison.Ordinal)))
             button.OnClick += guide.ClickEquipBtn;
 
-        var make = UiFactory.Button(play, "GuideMakeButton", play.Canvas, UiFactory.Bottom, GuideButtonAt, GuideButtonSize, "button/green", "Make!", 64, guide.ClickMakeFirstBtn);
+        var make = UiFactory.Button(play, "GuideMakeButton", play.Canvas, UiFactory.Bottom, GuideButtonAt, GuideButtonSize, "button/green", "MakeFirst", 64, guide.ClickMakeFirstBtn);
         make.GameObject.SetActive(false);
         guide._makeFirstBtn = make.GameObject;
 

@@ -42,8 +42,8 @@ public sealed class OfflineSection : IPlaySceneSection
 
         var panel = UiFactory.PopUpPanel(play, "OffLineRewardPopUp", PanelSize, PanelClip);
         var root = panel.GameObject;
-        UiFactory.InkLabel(play, "Title", root, UiFactory.Centre, new Vector2(0, 550), new Vector2(820, 90), "Welcome back!", 64);
-        UiFactory.InkLabel(play, "Earned", root, UiFactory.Centre, new Vector2(0, 475), new Vector2(820, 60), "While you were away you earned", 38);
+        UiFactory.InkLabel(play, "Title", root, UiFactory.Centre, new Vector2(0, 550), new Vector2(820, 90), "WelcomeBack", 64);
+        UiFactory.InkLabel(play, "Earned", root, UiFactory.Centre, new Vector2(0, 475), new Vector2(820, 60), "AwayEarned", 38);
         Icon(play, root, "coin", new Vector2(-150, 385), 96);
         var amount = UiFactory.InkLabel(play, "Amount", root, UiFactory.Centre, new Vector2(50, 385), new Vector2(320, 100), "", 76);
         amount.Alignment = TextAlignment.Left;
@@ -125,7 +125,7 @@ public sealed class OfflineSection : IPlaySceneSection
             cover.Color = CabinetColor;
             cover.RaycastTarget = false;
         }
-        var marquee = UiFactory.Label(play, "Marquee", top.GameObject, UiFactory.Centre, Vector2.Zero, new Vector2(CabinetSize.X, frame), "LUCKY SLOTS", 56);
+        var marquee = UiFactory.Label(play, "Marquee", top.GameObject, UiFactory.Centre, Vector2.Zero, new Vector2(CabinetSize.X, frame), "LuckySlots", 56);
         marquee.Color = Gold;
         view._multiplierText = UiFactory.Label(play, "Multiplier", bottom.GameObject, UiFactory.Centre, Vector2.Zero, new Vector2(CabinetSize.X, frame), "", 52);
     }
@@ -150,7 +150,7 @@ public sealed class OfflineSection : IPlaySceneSection
         var knob = UiFactory.Image(play, "Knob", lever.GameObject, UiFactory.Centre, new Vector2(0, 150), new Vector2(96, 96), "slot/knob");
         knob.RaycastTarget = false;
         view._leverKnob = knob.Transform;
-        var label = UiFactory.InkLabel(play, "Pull", lever.GameObject, UiFactory.Centre, new Vector2(0, -150), new Vector2(150, 60), "PULL", 44);
+        var label = UiFactory.InkLabel(play, "Pull", lever.GameObject, UiFactory.Centre, new Vector2(0, -150), new Vector2(150, 60), "Pull", 44);
         label.RaycastTarget = false;
         var ad = Icon(play, lever.GameObject, "icon/ad", new Vector2(0, -205), 64);
         ad.SetActive(false);

@@ -1,3 +1,4 @@
+using IdleForge.Game.Options;
 using System.Collections;
 using System.Numerics;
 using IdleForge.Engine.Animation;
@@ -100,7 +101,7 @@ public sealed class SlotMachineView : Component
         GoldNum = CommonNum = gold;
         GetButtom?.SetActive(false);
         AccSpeed = World.Random.Range(BaseAccSpeed * 0.5f, BaseAccSpeed);
-        if (_multiplierText != null) _multiplierText.Value = "Pull the lever!";
+        _multiplierText?.Localize("Pull the lever!");
         if (GoldText != null) GoldText.Value = "";
         ShowLever();
     }
@@ -162,7 +163,7 @@ public sealed class SlotMachineView : Component
         GetButtom?.SetActive(true);
         var multiplier = SlotSymbols.Multiplier(_rewardName, SlotSymbols.Fallback(_spriteItems));
         GoldNum = BattleMath.Finite(GoldNum * multiplier);
-        if (_multiplierText != null) _multiplierText.Value = "x " + multiplier.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        _multiplierText?.SetData("x " + multiplier.ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (GoldText != null) GoldText.Value = Format(GoldNum);
     }
 

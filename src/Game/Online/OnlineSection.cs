@@ -75,7 +75,7 @@ public sealed class OnlineSection : IPlaySceneSection
         // The cloud save opens from the options' main page.
         var options = play.Locator._optionManager ?? throw new InvalidOperationException("The cloud save needs the options.");
         var page = options._clickPannel!._panels[OptionManager.OptionPanel];
-        UiFactory.Button(play, "CloudBtn", page, CloudButtonAt, Vector2.Zero, CloudButtonSize, "button", "Cloud save", () =>
+        UiFactory.Button(play, "CloudBtn", page, CloudButtonAt, Vector2.Zero, CloudButtonSize, "button", "CloudSave", () =>
         {
             // The options make way: the questions, failures and overlays of the cloud flows sit below them.
             if (play.Locator._mainMenu is { OptionsOpen: true } menu) menu.ClickBackBtn();
@@ -172,7 +172,7 @@ public sealed class OnlineSection : IPlaySceneSection
         screen.Transform.SetSiblingIndex(fail.Transform.GetSiblingIndex() + 1);
         cloud._saveLoadPopUp = screen;
         cloud._saveLoadExplain = SaveLoadTexts.Select(t => PopUpSection.AddText(play, screen.GameObject, t).GameObject).ToList();
-        RoutedButtons.CloseButton(play, screen, "OK", alone: true);
+        RoutedButtons.CloseButton(play, screen, "Ok", alone: true);
         popUps._popUpTotal.Insert(popUps._popUpTotal.IndexOf(fail) + 1, screen);
     }
 
@@ -232,24 +232,24 @@ public sealed class OnlineSection : IPlaySceneSection
     {
         var panel = UiFactory.PopUpPanel(play, "CloudPanel", CloudPanelSize, PanelClip);
         var go = panel.GameObject;
-        UiFactory.InkLabel(play, "Title", go, new Vector2(0.5f, 0.92f), Vector2.Zero, new Vector2(800, 80), "Cloud save", 56);
-        UiFactory.InkLabel(play, "IdCaption", go, new Vector2(0.5f, 0.82f), Vector2.Zero, new Vector2(800, 50), "Your player id:", 34);
+        UiFactory.InkLabel(play, "Title", go, new Vector2(0.5f, 0.92f), Vector2.Zero, new Vector2(800, 80), "CloudSave", 56);
+        UiFactory.InkLabel(play, "IdCaption", go, new Vector2(0.5f, 0.82f), Vector2.Zero, new Vector2(800, 50), "PlayerId", 34);
         online._uuidText = UiFactory.InkLabel(play, "Id", go, new Vector2(0.5f, 0.75f), Vector2.Zero, new Vector2(860, 50), "", 30);
-        UiFactory.Button(play, "CopyId", go, new Vector2(0.5f, 0.66f), Vector2.Zero, new Vector2(460, 90), "button", "Copy restore code", 34, online.CopyId);
-        UiFactory.Button(play, "SaveBtn", go, new Vector2(0.27f, 0.53f), Vector2.Zero, new Vector2(340, 100), "button/green", "Save to cloud", 36,
+        UiFactory.Button(play, "CopyId", go, new Vector2(0.5f, 0.66f), Vector2.Zero, new Vector2(460, 90), "button", "CopyRestoreCode", 34, online.CopyId);
+        UiFactory.Button(play, "SaveBtn", go, new Vector2(0.27f, 0.53f), Vector2.Zero, new Vector2(340, 100), "button/green", "SaveToCloud", 36,
             () => Ask(panel, () => cloud.LoadPopUp(4)));
-        UiFactory.Button(play, "LoadBtn", go, new Vector2(0.73f, 0.53f), Vector2.Zero, new Vector2(340, 100), "button/red", "Load from cloud", 34,
+        UiFactory.Button(play, "LoadBtn", go, new Vector2(0.73f, 0.53f), Vector2.Zero, new Vector2(340, 100), "button/red", "LoadFromCloud", 34,
             () => Ask(panel, () =>
             {
                 confirm.AskLoadWithCode(null);
                 cloud.LoadPopUp(0);
             }));
 
-        UiFactory.InkLabel(play, "CodeCaption", go, new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(800, 50), "Load another device's game:", 34);
+        UiFactory.InkLabel(play, "CodeCaption", go, new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(800, 50), "LoadOtherDevice", 34);
         var code = CodeField(play, go);
         UiFactory.Button(play, "PasteCode", go, new Vector2(0.27f, 0.22f), Vector2.Zero, new Vector2(300, 90), "button", "Paste", () =>
             code.Text = play.World.Services.Clipboard.Text);
-        UiFactory.Button(play, "LoadCode", go, new Vector2(0.73f, 0.22f), Vector2.Zero, new Vector2(300, 90), "button/red", "Load code", () =>
+        UiFactory.Button(play, "LoadCode", go, new Vector2(0.73f, 0.22f), Vector2.Zero, new Vector2(300, 90), "button/red", "LoadCode", () =>
         {
             if (string.IsNullOrWhiteSpace(code.Text)) return;
             Ask(panel, () =>
@@ -276,7 +276,7 @@ public sealed class OnlineSection : IPlaySceneSection
         var field = back.GameObject.AddComponent<InputField>();
         field.CharacterLimit = RestoreCode.MaxLength;
         field.TextComponent = UiFactory.InkLabel(play, "Text", back.GameObject, UiFactory.Centre, Vector2.Zero, new Vector2(800, 70), "", 30);
-        var hint = UiFactory.Label(play, "Placeholder", back.GameObject, UiFactory.Centre, Vector2.Zero, new Vector2(800, 70), "restore code", 30);
+        var hint = UiFactory.Label(play, "Placeholder", back.GameObject, UiFactory.Centre, Vector2.Zero, new Vector2(800, 70), "RestoreCode", 30);
         hint.Color = new Color(0.6f, 0.6f, 0.6f);
         field.Placeholder = hint;
         return field;

@@ -1,3 +1,4 @@
+using IdleForge.Game.Options;
 using System.Numerics;
 using IdleForge.Engine.Core;
 using IdleForge.Engine.UI;
@@ -46,7 +47,7 @@ public sealed class SaveLoadConfirm : Component
         _loadButton?.SetActive(load);
         var asking = save || load;
         if (_closeButton != null) _closeButton.AnchorMin = _closeButton.AnchorMax = new Vector2(asking ? 0.7f : 0.5f, _closeButton.AnchorMin.Y);
-        if (_closeCaption != null) _closeCaption.Value = asking ? "Cancel" : "OK";
+        _closeCaption?.Localize(asking ? "Cancel" : "Ok");
     }
 
     private bool Shown(int text) => text < _saveLoadExplain.Count && _saveLoadExplain[text].ActiveSelf;

@@ -68,7 +68,7 @@ public sealed class OptionsSection : IPlaySceneSection
         BuildMain(play, tabs, options, menu, story, tabs._panels[OptionManager.OptionPanel]);
         BuildLanguages(play, tabs, options, tabs._panels[LanguagePanel]);
         BuildLinks(play, tabs, options, tabs._panels[LinksPanel]);
-        UiFactory.Button(play, "Close", panel, new Vector2(0.93f, 0.95f), Vector2.Zero, new Vector2(90, 90), "button/red", "X", menu.ClickBackBtn);
+        UiFactory.Button(play, "Close", panel, new Vector2(0.93f, 0.95f), Vector2.Zero, new Vector2(90, 90), "button/red", "CloseMark", menu.ClickBackBtn);
 
         UiFactory.Button(play, "OptionsButton", play.Canvas, UiFactory.BottomLeft, OptionsButtonAt, SideButtonSize, "icon/settings", "", () =>
         {
@@ -90,19 +90,11 @@ public sealed class OptionsSection : IPlaySceneSection
         return page;
     }
 
-    private static Text Local(PlayScene play, string name, GameObject parent, Vector2 anchor, Vector2 size, string key, float fontSize)
-    {
-        var label = UiFactory.InkLabel(play, name, parent, anchor, Vector2.Zero, size, TextTable.Get(key, Languages.English), fontSize);
-        label.GameObject.AddComponent<LocalText>().Key = key;
-        return label;
-    }
+    private static Text Local(PlayScene play, string name, GameObject parent, Vector2 anchor, Vector2 size, string key, float fontSize) =>
+        UiFactory.InkLabel(play, name, parent, anchor, Vector2.Zero, size, key, fontSize);
 
-    private static Button LocalButton(PlayScene play, string name, GameObject parent, Vector2 anchor, Vector2 size, string sprite, string key, Action onClick)
-    {
-        var button = UiFactory.Button(play, name, parent, anchor, Vector2.Zero, size, sprite, TextTable.Get(key, Languages.English), onClick);
-        button.GameObject.GetComponentInChildren<Text>(includeInactive: true)!.GameObject.AddComponent<LocalText>().Key = key;
-        return button;
-    }
+    private static Button LocalButton(PlayScene play, string name, GameObject parent, Vector2 anchor, Vector2 size, string sprite, string key, Action onClick) =>
+        UiFactory.Button(play, name, parent, anchor, Vector2.Zero, size, sprite, key, onClick);
 
     private static void BuildMain(PlayScene play, ClickPannel tabs, OptionManager options, MainMenu menu, Story story, GameObject page)
     {
@@ -112,10 +104,10 @@ public sealed class OptionsSection : IPlaySceneSection
             var num = i;
             var y = 0.78f - 0.13f * i;
             Local(play, SwitchKeys[i], page, new Vector2(0.3f, y), new Vector2(420, 80), SwitchKeys[i], 48);
-            var toggle = UiFactory.Button(play, SwitchKeys[i] + "Switch", page, new Vector2(0.72f, y), Vector2.Zero, new Vector2(220, 100), "button/green", "ON", () => options.SetOnOff(num));
+            var toggle = UiFactory.Button(play, SwitchKeys[i] + "Switch", page, new Vector2(0.72f, y), Vector2.Zero, new Vector2(220, 100), "button/green", "SwitchOn", () => options.SetOnOff(num));
             var off = UiFactory.Image(play, "Off", toggle.GameObject, UiFactory.Centre, Vector2.Zero, new Vector2(220, 100), "button/red");
             off.RaycastTarget = false;
-            UiFactory.Label(play, "Caption", off.GameObject, UiFactory.Centre, Vector2.Zero, new Vector2(220, 100), "OFF", 42);
+            UiFactory.Label(play, "Caption", off.GameObject, UiFactory.Centre, Vector2.Zero, new Vector2(220, 100), "SwitchOff", 42);
             off.GameObject.SetActive(false);
             options._xBtn[i] = off.GameObject;
         }
@@ -137,10 +129,10 @@ public sealed class OptionsSection : IPlaySceneSection
             var num = i;
             var at = new Vector2(0.2f + 0.3f * (i % 3), 0.8f - 0.12f * (i / 3));
             var button = UiFactory.Button(play, "Language" + i, page, at, Vector2.Zero, new Vector2(260, 100), "white", "", () => options.LanguageOnOff(num));
-            UiFactory.InkLabel(play, "Caption", button.GameObject, UiFactory.Centre, Vector2.Zero, new Vector2(260, 100), Languages.ButtonNames[i], 36);
+            UiFactory.InkLabel(play, "Caption", button.GameObject, UiFactory.Centre, Vector2.Zero, new Vector2(260, 100), Languages.ButtonName(i), 36, data: true);
             options._languageBtnColor[i] = button.GetComponent<Image>();
         }
-        var korean = UiFactory.InkLabel(play, "KoreanSupport", page, new Vector2(0.5f, 0.17f), Vector2.Zero, new Vector2(860, 60), "Korean players: support in your language on the forum", 32);
+        var korean = UiFactory.InkLabel(play, "KoreanSupport", page, new Vector2(0.5f, 0.17f), Vector2.Zero, new Vector2(860, 60), "KoreanSupport", 32);
         korean.GameObject.SetActive(false);
         options._promiseKor = korean.GameObject;
         LocalButton(play, "Back", page, new Vector2(0.5f, 0.07f), new Vector2(300, 100), "button", "Back", () => tabs.OptionClickPanelBtn(OptionManager.OptionPanel));
@@ -155,7 +147,7 @@ public sealed class OptionsSection : IPlaySceneSection
                 49 + i);
             var badge = UiFactory.Image(play, "Reward", page, new Vector2(0.8f, 0.78f - 0.12f * i), Vector2.Zero, new Vector2(170, 80), "button/green");
             badge.RaycastTarget = false;
-            UiFactory.Label(play, "Caption", badge.GameObject, UiFactory.Centre, Vector2.Zero, new Vector2(170, 80), $"+{OptionManager.LinkReward}", 40);
+            UiFactory.Label(play, "Caption", badge.GameObject, UiFactory.Centre, Vector2.Zero, new Vector2(170, 80), $"+{OptionManager.LinkReward}", 40, data: true);
             options._visitReward[i] = badge.GameObject;
         }
         var question = play.Scene.Create("Question", page, isUi: true);
@@ -166,7 +158,7 @@ public sealed class OptionsSection : IPlaySceneSection
         var thanks = play.Scene.CreateInactive("Thanks", page, isUi: true);
         thanks.RectTransform!.Place(new Vector2(0.5f, 0.33f), Vector2.Zero, new Vector2(860, 220));
         Local(play, "Thanks", thanks, new Vector2(0.5f, 0.75f), new Vector2(860, 80), "Thanks", 46);
-        UiFactory.Button(play, "Rate", thanks, new Vector2(0.5f, 0.22f), Vector2.Zero, new Vector2(320, 100), "button/green", "Rate us", options.RequestReview);
+        UiFactory.Button(play, "Rate", thanks, new Vector2(0.5f, 0.22f), Vector2.Zero, new Vector2(320, 100), "button/green", "RateUs", options.RequestReview);
         options._reviewTalk = [question, thanks];
         LocalButton(play, "Back", page, new Vector2(0.5f, 0.07f), new Vector2(300, 100), "button", "Back", () => tabs.OptionClickPanelBtn(OptionManager.OptionPanel));
     }

@@ -1,24 +1,37 @@
+using System.Globalization;
 using IdleForge.Engine.Core;
 
 namespace IdleForge.Game.Options;
 
 /// <summary>
-/// The localisation facility: the current language and a small table of the labels by language.
-/// A label not translated into the current language shows its English text. Only languages in
-/// Latin letters are translated, since the font draws no other script.
+/// The localisation facility: the current language and every text the game shows, by key, in
+/// the fifteen languages. The texts are the shipped files "Data/texts/&lt;code&gt;.json", read and
+/// checked on first use. A key a language lacks shows its English text, and so does every key
+/// of a language whose script the renderer cannot draw (<see cref="CanDraw"/>).
 /// </summary>
 [ResetOnNewWorld]
 public static class TextTable
 {
+    public static readonly string DefaultFolder = Path.Combine(AppContext.BaseDirectory, "Data", "texts");
+
+    private static IReadOnlyDictionary<string, string>[]? _shipped;
+
     public static int Current { get; private set; } = Languages.English;
 
     /// <summary>Raised when the language changes: every shown label redraws.</summary>
     public static event Action? LanguageChanged;
 
+    /// <summary>
+    /// Whether the renderer draws a language's script. Until the host says otherwise only the
+    /// Latin-letter languages do, so the others show English rather than empty boxes.
+    /// </summary>
+    public static Func<int, bool> CanDraw { get; set; } = Languages.InMainFont;
+
     private static void ResetStatics()
     {
         Current = Languages.English;
         LanguageChanged = null;
+        CanDraw = Languages.InMainFont;
     }
 
     public static void SetLanguage(int index)
@@ -29,35 +42,34 @@ public static class TextTable
         LanguageChanged?.Invoke();
     }
 
-    /// <summary>The label in the current language.</summary>
-    public static string Get(string key) => Get(key, Current);
+    /// <summary>The language whose texts show for the current choice: English when its script cannot be drawn.</summary>
+    public static int Shown => CanDraw(Current) ? Current : Languages.English;
+
+    /// <summary>The text of a key in the current language; an unknown key shows as itself.</summary>
+    public static string Get(string key) => Get(key, Shown);
 
     public static string Get(string key, int language)
     {
-        if (!Table.TryGetValue(key, out var row)) return key;
-        return language < row.Length && !string.IsNullOrEmpty(row[language]) ? row[language] : row[Languages.English];
+        var texts = Shipped;
+        if (language >= 0 && language < texts.Length && texts[language].TryGetValue(key, out var text)) return text;
+        return texts[Languages.English].TryGetValue(key, out var english) ? english : key;
     }
 
-    public static IReadOnlyCollection<string> Keys => Table.Keys;
+    /// <summary>
+    /// The text of a key with its places ("{0}") filled by already formatted values; a value that
+    /// is itself a key (a chapter's name) shows in the current language too.
+    /// </summary>
+    public static string Format(string key, IReadOnlyList<string> args) =>
+        args.Count == 0 ? Get(key) : string.Format(CultureInfo.InvariantCulture, Get(key), args.Select(a => (object)(Has(a) ? Get(a) : a)).ToArray());
 
-    // By language index: English, Korean, French, German, Indonesian, Italian, Japanese, Portuguese,
-    // Russian, Spanish, Turkish; the scripts the font cannot draw are left empty.
-    private static readonly Dictionary<string, string[]> Table = new()
-    {
-        ["Play"] = ["Play", "", "Jouer", "Spielen", "Main", "Gioca", "", "Jogar", "", "Jugar", "Oyna"],
-        ["Options"] = ["Options", "", "Options", "Optionen", "Opsi", "Opzioni", "", "Opções", "", "Opciones", "Ayarlar"],
-        ["Music"] = ["Music", "", "Musique", "Musik", "Musik", "Musica", "", "Música", "", "Música", "Müzik"],
-        ["Effects"] = ["Effects", "", "Effets", "Effekte", "Efek", "Effetti", "", "Efeitos", "", "Efectos", "Efektler"],
-        ["Alerts"] = ["Alerts", "", "Alertes", "Hinweise", "Notifikasi", "Avvisi", "", "Alertas", "", "Avisos", "Bildirim"],
-        ["Language"] = ["Language", "", "Langue", "Sprache", "Bahasa", "Lingua", "", "Idioma", "", "Idioma", "Dil"],
-        ["Links"] = ["Links", "", "Liens", "Links", "Tautan", "Link", "", "Links", "", "Enlaces", "Bağlantılar"],
-        ["Story"] = ["Story", "", "Histoire", "Geschichte", "Cerita", "Storia", "", "História", "", "Historia", "Hikaye"],
-        ["Next"] = ["Next", "", "Suivant", "Weiter", "Lanjut", "Avanti", "", "Próximo", "", "Siguiente", "İleri"],
-        ["Back"] = ["Back", "", "Retour", "Zurück", "Kembali", "Indietro", "", "Voltar", "", "Atrás", "Geri"],
-        ["Choose"] = ["Choose your warrior", "", "Choisis ton guerrier", "Wähle deinen Krieger", "Pilih pejuangmu", "Scegli il tuo guerriero", "", "Escolha seu guerreiro", "", "Elige tu guerrero", "Savaşçını seç"],
-        ["Consent"] = ["I agree to the terms and the privacy policy", "", "J'accepte les conditions et la politique de confidentialité", "Ich stimme den Bedingungen und dem Datenschutz zu", "Saya setuju dengan ketentuan dan kebijakan privasi", "Accetto i termini e l'informativa sulla privacy", "", "Aceito os termos e a política de privacidade", "", "Acepto los términos y la política de privacidad", "Şartları ve gizlilik politikasını kabul ediyorum"],
-        ["Review"] = ["Do you enjoy IdleForge?", "", "Aimez-vous IdleForge ?", "Gefällt dir IdleForge?", "Suka IdleForge?", "Ti piace IdleForge?", "", "Gosta de IdleForge?", "", "¿Te gusta IdleForge?", "IdleForge'u sevdin mi?"],
-        ["Thanks"] = ["Thank you!", "", "Merci !", "Danke!", "Terima kasih!", "Grazie!", "", "Obrigado!", "", "¡Gracias!", "Teşekkürler!"],
-        ["Tutorial"] = ["Tap make to forge items. Drag an item onto an equal one to merge them into a stronger one. Your warrior fights with your best items.", "", "Touchez Forger pour créer des objets. Glissez un objet sur un objet égal pour les fusionner.", "Tippe auf Schmieden, um Gegenstände zu machen. Ziehe einen Gegenstand auf einen gleichen, um sie zu verschmelzen.", "Ketuk buat untuk menempa. Seret item ke item yang sama untuk menggabungkannya.", "Tocca Forgia per creare oggetti. Trascina un oggetto su uno uguale per fonderli.", "", "Toque em Forjar para criar itens. Arraste um item sobre outro igual para fundi-los.", "", "Toca Forjar para crear objetos. Arrastra un objeto sobre otro igual para fusionarlos.", "Eşya yapmak için Dövme'ye dokun. Eşit bir eşyanın üstüne sürükleyerek birleştir."],
-    };
+    public static bool Has(string key) => Shipped[Languages.English].ContainsKey(key);
+
+    /// <summary>The texts of one language as shipped, for checking the files.</summary>
+    public static IReadOnlyDictionary<string, string> Language(int language) => Shipped[language];
+
+    private static IReadOnlyDictionary<string, string>[] Shipped => _shipped ??= Load(DefaultFolder);
+
+    /// <summary>Reads every language's file; a missing or damaged one stops the game with its name and fault.</summary>
+    public static IReadOnlyDictionary<string, string>[] Load(string folder) =>
+        Enumerable.Range(0, Languages.Count).Select(i => TextFile.Load(Path.Combine(folder, Languages.Codes[i] + ".json"))).ToArray();
 }

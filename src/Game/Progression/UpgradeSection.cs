@@ -1,3 +1,5 @@
+using System.Globalization;
+using IdleForge.Game.Options;
 using System.Numerics;
 using IdleForge.Engine.Core;
 using IdleForge.Engine.Rendering;
@@ -151,7 +153,7 @@ public sealed class UpgradeSection : IPlaySceneSection
             timer._totalBtn = tile;
             if (tile.GetComponent<Image>() is { } face) face.RaycastTarget = true;
             tile.AddComponent<Button>().OnClick += timer.ClickOnOffBtn;
-            var off = UiFactory.Label(play, "Off", tile, new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(140, 44), "Off", 34);
+            var off = UiFactory.Label(play, "Off", tile, new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(140, 44), "AutoOff", 34);
             off.GameObject.SetActive(false);
             timer._offMark = off.GameObject;
         }
@@ -193,7 +195,7 @@ public sealed class UpgradeSection : IPlaySceneSection
     {
         var strip = play.CreateUi("DeveloperStrip", panel);
         strip.RectTransform!.Place(new Vector2(0.5f, 0.045f), Vector2.Zero, new Vector2(900, 70));
-        UiFactory.Button(play, "ClickWar", strip, new Vector2(0.1f, 0.5f), Vector2.Zero, new Vector2(170, 64), "button/red", "Lv 2000", 26, level.ClickWar);
+        UiFactory.Button(play, "ClickWar", strip, new Vector2(0.1f, 0.5f), Vector2.Zero, new Vector2(170, 64), "button/red", "Lv2000", 26, level.ClickWar);
         for (var n = 0; n < 4; n++)
         {
             var skill = n;
@@ -218,7 +220,7 @@ public sealed class UpgradeSection : IPlaySceneSection
     {
         panel.AddComponent<Image>().Sprite = new Sprite("panel");
         UiFactory.InkLabel(play, "Title", panel, new Vector2(0.5f, 0.935f), Vector2.Zero, new Vector2(600, 80), title, 56);
-        RoutedButtons.Button(play, "Close", panel, new Vector2(0.93f, 0.93f), Vector2.Zero, new Vector2(90, 90), "button/red", "X", 7);
+        RoutedButtons.Button(play, "Close", panel, new Vector2(0.93f, 0.93f), Vector2.Zero, new Vector2(90, 90), "button/red", "CloseMark", 7);
         for (var i = 0; i < rows.Length; i++)
         {
             var row = rows[i];
@@ -299,10 +301,10 @@ public sealed class UpgradeSection : IPlaySceneSection
         var back = line.AddComponent<Image>();
         back.Sprite = new Sprite("white");
         back.Color = new Color(1, 1, 1, 0.35f);
-        var name = UiFactory.InkLabel(play, "Name", line, new Vector2(0.19f, 0.5f), Vector2.Zero, new Vector2(330, 60), "Star rush", 32);
+        var name = UiFactory.InkLabel(play, "Name", line, new Vector2(0.19f, 0.5f), Vector2.Zero, new Vector2(330, 60), "StarRush", 32);
         name.Alignment = TextAlignment.Left;
         UiFactory.InkLabel(play, "Value", line, new Vector2(0.57f, 0.5f), Vector2.Zero, new Vector2(300, 60),
-            WarriorUpgrade_SpeedMakeStar.RushStars + " stars", 30);
+            "StarsAmount", 30).Localize("StarsAmount", WarriorUpgrade_SpeedMakeStar.RushStars.ToString(CultureInfo.InvariantCulture));
         var buy = UiFactory.Button(play, "Buy", line, new Vector2(0.88f, 0.5f), Vector2.Zero, new Vector2(210, 72), "button", "", rush.CheckPrice);
         UiFactory.Image(play, "Currency", buy.GameObject, new Vector2(0.17f, 0.5f), Vector2.Zero, new Vector2(44, 44), "gem").RaycastTarget = false;
         rush._timerText = UiFactory.Label(play, "Timer", buy.GameObject, new Vector2(0.6f, 0.5f), Vector2.Zero, new Vector2(140, 60), "", 32);
@@ -327,7 +329,7 @@ public sealed class UpgradeSection : IPlaySceneSection
         name.Alignment = TextAlignment.Left;
         upgrade._curLevelText = UiFactory.InkLabel(play, "Level", line, new Vector2(0.43f, 0.5f), Vector2.Zero, new Vector2(130, 60), "", 30);
         upgrade._curInfoText = UiFactory.InkLabel(play, "Value", line, new Vector2(0.555f, 0.5f), Vector2.Zero, new Vector2(110, 60), "", 30);
-        UiFactory.InkLabel(play, "Arrow", line, new Vector2(0.63f, 0.5f), Vector2.Zero, new Vector2(40, 60), ">", 30);
+        UiFactory.InkLabel(play, "Arrow", line, new Vector2(0.63f, 0.5f), Vector2.Zero, new Vector2(40, 60), "NextMark", 30);
         upgrade._nextInfoText = UiFactory.InkLabel(play, "Next", line, new Vector2(0.705f, 0.5f), Vector2.Zero, new Vector2(110, 60), "", 30);
         var buy = UiFactory.Button(play, "Buy", line, new Vector2(0.88f, 0.5f), Vector2.Zero, new Vector2(210, 44), "button", "", upgrade.CheckPrice);
         UiFactory.Image(play, "Currency", buy.GameObject, new Vector2(0.17f, 0.5f), Vector2.Zero, new Vector2(44, 44), upgrade.PaidInCoins ? "coin" : "gem").RaycastTarget = false;
@@ -348,7 +350,7 @@ public sealed class UpgradeSection : IPlaySceneSection
         fill.Fill = ImageFill.Horizontal;
         fill.FillAmount = 0;
         level._bonusProgressBar = fill;
-        var bonus = UiFactory.Button(play, "BreakThrough", line, new Vector2(0.63f, 0.5f), Vector2.Zero, new Vector2(80, 46), "button/red", "x2", 28, level.ClickBonus);
+        var bonus = UiFactory.Button(play, "BreakThrough", line, new Vector2(0.63f, 0.5f), Vector2.Zero, new Vector2(80, 46), "button/red", "TimesTwo", 28, level.ClickBonus);
         bonus.GameObject.SetActive(false);
         level._bonusBtn = bonus.GameObject;
     }

@@ -1,3 +1,4 @@
+using IdleForge.Game.Options;
 using System.Globalization;
 using IdleForge.Engine.Core;
 using IdleForge.Engine.Storage;
@@ -177,12 +178,12 @@ public abstract class WarriorUpgrade : Component
         if (_curInfoText != null) _curInfoText.GameObject.SetActive(!_isMax);
         if (_isMax)
         {
-            if (_priceText != null) _priceText.Value = "Max";
+            _priceText?.Localize("Max");
             if (_nextInfoText != null) _nextInfoText.Value = ValueText(_curLevel, atMax: true);
             return;
         }
         _price = PriceAt(_curLevel);
-        if (_priceText != null) _priceText.Value = Format(_price);
+        _priceText?.SetData(Format(_price));
         if (_curInfoText != null) _curInfoText.Value = ValueText(_curLevel, atMax: false);
         if (_nextInfoText != null) _nextInfoText.Value = ValueText(_curLevel + 1, atMax: false);
     }

@@ -53,24 +53,28 @@ public sealed class FlowUi
         return image;
     }
 
-    /// <summary>A label; with a key its text is the key's text in the current language.</summary>
-    public Text Label(string name, GameObject? parent, Vector2 anchor, Vector2 position, Vector2 size, string value, float fontSize, string? key = null)
+    /// <summary>A label showing a key's text in the current language; with no key, or marked as data, it shows data its owner writes.</summary>
+    public Text Label(string name, GameObject? parent, Vector2 anchor, Vector2 position, Vector2 size, string key, float fontSize, bool data = false)
     {
         var go = Scene.Create(name, parent ?? Canvas, isUi: true);
         go.RectTransform!.Place(anchor, position, size);
         var text = go.AddComponent<Text>();
-        text.Value = value;
         text.FontSize = fontSize;
-        if (key != null) go.AddComponent<LocalText>().Key = key;
-        return text;
+        if (data || key.Length == 0)
+        {
+            text.Value = key;
+            return text.AsData();
+        }
+        return text.Localize(key);
     }
 
-    public Button Button(string name, GameObject? parent, Vector2 anchor, Vector2 position, Vector2 size, string sprite, string caption, Action onClick, string? key = null)
+    /// <summary>A button with its picture and an optional caption, a key of the text table.</summary>
+    public Button Button(string name, GameObject? parent, Vector2 anchor, Vector2 position, Vector2 size, string sprite, string caption, Action onClick)
     {
         var image = Image(name, parent, anchor, position, size, sprite);
         var button = image.GameObject.AddComponent<Button>();
         button.OnClick += onClick;
-        if (caption.Length > 0 || key != null) Label("Caption", image.GameObject, Centre, Vector2.Zero, size, caption, size.Y * 0.4f, key);
+        if (caption.Length > 0) Label("Caption", image.GameObject, Centre, Vector2.Zero, size, caption, size.Y * 0.4f);
         return button;
     }
 

@@ -28,7 +28,7 @@ public sealed class ScreenSection : IPlaySceneSection
         var dim = loading.AddComponent<Image>();
         dim.Sprite = new Sprite("white");
         dim.Color = new Color(0, 0, 0, 0.55f);
-        UiFactory.Label(play, "Caption", loading, UiFactory.Centre, Vector2.Zero, new Vector2(800, 90), "Connecting...", 56);
+        UiFactory.Label(play, "Caption", loading, UiFactory.Centre, Vector2.Zero, new Vector2(800, 90), "Connecting", 56);
         loading.AddComponent<OnEnableLoading>()._popUpManager = popUps;
         popUps._loadingPopUp = loading;
 

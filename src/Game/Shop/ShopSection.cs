@@ -1,3 +1,5 @@
+using System.Globalization;
+using IdleForge.Game.Options;
 using System.Numerics;
 using IdleForge.Engine.Animation;
 using IdleForge.Engine.Core;
@@ -222,7 +224,7 @@ public sealed class ShopSection : IPlaySceneSection
         var patch = UiFactory.Image(play, "FactorBack", icon, FactorAnchor, Vector2.Zero, FactorSize, "white");
         patch.Color = new Color(0, 0, 0, 0.6f);
         patch.RaycastTarget = false;
-        UiFactory.Label(play, "Factor", icon, FactorAnchor, Vector2.Zero, FactorSize, factor, 24).RaycastTarget = false;
+        UiFactory.Label(play, "Factor", icon, FactorAnchor, Vector2.Zero, FactorSize, factor, 24, data: true).RaycastTarget = false;
         var time = UiFactory.Label(play, "Time", icon, new Vector2(0.5f, -0.3f), Vector2.Zero, new Vector2(96, 34), "", 26);
         var countdown = icon.AddComponent<T>();
         countdown._timerCountText = time;
@@ -233,9 +235,9 @@ public sealed class ShopSection : IPlaySceneSection
 
     private static Animator BuffOffer(PlayScene play, ShopPopUps cards, int kind, Ad_MakeDouble shopBuff)
     {
-        var offer = Card(play, "BuffPopUp" + kind, $"{BuffNames[kind]} {shopBuff.FactorText} ends soon");
+        var offer = Card(play, "BuffPopUp" + kind, BuffNames[kind] + "EndsSoon", shopBuff.FactorText);
         cards._buffTimerText.Add(UiFactory.InkLabel(play, "Timer", offer.GameObject, new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(400, 80), "", 60));
-        UiFactory.InkLabel(play, "Text", offer.GameObject, new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(740, 60), "Extend it in the shop", 40);
+        UiFactory.InkLabel(play, "Text", offer.GameObject, new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(740, 60), "ExtendInShop", 40);
         RoutedButtons.CloseButton(play, offer, "Close", alone: true);
         return offer;
     }
@@ -245,7 +247,7 @@ public sealed class ShopSection : IPlaySceneSection
         panel.AddComponent<Image>().Sprite = new Sprite("panel");
         panel.AddComponent<OnEnableCoin>();
         UiFactory.InkLabel(play, "Title", panel, new Vector2(0.5f, 0.95f), Vector2.Zero, new Vector2(600, 70), "Shop", 56);
-        RoutedButtons.Button(play, "Close", panel, new Vector2(0.93f, 0.94f), Vector2.Zero, new Vector2(90, 90), "button/red", "X", 7);
+        RoutedButtons.Button(play, "Close", panel, new Vector2(0.93f, 0.94f), Vector2.Zero, new Vector2(90, 90), "button/red", "CloseMark", 7);
 
         for (var i = 0; i < CoinPiles.Length; i++) CoinPile(play, panel, i);
         for (var kind = 0; kind < 3; kind++) BuffItem(play, panel, buffs, kind);
@@ -266,12 +268,12 @@ public sealed class ShopSection : IPlaySceneSection
         shop._starterClock = UiFactory.Image(play, "Clock", starter, new Vector2(0.5f, 0.12f), Vector2.Zero, new Vector2(200, 40), "white").GameObject;
         shop._starterClock.GetComponent<Image>()!.Color = new Color(0, 0, 0, 0.25f);
         shop._starterTimerText = UiFactory.Label(play, "StarterTime", starter, new Vector2(0.5f, 0.12f), Vector2.Zero, new Vector2(200, 40), "", 30);
-        shop._bestVipIcon = UiFactory.InkLabel(play, "BestVip", vip, new Vector2(0.5f, 0.12f), Vector2.Zero, new Vector2(200, 36), "Best value", 28).GameObject;
+        shop._bestVipIcon = UiFactory.InkLabel(play, "BestVip", vip, new Vector2(0.5f, 0.12f), Vector2.Zero, new Vector2(200, 36), "BestValue", 28).GameObject;
         shop._bestVipIcon.SetActive(false);
 
-        RoutedButtons.Button(play, "AdGems", panel, new Vector2(0.3f, 0.09f), Vector2.Zero, new Vector2(400, 100), "button", $"Ad: {ShopManager.AdGems} gems", 29);
-        shop._Info[0] = UiFactory.InkLabel(play, "Info", panel, new Vector2(0.73f, 0.09f), Vector2.Zero, new Vector2(400, 80), "Packs are test purchases:\nno real store is reached", 26).GameObject;
-        shop._Info[1] = UiFactory.InkLabel(play, "PaidInfo", panel, new Vector2(0.73f, 0.09f), Vector2.Zero, new Vector2(400, 80), "Thank you for your support!", 30).GameObject;
+        RoutedButtons.Button(play, "AdGems", panel, new Vector2(0.3f, 0.09f), Vector2.Zero, new Vector2(400, 100), "button", "AdGems", 29).WithCaption("AdGems", ShopManager.AdGems.ToString(CultureInfo.InvariantCulture));
+        shop._Info[0] = UiFactory.InkLabel(play, "Info", panel, new Vector2(0.73f, 0.09f), Vector2.Zero, new Vector2(400, 80), "TestPurchases", 26).GameObject;
+        shop._Info[1] = UiFactory.InkLabel(play, "PaidInfo", panel, new Vector2(0.73f, 0.09f), Vector2.Zero, new Vector2(400, 80), "ThanksSupport", 30).GameObject;
         shop.SetInfo();
 
         // The suits' discount banner: hidden while none of its suits is on sale.
@@ -291,7 +293,7 @@ public sealed class ShopSection : IPlaySceneSection
         UiFactory.Image(play, "Coin", box, new Vector2(0.5f, 0.75f), Vector2.Zero, new Vector2(70, 70), "coin").RaycastTarget = false;
         var amount = UiFactory.InkLabel(play, "Amount", box, new Vector2(0.5f, 0.48f), Vector2.Zero, new Vector2(250, 50), "", 38);
         ShopItem? item = null;
-        var buy = UiFactory.Button(play, "Buy", box, new Vector2(0.5f, 0.18f), Vector2.Zero, new Vector2(220, 70), "button/green", $"{price:0} gems", 30, () => item!.CheckPrice());
+        var buy = UiFactory.Button(play, "Buy", box, new Vector2(0.5f, 0.18f), Vector2.Zero, new Vector2(220, 70), "button/green", "GemsAmount", 30, () => item!.CheckPrice()).WithCaption("GemsAmount", price.ToString("0", CultureInfo.InvariantCulture));
         item = box.AddComponent<ShopItem>();
         item._monCoinText = amount;
         item._calculNum = multiplier;
@@ -305,14 +307,14 @@ public sealed class ShopSection : IPlaySceneSection
         var x = 0.2f + 0.3f * kind;
         var box = Box(play, panel, "Buff" + kind, new Vector2(x, 0.52f), new Vector2(270, 220));
         UiFactory.Image(play, "Icon", box, new Vector2(0.5f, 0.78f), Vector2.Zero, new Vector2(64, 64), BuffIcons[kind]).RaycastTarget = false;
-        UiFactory.InkLabel(play, "Name", box, new Vector2(0.5f, 0.52f), Vector2.Zero, new Vector2(250, 44), $"{BuffNames[kind]} {buffs.Shop[kind].FactorText} {Minutes(ShopBuffLength)}m", 32);
+        UiFactory.InkLabel(play, "Name", box, new Vector2(0.5f, 0.52f), Vector2.Zero, new Vector2(250, 44), BuffNames[kind] + "ForMinutes", 32).Localize(BuffNames[kind] + "ForMinutes", buffs.Shop[kind].FactorText, Minutes(ShopBuffLength));
         var main = box.AddComponent<ShopBuff>();
-        var buy = RoutedButtons.Button(play, "Buy", box, new Vector2(0.5f, 0.18f), Vector2.Zero, new Vector2(220, 70), "button/green", $"{BuffPrices[kind]:0} gems", 37, captionSize: 30);
+        var buy = RoutedButtons.Button(play, "Buy", box, new Vector2(0.5f, 0.18f), Vector2.Zero, new Vector2(220, 70), "button/green", "GemsAmount", 37, captionSize: 30).WithCaption("GemsAmount", BuffPrices[kind].ToString("0", CultureInfo.InvariantCulture));
         buy._shopBuff = main;
         var locked = Badge(play, box, "");
         var running = locked.GetComponentInChildren<Text>(includeInactive: true)!;
         var extendItem = play.Create("Extend", box).AddComponent<ShopBuff>();
-        var extend = RoutedButtons.Button(play, "ExtendBtn", box, new Vector2(0.5f, 0.18f), Vector2.Zero, new Vector2(220, 70), "button", $"+{Minutes(ShopBuffLength)}m {BuffPrices[kind]:0}", 26, captionSize: 30);
+        var extend = RoutedButtons.Button(play, "ExtendBtn", box, new Vector2(0.5f, 0.18f), Vector2.Zero, new Vector2(220, 70), "button", "ExtendFor", 26, captionSize: 30).WithCaption("ExtendFor", Minutes(ShopBuffLength), BuffPrices[kind].ToString("0", CultureInfo.InvariantCulture));
         extend._shopBuff = extendItem;
         extend.GameObject.SetActive(false);
 
@@ -341,7 +343,7 @@ public sealed class ShopSection : IPlaySceneSection
         var (code, title, price) = Packs[index];
         var box = Box(play, panel, "Pack" + index, new Vector2(0.125f + 0.25f * index, 0.28f), new Vector2(230, 230));
         UiFactory.InkLabel(play, "Title", box, new Vector2(0.5f, 0.8f), Vector2.Zero, new Vector2(220, 50), title, 38);
-        UiFactory.Button(play, "Buy", box, new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(200, 80), "button", price, 32, () => shop.BuyPack(code));
+        UiFactory.Button(play, "Buy", box, new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(200, 80), "button", price, 32, () => shop.BuyPack(code), data: true);
         return box;
     }
 
@@ -388,9 +390,9 @@ public sealed class ShopSection : IPlaySceneSection
             AdBuffText(play, offer.GameObject, "Make speed"), AdBuffText(play, offer.GameObject, "Coins"), AdBuffText(play, offer.GameObject, "Warrior speed"),
         ];
         cards._vipBuff.Add(VipMark(play, offer.GameObject));
-        var watch = RoutedButtons.Button(play, "WatchAd", offer.GameObject, LeftFoot, new Vector2(0, UiFactory.FooterHeight), FootButton, "button/green", "Watch ad", 18, offer);
+        var watch = RoutedButtons.Button(play, "WatchAd", offer.GameObject, LeftFoot, new Vector2(0, UiFactory.FooterHeight), FootButton, "button/green", "WatchAd", 18, offer);
         watch._button = watch.GetComponent<Button>();
-        UiFactory.Button(play, "NoThanks", offer.GameObject, RightFoot, new Vector2(0, UiFactory.FooterHeight), FootButton, "button", "No thanks", 40, () =>
+        UiFactory.Button(play, "NoThanks", offer.GameObject, RightFoot, new Vector2(0, UiFactory.FooterHeight), FootButton, "button", "NoThanks", 40, () =>
         {
             ads.TreasureClickYes(false);
             offer.SetTrigger("Close");
@@ -408,20 +410,20 @@ public sealed class ShopSection : IPlaySceneSection
 
     /// <summary>The stork's buff treasure: the ad buff's factor and length.</summary>
     private static GameObject AdBuffText(PlayScene play, GameObject card, string what) =>
-        KindText(play, card, $"{what} {Ad_MakeDouble.FactorOf(AdBuffRate)}\nfor {Minutes(AdBuffLength)} minutes");
+        KindText(play, card, "StorkBuff", what, Ad_MakeDouble.FactorOf(AdBuffRate), Minutes(AdBuffLength));
 
-    private static int Minutes(float seconds) => (int)(seconds / 60);
+    private static string Minutes(float seconds) => ((int)(seconds / 60)).ToString(CultureInfo.InvariantCulture);
 
-    private static GameObject KindText(PlayScene play, GameObject card, string text)
+    private static GameObject KindText(PlayScene play, GameObject card, string key, params string[] args)
     {
-        var label = UiFactory.InkLabel(play, "Kind", card, new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(740, 130), text, 44);
+        var label = UiFactory.InkLabel(play, "Kind", card, new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(740, 130), key, 44).Localize(key, args);
         label.GameObject.SetActive(false);
         return label.GameObject;
     }
 
     private static GameObject VipMark(PlayScene play, GameObject card)
     {
-        var mark = UiFactory.InkLabel(play, "Vip", card, new Vector2(0.5f, 0.32f), Vector2.Zero, new Vector2(400, 44), "VIP: doubled", 32);
+        var mark = UiFactory.InkLabel(play, "Vip", card, new Vector2(0.5f, 0.32f), Vector2.Zero, new Vector2(400, 44), "VipDoubled", 32);
         mark.GameObject.SetActive(false);
         return mark.GameObject;
     }
@@ -430,7 +432,7 @@ public sealed class ShopSection : IPlaySceneSection
     private static void BuildOffers(PlayScene play, PopUpManager popUps, ShopPopUps cards, ShopManager shop)
     {
         var starter = Card(play, "StarterPopUp", "Starter pack");
-        UiFactory.InkLabel(play, "Text", starter.GameObject, new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(740, 60), "1000 gems, +15% speed and coins:", 38);
+        UiFactory.InkLabel(play, "Text", starter.GameObject, new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(740, 60), "StarterOffer", 38);
         cards._starterText = UiFactory.InkLabel(play, "Coins", starter.GameObject, new Vector2(0.5f, 0.46f), Vector2.Zero, new Vector2(600, 60), "", 44);
         PackButton(play, starter, shop, ShopManager.StarterPack, "$4.99");
         RoutedButtons.CloseButton(play, starter, "Later");
@@ -444,18 +446,18 @@ public sealed class ShopSection : IPlaySceneSection
             Explain(play, gemShop, "Thanks! Bigger gem packs wait"),
             Explain(play, gemShop, "Thanks for being a top supporter!"),
         ];
-        RoutedButtons.Button(play, "AdGems", gemShop.GameObject, LeftFoot, new Vector2(0, UiFactory.FooterHeight), FootButton, "button/green", "Ad: 30", 29, captionSize: 38);
+        RoutedButtons.Button(play, "AdGems", gemShop.GameObject, LeftFoot, new Vector2(0, UiFactory.FooterHeight), FootButton, "button/green", "Ad30", 29, captionSize: 38);
         RoutedButtons.CloseButton(play, gemShop, "Later");
         cards._shopPopUp = gemShop;
 
         var vip = Card(play, "VipPopUp", "VIP for 30 days");
-        UiFactory.InkLabel(play, "Text", vip.GameObject, new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(740, 120), "Double stork treasures\nand a daily reward", 40);
+        UiFactory.InkLabel(play, "Text", vip.GameObject, new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(740, 120), "VipOffer", 40);
         PackButton(play, vip, shop, ShopManager.VipPack, "$29.99");
         RoutedButtons.CloseButton(play, vip, "Later");
         cards._vipPopUp = vip;
 
         var master = Card(play, "MasterPopUp", "Master pack");
-        UiFactory.InkLabel(play, "Text", master.GameObject, new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(740, 120), "Levels for your warrior\nand goblin shop treasures", 40);
+        UiFactory.InkLabel(play, "Text", master.GameObject, new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(740, 120), "MasterOffer", 40);
         PackButton(play, master, shop, ShopManager.MasterPack, "$19.99");
         RoutedButtons.CloseButton(play, master, "Later");
         cards._masterPopUp = master;
@@ -468,12 +470,12 @@ public sealed class ShopSection : IPlaySceneSection
             Explain(play, warning, "Wait for the stork's buff to end"),
             Explain(play, warning, "Wait for the shop's buff to end"),
         ];
-        RoutedButtons.CloseButton(play, warning, "OK", alone: true);
+        RoutedButtons.CloseButton(play, warning, "Ok", alone: true);
         cards._buffMailPopUp = warning;
 
         var vipReward = Card(play, "VipRewardPopUp", "VIP daily reward");
-        UiFactory.InkLabel(play, "Text", vipReward.GameObject, new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(740, 120), $"200 gems and an hour\nof each {Ad_MakeDouble.FactorOf(ShopBuffRate)} buff, once a day", 40);
-        RoutedButtons.CloseButton(play, vipReward, "OK", alone: true);
+        UiFactory.InkLabel(play, "Text", vipReward.GameObject, new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(740, 120), "VipDaily", 40).Localize("VipDaily", Ad_MakeDouble.FactorOf(ShopBuffRate));
+        RoutedButtons.CloseButton(play, vipReward, "Ok", alone: true);
         cards._vipRewardPopUp = vipReward;
     }
 
@@ -491,7 +493,7 @@ public sealed class ShopSection : IPlaySceneSection
         {
             var card = Card(play, "GoblinSetPopUp" + (set + 1), GoblinSetNames[set]);
             UiFactory.InkLabel(play, "Text", card.GameObject, new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(740, 120),
-                $"A level {GoblinSetLevels[set]} bag for your\nweapon, shield and hat", 40);
+                "GoblinSetBag", 40).Localize("GoblinSetBag", GoblinSetLevels[set].ToString(CultureInfo.InvariantCulture));
             PackButton(play, card, shop, ShopManager.GoblinSetPacks[set], GoblinSetPrices[set]);
             RoutedButtons.CloseButton(play, card, "Later");
             popUps.GetComponent<GoblinPopUps>()!._goblinePopUp[set + 1] = card;
@@ -512,7 +514,7 @@ public sealed class ShopSection : IPlaySceneSection
         {
             card.SetTrigger("Close");
             shop.BuyPack(code);
-        });
+        }, data: true);
 
     private static GameObject Explain(PlayScene play, Animator card, string text)
     {
@@ -521,10 +523,10 @@ public sealed class ShopSection : IPlaySceneSection
         return label.GameObject;
     }
 
-    private static Animator Card(PlayScene play, string name, string title)
+    private static Animator Card(PlayScene play, string name, string title, params string[] args)
     {
         var card = UiFactory.PopUpPanel(play, name, OfferSize, PanelClip);
-        UiFactory.InkLabel(play, "Title", card.GameObject, new Vector2(0.5f, 0.84f), Vector2.Zero, new Vector2(740, 80), title, 54);
+        UiFactory.InkLabel(play, "Title", card.GameObject, new Vector2(0.5f, 0.84f), Vector2.Zero, new Vector2(740, 80), title, 54).Localize(title, args);
         return card;
     }
 }

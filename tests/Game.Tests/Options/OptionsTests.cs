@@ -212,15 +212,29 @@ public sealed class OptionsTests
     [InlineData("Play", Languages.Japanese, "Play")]
     [InlineData("Music", 10, "Müzik")]
     [InlineData("NoSuchLabel", 2, "NoSuchLabel")]
-    public void LabelsFallBackToEnglish(string key, int language, string text) => Assert.Equal(text, TextTable.Get(key, language));
+    public void LabelsFallBackToEnglish(string key, int language, string text)
+    {
+        TextTable.SetLanguage(language);
+        Assert.Equal(text, TextTable.Get(key));
+    }
 
     [Fact]
-    public void EveryTranslatedLabelIsInLettersTheFontDraws()
+    public void AScriptTheRendererDrawsShowsItsOwnTexts()
+    {
+        TextTable.SetLanguage(Languages.Korean);
+        TextTable.CanDraw = _ => true;
+        Assert.Equal(TextTable.Get("Play", Languages.Korean), TextTable.Get("Play"));
+        Assert.NotEqual("Play", TextTable.Get("Play"));
+        Assert.Equal("한국어", Languages.ButtonName(Languages.Korean));
+    }
+
+    [Fact]
+    public void EveryLanguageOfTheMainFontIsInLettersItDraws()
     {
         // The desktop font holds Latin-1 and Latin Extended-A; a label outside them would draw as boxes.
-        var texts = TextTable.Keys.SelectMany(key => Enumerable.Range(0, Languages.Count).Select(lang => TextTable.Get(key, lang)))
-            .Concat(Languages.ButtonNames);
-        Assert.All(texts, text => Assert.All(text, c => Assert.InRange(c, ' ', '\u017f')));
+        var texts = Enumerable.Range(0, Languages.Count).Where(Languages.InMainFont)
+            .SelectMany(lang => TextTable.Language(lang).Values.Append(Languages.ButtonName(lang)));
+        Assert.All(texts, text => Assert.All(text, c => Assert.True(c == '\n' || c is >= ' ' and <= '\u017f', $"'{c}' in '{text}'")));
     }
 
     [Theory]

@@ -1,3 +1,5 @@
+using System.Globalization;
+using IdleForge.Game.Options;
 using System.Numerics;
 using IdleForge.Engine.Animation;
 using IdleForge.Engine.Core;
@@ -47,7 +49,7 @@ public sealed class MapSection : IPlaySceneSection
         UiFactory.InkLabel(play, "Title", map.GameObject, new Vector2(0.5f, 0.94f), Vector2.Zero, new Vector2(800, 80), "Map", 60);
         for (var c = 0; c < Generator.ChapterCount; c++) ChapterButton(play, stages, map.GameObject, c);
         stages._specialMark = DungeonButton(play, dungeon, map.GameObject);
-        RoutedButtons.Button(play, "DungeonSide", play.Canvas, UiFactory.BottomLeft, DungeonButtonAt, SideButtonSize, "button/red", "Dgn", DungeonAction,
+        RoutedButtons.Button(play, "DungeonSide", play.Canvas, UiFactory.BottomLeft, DungeonButtonAt, SideButtonSize, "button/red", "DungeonShort", DungeonAction,
             captionSize: UiFactory.SideCaptionSize);
         for (var b = 1; b <= Generator.WorldBossCount; b++)
         {
@@ -73,7 +75,7 @@ public sealed class MapSection : IPlaySceneSection
         var anchor = new Vector2(c % 2 == 0 ? 0.28f : 0.72f, 0.82f - 0.12f * (c / 2));
         var button = RoutedButtons.Button(play, "Chapter" + chapter, map, anchor, Vector2.Zero, new Vector2(400, 120), "button", "", ChapterActions[c]);
         stages._chapterNameText.Add(UiFactory.Label(play, "Name", button.GameObject, new Vector2(0.63f, 0.5f), Vector2.Zero, new Vector2(270, 60),
-            $"{chapter}. {StageSection.ChapterName(c)}", 34));
+            "ChapterTitle", 34).Localize("ChapterTitle", chapter.ToString(CultureInfo.InvariantCulture), StageSection.ChapterName(c)));
         UiFactory.Image(play, "Picture", button.GameObject, new Vector2(0.16f, 0.5f), Vector2.Zero, new Vector2(100, 60), $"bg/{c}").RaycastTarget = false;
         ChapterReachLabel.Add(play, button.GameObject, stages, play.Locator._generator!, chapter, new Vector2(0.16f, 0.5f));
         stages._chapMark.Add(Mark(play, button.GameObject));
@@ -95,12 +97,12 @@ public sealed class MapSection : IPlaySceneSection
         cards._chapterTitleText = UiFactory.InkLabel(play, "Title", go, new Vector2(0.5f, 0.9f), Vector2.Zero, new Vector2(760, 80), "", 56);
         cards._chapterTitleImge = UiFactory.Image(play, "Picture", go, new Vector2(0.5f, 0.7f), Vector2.Zero, new Vector2(480, 240), "bg/0");
         cards._chapterTitleImge.RaycastTarget = false;
-        UiFactory.InkLabel(play, "CoinLabel", go, new Vector2(0.3f, 0.5f), Vector2.Zero, new Vector2(300, 50), "Coin bonus", 36);
+        UiFactory.InkLabel(play, "CoinLabel", go, new Vector2(0.3f, 0.5f), Vector2.Zero, new Vector2(300, 50), "CoinBonus", 36);
         cards._coinGetRateText = UiFactory.InkLabel(play, "CoinRate", go, new Vector2(0.7f, 0.5f), Vector2.Zero, new Vector2(300, 50), "", 36);
 
         var locked = play.CreateUi("Locked", go);
         locked.RectTransform!.Stretch();
-        UiFactory.InkLabel(play, "Needs", locked, new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(760, 50), "Needed:", 36);
+        UiFactory.InkLabel(play, "Needs", locked, new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(760, 50), "Needs", 36);
         var yours = locked.AddComponent<ChapterLockYours>();
         string[] boards = ["weapon", "shield", "hat"];
         for (var n = 0; n < boards.Length; n++)
@@ -110,16 +112,16 @@ public sealed class MapSection : IPlaySceneSection
             cards._stageLockBoxText.Add(UiFactory.InkLabel(play, "Level" + n, locked, anchor, new Vector2(40, 0), new Vector2(90, 50), "", 36));
             yours._yours.Add(ChapterLockYours.Label(play, "Yours" + n, locked, anchor, new Vector2(0, -50)));
         }
-        UiFactory.InkLabel(play, "WarriorLabel", locked, new Vector2(0.4f, 0.2f), Vector2.Zero, new Vector2(300, 50), "Warrior Lv.", 34);
+        UiFactory.InkLabel(play, "WarriorLabel", locked, new Vector2(0.4f, 0.2f), Vector2.Zero, new Vector2(300, 50), "WarriorLv", 34);
         cards._stageLockBoxText.Add(UiFactory.InkLabel(play, "WarriorLevel", locked, new Vector2(0.65f, 0.2f), Vector2.Zero, new Vector2(120, 50), "", 36));
         yours._yours.Add(ChapterLockYours.Label(play, "YoursWarrior", locked, new Vector2(0.84f, 0.2f), Vector2.Zero));
         cards._stageLockYours = yours;
 
         var open = play.CreateUi("Open", go);
         open.RectTransform!.Stretch();
-        UiFactory.InkLabel(play, "BestLabel", open, new Vector2(0.3f, 0.42f), Vector2.Zero, new Vector2(300, 50), "Best stage", 36);
+        UiFactory.InkLabel(play, "BestLabel", open, new Vector2(0.3f, 0.42f), Vector2.Zero, new Vector2(300, 50), "BestStage", 36);
         cards._curChapMaxStageText = UiFactory.InkLabel(play, "Best", open, new Vector2(0.7f, 0.42f), Vector2.Zero, new Vector2(300, 50), "", 36);
-        UiFactory.InkLabel(play, "PowerLabel", open, new Vector2(0.3f, 0.34f), Vector2.Zero, new Vector2(300, 50), "Power bonus", 36);
+        UiFactory.InkLabel(play, "PowerLabel", open, new Vector2(0.3f, 0.34f), Vector2.Zero, new Vector2(300, 50), "PowerBonus", 36);
         cards._powerRateText = UiFactory.InkLabel(play, "PowerRate", open, new Vector2(0.7f, 0.34f), Vector2.Zero, new Vector2(300, 50), "", 36);
         RoutedButtons.Button(play, "Start", open, new Vector2(0.3f, 0f), new Vector2(0, UiFactory.FooterHeight), new Vector2(260, 100), "button/green", "Start", 9, card, map);
         cards._unLock = [locked, open];
@@ -132,16 +134,16 @@ public sealed class MapSection : IPlaySceneSection
         var card = UiFactory.PopUpPanel(play, "SpecialPopUp", CardSize, PanelClip);
         var go = card.GameObject;
         UiFactory.InkLabel(play, "Title", go, new Vector2(0.5f, 0.9f), Vector2.Zero, new Vector2(760, 80), "Dungeon", 56);
-        UiFactory.InkLabel(play, "About", go, new Vector2(0.5f, 0.74f), Vector2.Zero, new Vector2(760, 120), "A timed run: items are made twice as fast.", 36);
+        UiFactory.InkLabel(play, "About", go, new Vector2(0.5f, 0.74f), Vector2.Zero, new Vector2(760, 120), "DungeonExplain", 36);
 
         var locked = Box(play, go, "Locked");
-        UiFactory.InkLabel(play, "Text", locked, new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(760, 80), $"Opens at pet Lv.{dungeon._unlockPtLv}", 40);
+        UiFactory.InkLabel(play, "Text", locked, new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(760, 80), "OpensAtPetLevel", 40).Localize("OpensAtPetLevel", dungeon._unlockPtLv.ToString(CultureInfo.InvariantCulture));
         var enter = Box(play, go, "Enter");
         RoutedButtons.Button(play, "Enter", enter, new Vector2(0.3f, 0f), new Vector2(0, UiFactory.FooterHeight), new Vector2(260, 100), "button/green", "Enter", 16, card, map);
         var wait = Box(play, go, "Wait");
-        UiFactory.InkLabel(play, "Text", wait, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760, 60), "Next run in", 40);
+        UiFactory.InkLabel(play, "Text", wait, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760, 60), "NextRunIn", 40);
         cards._specialTimeText = UiFactory.InkLabel(play, "Time", wait, new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(760, 60), "", 44);
-        RoutedButtons.Button(play, "Pass", wait, new Vector2(0.3f, 0f), new Vector2(0, UiFactory.FooterHeight), new Vector2(260, 100), "button/green", $"{PassPrice} gems", 17, card);
+        RoutedButtons.Button(play, "Pass", wait, new Vector2(0.3f, 0f), new Vector2(0, UiFactory.FooterHeight), new Vector2(260, 100), "button/green", "GemsAmount", 17, card).WithCaption("GemsAmount", PassPrice.ToString(CultureInfo.InvariantCulture));
         cards._specialBox = [locked, enter, wait];
         RoutedButtons.CloseButton(play, card, "Close");
         return card;
@@ -151,13 +153,13 @@ public sealed class MapSection : IPlaySceneSection
     {
         var card = UiFactory.PopUpPanel(play, "WorldBossPop", CardSize, PanelClip);
         var go = card.GameObject;
-        UiFactory.InkLabel(play, "Title", go, new Vector2(0.5f, 0.9f), Vector2.Zero, new Vector2(760, 80), "World boss", 56);
+        UiFactory.InkLabel(play, "Title", go, new Vector2(0.5f, 0.9f), Vector2.Zero, new Vector2(760, 80), "WorldBoss", 56);
         for (var b = 1; b <= Generator.WorldBossCount; b++)
         {
             var (chapter, stage) = WorldBossRun.WorldBossStage(b);
             var view = Box(play, go, "View" + b);
             UiFactory.Image(play, "Boss", view, new Vector2(0.5f, 0.58f), Vector2.Zero, new Vector2(320, 320), $"boss/{(b + 1) % 6}").RaycastTarget = false;
-            UiFactory.InkLabel(play, "Where", view, new Vector2(0.5f, 0.32f), Vector2.Zero, new Vector2(760, 60), $"Chapter {chapter}, stage {stage}", 38);
+            UiFactory.InkLabel(play, "Where", view, new Vector2(0.5f, 0.32f), Vector2.Zero, new Vector2(760, 60), "ChapterStage", 38).Localize("ChapterStage", chapter.ToString(CultureInfo.InvariantCulture), stage.ToString(CultureInfo.InvariantCulture));
             cards._worldBossView.Add(view);
         }
         RoutedButtons.Button(play, "Fight", go, new Vector2(0.3f, 0f), new Vector2(0, UiFactory.FooterHeight), new Vector2(260, 100), "button/red", "Fight", 107, card);

@@ -144,7 +144,7 @@ public sealed class StageSection : IPlaySceneSection
         timer._playerState = player;
         timer._bossHpBar = Bar(play, bar, "BossHp", new Vector2(0.5f, 0.72f), new Vector2(620, 34), new Color(0.9f, 0.2f, 0.25f));
         timer._warriorHpBar = Bar(play, bar, "WarriorHp", new Vector2(0.5f, 0.22f), new Vector2(620, 24), new Color(0.3f, 0.85f, 0.4f));
-        UiFactory.Label(play, "BossLabel", bar, new Vector2(0.5f, 0.72f), Vector2.Zero, new Vector2(600, 34), "BOSS", 28);
+        UiFactory.Label(play, "BossLabel", bar, new Vector2(0.5f, 0.72f), Vector2.Zero, new Vector2(600, 34), "BossBar", 28);
         var time = bar.AddComponent<BossClockLabel>();
         time._timer = timer;
         time._text = UiFactory.Label(play, "TimeLeft", bar, new Vector2(0.5f, 0.22f), Vector2.Zero, new Vector2(600, 30), "", 26);

@@ -36,7 +36,7 @@ public sealed class GoblinSection : IPlaySceneSection
         stars._goblineBagPrefab = BagTemplate(play, stars);
 
         var shop = UiFactory.PopUpPanel(play, "GoblineShopPopUp", ShopSize, PanelClip);
-        UiFactory.InkLabel(play, "Title", shop.GameObject, new Vector2(0.5f, 0.94f), Vector2.Zero, new Vector2(800, 80), "Goblin shop", 56);
+        UiFactory.InkLabel(play, "Title", shop.GameObject, new Vector2(0.5f, 0.94f), Vector2.Zero, new Vector2(800, 80), "GoblinShop", 56);
         RoutedButtons.CloseButton(play, shop, "Close", alone: true);
         popUps.GameObject.AddComponent<GoblinPopUps>()._goblinePopUp[0] = shop;
 

@@ -72,7 +72,7 @@ public sealed class StarSection : IPlaySceneSection
     private static void BuildCardPick(PlayScene play, GameManager manager, PopUpManager popUps, EquipStar equipStar)
     {
         var panel = UiFactory.PopUpPanel(play, "GiftCardView", PickSize, PanelClip);
-        UiFactory.InkLabel(play, "Title", panel.GameObject, new Vector2(0.5f, 0.9f), Vector2.Zero, new Vector2(800, 80), "Pick a card", 52);
+        UiFactory.InkLabel(play, "Title", panel.GameObject, new Vector2(0.5f, 0.9f), Vector2.Zero, new Vector2(800, 80), "PickACard", 52);
         var view = panel.GameObject.AddComponent<GiftCardView>();
         view._gameManager = manager;
         view._equipStar = equipStar;

@@ -65,7 +65,7 @@ public sealed class NewsSection : IPlaySceneSection
         var frame = UiFactory.Image(play, "BannerFrame", go, new Vector2(0.5f, 0.31f), Vector2.Zero, BannerSize + new Vector2(16, 16), "white");
         // Only the picture shows: without a banner the place stays empty.
         frame.Color = Color.Clear;
-        var loading = UiFactory.InkLabel(play, "BannerLoading", frame.GameObject, UiFactory.Centre, Vector2.Zero, BannerSize, "Loading picture...", 36);
+        var loading = UiFactory.InkLabel(play, "BannerLoading", frame.GameObject, UiFactory.Centre, Vector2.Zero, BannerSize, "LoadingPicture", 36);
         loading.GameObject.SetActive(false);
         online._imageLoading[1] = loading.GameObject;
         var banner = UiFactory.Button(play, "Banner", frame.GameObject, UiFactory.Centre, Vector2.Zero, BannerSize, "white", "",
@@ -90,7 +90,7 @@ public sealed class NewsSection : IPlaySceneSection
         var panel = UiFactory.PopUpPanel(play, "UpdatePopUp", UpdateSize, PopUpClip);
         var go = panel.GameObject;
         UiFactory.InkLabel(play, "Title", go, new Vector2(0.5f, 0.82f), Vector2.Zero, new Vector2(760, 80), "Update", 60);
-        UiFactory.InkLabel(play, "Text", go, new Vector2(0.5f, 0.58f), Vector2.Zero, new Vector2(760, 120), "A new version of the game is out.", 40);
+        UiFactory.InkLabel(play, "Text", go, new Vector2(0.5f, 0.58f), Vector2.Zero, new Vector2(760, 120), "UpdateExplain", 40);
         RoutedButtons.Button(play, "Store", go, new Vector2(0.3f, 0f), new Vector2(0, UiFactory.FooterHeight), new Vector2(260, 100), "button/green", "Update", UpdateAction, panel);
         RoutedButtons.CloseButton(play, panel, "Later");
         return panel;
@@ -100,8 +100,8 @@ public sealed class NewsSection : IPlaySceneSection
     {
         var panel = UiFactory.PopUpPanel(play, "CrossPromotionPopUp", PromotionSize, PopUpClip);
         var go = panel.GameObject;
-        UiFactory.InkLabel(play, "Title", go, new Vector2(0.5f, 0.9f), Vector2.Zero, new Vector2(760, 80), "Try our other game", 52);
-        var loading = UiFactory.InkLabel(play, "Loading", go, new Vector2(0.5f, 0.55f), Vector2.Zero, PromotionPicture, "Loading picture...", 36);
+        UiFactory.InkLabel(play, "Title", go, new Vector2(0.5f, 0.9f), Vector2.Zero, new Vector2(760, 80), "OtherGame", 52);
+        var loading = UiFactory.InkLabel(play, "Loading", go, new Vector2(0.5f, 0.55f), Vector2.Zero, PromotionPicture, "LoadingPicture", 36);
         loading.GameObject.SetActive(false);
         online._imageLoading[0] = loading.GameObject;
         var picture = UiFactory.Image(play, "Picture", go, new Vector2(0.5f, 0.55f), Vector2.Zero, PromotionPicture, "white");

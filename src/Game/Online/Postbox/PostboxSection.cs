@@ -57,7 +57,7 @@ public sealed class PostboxSection : IPlaySceneSection
         var panel = menu._panel[OrVelManager.MailPanel];
         panel.AddComponent<Image>().Sprite = new Sprite("panel");
         UiFactory.InkLabel(play, "Title", panel, new Vector2(0.5f, 0.94f), Vector2.Zero, new Vector2(700, 80), "Mail", 60);
-        RoutedButtons.Button(play, "Close", panel, new Vector2(0.93f, 0.93f), Vector2.Zero, new Vector2(90, 90), "button/red", "X", BackAction);
+        RoutedButtons.Button(play, "Close", panel, new Vector2(0.93f, 0.93f), Vector2.Zero, new Vector2(90, 90), "button/red", "CloseMark", BackAction);
         BuildList(play, panel, online);
         BuildTemplates(play, panel, online, popUps);
         BuildCoupon(play, panel, online);
@@ -88,7 +88,7 @@ public sealed class PostboxSection : IPlaySceneSection
         sizer._rectOffset = rect;
         online._rectOffset = sizer;
         sizer.MailCount(0);
-        var empty = UiFactory.InkLabel(play, "NoMail", window.GameObject, new Vector2(0.5f, 0.75f), Vector2.Zero, new Vector2(800, 80), "No mail yet", 40);
+        var empty = UiFactory.InkLabel(play, "NoMail", window.GameObject, new Vector2(0.5f, 0.75f), Vector2.Zero, new Vector2(800, 80), "NoMailYet", 40);
         empty.GameObject.SetActive(false);
         online._noMailText = empty.GameObject;
         var scroll = window.GameObject.AddComponent<MailScroll>();
@@ -160,13 +160,13 @@ public sealed class PostboxSection : IPlaySceneSection
 
     private static void BuildCoupon(PlayScene play, GameObject panel, OrVelManager online)
     {
-        UiFactory.InkLabel(play, "CouponCaption", panel, new Vector2(0.5f, 0.165f), Vector2.Zero, new Vector2(800, 44), "Have a coupon?", 32);
+        UiFactory.InkLabel(play, "CouponCaption", panel, new Vector2(0.5f, 0.165f), Vector2.Zero, new Vector2(800, 44), "HaveACoupon", 32);
         var back = UiFactory.Image(play, "Coupon", panel, new Vector2(0.37f, 0.08f), Vector2.Zero, new Vector2(560, 84), "white");
         back.Color = new Color(1f, 1f, 1f, 0.9f);
         var field = back.GameObject.AddComponent<InputField>();
         field.CharacterLimit = CouponLimit;
         field.TextComponent = UiFactory.InkLabel(play, "Text", back.GameObject, UiFactory.Centre, Vector2.Zero, new Vector2(540, 70), "", 34);
-        var hint = UiFactory.Label(play, "Placeholder", back.GameObject, UiFactory.Centre, Vector2.Zero, new Vector2(540, 70), "coupon code", 32);
+        var hint = UiFactory.Label(play, "Placeholder", back.GameObject, UiFactory.Centre, Vector2.Zero, new Vector2(540, 70), "CouponCode", 32);
         hint.Color = new Color(0.6f, 0.6f, 0.6f);
         field.Placeholder = hint;
         online._couponInputField = field;
@@ -176,9 +176,9 @@ public sealed class PostboxSection : IPlaySceneSection
     private static Animator CouponNotice(PlayScene play)
     {
         var notice = UiFactory.PopUpPanel(play, "CouponMailPopUp", NoticeSize, PanelClip);
-        UiFactory.InkLabel(play, "Title", notice.GameObject, new Vector2(0.5f, 0.8f), Vector2.Zero, new Vector2(700, 70), "Coupon used", 50);
-        UiFactory.InkLabel(play, "Text", notice.GameObject, new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(700, 60), "Its reward waits in your mail", 36);
-        RoutedButtons.CloseButton(play, notice, "OK", alone: true);
+        UiFactory.InkLabel(play, "Title", notice.GameObject, new Vector2(0.5f, 0.8f), Vector2.Zero, new Vector2(700, 70), "CouponUsed", 50);
+        UiFactory.InkLabel(play, "Text", notice.GameObject, new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(700, 60), "CouponInMail", 36);
+        RoutedButtons.CloseButton(play, notice, "Ok", alone: true);
         return notice;
     }
 

@@ -1,3 +1,4 @@
+using IdleForge.Game.Options;
 using System.Numerics;
 using IdleForge.Engine.Core;
 using IdleForge.Engine.Rendering;
@@ -31,7 +32,7 @@ public sealed class RankInfo : Component
     {
         if (_rankText != null) _rankText.Value = rank.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (_nickNameText != null) _nickNameText.Value = nickname;
-        if (_chapText != null) _chapText.Value = chapter;
+        if (_chapText != null) _chapText.Localize(chapter);
         if (_stageCountText != null) _stageCountText.Value = stage;
     }
 

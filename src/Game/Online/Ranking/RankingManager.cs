@@ -1,3 +1,4 @@
+using IdleForge.Game.Options;
 using System.Globalization;
 using System.Numerics;
 using IdleForge.Engine.Core;
@@ -102,7 +103,7 @@ public sealed class RankingManager : Component
         if (_curRankText != null) _curRankText.Value = _curRanking > 0 ? Text(_curRanking) : "-";
         if (_nickNameText != null) _nickNameText.Value = nickname;
         if (_generator == null) return;
-        if (_stageText.Count > 0) _stageText[0].Value = ChapterName(_generator._curChapter - 1);
+        if (_stageText.Count > 0) _stageText[0].Localize(ChapterName(_generator._curChapter - 1));
         if (_stageText.Count > 1) _stageText[1].Value = Text(_generator._curStage);
     }
 

@@ -73,7 +73,7 @@ public sealed class RankingSection : IPlaySceneSection
     {
         panel.AddComponent<Image>().Sprite = new Sprite("panel");
         UiFactory.InkLabel(play, "Title", panel, new Vector2(0.5f, 0.94f), Vector2.Zero, new Vector2(700, 70), "Ranking", 56);
-        RoutedButtons.Button(play, "Close", panel, new Vector2(0.93f, 0.94f), Vector2.Zero, new Vector2(90, 90), "button/red", "X", 7);
+        RoutedButtons.Button(play, "Close", panel, new Vector2(0.93f, 0.94f), Vector2.Zero, new Vector2(90, 90), "button/red", "CloseMark", 7);
 
         var mine = UiFactory.Image(play, "MyRank", panel, new Vector2(0.5f, 0.84f), Vector2.Zero, RowSize, "white");
         mine.Color = new Color(0.98f, 0.86f, 0.45f);
@@ -95,9 +95,9 @@ public sealed class RankingSection : IPlaySceneSection
             ranking._rankInfo.Add(row);
             pages._rows.Add(row);
         }
-        PageButton(play, panel, "Previous", new Vector2(0.3f, 0.055f), "<", pages.PreviousPage);
-        PageButton(play, panel, "Next", new Vector2(0.7f, 0.055f), ">", pages.NextPage);
-        pages._pageText = UiFactory.InkLabel(play, "Page", panel, new Vector2(0.5f, 0.055f), Vector2.Zero, new Vector2(200, 60), "1 / 1", 36);
+        PageButton(play, panel, "Previous", new Vector2(0.3f, 0.055f), "PrevMark", pages.PreviousPage);
+        PageButton(play, panel, "Next", new Vector2(0.7f, 0.055f), "NextMark", pages.NextPage);
+        pages._pageText = UiFactory.InkLabel(play, "Page", panel, new Vector2(0.5f, 0.055f), Vector2.Zero, new Vector2(200, 60), "1 / 1", 36, data: true);
     }
 
     private static RankInfo Row(PlayScene play, GameObject panel, int index)

@@ -28,13 +28,13 @@ public sealed class IntroSceneBuilder : ISceneBuilder
         name.Color = Gold;
         intro._titleImageAni = title;
 
-        var caution = ui.Label("Caution", null, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 80), "Preparing your forge...", 44);
+        var caution = ui.Label("Caution", null, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 80), "Preparing", 44);
         intro._caution = caution.GameObject;
 
-        var play = ui.Button("PlayButton", null, new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(460, 170), "button/green", "Play", intro.ClickPlayBtn, key: "Play");
+        var play = ui.Button("PlayButton", null, new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(460, 170), "button/green", "Play", intro.ClickPlayBtn);
         play.GameObject.SetActive(false);
         intro._startBtn = play.GameObject;
-        ui.Button("StoryButton", null, new Vector2(0.15f, 0.05f), Vector2.Zero, new Vector2(220, 90), "button", "Story", intro.ClickStoryBtn, key: "Story");
+        ui.Button("StoryButton", null, new Vector2(0.15f, 0.05f), Vector2.Zero, new Vector2(220, 90), "button", "Story", intro.ClickStoryBtn);
         ui.Button("EnglishButton", null, new Vector2(0.85f, 0.05f), Vector2.Zero, new Vector2(220, 90), "button", "English", intro.SetEnglishLanguage);
 
         BuildConsent(ui, intro);
@@ -47,18 +47,18 @@ public sealed class IntroSceneBuilder : ISceneBuilder
     {
         var popUp = ui.Overlay("ConsentPopUp", PopUpSize);
         var panel = popUp.Transform.Children[0].GameObject;
-        ui.Label("Title", panel, new Vector2(0.5f, 0.86f), Vector2.Zero, new Vector2(800, 80), "Before you play", 58).Color = Ink;
+        ui.Label("Title", panel, new Vector2(0.5f, 0.86f), Vector2.Zero, new Vector2(800, 80), "BeforePlay", 58).Color = Ink;
         var box = ui.Button("Agree", panel, new Vector2(0.14f, 0.6f), Vector2.Zero, new Vector2(110, 110), "tab", "", intro.ClickAgreeBtn);
-        var mark = ui.Label("Mark", box.GameObject, FlowUi.Centre, Vector2.Zero, new Vector2(110, 110), "X", 80);
+        var mark = ui.Label("Mark", box.GameObject, FlowUi.Centre, Vector2.Zero, new Vector2(110, 110), "CloseMark", 80);
         mark.Color = Color.FromRgb(0x30, 0x90, 0x40);
         mark.GameObject.SetActive(false);
-        ui.Label("Terms", panel, new Vector2(0.58f, 0.6f), Vector2.Zero, new Vector2(640, 200), "I agree to the terms and the privacy policy", 38, key: "Consent").Color = Ink;
-        var tick = ui.Label("Ticked", panel, new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(700, 50), "Consent given", 32);
+        ui.Label("Terms", panel, new Vector2(0.58f, 0.6f), Vector2.Zero, new Vector2(640, 200), "Consent", 38).Color = Ink;
+        var tick = ui.Label("Ticked", panel, new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(700, 50), "ConsentGiven", 32);
         tick.Color = Color.FromRgb(0x60, 0xd0, 0x70);
         tick.GameObject.SetActive(false);
         intro._gDRPMark = [mark.GameObject, tick.GameObject];
         ui.Button("Read", panel, new Vector2(0.28f, 0.16f), Vector2.Zero, new Vector2(300, 110), "button", "Read", intro.ClickReadBtn);
-        ui.Button("OK", panel, new Vector2(0.72f, 0.16f), Vector2.Zero, new Vector2(300, 110), "button/green", "OK", intro.ClickAgreeOKBtn);
+        ui.Button("OK", panel, new Vector2(0.72f, 0.16f), Vector2.Zero, new Vector2(300, 110), "button/green", "Ok", intro.ClickAgreeOKBtn);
         intro._gDRPPopUp = popUp;
     }
 
@@ -66,7 +66,7 @@ public sealed class IntroSceneBuilder : ISceneBuilder
     {
         var popUp = ui.Overlay("PermissionPopUp", new Vector2(900, 560));
         var panel = popUp.Transform.Children[0].GameObject;
-        ui.Label("Explain", panel, new Vector2(0.5f, 0.66f), Vector2.Zero, new Vector2(800, 200), "The game keeps its save in your storage.", 42);
+        ui.Label("Explain", panel, new Vector2(0.5f, 0.66f), Vector2.Zero, new Vector2(800, 200), "StorageExplain", 42);
         ui.Button("Allow", panel, new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(340, 120), "button/green", "Allow", intro.RequestPermission);
         intro._permissionPopUp = popUp;
     }

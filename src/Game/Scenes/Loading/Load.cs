@@ -53,7 +53,7 @@ public sealed class Load : Component
         var back = overlay.AddComponent<Image>();
         back.Sprite = new Sprite("white");
         back.Color = FlowUi.Backdrop;
-        ui.Label("Caption", overlay, new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(800, 80), "Loading...", 56);
+        ui.Label("Caption", overlay, new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(800, 80), "Loading", 56);
         var bar = ui.Image("Bar", overlay, new Vector2(0.5f, 0.38f), Vector2.Zero, new Vector2(800, 50), "white", new Color(0.15f, 0.15f, 0.2f));
         var fill = ui.Image("Fill", bar.GameObject, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(800, 50), "white", Color.FromRgb(0xff, 0xc0, 0x40));
         var slider = bar.GameObject.AddComponent<Slider>();

@@ -1,3 +1,4 @@
+using IdleForge.Game.Options;
 using System.Numerics;
 using IdleForge.Engine.Core;
 using IdleForge.Engine.Rendering;
@@ -36,8 +37,8 @@ public sealed class AppSection : IPlaySceneSection
         var title = play.CreateUi("Title");
         title.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(900, 90));
         var text = title.AddComponent<Text>();
-        text.Value = "IdleForge";
         text.FontSize = 64;
+        text.Localize("IdleForge");
     }
 
     private static TPool AddPool<TPool>(PlayScene play, string name) where TPool : ObjectPool, new()

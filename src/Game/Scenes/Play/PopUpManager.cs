@@ -149,7 +149,7 @@ public sealed partial class PopUpManager : Component
         if (_equipPopUpBtn != null) _equipPopUpBtn.Interactable = true;
         if (_equipImage != null) _equipImage.Sprite = sp;
         if (_equipTitleText != null) _equipTitleText.Value = name;
-        if (_equipKindText != null && kind >= 0 && kind < _powerKindText.Count) _equipKindText.Value = _powerKindText[kind];
+        if (_equipKindText != null && kind >= 0 && kind < _powerKindText.Count) _equipKindText.Localize(_powerKindText[kind]);
         if (_equipPowerText != null) _equipPowerText.Value = FormatAmount(power);
         _aniEvent?.EquipEventStart(ew, level, sp);
         AimEquipClaim(kind, level);

@@ -1,3 +1,5 @@
+using System.Globalization;
+using IdleForge.Game.Options;
 using System.Numerics;
 using IdleForge.Engine.Animation;
 using IdleForge.Engine.Core;
@@ -74,7 +76,7 @@ public sealed class PopUpSection : IPlaySceneSection
         foreach (var panel in popUps._popUpTotal)
         {
             // Beside "Quit", the button that keeps the game running says so; the offer's sits beside its ad button.
-            var caption = panel == exit ? "Cancel" : panel == popUps._adsUpLevelPopUp ? "Later" : "OK";
+            var caption = panel == exit ? "Cancel" : panel == popUps._adsUpLevelPopUp ? "Later" : "Ok";
             var alone = panel != popUps._equipPopUp && panel != exit && panel != popUps._adsUpLevelPopUp;
             RoutedButtons.CloseButton(play, panel, caption, alone);
         }
@@ -122,8 +124,8 @@ public sealed class PopUpSection : IPlaySceneSection
         var claimRow = new Vector2(0, UiFactory.FooterHeight + 120);
         popUps._equipBookBtns =
         [
-            RoutedButtons.Button(play, "Claim", card, new Vector2(0.3f, 0f), claimRow, new Vector2(260, 100), "button/green", $"+{BookActions.BookGems} gems", 97, animator),
-            RoutedButtons.Button(play, "AdClaim", card, new Vector2(0.7f, 0f), claimRow, new Vector2(260, 100), "button", $"Ad: +{BookActions.BookAdGems}", 98, animator),
+            RoutedButtons.Button(play, "Claim", card, new Vector2(0.3f, 0f), claimRow, new Vector2(260, 100), "button/green", "PlusGems", 97, animator).WithCaption("PlusGems", BookActions.BookGems.ToString(CultureInfo.InvariantCulture)),
+            RoutedButtons.Button(play, "AdClaim", card, new Vector2(0.7f, 0f), claimRow, new Vector2(260, 100), "button", "AdPlus", 98, animator).WithCaption("AdPlus", BookActions.BookAdGems.ToString(CultureInfo.InvariantCulture)),
         ];
         return animator;
     }

@@ -29,7 +29,7 @@ public sealed class RouterSection : IPlaySceneSection
             Text(play, offer.GameObject, "Out of make charges!\nWatch an ad to fill them all?"),
             Text(play, offer.GameObject, "Not enough coins.\nWatch an ad for a free level?"),
         ];
-        var ad = RoutedButtons.Button(play, "WatchAd", offer.GameObject, LeftFoot, new Vector2(0, UiFactory.FooterHeight), FootButton, "button/green", "Watch ad", 90, offer);
+        var ad = RoutedButtons.Button(play, "WatchAd", offer.GameObject, LeftFoot, new Vector2(0, UiFactory.FooterHeight), FootButton, "button/green", "WatchAd", 90, offer);
         ad._WarriorUpgrade_Level = UpgradeSection.Find<WarriorUpgrade_Level>(marks);
         ad._skillUpgrades = [.. marks._warriorUpgrade.OfType<WarriorUpgrade_CrazyMode>().OrderBy(s => s._saveNum)];
         ad._WarriorUpgrade_Magic = UpgradeSection.Find<WarriorUpgrade_Magic>(marks);

@@ -4,6 +4,7 @@ using IdleForge.Engine.Core;
 using IdleForge.Engine.Rendering;
 using IdleForge.Engine.UI;
 using IdleForge.Game.Battle;
+using IdleForge.Game.Options;
 
 namespace IdleForge.Game.Scenes.Play;
 
@@ -19,29 +20,37 @@ public static class UiFactory
         return image;
     }
 
-    public static Text Label(PlayScene play, string name, GameObject parent, Vector2 anchor, Vector2 position, Vector2 size, string value, float fontSize)
+    /// <summary>
+    /// A label showing the text of a key in the current language. With no key, or marked as data,
+    /// it shows data (amounts, times, names) that its owner writes: <paramref name="key"/> is then its first value.
+    /// </summary>
+    public static Text Label(PlayScene play, string name, GameObject parent, Vector2 anchor, Vector2 position, Vector2 size, string key, float fontSize, bool data = false)
     {
         var go = play.CreateUi(name, parent);
         go.RectTransform!.Place(anchor, position, size);
         var text = go.AddComponent<Text>();
-        text.Value = value;
         text.FontSize = fontSize;
-        return text;
+        if (data || key.Length == 0)
+        {
+            text.Value = key;
+            return text.AsData();
+        }
+        return text.Localize(key);
     }
 
-    /// <summary>A button with its picture and an optional caption; the click runs the action.</summary>
+    /// <summary>A button with its picture and an optional caption (a key of the text table); the click runs the action.</summary>
     public static Button Button(PlayScene play, string name, GameObject parent, Vector2 anchor, Vector2 position, Vector2 size,
-        string sprite, string caption, Action onClick) =>
-        Button(play, name, parent, anchor, position, size, sprite, caption, size.Y * 0.42f, onClick);
+        string sprite, string caption, Action onClick, bool data = false) =>
+        Button(play, name, parent, anchor, position, size, sprite, caption, size.Y * 0.42f, onClick, data);
 
-    /// <summary>A button whose caption has its own font size.</summary>
+    /// <summary>A button whose caption has its own font size; a data caption (a price) shows as it is.</summary>
     public static Button Button(PlayScene play, string name, GameObject parent, Vector2 anchor, Vector2 position, Vector2 size,
-        string sprite, string caption, float captionSize, Action onClick)
+        string sprite, string caption, float captionSize, Action onClick, bool data = false)
     {
         var image = Image(play, name, parent, anchor, position, size, sprite);
         var button = image.GameObject.AddComponent<Button>();
         button.OnClick += onClick;
-        if (caption.Length > 0) Label(play, "Caption", image.GameObject, Centre, Vector2.Zero, size, caption, captionSize);
+        if (caption.Length > 0) Label(play, "Caption", image.GameObject, Centre, Vector2.Zero, size, caption, captionSize, data);
         return button;
     }
 
@@ -52,9 +61,9 @@ public static class UiFactory
     public static readonly Color Ink = Color.FromRgb(0x4a, 0x36, 0x2c);
 
     /// <summary>A label in <see cref="Ink"/>, for the light panels.</summary>
-    public static Text InkLabel(PlayScene play, string name, GameObject parent, Vector2 anchor, Vector2 position, Vector2 size, string value, float fontSize)
+    public static Text InkLabel(PlayScene play, string name, GameObject parent, Vector2 anchor, Vector2 position, Vector2 size, string key, float fontSize, bool data = false)
     {
-        var label = Label(play, name, parent, anchor, position, size, value, fontSize);
+        var label = Label(play, name, parent, anchor, position, size, key, fontSize, data);
         label.Color = Ink;
         return label;
     }

@@ -26,7 +26,7 @@ public sealed class SelectSceneBuilder : ISceneBuilder
         select._btn = sounds[GameSounds.Button];
         select._boom = sounds[GameSounds.Boom];
 
-        ui.Label("Title", null, new Vector2(0.5f, 0.88f), Vector2.Zero, new Vector2(1000, 110), "Choose your warrior", 76, key: "Choose").Color = Color.FromRgb(0xff, 0xd0, 0x40);
+        ui.Label("Title", null, new Vector2(0.5f, 0.88f), Vector2.Zero, new Vector2(1000, 110), "Choose", 76).Color = Color.FromRgb(0xff, 0xd0, 0x40);
         var warriors = ui.Create("Warriors");
         for (var id = 0; id < Names.Length; id++)
         {
@@ -52,11 +52,11 @@ public sealed class SelectSceneBuilder : ISceneBuilder
         smoke.RaycastTarget = false;
         smoke.GameObject.SetActive(false);
         select._smokeAni = smoke.GameObject;
-        select._rightBtn = ui.Button("Right", null, new Vector2(0.9f, 0.55f), Vector2.Zero, new Vector2(130, 170), "button", ">", select.ClickBtn).GameObject;
-        var left = ui.Button("Left", null, new Vector2(0.1f, 0.55f), Vector2.Zero, new Vector2(130, 170), "button", "<", select.ClickBtn);
+        select._rightBtn = ui.Button("Right", null, new Vector2(0.9f, 0.55f), Vector2.Zero, new Vector2(130, 170), "button", "NextMark", select.ClickBtn).GameObject;
+        var left = ui.Button("Left", null, new Vector2(0.1f, 0.55f), Vector2.Zero, new Vector2(130, 170), "button", "PrevMark", select.ClickBtn);
         left.GameObject.SetActive(false);
         select._leftBtn = left.GameObject;
-        select._playBtn = ui.Button("PlayButton", null, new Vector2(0.5f, 0.12f), Vector2.Zero, new Vector2(460, 170), "button/green", "Play", select.ClickPlayBtn, key: "Play").GameObject;
+        select._playBtn = ui.Button("PlayButton", null, new Vector2(0.5f, 0.12f), Vector2.Zero, new Vector2(460, 170), "button/green", "Play", select.ClickPlayBtn).GameObject;
         select._load = Load.Build(ui);
 
         var safeArea = ui.SafeArea();

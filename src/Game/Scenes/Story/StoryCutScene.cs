@@ -12,13 +12,13 @@ public static class StoryCutScene
 {
     public const string StoryMusic = "story";
 
-    private static readonly (string Sprite, string Caption)[] Pictures =
+    private static readonly (string Sprite, string CaptionKey)[] Pictures =
     [
-        ("bg/0", "Long ago, the land of the forges was at peace."),
-        ("monster/0", "Then the monsters came over the hills."),
-        ("boss/0", "Their king burned every forge but one."),
-        ("hammer", "The last smith took up the hammer."),
-        ("warrior/0", "Now a warrior marches, with the weapons you forge."),
+        ("bg/0", "Story1"),
+        ("monster/0", "Story2"),
+        ("boss/0", "Story3"),
+        ("hammer", "Story4"),
+        ("warrior/0", "Story5"),
     ];
 
     public static Story Build(SceneBuildContext scene, GameObject host, GameObject layer, bool startShown)
@@ -40,8 +40,8 @@ public static class StoryCutScene
             var caption = scene.Create("Caption", page, isUi: true);
             caption.RectTransform!.Place(new Vector2(0.5f, 0.86f - 0.15f * i), new Vector2(0, -150), new Vector2(1000, 60));
             var text = caption.AddComponent<Text>();
-            text.Value = Pictures[i].Caption;
             text.FontSize = 40;
+            text.Localize(Pictures[i].CaptionKey);
             story._storyImage.Add(page);
         }
         var next = scene.Create("NextButton", cut, isUi: true);
@@ -51,9 +51,8 @@ public static class StoryCutScene
         var label = scene.Create("Caption", next, isUi: true);
         label.RectTransform!.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(260, 100));
         var nextText = label.AddComponent<Text>();
-        nextText.Value = "Next";
         nextText.FontSize = 44;
-        label.AddComponent<LocalText>().Key = "Next";
+        nextText.Localize("Next");
         story._nextBtn = next;
         story._cutScene = cut;
 

@@ -17,16 +17,15 @@ public sealed class TutorialSceneBuilder : ISceneBuilder
         var tuto = ui.Create("Tuto").AddComponent<Tuto>();
         tuto._btn = FlowSounds.Click(ui);
 
-        ui.Label("Title", null, new Vector2(0.5f, 0.88f), Vector2.Zero, new Vector2(1000, 110), "How to play", 76).Color = Color.FromRgb(0xff, 0xd0, 0x40);
+        ui.Label("Title", null, new Vector2(0.5f, 0.88f), Vector2.Zero, new Vector2(1000, 110), "HowToPlay", 76).Color = Color.FromRgb(0xff, 0xd0, 0x40);
         var picture = ui.Image("Picture", null, new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(940, 560), "panel");
         ui.Image("ItemA", picture.GameObject, new Vector2(0.2f, 0.55f), Vector2.Zero, new Vector2(180, 180), "item/weapon/1");
-        ui.Label("Plus", picture.GameObject, new Vector2(0.35f, 0.55f), Vector2.Zero, new Vector2(100, 120), "+", 100).Color = Color.FromRgb(0x4a, 0x36, 0x2c);
+        ui.Label("Plus", picture.GameObject, new Vector2(0.35f, 0.55f), Vector2.Zero, new Vector2(100, 120), "Plus", 100).Color = Color.FromRgb(0x4a, 0x36, 0x2c);
         ui.Image("ItemB", picture.GameObject, new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(180, 180), "item/weapon/1");
-        ui.Label("Gives", picture.GameObject, new Vector2(0.65f, 0.55f), Vector2.Zero, new Vector2(100, 120), "=", 100).Color = Color.FromRgb(0x4a, 0x36, 0x2c);
+        ui.Label("Gives", picture.GameObject, new Vector2(0.65f, 0.55f), Vector2.Zero, new Vector2(100, 120), "Equals", 100).Color = Color.FromRgb(0x4a, 0x36, 0x2c);
         ui.Image("ItemC", picture.GameObject, new Vector2(0.82f, 0.55f), Vector2.Zero, new Vector2(200, 200), "item/weapon/2");
-        ui.Label("Explain", null, new Vector2(0.5f, 0.33f), Vector2.Zero, new Vector2(920, 300),
-            "Tap make to forge items. Drag an item onto an equal one to merge them into a stronger one. Your warrior fights with your best items.", 42, key: "Tutorial");
-        ui.Button("NextButton", null, new Vector2(0.5f, 0.12f), Vector2.Zero, new Vector2(460, 170), "button/green", "Next", tuto.ClickNext, key: "Next");
+        ui.Label("Explain", null, new Vector2(0.5f, 0.33f), Vector2.Zero, new Vector2(920, 300), "Tutorial", 42);
+        ui.Button("NextButton", null, new Vector2(0.5f, 0.12f), Vector2.Zero, new Vector2(460, 170), "button/green", "Next", tuto.ClickNext);
         tuto._load = Load.Build(ui);
 
         ui.SafeArea();
