@@ -87,5 +87,11 @@ public sealed class ChapterReachTests
         Assert.False(kit.Game.World.Find("Chapter3")!.GetComponent<ChapterReachLabel>()!._lock!.ActiveSelf);
         Assert.Equal(3, kit.Spawner._curChapter);
         Assert.Equal(3, kit.Game.World.SaveFiles.LoadAll("Save.txt").GetInt("ChapNum"));
+
+        // Chapter 2, played before and now below its thresholds too, still opens its card.
+        Assert.False(kit.Stages.ChapterConditionsMet(1));
+        Assert.False(kit.Game.World.Find("Chapter2")!.GetComponent<ChapterReachLabel>()!._lock!.ActiveSelf);
+        kit.Stages.ClickChapterBtn(2);
+        Assert.False(kit.PopUps.StagePopUps!._stageLockYours!.GameObject.ActiveInHierarchy);
     }
 }

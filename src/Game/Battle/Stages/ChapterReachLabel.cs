@@ -39,7 +39,7 @@ public sealed class ChapterReachLabel : Component
     protected override void OnEnable() => Refresh();
 
     public bool OutOfReach =>
-        _stages != null && !_stages.ChapterConditionsMet(_chapter - 1) && _generator?._curChapter != _chapter;
+        _stages != null && !_stages.ChapterEnterable(_chapter - 1) && _generator?._curChapter != _chapter;
 
     public void Refresh()
     {
