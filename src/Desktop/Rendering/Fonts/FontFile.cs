@@ -10,12 +10,15 @@ namespace IdleForge.Desktop.Rendering.Fonts;
 /// </summary>
 public sealed class FontFile
 {
-    private FontFile(byte[] bytes, float baseline) => (Bytes, Baseline) = (bytes, baseline);
+    private FontFile(byte[] bytes, float baseline, float em) => (Bytes, Baseline, Em) = (bytes, baseline, em);
 
     public byte[] Bytes { get; }
 
     /// <summary>The baseline's distance from a line's top, as a share of the font size (the ascent over ascent plus descent).</summary>
     public float Baseline { get; }
+
+    /// <summary>The em's height as a share of the font size: faces with tall ascents draw their letters smaller at one size.</summary>
+    public float Em { get; }
 
     /// <summary>The face, or null when the file is not a font the rasteriser can read.</summary>
     public static FontFile? Read(FontFace face)
@@ -32,7 +35,8 @@ public sealed class FontFile
         var start = FaceStart(bytes, face.Index);
         if (start < 0) return null;
         if (start > 0 && !MoveDirectoryToStart(bytes, start)) return null;
-        return new FontFile(bytes, BaselineOf(bytes));
+        var (baseline, em) = Metrics(bytes);
+        return new FontFile(bytes, baseline, em);
     }
 
     private static int FaceStart(byte[] bytes, int index)
@@ -57,20 +61,31 @@ public sealed class FontFile
         return true;
     }
 
-    private static float BaselineOf(byte[] bytes)
+    /// <summary>The baseline and em as shares of the ascent plus descent, the height the rasteriser scales to the font size.</summary>
+    private static (float Baseline, float Em) Metrics(byte[] bytes)
     {
-        const float usual = 0.8f;
+        var hhea = Table(bytes, "hhea"u8, 8);
+        var head = Table(bytes, "head"u8, 20);
+        if (hhea < 0 || head < 0) return Usual;
+        float ascent = BinaryPrimitives.ReadInt16BigEndian(bytes.AsSpan(hhea + 4));
+        float descent = BinaryPrimitives.ReadInt16BigEndian(bytes.AsSpan(hhea + 6));
+        float units = BinaryPrimitives.ReadUInt16BigEndian(bytes.AsSpan(head + 18));
+        return ascent > 0 && ascent - descent > 0 && units > 0 ? (ascent / (ascent - descent), units / (ascent - descent)) : Usual;
+    }
+
+    /// <summary>Metrics close to most sans faces, for a face whose tables cannot be read.</summary>
+    public static readonly (float Baseline, float Em) Usual = (0.8f, 0.86f);
+
+    private static int Table(byte[] bytes, ReadOnlySpan<byte> tag, int length)
+    {
         var tables = BinaryPrimitives.ReadUInt16BigEndian(bytes.AsSpan(4));
         for (var i = 0; i < tables && 12 + 16 * i + 16 <= bytes.Length; i++)
         {
             var record = bytes.AsSpan(12 + 16 * i);
-            if (!record[..4].SequenceEqual("hhea"u8)) continue;
-            var at = (int)BinaryPrimitives.ReadUInt32BigEndian(record[8..]);
-            if (at + 8 > bytes.Length) return usual;
-            float ascent = BinaryPrimitives.ReadInt16BigEndian(bytes.AsSpan(at + 4));
-            float descent = BinaryPrimitives.ReadInt16BigEndian(bytes.AsSpan(at + 6));
-            return ascent > 0 && ascent - descent > 0 ? ascent / (ascent - descent) : usual;
+            if (!record[..4].SequenceEqual(tag)) continue;
+            var at = BinaryPrimitives.ReadUInt32BigEndian(record[8..]);
+            return at + length <= bytes.Length ? (int)at : -1;
         }
-        return usual;
+        return -1;
     }
 }

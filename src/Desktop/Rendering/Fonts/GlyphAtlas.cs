@@ -23,12 +23,12 @@ public sealed class GlyphAtlas : IDisposable
     private readonly HashSet<int> _asked = new();
     private readonly List<int> _wanted = new();
     private Task<List<GlyphPage>>? _growing;
-    private readonly float _mainBaseline;
+    private readonly float _mainBaseline, _mainEm;
 
     private GlyphAtlas(FontFaces faces, List<GlyphPage> pages)
     {
         _faces = faces;
-        _mainBaseline = pages[0].Baseline;
+        (_mainBaseline, _mainEm) = (pages[0].Baseline, pages[0].Em);
         foreach (var page in pages) Add(page);
     }
 
@@ -119,13 +119,16 @@ public sealed class GlyphAtlas : IDisposable
         foreach (var rune in line.EnumerateRunes())
         {
             if (!Find(rune.Value, out var page, out var index)) continue;
-            width += Advance(page.Font, index, size);
+            width += Advance(page.Font, index, SizeIn(page, size));
             glyphs++;
         }
         return glyphs == 0 ? 0 : width + (glyphs - 1) * spacing;
     }
 
-    /// <summary>Draws a line with its top-left at <paramref name="topLeft"/>, turned about <paramref name="pivot"/>; on the baseline of the main font.</summary>
+    /// <summary>
+    /// Draws a line with its top-left at <paramref name="topLeft"/>, turned about <paramref name="pivot"/>.
+    /// Every face's letters are drawn at the main font's em and on its baseline.
+    /// </summary>
     public unsafe void DrawLine(string line, Vector2 topLeft, Vector2 pivot, float rotationDegrees, float size, float spacing, Raylib_cs.Color tint)
     {
         Rlgl.PushMatrix();
@@ -137,21 +140,25 @@ public sealed class GlyphAtlas : IDisposable
         {
             if (!Find(rune.Value, out var page, out var index)) continue;
             var font = page.Font;
+            var pageSize = SizeIn(page, size);
             if (rune.Value != ' ' && rune.Value != '\t')
             {
-                var scale = size / font.BaseSize;
+                var scale = pageSize / font.BaseSize;
                 var glyph = font.Glyphs[index];
                 var rec = font.Recs[index];
                 var padding = font.GlyphPadding;
-                var y = (_mainBaseline - page.Baseline) * size;
+                var y = _mainBaseline * size - page.Baseline * pageSize;
                 var source = new Rectangle(rec.X - padding, rec.Y - padding, rec.Width + 2 * padding, rec.Height + 2 * padding);
                 var target = new Rectangle(x + (glyph.OffsetX - padding) * scale, y + (glyph.OffsetY - padding) * scale, source.Width * scale, source.Height * scale);
                 Raylib.DrawTexturePro(font.Texture, source, target, Vector2.Zero, 0, tint);
             }
-            x += Advance(font, index, size) + spacing;
+            x += Advance(font, index, pageSize) + spacing;
         }
         Rlgl.PopMatrix();
     }
+
+    /// <summary>The size at which a page's letters have the main font's em.</summary>
+    private float SizeIn(GlyphPage page, float size) => size * _mainEm / page.Em;
 
     private bool Find(int codepoint, out GlyphPage page, out int index)
     {

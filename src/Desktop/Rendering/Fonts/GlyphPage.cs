@@ -20,9 +20,9 @@ public sealed unsafe class GlyphPage
     private readonly int _baseSize;
     private bool _owned;
 
-    private GlyphPage(string key, float baseline, Picture? picture, GlyphInfo* glyphs, Rectangle* recs, int count, int baseSize)
+    private GlyphPage(string key, float baseline, float em, Picture? picture, GlyphInfo* glyphs, Rectangle* recs, int count, int baseSize)
     {
-        (Key, Baseline, _picture, _count, _baseSize) = (key, baseline, picture, count, baseSize);
+        (Key, Baseline, Em, _picture, _count, _baseSize) = (key, baseline, em, picture, count, baseSize);
         _glyphs = glyphs;
         _recs = recs;
     }
@@ -33,11 +33,14 @@ public sealed unsafe class GlyphPage
     /// <summary>The baseline's distance from a line's top, as a share of the font size.</summary>
     public float Baseline { get; }
 
+    /// <summary>The em's height as a share of the font size.</summary>
+    public float Em { get; }
+
     /// <summary>The uploaded font; raylib's own until <see cref="Upload"/> succeeds.</summary>
     public Font Font { get; private set; }
 
     /// <summary>Raylib's own font, drawn when the machine has none.</summary>
-    public static GlyphPage RaylibFont() => new("raylib", 0.8f, null, null, null, 0, 0);
+    public static GlyphPage RaylibFont() => new("raylib", FontFile.Usual.Baseline, FontFile.Usual.Em, null, null, null, 0, 0);
 
     /// <summary>The face's glyphs for the codepoints, laid out on one picture; null when the face cannot be read. Touches no GPU.</summary>
     public static GlyphPage? Rasterise(FontFace face, IReadOnlyList<int> codepoints, int baseSize)
@@ -67,7 +70,7 @@ public sealed unsafe class GlyphPage
         var picture = new Picture(pixels, atlas.Width, atlas.Height, atlas.Format, mipmaps);
         Raylib.UnloadImage(atlas);
         var key = face.Index == 0 ? $"{face.Path}@{baseSize}" : $"{face.Path}#{face.Index}@{baseSize}";
-        return new GlyphPage(key, file.Baseline, picture, glyphs, recs, wanted.Length, baseSize);
+        return new GlyphPage(key, file.Baseline, file.Em, picture, glyphs, recs, wanted.Length, baseSize);
     }
 
     /// <summary>Puts the glyphs on the GPU; false (and raylib's font stands in) when it refuses. Needs the window.</summary>
