@@ -30,7 +30,7 @@ public sealed class CloudSaveTests(ServerFixture fixture) : IClassFixture<Server
         // Built in the same frame as the one sent, from the same file.
         var record = CloudRecord.Parse(game.Online.JsonSave(), out _)!;
         game.StepUntil(() => game.Shows(2));
-        Assert.False(game.PopUps._savePopUp!.ActiveSelf);
+        Assert.False(game.PopUps.CloudPopUps!._savePopUp!.ActiveSelf);
         return record;
     }
 
@@ -78,7 +78,7 @@ public sealed class CloudSaveTests(ServerFixture fixture) : IClassFixture<Server
         clipboard.Text = "";
         game.Online.CopyId();
         game.StepUntil(() => clipboard.Text.Length > 0);
-        Assert.True(game.PopUps._copyIdPopUpAni!.GameObject.ActiveSelf);
+        Assert.True(game.PopUps.CloudPopUps!._copyIdPopUpAni!.GameObject.ActiveSelf);
         return clipboard.Text;
     }
 
@@ -108,7 +108,7 @@ public sealed class CloudSaveTests(ServerFixture fixture) : IClassFixture<Server
 
         // B plays on as that player: its start-up, its cloud save, its postbox and its leaderboard record.
         b.AwaitStartup();
-        b.PopUps._saveLoadPopUp!.GameObject.SetActive(false);
+        b.PopUps.CloudPopUps!._saveLoadPopUp!.GameObject.SetActive(false);
         b.Find<GameManager>().Wallet.AddCoins(1_000_000);
         b.Online.StorageSaveCheck();
         b.StepUntil(() => b.Shows(2));
@@ -153,7 +153,7 @@ public sealed class CloudSaveTests(ServerFixture fixture) : IClassFixture<Server
 
         Assert.Equal(before, other.Save.Tags.ToDictionary(t => t, t => other.Save.TryGet(t, out var v) ? v.Text : ""));
         Assert.NotEqual(player, other.Online.gameUUID);
-        Assert.False(other.PopUps._loadPopUp!.ActiveSelf);
+        Assert.False(other.PopUps.CloudPopUps!._loadPopUp!.ActiveSelf);
         other.World.Quit();
         // The owner's device was not moved, and its code still stands.
         var back = Device(ownerFiles);
@@ -213,7 +213,7 @@ public sealed class CloudSaveTests(ServerFixture fixture) : IClassFixture<Server
         Assert.True(game.FailShows(1));
         game.Online.StorageSaveCheck();
         Assert.Equal(0, game.World.Web.InFlight);
-        Assert.False(game.PopUps._savePopUp!.ActiveSelf);
+        Assert.False(game.PopUps.CloudPopUps!._savePopUp!.ActiveSelf);
     }
 
     [Theory]

@@ -40,7 +40,7 @@ public sealed class PlayOnline
     public SaveData Save => World.SaveFiles.LoadAll("Save.txt");
 
     /// <summary>Whether the cloud screen shows its text num (1 loaded, 2 saved).</summary>
-    public bool Shows(int num) => PopUps._saveLoadPopUp!.GameObject.ActiveSelf && PopUps._saveLoadExplain[num].ActiveSelf;
+    public bool Shows(int num) => PopUps.CloudPopUps!._saveLoadPopUp!.GameObject.ActiveSelf && PopUps.CloudPopUps!._saveLoadExplain[num].ActiveSelf;
 
     public bool FailShows(int num) => PopUps._failPopUp!.GameObject.ActiveSelf && PopUps._failKind[num].ActiveSelf;
 

@@ -32,6 +32,7 @@ public static class BalanceRun
             report.Append(BalanceReport.Table(profile.Name, player.Log));
             report.AppendLine($"{profile.Name}: {player.UpgradesBought} upgrade levels bought, went back a chapter {player.TimesWentBack} times, ads watched {player.Ads.Total} " +
                               $"({string.Join(", ", player.Ads.WatchedByOffer.Select(a => $"{a.Key} {a.Value}"))}); {played.Elapsed.TotalSeconds:0} wall s");
+            report.AppendLine($"{profile.Name}: shop coin piles when offered, in minutes of recent kill income: {player.Piles.Summary()}");
             report.AppendLine();
         }
         var folder = Folder(args);

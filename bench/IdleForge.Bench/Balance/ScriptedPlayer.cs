@@ -21,6 +21,7 @@ public sealed class ScriptedPlayer
     private readonly BoardHand _board;
     private readonly ChapterPilot _pilot;
     private readonly UpgradeShopper _shopper;
+    private readonly PileWorth _piles = new();
 
     public ScriptedPlayer(BalanceGame game, PlayProfile profile)
     {
@@ -34,12 +35,14 @@ public sealed class ScriptedPlayer
         _shopper = new UpgradeShopper(game, _finger, profile.AutoTimersFirst, profile.OfflineCoinWeight);
         Log = new ProgressLog(game, _bosses);
         game.Opened += _bosses.Follow;
+        game.Opened += _piles.Follow;
     }
 
     public ProgressLog Log { get; }
     public AdBudget Ads { get; }
     public int UpgradesBought => _shopper.Bought;
     public int TimesWentBack => _pilot.TimesWentBack;
+    public PileWorth Piles => _piles;
 
     /// <summary>Plays every session of the days, then opens the game once more at the end to collect what the last night paid.</summary>
     public void Play(int days)
@@ -82,6 +85,7 @@ public sealed class ScriptedPlayer
             }
             moved = moved || _pilot.Steer() || _board.Play();
             Log.Observe();
+            _piles.Look(Log.Played);
             _game.Run(moved ? AfterMove : WhenIdle);
         }
         Log.Observe(force: true);

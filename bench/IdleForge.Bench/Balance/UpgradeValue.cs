@@ -58,6 +58,8 @@ public static class UpgradeValue
     public static double? Gain(WarriorUpgrade upgrade, double offlineWeight)
     {
         if (!Rules.TryGetValue(upgrade.Key, out var rule) || upgrade._isMax) return null;
+        // A board whose record is already its top item gains nothing from making higher items.
+        if (upgrade is Upgrade_InitTearUp { _equipWeapon: { } board } && board._maxMakeTearLevel >= board.TopLevel) return null;
         var weight = upgrade is WarriorUpgrade_OffAddCoin ? offlineWeight : rule.Weight;
         var now = Amount(upgrade._curInfoText?.Value);
         var next = Amount(upgrade._nextInfoText?.Value);

@@ -280,11 +280,13 @@ public sealed class BoardSection : IPlaySceneSection
             pages._tapIcon[kind] = highlight.GameObject;
             UiFactory.Image(play, "Icon", tab.GameObject, UiFactory.Centre, new Vector2(-30, 0), new Vector2(80, 80), $"item/{BoardNames[kind]}/1").RaycastTarget = false;
             // Items on the board over its capacity, as a fraction in ink: white would vanish on the light tab.
-            var count = UiFactory.InkLabel(play, "Count", tab.GameObject, UiFactory.Centre, new Vector2(36, 18), new Vector2(70, 40), "", 32);
-            var rule = UiFactory.Image(play, "Rule", tab.GameObject, UiFactory.Centre, new Vector2(36, -2), new Vector2(44, 4), "white");
+            var count = UiFactory.InkLabel(play, "Count", tab.GameObject, UiFactory.Centre, new Vector2(36, 28), new Vector2(70, 40), "", 30);
+            var rule = UiFactory.Image(play, "Rule", tab.GameObject, UiFactory.Centre, new Vector2(36, 10), new Vector2(44, 4), "white");
             rule.Color = UiFactory.Ink;
             rule.RaycastTarget = false;
-            var capacity = UiFactory.InkLabel(play, "Capacity", tab.GameObject, UiFactory.Centre, new Vector2(36, -22), new Vector2(70, 40), Capacity.ToString(), 26);
+            var capacity = UiFactory.InkLabel(play, "Capacity", tab.GameObject, UiFactory.Centre, new Vector2(36, -8), new Vector2(70, 36), Capacity.ToString(), 24);
+            // Named as a count, so the fraction is not read as a level beside the level badge.
+            UiFactory.InkLabel(play, "CountCaption", tab.GameObject, UiFactory.Centre, new Vector2(36, -28), new Vector2(70, 22), "items", 18);
             pages._curPutNumText[kind] = count;
             pages._maxPutNumText[kind] = capacity;
         }

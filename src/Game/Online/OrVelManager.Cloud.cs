@@ -67,7 +67,7 @@ public sealed partial class OrVelManager
     /// <summary>The cloud save: the exit-time save, the record, stored private under the storage id.</summary>
     public void StorageSaveCheck()
     {
-        var busy = _popUpManager?._savePopUp;
+        var busy = _popUpManager?.CloudPopUps?._savePopUp;
         if (!BeginRequest(checkReachable: true, busy, checkIdentity: true)) return;
         ChooseStorageId();
         _saveLoadData?.EndTimeSave();
@@ -103,7 +103,7 @@ public sealed partial class OrVelManager
         }
         // After the start-up's access reply, which would otherwise replace what the restore hands out.
         if (WaitForStartup(() => LoadWithRestoreCode(code))) return;
-        var busy = _popUpManager?._loadPopUp;
+        var busy = _popUpManager?.CloudPopUps?._loadPopUp;
         var own = gameUUID;
         gameUUID = uuid;
         var begun = BeginRequest(checkReachable: true, busy, checkIdentity: true);
@@ -139,7 +139,7 @@ public sealed partial class OrVelManager
     private void ShowCopied(string code)
     {
         World.Services.Clipboard.Text = code;
-        if (_popUpManager?._copyIdPopUpAni is not { } notice) return;
+        if (_popUpManager?.CloudPopUps?._copyIdPopUpAni is not { } notice) return;
         notice.GameObject.SetActive(true);
         notice.SetTrigger("Caution");
     }
@@ -158,7 +158,7 @@ public sealed partial class OrVelManager
 
     private void LoadRecordOf(string? uuid, string key)
     {
-        var busy = _popUpManager?._loadPopUp;
+        var busy = _popUpManager?.CloudPopUps?._loadPopUp;
         var own = gameUUID;
         gameUUID = uuid;
         var begun = BeginRequest(checkReachable: true, busy, checkIdentity: true);

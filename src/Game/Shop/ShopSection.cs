@@ -36,7 +36,8 @@ public sealed class ShopSection : IPlaySceneSection
     private static readonly string[] ShopBuffTags = ["ShMk", "ShCn", "ShSp"];
     private static readonly double[] BuffPrices = [100, 100, 100];
     /// <summary>Gem price and coin multiplier of each coin pile.</summary>
-    private static readonly (double Price, int Multiplier)[] CoinPiles = [(50, 1), (250, 6), (500, 13)];
+    // A pile pays that many kills of the newest chapter's best stage: some 15-40 minutes of that chapter's play for 50 gems (as 100 gems of triple coins pay an hour), more coins a gem for the larger.
+    private static readonly (double Price, int Multiplier)[] CoinPiles = [(50, 300), (250, 1800), (500, 4000)];
     private static readonly (string Code, string Title, string Price)[] Packs =
     [
         (ShopManager.StarterPack, "Starter", "$4.99"),

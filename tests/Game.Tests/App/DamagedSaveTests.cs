@@ -46,7 +46,7 @@ public sealed class DamagedSaveTests
 
         Assert.Equal(before.GetDouble("Coin"), game.Find<GameManager>().Wallet.Coin);
         var popUps = game.Find<PopUpManager>();
-        Assert.False(popUps._saveLoadPopUp!.GameObject.ActiveSelf, $"{damage}: the readable save was replaced by the backup");
+        Assert.False(popUps.CloudPopUps!._saveLoadPopUp!.GameObject.ActiveSelf, $"{damage}: the readable save was replaced by the backup");
         var after = game.World.SaveFiles.LoadAll(Save);
         Assert.Equal(9, after.GetInt("MMTLv0"));
         Assert.All(before.Tags.Where(tag => tag != LastTag), tag => Assert.True(after.Has(tag), $"{damage}: '{tag}' was lost"));

@@ -90,9 +90,9 @@ public sealed class PopUpManagerTests
 
         popUps.LoadPopUp(3);
 
-        Assert.Equal(reachable, popUps._saveLoadPopUp!.GameObject.ActiveSelf);
+        Assert.Equal(reachable, popUps.CloudPopUps!._saveLoadPopUp!.GameObject.ActiveSelf);
         Assert.Equal(failShown, popUps._failPopUp!.GameObject.ActiveSelf);
-        Assert.Equal(reachable ? 3 : 1, reachable ? popUps._saveLoadExplain.FindIndex(t => t.ActiveSelf) : popUps._failKind.FindIndex(t => t.ActiveSelf));
+        Assert.Equal(reachable ? 3 : 1, reachable ? popUps.CloudPopUps!._saveLoadExplain.FindIndex(t => t.ActiveSelf) : popUps._failKind.FindIndex(t => t.ActiveSelf));
     }
 
     [Fact]

@@ -30,7 +30,7 @@ public sealed class BackupRestoreTests
     private static bool ShowsLoaded(GameFixture game)
     {
         var popUps = game.Find<PopUpManager>();
-        return popUps._saveLoadPopUp!.GameObject.ActiveSelf && popUps._saveLoadExplain[1].ActiveSelf;
+        return popUps.CloudPopUps!._saveLoadPopUp!.GameObject.ActiveSelf && popUps.CloudPopUps!._saveLoadExplain[1].ActiveSelf;
     }
 
     [Fact]

@@ -64,7 +64,7 @@ public sealed class OnlineManagerTests
         game.Find<OrVelManager>().StorageSaveCheck();
 
         Assert.True(popUps._failPopUp!.GameObject.ActiveSelf && popUps._failKind[OrVelManager.FailRequest].ActiveSelf);
-        Assert.False(popUps._savePopUp!.ActiveSelf);
+        Assert.False(popUps.CloudPopUps!._savePopUp!.ActiveSelf);
         Assert.Equal(0, game.World.Web.InFlight);
         Assert.False(game.World.SaveFiles.LoadAll("Save.txt").Has("StID"));
     }
@@ -80,7 +80,7 @@ public sealed class OnlineManagerTests
         game.Find<OrVelManager>().CopyId();
 
         Assert.Equal("u-7:ABCD-0123-EFGH-4567", game.World.Services.Clipboard.Text);
-        Assert.True(game.Find<PopUpManager>()._copyIdPopUpAni!.GameObject.ActiveSelf);
+        Assert.True(game.Find<PopUpManager>().CloudPopUps!._copyIdPopUpAni!.GameObject.ActiveSelf);
     }
 
     [Fact]

@@ -48,8 +48,8 @@ public sealed class RouterTests
         Router(kit, num).AniEndEvent();
         kit.Game.Host.Step();
 
-        Assert.True(kit.PopUps._saveLoadPopUp!.GameObject.ActiveSelf);
-        Assert.True(kit.PopUps._saveLoadExplain[explain].ActiveSelf);
+        Assert.True(kit.PopUps.CloudPopUps!._saveLoadPopUp!.GameObject.ActiveSelf);
+        Assert.True(kit.PopUps.CloudPopUps!._saveLoadExplain[explain].ActiveSelf);
     }
 
     [Theory]

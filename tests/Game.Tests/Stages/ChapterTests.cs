@@ -56,7 +56,7 @@ public sealed class ChapterTests
         Assert.True(popUps._unLock[0].ActiveSelf);
         Assert.False(popUps._unLock[1].ActiveSelf);
         Assert.Equal(["12", "12", "12", "10"], popUps._stageLockBoxText.Select(t => t.Value));
-        Assert.Equal("item/hat/12", popUps._stageUnLockBoxImage[2].Sprite!.Name);
+        Assert.Same(kit.Stages._unlockHmImage[2], popUps._stageUnLockBoxImage[2].Sprite);
         Assert.Equal("200%", popUps._coinGetRateText!.Value);
         Assert.Equal(0, kit.Stages._clickChapNum);
     }

@@ -75,6 +75,7 @@ public sealed class MapSection : IPlaySceneSection
         stages._chapterNameText.Add(UiFactory.Label(play, "Name", button.GameObject, new Vector2(0.63f, 0.5f), Vector2.Zero, new Vector2(270, 60),
             $"{chapter}. {StageSection.ChapterName(c)}", 34));
         UiFactory.Image(play, "Picture", button.GameObject, new Vector2(0.16f, 0.5f), Vector2.Zero, new Vector2(100, 60), $"bg/{c}").RaycastTarget = false;
+        ChapterReachLabel.Add(play, button.GameObject, stages, play.Locator._generator!, chapter, new Vector2(0.16f, 0.5f));
         stages._chapMark.Add(Mark(play, button.GameObject));
     }
 
@@ -100,15 +101,19 @@ public sealed class MapSection : IPlaySceneSection
         var locked = play.CreateUi("Locked", go);
         locked.RectTransform!.Stretch();
         UiFactory.InkLabel(play, "Needs", locked, new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(760, 50), "Needed:", 36);
+        var yours = locked.AddComponent<ChapterLockYours>();
         string[] boards = ["weapon", "shield", "hat"];
         for (var n = 0; n < boards.Length; n++)
         {
             var anchor = new Vector2(0.22f + 0.28f * n, 0.3f);
             cards._stageUnLockBoxImage.Add(UiFactory.Image(play, "Board" + n, locked, anchor, new Vector2(-40, 0), new Vector2(70, 70), $"item/{boards[n]}/1"));
             cards._stageLockBoxText.Add(UiFactory.InkLabel(play, "Level" + n, locked, anchor, new Vector2(40, 0), new Vector2(90, 50), "", 36));
+            yours._yours.Add(ChapterLockYours.Label(play, "Yours" + n, locked, anchor, new Vector2(0, -50)));
         }
         UiFactory.InkLabel(play, "WarriorLabel", locked, new Vector2(0.4f, 0.2f), Vector2.Zero, new Vector2(300, 50), "Warrior Lv.", 34);
         cards._stageLockBoxText.Add(UiFactory.InkLabel(play, "WarriorLevel", locked, new Vector2(0.65f, 0.2f), Vector2.Zero, new Vector2(120, 50), "", 36));
+        yours._yours.Add(ChapterLockYours.Label(play, "YoursWarrior", locked, new Vector2(0.84f, 0.2f), Vector2.Zero));
+        cards._stageLockYours = yours;
 
         var open = play.CreateUi("Open", go);
         open.RectTransform!.Stretch();

@@ -38,6 +38,12 @@ public sealed partial class StageManager
         return WarriorLevel() >= _unlockWarriorLv[chapterIndex];
     }
 
+    /// <summary>
+    /// Whether a chapter's card lets the player in: its conditions hold, or the save has played it
+    /// already, so a chapter opened under an earlier build's thresholds never locks again.
+    /// </summary>
+    public bool ChapterEnterable(int chapterIndex) => ChapterConditionsMet(chapterIndex) || _generator?.BestStage(chapterIndex + 1) > 0;
+
     /// <summary>A chapter button: the card to start the chapter, or its lock box with what is missing.</summary>
     public void ClickChapterBtn(int chapNum)
     {
@@ -46,7 +52,7 @@ public sealed partial class StageManager
         SeeMark(_chapMark.ElementAtOrDefault(i));
         var name = i < _chapterNameText.Count ? _chapterNameText[i].Value : "";
         var picture = i < _chapterImage.Count ? _chapterImage[i] : null;
-        if (ChapterConditionsMet(i))
+        if (ChapterEnterable(i))
         {
             _popUpManager?.StagePopUp(true, chapNum, name, picture);
             _clickChapNum = chapNum;
@@ -65,7 +71,10 @@ public sealed partial class StageManager
         var images = cards._stageUnLockBoxImage;
         var pictures = new[] { _unlockWpImage, _unlockSdImage, _unlockHmImage };
         for (var n = 0; n < 3 && n < images.Count; n++) images[n].Sprite = pictures[n].ElementAtOrDefault(i);
+        cards._stageLockYours?.Show([.. Enumerable.Range(0, 3).Select(OwnRecord)], WarriorLevel(), _unlockWpLv.ElementAtOrDefault(i), _unlockWarriorLv.ElementAtOrDefault(i));
     }
+
+    private int OwnRecord(int board) => board < _equipWeapon.Count ? _equipWeapon[board]._maxMakeTearLevel : 0;
 
     /// <summary>A mark the player has now seen goes out, and the menu badge with it when it was the last.</summary>
     public void SeeMark(GameObject? mark)

@@ -23,6 +23,8 @@ public sealed class StagePopUps : Component
     public List<Text> _stageLockBoxText = new();
     /// <summary>The lock box's three board pictures; set by the stage manager.</summary>
     public List<Image> _stageUnLockBoxImage = new();
+    /// <summary>The player's own levels under the lock box's; filled by the stage manager.</summary>
+    public ChapterLockYours? _stageLockYours;
     public Animator? _specialPopUp;
     /// <summary>0 locked, 1 enter, 2 the wait for a fresh run.</summary>
     public List<GameObject> _specialBox = new();

@@ -18,9 +18,11 @@ public sealed class StageSection : IPlaySceneSection
 {
     // Tuning values.
     /// <summary>Record level needed on each of the weapon, shield and hat boards, by chapter - 1.</summary>
-    private static readonly int[] UnlockRecordLevels = [1, 8, 12, 16, 20, 24, 28, 32];
+    // 32: the records of a player past stage 110 of chapter 1, whose stage level passes chapter 2's first boss (102); later records sit at the top (40) long before.
+    private static readonly int[] UnlockRecordLevels = [1, 32, 40, 40, 40, 40, 40, 40];
     /// <summary>Warrior level needed, by chapter - 1.</summary>
-    private static readonly int[] UnlockWarriorLevels = [0, 5, 15, 30, 50, 75, 100, 150];
+    // A chapter's first boss stands at stage level 102, 303, 604, 1005, 1506, 2107, 2808: each level is what coins buy a player some 10-15% past it (10-15 stages of the chapter before); 6 to 8 lie beyond a week's coins, and 3000 is the warrior level's top.
+    private static readonly int[] UnlockWarriorLevels = [0, 140, 280, 480, 760, 1300, 2100, 3000];
     private static readonly string[] ChapterNames = ["Meadow", "Forest", "Desert", "Snowfield", "Volcano", "Castle", "Old Meadow", "Deep Forest"];
     private const int DungeonPetLevel = 5;
     private const float DungeonRunSeconds = 600f;

@@ -24,6 +24,7 @@ public sealed partial class PopUpManager
     public ShopPopUps? ShopPopUps { get; private set; }
     public PostboxPopUps? PostboxPopUps { get; private set; }
     public NewsPopUps? NewsPopUps { get; private set; }
+    public CloudPopUps? CloudPopUps { get; private set; }
 
     private void FindFeaturePopUps()
     {
@@ -37,6 +38,7 @@ public sealed partial class PopUpManager
         ShopPopUps = GetComponent<ShopPopUps>();
         PostboxPopUps = GetComponent<PostboxPopUps>();
         NewsPopUps = GetComponent<NewsPopUps>();
+        CloudPopUps = GetComponent<CloudPopUps>();
     }
 
     public void ArtifactPopUp(Sprite? sp, string name) => ArtifactPopUps?.ArtifactPopUp(sp, name);
@@ -97,6 +99,10 @@ public sealed partial class PopUpManager
     public void CouponMailPopUp() => PostboxPopUps?.CouponMailPopUp();
 
     public void NewsPopUp() => NewsPopUps?.NewsPopUp();
+
+    public void LoadPopUp(int num) => CloudPopUps?.LoadPopUp(num);
+
+    public void SaveLoadSuccess(bool save) => CloudPopUps?.SaveLoadSuccess(save);
 
     /// <summary>The goblin shop's refusal: 0 not enough coins, 1 not enough gems (the caution toast's own texts).</summary>
     public void GoblineCautionPopUp(int num) => CautionPopUp(num == 0 ? 0 : 1);

@@ -49,13 +49,6 @@ public sealed partial class PopUpManager : Component
     public Animator? _exitPopUp;
     public Animator? _cautionPopUpAni;
     public List<GameObject> _cautionText = new();
-    public Animator? _saveLoadPopUp;
-    public List<GameObject> _saveLoadExplain = new();
-    /// <summary>The waiting overlays of the cloud save and the cloud load.</summary>
-    public GameObject? _savePopUp;
-    public GameObject? _loadPopUp;
-    /// <summary>The notice that the player id was copied.</summary>
-    public Animator? _copyIdPopUpAni;
     public Animator? _adsUpLevelPopUp;
     /// <summary>The router action that the watch-an-ad offer's button carries.</summary>
     public int _adsUpLevelNum;
@@ -146,25 +139,6 @@ public sealed partial class PopUpManager : Component
         _adsUpLevelNum = num;
         if (_adsUpLevelBtn != null) _adsUpLevelBtn._num = num;
         ShowOnly(_adsUpLevelText, num == 90 ? 0 : 1);
-    }
-
-    /// <summary>The cloud save and load screen with its numbered explanation; without a network, fail text 1.</summary>
-    public void LoadPopUp(int num)
-    {
-        if (!World.Services.Reachability.IsReachable)
-        {
-            FailPopUp(1);
-            return;
-        }
-        Open(_saveLoadPopUp);
-        ShowOnly(_saveLoadExplain, num);
-    }
-
-    /// <summary>The result of a cloud save (true) or of a cloud load or backup restore (false).</summary>
-    public void SaveLoadSuccess(bool save)
-    {
-        Open(_saveLoadPopUp);
-        ShowOnly(_saveLoadExplain, save ? 2 : 1);
     }
 
     /// <summary>The new-equipment card of a new record level; its relay may change the worn look as it closes.</summary>

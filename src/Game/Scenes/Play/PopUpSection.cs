@@ -9,8 +9,9 @@ namespace IdleForge.Game.Scenes.Play;
 
 /// <summary>
 /// The pop-up manager and the pop-ups of the making and merging: the caution toast, the
-/// new-equipment card, the make-charge offer, the failure pop-up, the save reminder and the
-/// quit question. Their texts are the scene's own; the manager only picks which one shows.
+/// new-equipment card, the make-charge offer, the failure pop-up and the quit question (the
+/// cloud save's screen joins them from the online section). Their texts are the scene's own;
+/// the manager only picks which one shows.
 /// </summary>
 public sealed class PopUpSection : IPlaySceneSection
 {
@@ -52,36 +53,24 @@ public sealed class PopUpSection : IPlaySceneSection
         "Save your game to the cloud first",
     ];
 
-    private static readonly string[] SaveLoadTexts =
-    [
-        "Load your game from the cloud?",
-        "Your game was loaded",
-        "Your game was saved",
-        "Save your game to the cloud now?",
-        "Save your game to the cloud?",
-    ];
-
     private static readonly string[] PowerKinds = ["Damage", "Hit points", "Magic", "Pet power"];
 
     public void Build(PlayScene play)
     {
         var popUps = play.Create("PopUpManager").AddComponent<PopUpManager>();
         play.Locator._popUpManager = popUps;
-        play.SaveStore.OpenSaveReminder = () => popUps.LoadPopUp(3);
 
         popUps._cautionPopUpAni = Caution(play, popUps);
         popUps._equipPopUp = EquipCard(play, popUps);
         popUps._adsUpLevelPopUp = UiFactory.PopUpPanel(play, "AdsUpLevelPopUp", new Vector2(780, 420), PanelClip);
         popUps._failPopUp = UiFactory.PopUpPanel(play, "FailPopUp", new Vector2(780, 420), PanelClip);
         popUps._failKind = FailTexts.Select(t => AddText(play, popUps._failPopUp.GameObject, t).GameObject).ToList();
-        popUps._saveLoadPopUp = UiFactory.PopUpPanel(play, "SaveLoadPopUp", new Vector2(780, 420), PanelClip);
-        popUps._saveLoadExplain = SaveLoadTexts.Select(t => AddText(play, popUps._saveLoadPopUp.GameObject, t).GameObject).ToList();
         popUps._exitPopUp = UiFactory.PopUpPanel(play, "ExitPopUp", new Vector2(780, 420), PanelClip);
         AddText(play, popUps._exitPopUp.GameObject, "Quit the game?");
         var exit = popUps._exitPopUp;
         RoutedButtons.Button(play, "Quit", exit.GameObject, new Vector2(0.3f, 0f), new Vector2(0, UiFactory.FooterHeight), new Vector2(260, 100), "button/red", "Quit", 25);
 
-        popUps._popUpTotal = [popUps._equipPopUp, popUps._adsUpLevelPopUp, popUps._failPopUp, popUps._saveLoadPopUp, popUps._exitPopUp];
+        popUps._popUpTotal = [popUps._equipPopUp, popUps._adsUpLevelPopUp, popUps._failPopUp, popUps._exitPopUp];
         foreach (var panel in popUps._popUpTotal)
         {
             // Beside "Quit", the button that keeps the game running says so; the offer's sits beside its ad button.
@@ -139,6 +128,7 @@ public sealed class PopUpSection : IPlaySceneSection
         return animator;
     }
 
-    private static Text AddText(PlayScene play, GameObject panel, string value) =>
+    /// <summary>A pop-up's text, above its foot buttons.</summary>
+    internal static Text AddText(PlayScene play, GameObject panel, string value) =>
         UiFactory.InkLabel(play, "Text", panel, new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(740, 160), value, 44);
 }

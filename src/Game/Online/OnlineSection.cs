@@ -5,20 +5,21 @@ using IdleForge.Engine.Rendering;
 using IdleForge.Engine.UI;
 using IdleForge.Game.App;
 using IdleForge.Game.Battle;
-using IdleForge.Game.Online;
 using EventHandler = IdleForge.Game.Online.PlayORVEL.EventHandler;
 using IdleForge.Game.Options;
 using IdleForge.Game.Progression;
+using IdleForge.Game.Scenes.Play;
 using IdleForge.Game.Shop;
 using Plugin = IdleForge.Game.Online.PlayORVEL.Plugin;
 using RestoreCode = IdleForge.Game.Online.PlayORVEL.RestoreCode;
 
-namespace IdleForge.Game.Scenes.Play;
+namespace IdleForge.Game.Online;
 
 /// <summary>
 /// The online side of the play scene: the object "PlayORVEL" with the backend client, its reply
 /// side and the online manager; the cloud record's contributors; the encrypted backup behind the
-/// save store's hooks; the waiting overlays and the copy-id notice; and the options' cloud button,
+/// save store's hooks; the cloud save's pop-ups (the save and load screen, which is also the
+/// save reminder, the waiting overlays and the copy-id notice); and the options' cloud button,
 /// which opens a small cloud panel (player id, copy the restore code, save, load, load with a
 /// restore code).
 /// </summary>
@@ -34,8 +35,18 @@ public sealed class OnlineSection : IPlaySceneSection
     private static readonly Vector2 CloudButtonAt = new(0.5f, 0.25f);
     private static readonly Vector2 CloudButtonSize = new(520, 110);
     private static readonly Vector2 CloudPanelSize = new(900, 900);
+    private static readonly Vector2 SaveLoadSize = new(780, 420);
     private static readonly Vector2 NoticeAt = new(540, 1690);
     private static readonly Vector2 NoticeSize = new(820, 100);
+
+    private static readonly string[] SaveLoadTexts =
+    [
+        "Load your game from the cloud?",
+        "Your game was loaded",
+        "Your game was saved",
+        "Save your game to the cloud now?",
+        "Save your game to the cloud?",
+    ];
 
     public void Build(PlayScene play)
     {
@@ -51,12 +62,15 @@ public sealed class OnlineSection : IPlaySceneSection
         WireBackup(play, online);
 
         var popUps = play.Locator._popUpManager!;
-        popUps._savePopUp = Overlay(play, "SavePopUp", "Saving to the cloud...");
-        popUps._loadPopUp = Overlay(play, "LoadPopUp", "Loading from the cloud...");
-        popUps._copyIdPopUpAni = Notice(play, "CopyIdPopUp", "Restore code copied");
+        var cloud = popUps.GameObject.AddComponent<CloudPopUps>();
+        SaveLoadScreen(play, popUps, cloud);
+        play.SaveStore.OpenSaveReminder = () => cloud.LoadPopUp(3);
+        cloud._savePopUp = Overlay(play, "SavePopUp", "Saving to the cloud...");
+        cloud._loadPopUp = Overlay(play, "LoadPopUp", "Loading from the cloud...");
+        cloud._copyIdPopUpAni = Notice(play, "CopyIdPopUp", "Restore code copied");
 
-        var confirm = ConfirmButtons(play, popUps, online);
-        var panel = CloudPanel(play, popUps, online, confirm);
+        var confirm = ConfirmButtons(play, cloud, online);
+        var panel = CloudPanel(play, cloud, online, confirm);
         popUps._popUpTotal.Insert(0, panel);
         // The cloud save opens from the options' main page.
         var options = play.Locator._optionManager ?? throw new InvalidOperationException("The cloud save needs the options.");
@@ -147,6 +161,21 @@ public sealed class OnlineSection : IPlaySceneSection
         };
     }
 
+    /// <summary>
+    /// The save and load screen and its texts. It keeps the place it has among the pop-ups, just
+    /// after the failure pop-up: drawn below the later panels and closed by the back key before them.
+    /// </summary>
+    private static void SaveLoadScreen(PlayScene play, PopUpManager popUps, CloudPopUps cloud)
+    {
+        var fail = popUps._failPopUp ?? throw new InvalidOperationException("The cloud screen sits after the failure pop-up.");
+        var screen = UiFactory.PopUpPanel(play, "SaveLoadPopUp", SaveLoadSize, PanelClip);
+        screen.Transform.SetSiblingIndex(fail.Transform.GetSiblingIndex() + 1);
+        cloud._saveLoadPopUp = screen;
+        cloud._saveLoadExplain = SaveLoadTexts.Select(t => PopUpSection.AddText(play, screen.GameObject, t).GameObject).ToList();
+        RoutedButtons.CloseButton(play, screen, "OK", alone: true);
+        popUps._popUpTotal.Insert(popUps._popUpTotal.IndexOf(fail) + 1, screen);
+    }
+
     private static GameObject Overlay(PlayScene play, string name, string caption)
     {
         var overlay = play.Scene.CreateInactive(name, play.Overlays, isUi: true);
@@ -173,12 +202,12 @@ public sealed class OnlineSection : IPlaySceneSection
     }
 
     /// <summary>The save and load buttons of the cloud screen, beside its close button; each closes the screen and starts its request.</summary>
-    private static SaveLoadConfirm ConfirmButtons(PlayScene play, PopUpManager popUps, OrVelManager online)
+    private static SaveLoadConfirm ConfirmButtons(PlayScene play, CloudPopUps cloud, OrVelManager online)
     {
-        var screen = popUps._saveLoadPopUp!;
+        var screen = cloud._saveLoadPopUp!;
         var confirm = screen.GameObject.AddComponent<SaveLoadConfirm>();
         confirm._orVelManager = online;
-        confirm._saveLoadExplain = popUps._saveLoadExplain;
+        confirm._saveLoadExplain = cloud._saveLoadExplain;
         confirm._saveButton = FootButton(play, screen, "Save", "button/green", confirm.ConfirmSave);
         confirm._loadButton = FootButton(play, screen, "Load", "button/green", confirm.ConfirmLoad);
         var close = screen.Transform.Find("Close");
@@ -199,7 +228,7 @@ public sealed class OnlineSection : IPlaySceneSection
         return button.GameObject;
     }
 
-    private static Animator CloudPanel(PlayScene play, PopUpManager popUps, OrVelManager online, SaveLoadConfirm confirm)
+    private static Animator CloudPanel(PlayScene play, CloudPopUps cloud, OrVelManager online, SaveLoadConfirm confirm)
     {
         var panel = UiFactory.PopUpPanel(play, "CloudPanel", CloudPanelSize, PanelClip);
         var go = panel.GameObject;
@@ -208,12 +237,12 @@ public sealed class OnlineSection : IPlaySceneSection
         online._uuidText = UiFactory.InkLabel(play, "Id", go, new Vector2(0.5f, 0.75f), Vector2.Zero, new Vector2(860, 50), "", 30);
         UiFactory.Button(play, "CopyId", go, new Vector2(0.5f, 0.66f), Vector2.Zero, new Vector2(460, 90), "button", "Copy restore code", 34, online.CopyId);
         UiFactory.Button(play, "SaveBtn", go, new Vector2(0.27f, 0.53f), Vector2.Zero, new Vector2(340, 100), "button/green", "Save to cloud", 36,
-            () => Ask(panel, () => popUps.LoadPopUp(4)));
+            () => Ask(panel, () => cloud.LoadPopUp(4)));
         UiFactory.Button(play, "LoadBtn", go, new Vector2(0.73f, 0.53f), Vector2.Zero, new Vector2(340, 100), "button/red", "Load from cloud", 34,
             () => Ask(panel, () =>
             {
                 confirm.AskLoadWithCode(null);
-                popUps.LoadPopUp(0);
+                cloud.LoadPopUp(0);
             }));
 
         UiFactory.InkLabel(play, "CodeCaption", go, new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(800, 50), "Load another device's game:", 34);
@@ -226,7 +255,7 @@ public sealed class OnlineSection : IPlaySceneSection
             Ask(panel, () =>
             {
                 confirm.AskLoadWithCode(code.Text);
-                popUps.LoadPopUp(0);
+                cloud.LoadPopUp(0);
             });
         });
         RoutedButtons.CloseButton(play, panel, "Close", alone: true);
