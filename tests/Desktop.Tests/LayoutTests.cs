@@ -4,7 +4,7 @@ using IdleForge.Desktop.Rendering;
 
 namespace IdleForge.Desktop.Tests;
 
-/// <summary>The window's opening size, the game area inside the window, and the wrapping of text to a width.</summary>
+/// <summary>The window's opening size, the game area inside the window, and the wrapping and fitting of text to its box.</summary>
 public class LayoutTests
 {
     [Theory]
@@ -46,8 +46,36 @@ public class LayoutTests
     [InlineData("one two three", 7, new[] { "one two", "three" })]
     [InlineData("extraordinary word", 5, new[] { "extraordinary", "word" })]
     [InlineData("line\nbreak kept", 0, new[] { "line", "break kept" })]
+    // Scripts written without spaces break between letters, never before closing punctuation.
+    [InlineData("日本語です。", 2, new[] { "日本", "語で", "す。" })]
+    [InlineData("ภาษาไทย", 3, new[] { "ภาษ", "าไท", "ย" })]
     public void Text_wraps_at_spaces_to_the_width(string text, float width, string[] lines)
     {
         Assert.Equal(lines, TextLayout.Wrap(text, width, s => s.Length));
+    }
+
+    [Theory]
+    [InlineData("Guerrier légendaire de la forge", 60, 20)]
+    [InlineData("Schmiedemeisterschaftsprüfung", 80, 12)]
+    [InlineData("日本語のテキストです。とても長い文章です。", 40, 30)]
+    [InlineData("a b c d e f g h i j k l m n o p q r s t u v w x y z", 30, 0)]
+    public void A_text_longer_than_its_box_wraps_or_shrinks_until_it_fits_and_loses_no_letter(string text, float width, float height)
+    {
+        const float size = 10, lineHeight = 1.15f;
+        float Measure(string line, float at) => line.Length * at * 0.6f;
+
+        var (fitted, lines) = TextFit.Fit(text, width, height, size, lineHeight, Measure);
+
+        Assert.All(lines, line => Assert.True(Measure(line, fitted) <= width, $"\"{line}\" is wider than {width}"));
+        if (height > 0) Assert.True(lines.Count * fitted * lineHeight <= Math.Max(height, size * lineHeight) + 0.01f);
+        Assert.Equal(text.Replace(" ", ""), string.Concat(lines).Replace(" ", ""));
+    }
+
+    [Fact]
+    public void A_text_that_fits_keeps_its_size_and_a_label_may_stand_out_of_a_low_box()
+    {
+        var (size, lines) = TextFit.Fit("Play", 100, 5, 10, 1.15f, (line, at) => line.Length * at * 0.6f);
+        Assert.Equal(10f, size);
+        Assert.Equal(["Play"], lines);
     }
 }

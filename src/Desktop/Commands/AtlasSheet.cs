@@ -22,7 +22,8 @@ public static class AtlasSheet
             return 2;
         }
         if (!DesktopWindow.Open("IdleForge atlas", hidden: true)) return 1;
-        var (font, ownsFont) = GameFont.Load();
+        var glyphs = GameFont.Load();
+        var font = glyphs.MainFont;
         var atlas = new SpriteAtlas(font);
         try
         {
@@ -60,7 +61,7 @@ public static class AtlasSheet
         finally
         {
             atlas.Dispose();
-            if (ownsFont) Raylib.UnloadFont(font);
+            glyphs.Dispose();
             Raylib.CloseWindow();
         }
     }

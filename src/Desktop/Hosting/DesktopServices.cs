@@ -30,11 +30,13 @@ public static class DesktopServices
         analytics: new LoggingAnalytics(),
         audio: new SilentAudio(),
         device: new FixedDeviceInfo(SystemLanguage(), (int)(options.DeviceSize ?? GameArea.Aspect).X, (int)(options.DeviceSize ?? GameArea.Aspect).Y),
-        screenCapture: new BlankScreenCapture());
+        screenCapture: new BlankScreenCapture(),
+        // Nothing is drawn headless, so every script shows in its own letters.
+        glyphs: new FixedGlyphCoverage());
 
-    /// <summary>The window: the system clocks, and the window's own sound, clipboard, screen facts and capture.</summary>
+    /// <summary>The window: the system clocks, and the window's own sound, clipboard, screen facts, capture and fonts.</summary>
     public static EngineServices Windowed(DesktopOptions options, IWebTransport web, IAudio audio, IClipboard clipboard, FixedDeviceInfo device,
-        WindowScreenCapture screenCapture) => new(
+        WindowScreenCapture screenCapture, IGlyphCoverage glyphs) => new(
         files: new DirectoryDataFiles(options.DataDir),
         wallClock: new SystemClock(utc: false),
         trustedClock: new SystemClock(utc: true),
@@ -48,7 +50,8 @@ public static class DesktopServices
         analytics: new LoggingAnalytics(),
         audio: audio,
         device: device,
-        screenCapture: screenCapture);
+        screenCapture: screenCapture,
+        glyphs: glyphs);
 
     /// <summary>The stand-in backend runs on this machine, so only a backend given by flag depends on the network; --offline has none.</summary>
     private static IReachability Reachability(DesktopOptions options) =>

@@ -1,7 +1,7 @@
 using IdleForge.Desktop.Atlas;
+using IdleForge.Desktop.Rendering.Fonts;
 using IdleForge.Engine.Core;
 using IdleForge.Game.Scenes.Play;
-using Raylib_cs;
 
 namespace IdleForge.Desktop.Hosting;
 
@@ -27,10 +27,10 @@ public sealed class StartReport
         Console.Error.Flush();
     }
 
-    public void Closing(SpriteAtlas atlas, Font font)
+    public void Closing(SpriteAtlas atlas, GlyphAtlas glyphs)
     {
         if (_sizesFile == null) return;
-        var sizes = atlas.TextureSizes.Append((font.Texture.Width, font.Texture.Height));
+        var sizes = atlas.TextureSizes.Concat(glyphs.TextureSizes);
         File.WriteAllLines(_sizesFile, sizes.Select(s => $"{s.Width} {s.Height}"));
     }
 }

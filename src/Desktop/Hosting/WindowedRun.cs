@@ -2,6 +2,7 @@ using IdleForge.Desktop.Atlas;
 using IdleForge.Desktop.Cli;
 using IdleForge.Desktop.Platform;
 using IdleForge.Desktop.Rendering;
+using IdleForge.Desktop.Rendering.Fonts;
 using IdleForge.Desktop.Scripting;
 using IdleForge.Engine.Core;
 using IdleForge.Engine.Services;
@@ -23,31 +24,33 @@ public static class WindowedRun
     public static int Run(DesktopOptions options, ScriptRunner? script)
     {
         if (!DesktopWindow.Prepare()) return 1;
-        // The font's glyphs and the game's world are made on other threads while the window
+        // The fonts' glyphs and the game's world are made on other threads while the window
         // opens; neither touches the window. The world is handed over whole, before its first frame.
-        var glyphs = Task.Run(GameFont.Rasterise);
+        // The world asks which scripts draw once the faces are found.
+        var faces = Task.Run(() => FontFaces.Find(new Fontconfig()));
+        var glyphs = faces.ContinueWith(found => GlyphAtlas.Rasterise(found.Result, TableLetters.All()), TaskScheduler.Default);
         var audio = RaylibAudio.TryOpen();
         var aspect = options.DeviceSize ?? GameArea.Aspect;
         var first = GameArea.Fit(DesktopWindow.Width, DesktopWindow.Height, aspect);
         // The scene reads the screen's shape when it is built, before the first frame.
         var device = new FixedDeviceInfo(DesktopServices.SystemLanguage(), (int)first.Width, (int)first.Height);
         var capture = new WindowScreenCapture();
-        var starting = Task.Run(() => GameStart.Create(options, web => DesktopServices.Windowed(options, web, audio, new RaylibClipboard(), device, capture)));
+        var starting = Task.Run(() => GameStart.Create(options, web => DesktopServices.Windowed(options, web, audio, new RaylibClipboard(), device, capture, new FontGlyphCoverage(faces))));
         if (!DesktopWindow.Open(Title, hidden: false))
         {
             starting.GetAwaiter().GetResult().Dispose();
             (audio as IDisposable)?.Dispose();
             return 1;
         }
-        var fontGlyphs = glyphs.GetAwaiter().GetResult();
-        var (font, ownsFont) = fontGlyphs.Upload();
-        var atlas = new SpriteAtlas(font, new AtlasCache(options.DataDir, fontGlyphs.Key));
+        var rasterised = glyphs.GetAwaiter().GetResult();
+        using var glyphAtlas = rasterised.Upload();
+        var atlas = new SpriteAtlas(glyphAtlas.MainFont, new AtlasCache(options.DataDir, glyphAtlas.MainKey));
         using var start = starting.GetAwaiter().GetResult();
         var world = start.World;
         var driver = new Driver(world);
         var session = new GameSession(world, driver, script, options.Seconds, endWithScript: false);
         using var signals = new QuitSignals(session.Quit);
-        var renderer = new Renderer(atlas, font);
+        var renderer = new Renderer(atlas, glyphAtlas);
         var button = LeftMouseButton.ForWindow(Title, DesktopWindow.MinWidth, DesktopWindow.MinHeight);
         var pointer = new PointerFeed();
         var keys = new KeyFeed();
@@ -94,9 +97,9 @@ public static class WindowedRun
         finally
         {
             pacer?.Dispose();
-            report.Closing(atlas, font);
+            report.Closing(atlas, glyphAtlas);
             atlas.Dispose();
-            if (ownsFont) Raylib.UnloadFont(font);
+            glyphAtlas.Dispose();
             (audio as IDisposable)?.Dispose();
             Raylib.CloseWindow();
         }

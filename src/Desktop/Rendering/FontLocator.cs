@@ -1,8 +1,8 @@
-using System.Diagnostics;
+using IdleForge.Desktop.Rendering.Fonts;
 
 namespace IdleForge.Desktop.Rendering;
 
-/// <summary>Finds a TTF font on this machine: well-known paths first, then fontconfig.</summary>
+/// <summary>Finds the game's main font on this machine: well-known paths first, then the machine's font lookup.</summary>
 public static class FontLocator
 {
     private static readonly string[] KnownPaths =
@@ -19,37 +19,18 @@ public static class FontLocator
         "C:\\Windows\\Fonts\\arialbd.ttf",
     ];
 
-    /// <summary>A path to a .ttf file, or null when there is none (the host then uses raylib's own font).</summary>
-    public static string? Find()
+    // What the glyph rasteriser reads: TrueType and OpenType outlines, alone or in a collection.
+    private static readonly string[] LoadableExtensions = [".ttf", ".otf", ".ttc", ".otc"];
+
+    /// <summary>A path to a font file, or null when there is none (the host then uses raylib's own font).</summary>
+    public static string? Find(IFontMatcher matcher)
     {
         foreach (var path in KnownPaths)
             if (File.Exists(path)) return path;
-        var matched = AskFontconfig();
-        return matched != null && File.Exists(matched) && matched.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) ? matched : null;
+        var matched = matcher.Match("sans-serif:style=Bold:fontformat=TrueType");
+        return matched != null && matched.Index == 0 && IsLoadable(matched.Path) ? matched.Path : null;
     }
 
-    private static string? AskFontconfig()
-    {
-        try
-        {
-            using var process = Process.Start(new ProcessStartInfo("fc-match", ["-f", "%{file}", "sans-serif:style=Bold:fontformat=TrueType"])
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            });
-            if (process == null) return null;
-            var output = process.StandardOutput.ReadToEndAsync();
-            if (!process.WaitForExit(2000))
-            {
-                process.Kill();
-                return null;
-            }
-            return output.Result.Trim();
-        }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
-        {
-            return null;
-        }
-    }
+    public static bool IsLoadable(string path) =>
+        File.Exists(path) && LoadableExtensions.Any(e => path.EndsWith(e, StringComparison.OrdinalIgnoreCase));
 }

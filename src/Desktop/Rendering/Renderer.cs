@@ -1,5 +1,6 @@
 using IdleForge.Desktop.Atlas;
 using IdleForge.Desktop.Hosting;
+using IdleForge.Desktop.Rendering.Fonts;
 using IdleForge.Engine.Core;
 using IdleForge.Engine.Rendering;
 using Raylib_cs;
@@ -8,27 +9,32 @@ namespace IdleForge.Desktop.Rendering;
 
 /// <summary>
 /// Draws a world into the window's game area: the draw list in its order, sprites from the
-/// atlas and text in the font, clipped to the area, with dark bars around it.
+/// atlas and text in the glyph atlas, clipped to the area, with dark bars around it.
 /// </summary>
-public sealed class Renderer(SpriteAtlas atlas, Font font)
+public sealed class Renderer(SpriteAtlas atlas, GlyphAtlas glyphs)
 {
     private readonly DownloadedSprites _downloads = new();
     private static readonly Raylib_cs.Color Bars = new(12, 10, 16, 255);
     private readonly List<DrawCommand> _commands = new();
     private readonly List<(string Name, float Width, float Height)> _atlasSprites = new();
 
-    /// <summary>Builds this frame's commands and paints any sprite seen for the first time (or first drawn larger or small); call before BeginDrawing.</summary>
+    /// <summary>
+    /// Builds this frame's commands, paints any sprite seen for the first time (or first drawn
+    /// larger or small) and asks for the glyphs of letters seen for the first time; call before BeginDrawing.
+    /// </summary>
     public void Prepare(World world, GameArea area)
     {
         DrawList.Build(world, area.Size, _commands);
         _atlasSprites.Clear();
         foreach (var command in _commands)
         {
+            if (command.Kind == DrawKind.Text && command.Text != null) glyphs.Need(command.Text);
             if (command.Kind != DrawKind.Sprite) continue;
             var name = SpriteOf(command);
             if (_downloads.Get(world, name) == null) _atlasSprites.Add((name, command.ScreenRect.Width, command.ScreenRect.Height));
         }
         atlas.Prepare(_atlasSprites);
+        glyphs.Update();
     }
 
     /// <summary>Draws the prepared commands; call between BeginDrawing and EndDrawing.</summary>
@@ -44,7 +50,7 @@ public sealed class Renderer(SpriteAtlas atlas, Font font)
             if (command.Kind == DrawKind.Text)
             {
                 Raylib.EndBlendMode();
-                TextBrush.Draw(font, command, area.Origin);
+                TextBrush.Draw(glyphs, command, area.Origin);
             }
             else
             {

@@ -15,7 +15,7 @@ public sealed class EngineServices
 
     public EngineServices(IDataFiles files, IClock wallClock, IClock trustedClock, IRandomSource random, IWebTransport web,
         IReachability reachability, IClipboard clipboard, IUrlOpener urls, ILocalNotifications notifications, IPermissions permissions,
-        IAnalyticsSink analytics, IAudio audio, IDeviceInfo device, IScreenCapture screenCapture)
+        IAnalyticsSink analytics, IAudio audio, IDeviceInfo device, IScreenCapture screenCapture, IGlyphCoverage glyphs)
     {
         Files = files;
         WallClock = wallClock;
@@ -31,6 +31,7 @@ public sealed class EngineServices
         Audio = audio;
         Device = device;
         ScreenCapture = screenCapture;
+        Glyphs = glyphs;
     }
 
     public IDataFiles Files { get; init; } = new MemoryDataFiles();
@@ -48,4 +49,6 @@ public sealed class EngineServices
     public IAudio Audio { get; init; } = new SilentAudio();
     public IDeviceInfo Device { get; init; } = new FixedDeviceInfo();
     public IScreenCapture ScreenCapture { get; init; } = new FixedScreenCapture();
+    /// <summary>Which scripts the host's fonts draw.</summary>
+    public IGlyphCoverage Glyphs { get; init; } = new FixedGlyphCoverage();
 }
