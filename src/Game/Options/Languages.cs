@@ -22,15 +22,15 @@ public static class Languages
     public static readonly string[] Codes =
         ["en", "ko", "fr", "de", "id", "it", "ja", "pt", "ru", "es", "tr", "zh-Hans", "zh-Hant", "th", "vi"];
 
-    /// <summary>The captions of the language buttons: each language's own name.</summary>
-    private static readonly string[] OwnNames =
+    /// <summary>Each language's own name, the caption of its button where its script draws.</summary>
+    public static readonly string[] ButtonNames =
     [
         "English", "한국어", "Français", "Deutsch", "Indonesia", "Italiano", "日本語", "Português",
         "Русский", "Español", "Türkçe", "简体中文", "繁體中文", "ไทย", "Tiếng Việt",
     ];
 
     /// <summary>The language's own name, or its English name when its script cannot be drawn.</summary>
-    public static string ButtonName(int index) => TextTable.CanDraw(index) ? OwnNames[index] : SystemNames[index].Replace("Chinese (Simplified)", "Chinese S").Replace("Chinese (Traditional)", "Chinese T");
+    public static string ButtonName(int index) => TextTable.CanDraw(index) ? ButtonNames[index] : SystemNames[index].Replace("Chinese (Simplified)", "Chinese S").Replace("Chinese (Traditional)", "Chinese T");
 
     /// <summary>The languages in Western Latin letters, which the game's main font draws (Vietnamese needs more marks).</summary>
     public static bool InMainFont(int index) => index is English or 2 or 3 or 4 or 5 or 7 or 9 or 10;

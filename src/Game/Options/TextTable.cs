@@ -1,5 +1,6 @@
 using System.Globalization;
 using IdleForge.Engine.Core;
+using IdleForge.Engine.Services;
 
 namespace IdleForge.Game.Options;
 
@@ -22,10 +23,18 @@ public static class TextTable
     public static event Action? LanguageChanged;
 
     /// <summary>
-    /// Whether the renderer draws a language's script. Until the host says otherwise only the
-    /// Latin-letter languages do, so the others show English rather than empty boxes.
+    /// Whether the renderer draws a language's script. Until the host's fonts are known
+    /// (<see cref="UseGlyphs"/>) only the languages of the main font do, so the others show
+    /// English rather than empty boxes.
     /// </summary>
     public static Func<int, bool> CanDraw { get; set; } = Languages.InMainFont;
+
+    /// <summary>Takes which languages draw from the host's fonts: those with a glyph for every letter of their texts, asked once each.</summary>
+    public static void UseGlyphs(IGlyphCoverage glyphs)
+    {
+        var drawn = new bool?[Languages.Count];
+        CanDraw = language => drawn[language] ??= glyphs.CanDraw(string.Concat(Language(language).Values) + Languages.ButtonNames[language]);
+    }
 
     private static void ResetStatics()
     {
@@ -63,6 +72,8 @@ public static class TextTable
         args.Count == 0 ? Get(key) : string.Format(CultureInfo.InvariantCulture, Get(key), args.Select(a => (object)(Has(a) ? Get(a) : a)).ToArray());
 
     public static bool Has(string key) => Shipped[Languages.English].ContainsKey(key);
+
+    public static IReadOnlyCollection<string> Keys => (IReadOnlyCollection<string>)Shipped[Languages.English].Keys;
 
     /// <summary>The texts of one language as shipped, for checking the files.</summary>
     public static IReadOnlyDictionary<string, string> Language(int language) => Shipped[language];

@@ -1,3 +1,4 @@
+using IdleForge.Game.Options;
 using IdleForge.Engine.Core;
 using IdleForge.Engine.Services;
 using IdleForge.Game.Scenes.Intro;
@@ -20,6 +21,7 @@ public static class GameBoot
     public static World Create(EngineServices services, string firstScene = FirstScene, bool developerControls = false)
     {
         var world = new World(services);
+        TextTable.UseGlyphs(services.Glyphs);
         RegisterScenes(world, developerControls);
         world.Scenes.Load(firstScene);
         return world;

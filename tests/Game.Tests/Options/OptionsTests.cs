@@ -214,6 +214,8 @@ public sealed class OptionsTests
     [InlineData("NoSuchLabel", 2, "NoSuchLabel")]
     public void LabelsFallBackToEnglish(string key, int language, string text)
     {
+        // Fonts without Hangul and the Japanese scripts: those languages show English.
+        TextTable.UseGlyphs(FixedGlyphCoverage.Without((0xAC00, 0xD7AF), (0x3040, 0x30FF), (0x4E00, 0x9FFF)));
         TextTable.SetLanguage(language);
         Assert.Equal(text, TextTable.Get(key));
     }
@@ -222,7 +224,7 @@ public sealed class OptionsTests
     public void AScriptTheRendererDrawsShowsItsOwnTexts()
     {
         TextTable.SetLanguage(Languages.Korean);
-        TextTable.CanDraw = _ => true;
+        TextTable.UseGlyphs(new FixedGlyphCoverage());
         Assert.Equal(TextTable.Get("Play", Languages.Korean), TextTable.Get("Play"));
         Assert.NotEqual("Play", TextTable.Get("Play"));
         Assert.Equal("한국어", Languages.ButtonName(Languages.Korean));

@@ -38,6 +38,26 @@ public sealed class TextCoverageTests
         System.Text.RegularExpressions.Regex.Matches(text, @"\{\d+\}").Select(m => m.Value).ToHashSet();
 
     [Theory]
+    [InlineData("{\"Shop\": \"Boutique\"", "not valid JSON")]
+    [InlineData("[\"Shop\"]", "one object")]
+    [InlineData("{\"Shop\": 3}", "not a text")]
+    [InlineData("{\"Shop\": \" \"}", "empty")]
+    [InlineData("{\"Shop\": \"A\", \"Shop\": \"B\"}", "twice")]
+    public void ADamagedTextFileIsRefusedByName(string json, string fault)
+    {
+        var refused = Assert.Throws<InvalidDataException>(() => TextFile.Parse(json, "fr.json"));
+        Assert.Contains("fr.json", refused.Message);
+        Assert.Contains(fault, refused.Message);
+    }
+
+    [Fact]
+    public void AMissingTextFileIsRefusedByPath()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "no-texts-" + Guid.NewGuid().ToString("N"));
+        Assert.Contains("missing", Assert.Throws<InvalidDataException>(() => TextTable.Load(folder)).Message);
+    }
+
+    [Theory]
     [InlineData(SceneProgress.Play)]
     [InlineData(SceneProgress.Intro)]
     [InlineData(SceneProgress.Select)]
@@ -67,8 +87,8 @@ public sealed class TextCoverageTests
     }
 
     /// <summary>
-    /// The texts with words that are neither a key's text in the current language nor marked as
-    /// data, and the data labels that hold a text of the table in English.
+    /// The texts, shown or on closed panels, with words that are neither a key's text in the
+    /// current language nor marked as data, and the data labels that hold a text of the table in English.
     /// </summary>
     private static IEnumerable<string> Bypassing(GameFixture game)
     {
@@ -81,7 +101,8 @@ public sealed class TextCoverageTests
                 var local = text.GetComponent<LocalText>();
                 if (local == null) yield return $"{path}: '{text.Value}' is not from the table";
                 else if (!local.IsData && !TextTable.Has(local.Key)) yield return $"{path}: key '{local.Key}' is not in the table";
-                else if (!local.IsData && text.Value != local.Expected) yield return $"{path}: shows '{text.Value}', not its key '{local.Key}'";
+                // A closed panel's labels take the language when they open.
+                else if (!local.IsData && text.GameObject.ActiveInHierarchy && text.Value != local.Expected) yield return $"{path}: shows '{text.Value}', not its key '{local.Key}'";
                 else if (local.IsData && english.Contains(text.Value)) yield return $"{path}: data label holds the English '{text.Value}'";
             }
     }
