@@ -12,7 +12,7 @@ namespace IdleForge.Desktop.Hosting;
 /// </summary>
 public static class DesktopServices
 {
-    /// <summary>Headless: manual clocks that start at the system time and move with game time; no sound, screen or clipboard.</summary>
+    /// <summary>Headless: manual clocks that start at the system time and move with game time; no sound, screen, clipboard or browser.</summary>
     public static EngineServices Headless(DesktopOptions options, IWebTransport web) => new(
         files: new DirectoryDataFiles(options.DataDir),
         wallClock: new ManualClock(DateTime.Now),
@@ -29,7 +29,7 @@ public static class DesktopServices
         device: new FixedDeviceInfo(SystemLanguage(), (int)(options.DeviceSize ?? GameArea.Aspect).X, (int)(options.DeviceSize ?? GameArea.Aspect).Y),
         screenCapture: new BlankScreenCapture());
 
-    /// <summary>The window: the system clocks, and the window's own sound, clipboard, screen facts and capture.</summary>
+    /// <summary>The window: the system clocks, the player's browser, and the window's own sound, clipboard, screen facts and capture.</summary>
     public static EngineServices Windowed(DesktopOptions options, IWebTransport web, IAudio audio, IClipboard clipboard, FixedDeviceInfo device,
         WindowScreenCapture screenCapture) => new(
         files: new DirectoryDataFiles(options.DataDir),
@@ -39,7 +39,7 @@ public static class DesktopServices
         web: web,
         reachability: Reachability(options),
         clipboard: clipboard,
-        urls: new LoggingUrlOpener(),
+        urls: new BrowserUrlOpener(),
         notifications: new LoggingNotifications(),
         permissions: new DesktopPermissions(),
         analytics: new LoggingAnalytics(),

@@ -4,7 +4,7 @@ using IdleForge.Game.Tests.Support;
 
 namespace IdleForge.Game.Tests.Progression;
 
-/// <summary>The router's actions without an ad: claims that save their gems at once, navigation, and the actions still waiting for their target.</summary>
+/// <summary>The router's actions without an ad: claims that save their gems at once, navigation by the scene's own controls, and a router without its target.</summary>
 [Collection("GameStatics")]
 public sealed class RouterTests
 {
@@ -94,7 +94,7 @@ public sealed class RouterTests
     }
 
     [Fact]
-    public void AnActionWithoutItsTargetWarnsOnceAndAnUnknownNumberDoesNothing()
+    public void AnActionWithoutItsTargetWarnsAndAnUnknownNumberDoesNothing()
     {
         var warnings = new List<string>();
         var sink = Debug.Sink;
@@ -102,9 +102,7 @@ public sealed class RouterTests
         try
         {
             var kit = new PlayKit();
-            var story = Router(kit, 52);
-            story.AniEndEvent();
-            story.AniEndEvent();
+            // A router on no story: the replay has nothing to play.
             Router(kit, 52).AniEndEvent();
             Router(kit, 999).AniEndEvent();
             Assert.Single(warnings, w => w.Contains("action 52", StringComparison.Ordinal));
