@@ -1,6 +1,4 @@
-using System.Collections;
 using IdleForge.Engine.Core;
-using IdleForge.Engine.Time;
 using IdleForge.Engine.UI;
 using IdleForge.Game.App;
 using IdleForge.Game.Scenes.Play;
@@ -10,8 +8,8 @@ namespace IdleForge.Game.Ads;
 /// <summary>
 /// The button of an ad offer. While its ad position has used up today's plays it is greyed and
 /// its caption says so; a card that allows one claim per opening greys it once claimed. It is
-/// drawn again each time it shows (at the frame's end, after the pop-up wrote the router's
-/// number) and when a show is refused for the daily limit.
+/// drawn again when it shows, when its router's number names another position (a pop-up writes
+/// it after opening), and when a show is refused for the daily limit.
 /// </summary>
 public sealed class AdOfferButton : Component
 {
@@ -28,6 +26,8 @@ public sealed class AdOfferButton : Component
     private Text? _caption;
     private string _usableCaption = "";
     private float _usableSize;
+    /// <summary>The position the button was last drawn for; none since it was shown.</summary>
+    private int? _shownFor;
 
     public int Position => _adPosition > 0 ? _adPosition : _router != null ? BtnAni.AdPositionOf(_router._num) : 0;
 
@@ -46,15 +46,14 @@ public sealed class AdOfferButton : Component
     protected override void OnEnable()
     {
         KavikSDKCover.DailyLimitReached += OnDailyLimit;
-        StartCoroutine(ShowAtFrameEnd());
+        _shownFor = null;
     }
 
     protected override void OnDisable() => KavikSDKCover.DailyLimitReached -= OnDailyLimit;
 
-    private IEnumerator ShowAtFrameEnd()
+    protected override void LateUpdate()
     {
-        yield return new WaitForEndOfFrame();
-        Show();
+        if (_shownFor != Position) Show();
     }
 
     private void OnDailyLimit(int position)
@@ -65,6 +64,7 @@ public sealed class AdOfferButton : Component
     /// <summary>Draws the button as it stands: claimed, used up for today, or ready.</summary>
     public void Show()
     {
+        _shownFor = Position;
         if (_button == null) return;
         var claimed = _router?.OfferClaimed == true;
         var usedUp = !claimed && UsedUp;
