@@ -1,4 +1,9 @@
 using IdleForge.Engine.Animation;
+using IdleForge.Engine.Core;
+using IdleForge.Engine.UI;
+using IdleForge.Game.Ads;
+using IdleForge.Game.Ads.Sdk;
+using IdleForge.Game.App;
 using IdleForge.Game.Battle;
 using IdleForge.Game.Board;
 using IdleForge.Game.Progression;
@@ -151,9 +156,26 @@ public sealed class RouterAdTests
         popUps.ShowWorldBossLose();
         play.RunSeconds(0.5);
         var ad = popUps.BattlePopUps!._WorldBossLoesPop!.GameObject.Transform.Find("Ad")!.GameObject.GetComponent<BtnAni>()!;
+        var button = ad.GetComponent<Button>()!;
+        Assert.True(ButtonLook.LooksUsable(button));
+
+        // A skipped ad claims nothing: the button is offered again.
+        ad.AniEndEvent();
+        Assert.False(ButtonLook.LooksUsable(button));
+        play.RunSeconds(1);
+        play.Side.SkipAd();
+        play.RunSeconds(1);
+        Assert.True(ButtonLook.LooksUsable(button));
+        Assert.Equal(0, wallet.Diamond);
+        // The pool takes a new show three seconds after the last one started, once a unit loaded again.
+        play.RunSeconds(AdRun);
 
         ad.AniEndEvent();
+        Assert.True(play.Side.IsPlaying);
         play.RunSeconds(AdRun);
+        // Claimed: the button is greyed and says so, and a second press plays nothing.
+        Assert.False(ButtonLook.LooksUsable(button));
+        Assert.Equal(AdOfferButton.ClaimedCaption, Caption(ad));
         ad.AniEndEvent();
         Assert.False(play.Side.IsPlaying);
         play.RunSeconds(AdRun);
@@ -164,8 +186,40 @@ public sealed class RouterAdTests
         play.RunSeconds(1);
         popUps.ShowWorldBossLose();
         play.RunSeconds(0.5);
+        Assert.True(ButtonLook.LooksUsable(button));
+        Assert.Equal("Watch ad", Caption(ad));
         ad.AniEndEvent();
         play.RunSeconds(AdRun);
         Assert.Equal(200, wallet.Diamond);
+    }
+
+    private static string Caption(Component button) => button.Transform.Find("Caption")!.GameObject.GetComponent<Text>()!.Value;
+
+    [Fact]
+    public void AnAdPastItsDailyLimitIsToldAndItsOfferShowsItIsUsedUpForToday()
+    {
+        var play = new PlayWorld();
+        play.RunSeconds(3);
+        var popUps = play.Find<PopUpManager>();
+        // The ad side's rule lets the make-charge refill (position 4) play 20 + 1 ads a day: all are used.
+        for (var i = 0; i <= 20; i++) AdHelper.AddAdPlayedTimesToDayAtPosition(-4);
+
+        popUps.AdsUpLevel(90);
+        play.RunSeconds(0.5);
+        var refill = popUps._adsUpLevelBtn!;
+        Assert.False(ButtonLook.LooksUsable(refill.GetComponent<Button>()!));
+        Assert.Equal(AdOfferButton.UsedUpCaption, Caption(refill));
+
+        var request = play.Request(4);
+        Assert.Equal([false], request.Answers);
+        Assert.False(play.Side.IsPlaying);
+        Assert.True(popUps._cautionPopUpAni!.GameObject.ActiveSelf);
+        Assert.True(popUps._cautionText[AdLimitNotice.Caution].ActiveSelf);
+
+        // The same offer for a free level asks at another position, whose ads are left.
+        popUps.AdsUpLevel(81);
+        play.RunSeconds(0.5);
+        Assert.True(ButtonLook.LooksUsable(refill.GetComponent<Button>()!));
+        Assert.Equal("Watch ad", Caption(refill));
     }
 }

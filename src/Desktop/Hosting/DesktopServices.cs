@@ -15,7 +15,7 @@ public static class DesktopServices
     /// <summary>The headless wall clock: it starts at the system time and moves with game time.</summary>
     public static ManualClock HeadlessWallClock() => new(DateTime.Now);
 
-    /// <summary>Headless: manual clocks that start at the system time and move with game time; no sound, screen or clipboard.</summary>
+    /// <summary>Headless: manual clocks that start at the system time and move with game time; no sound, screen, clipboard or browser.</summary>
     public static EngineServices Headless(DesktopOptions options, IWebTransport web, ManualClock wallClock) => new(
         files: new DirectoryDataFiles(options.DataDir),
         wallClock: wallClock,
@@ -34,7 +34,7 @@ public static class DesktopServices
         // Nothing is drawn headless, so every script shows in its own letters.
         glyphs: new FixedGlyphCoverage());
 
-    /// <summary>The window: the system clocks, and the window's own sound, clipboard, screen facts, capture and fonts.</summary>
+    /// <summary>The window: the system clocks, the player's browser, and the window's own sound, clipboard, screen facts, capture and fonts.</summary>
     public static EngineServices Windowed(DesktopOptions options, IWebTransport web, IAudio audio, IClipboard clipboard, FixedDeviceInfo device,
         WindowScreenCapture screenCapture, IGlyphCoverage glyphs) => new(
         files: new DirectoryDataFiles(options.DataDir),
@@ -44,7 +44,7 @@ public static class DesktopServices
         web: web,
         reachability: Reachability(options),
         clipboard: clipboard,
-        urls: new LoggingUrlOpener(),
+        urls: new BrowserUrlOpener(),
         notifications: new LoggingNotifications(),
         permissions: new DesktopPermissions(),
         analytics: new LoggingAnalytics(),

@@ -1,5 +1,6 @@
 using System.Globalization;
 using IdleForge.Engine.Core;
+using IdleForge.Game.Ads.Sdk;
 
 namespace IdleForge.Game.Ads;
 
@@ -13,6 +14,9 @@ public sealed class KavikSDKCover : Component
 {
     public static KavikSDKCover? Instance;
 
+    /// <summary>A show was refused because its position (the game's number) used up today's plays; raised after the caller heard false.</summary>
+    public static event Action<int>? DailyLimitReached;
+
     /// <summary>The music volume to give back, while muted for an ad.</summary>
     private float? _mutedMusicVolume;
 
@@ -22,16 +26,21 @@ public sealed class KavikSDKCover : Component
     {
         SetGameState(false);
         var completion = new ShowAdCompletion(callback, this);
+        var status = AdStatus.ERROR;
         try
         {
-            SDKManager.ShowAd(position, completion.Answer);
+            status = SDKManager.ShowAd(position, completion.Answer);
         }
         catch (Exception e)
         {
             Debug.LogError($"Ad request at position {position} failed: {e}");
             completion.Answer(false);
         }
+        if (status == AdStatus.PALY_TIMES_LIMIT) DailyLimitReached?.Invoke(position);
     }
+
+    /// <summary>An ad at the position would be refused today: its daily plays are used up.</summary>
+    public bool UsedUpToday(int position) => SDKManager.UsedUpToday(position);
 
     public void commonLog(string name, string value) => SDKManager.CommonLog(name, value);
 

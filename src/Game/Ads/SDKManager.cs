@@ -29,7 +29,9 @@ public sealed class SDKManager : Component
         if (Instance == this) VexAdsAPI.InitSDK();
     }
 
-    public static void ShowAd(int position, Action<bool> callback) => VexAdsAPI.ShowAd(-position, callback);
+    public static AdStatus ShowAd(int position, Action<bool> callback) => VexAdsAPI.ShowAd(-position, callback);
+
+    public static bool UsedUpToday(int position) => VexAdsAPI.UsedUpToday(-position);
 
     /// <summary>The event goes to Firebase with its value and to Facebook without.</summary>
     public static void CommonLog(string eventName, string eventValue)

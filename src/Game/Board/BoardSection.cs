@@ -262,7 +262,9 @@ public sealed class BoardSection : IPlaySceneSection
 
         var sort = UiFactory.Button(play, "SortButton", play.Canvas, UiFactory.BottomRight, new Vector2(-110, 100), new Vector2(150, 120),
             "button", "", manager.ClickArrayBtn);
-        UiFactory.Image(play, "SortIcon", sort.GameObject, UiFactory.Centre, Vector2.Zero, new Vector2(90, 90), "icon/tidy").RaycastTarget = false;
+        // The icon over its word: the grid alone did not say what the button does.
+        UiFactory.Image(play, "SortIcon", sort.GameObject, new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(66, 66), "icon/tidy").RaycastTarget = false;
+        UiFactory.Label(play, "Caption", sort.GameObject, new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(150, 44), "Tidy", 34);
     }
 
     private static void BuildTabs(PlayScene play, GameManager manager, BoardPages pages)

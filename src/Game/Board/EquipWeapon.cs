@@ -74,8 +74,17 @@ public partial class EquipWeapon : Component
     private readonly WaitForSeconds _lookWearWait = new(0.3f);
     private readonly List<PendingItem> _pending = new();
 
-    /// <summary>An item on its way: struck or merged, due in <see cref="CreateDelay"/>.</summary>
-    private sealed record PendingItem(int Level);
+    /// <summary>
+    /// An item on its way: struck or merged, due in <see cref="CreateDelay"/> at its spot of its
+    /// page; an equal item dropped there meanwhile waits to merge with it.
+    /// </summary>
+    private sealed class PendingItem(int level, Vector2 spot, int page)
+    {
+        public int Level { get; } = level;
+        public Vector2 Spot { get; } = spot;
+        public int Page { get; } = page;
+        public MouseEventEquip? Waiting { get; set; }
+    }
 
     public GameObject Folder => _gameManager.BoardPages.Folder(_type);
 
@@ -106,12 +115,13 @@ public partial class EquipWeapon : Component
     protected virtual IEnumerator StrikeCreate(int type, Vector2 tr, bool auto)
     {
         var level = ClampLevel(_defaultTearLevel, "produced level");
-        var pending = Track(level);
+        var pending = Track(level, tr, _gameManager.BoardPages.ShownPage);
         yield return _strikeWait;
         _pending.Remove(pending);
         GameSounds.Play(this, GameSounds.Boom);
         var item = TakeItem(_objects[level - 1], tr);
         SetSpots(item, tr, _gameManager.BoardPages.ShownPage);
+        item.MakeRoom(made: true);
         StrikeMade(item);
     }
 
@@ -203,14 +213,40 @@ public partial class EquipWeapon : Component
 
     protected virtual IEnumerator WaitCheck(int type, GameObject obj, Vector2 tr, int pocketNum)
     {
-        var pending = Track(LevelOf(obj));
+        var pending = Track(LevelOf(obj), tr, pocketNum);
         yield return _strikeWait;
         _pending.Remove(pending);
         GameSounds.Play(this, GameSounds.Boom);
         var item = TakeItem(obj, tr);
         SetSpots(item, tr, pocketNum);
         CheckMade(item);
+        // The item dropped on it while it was on its way merges with it now, where it lies.
+        if (pending.Waiting is { } dropped && StillWaits(dropped, item)) DeleteObject(type, item._tearLevel, dropped, item, item.Position2D, false);
+        else item.MakeRoom(made: true);
     }
+
+    /// <summary>
+    /// The player let go of an item on the spot of an equal merge result still on its way: it will
+    /// merge with the result when that is made. False when no such result lies under it.
+    /// </summary>
+    public bool WaitForMergeResult(MouseEventEquip dropped)
+    {
+        if (dropped._tearLevel >= _maxTearLevel) return false;
+        var due = _pending.FirstOrDefault(p => p.Waiting == null && Covers(dropped, p));
+        if (due == null) return false;
+        due.Waiting = dropped;
+        return true;
+    }
+
+    /// <summary>The dropped item is equal to the pending one and its touch circle overlaps the one the result will have.</summary>
+    private static bool Covers(MouseEventEquip dropped, PendingItem due) =>
+        due.Level == dropped._tearLevel && due.Page == dropped._pocketNum &&
+        Vector2.Distance(dropped.TouchCentre(dropped.Position2D), dropped.TouchCentre(due.Spot)) < 2 * dropped.TouchRadius;
+
+    /// <summary>The dropped item still lies there, untouched since, and still equals the result.</summary>
+    private static bool StillWaits(MouseEventEquip dropped, MouseEventEquip result) =>
+        dropped.IsOnBoard && !dropped._mouseButtonDown && !dropped._autoMoving && dropped._tearLevel == result._tearLevel &&
+        Vector2.Distance(dropped.Position2D, result.Position2D) < 2 * dropped.TouchRadius;
 
     /// <summary>A merged item is on the board: a new record is announced, and the slot recomputed.</summary>
     protected virtual void CheckMade(MouseEventEquip item)
@@ -430,9 +466,9 @@ public partial class EquipWeapon : Component
 
     protected void ReturnItem(MouseEventEquip item) => EquipObjectPool.current!.PoolObject(item.GameObject);
 
-    private PendingItem Track(int level)
+    private PendingItem Track(int level, Vector2 spot, int page)
     {
-        var pending = new PendingItem(level);
+        var pending = new PendingItem(level, spot, page);
         _pending.Add(pending);
         return pending;
     }

@@ -11,7 +11,8 @@ namespace IdleForge.Game.Board;
 /// <summary>
 /// An item lying on a board. The player presses it, drags it within the drag area and lets it
 /// go: on an equal item the two merge through the board, on a pocket page icon it moves to that
-/// page, elsewhere it stays where it was let go. It also runs the three moves with which the
+/// page, on the spot of an equal merge result still on its way it waits to merge with it;
+/// elsewhere it stays where it was let go, moved aside when it would cover another object. It also runs the three moves with which the
 /// auto-combine brings an equal pair together, and keeps to its shown or hidden spot when the
 /// pocket page changes.
 /// </summary>
@@ -127,7 +128,8 @@ public class MouseEventEquip : Component, IPointerDownHandler, IDragHandler, IPo
     /// <summary>
     /// The finger let go at <paramref name="finger"/>. The colliders under the item are walked:
     /// a pocket icon with room takes the item to its page, a goblin bag or an effect ends the
-    /// walk, and the first equal item merges with it. Elsewhere the item stays.
+    /// walk, and the first equal item merges with it. Elsewhere the item stays, or waits for an
+    /// equal merge result due under it, or moves aside from an object it covers.
     /// </summary>
     public virtual void Release(Vector2 finger)
     {
@@ -144,13 +146,42 @@ public class MouseEventEquip : Component, IPointerDownHandler, IDragHandler, IPo
                 if (DropInPocket(bag)) return;
                 continue;
             }
-            if (other.CompareTag(BoardTags.ObjPool)) return;
+            if (other.CompareTag(BoardTags.ObjPool)) break;
             if (other.GetComponent<MouseEventEquip>() is not { } partner || partner == this || partner._tearLevel != _tearLevel) continue;
             _col2D = partner;
-            if (_tearLevel == _equip._maxTearLevel) return;
+            if (_tearLevel == _equip._maxTearLevel) break;
             _equip.DeleteObject(_typeNum, _tearLevel, this, partner, finger, false);
             return;
         }
+        if (!_equip.WaitForMergeResult(this)) MakeRoom(made: false);
+    }
+
+    /// <summary>Where this item's touch circle lies when the item stands at spot.</summary>
+    public Vector2 TouchCentre(Vector2 spot) => spot + _pivot;
+
+    public float TouchRadius => _collider2D?.WorldRadius ?? 0f;
+
+    /// <summary>
+    /// The item covers another object of its page: it moves to the nearest free spot. A made
+    /// item's shown spot moves with it; a dropped one keeps its slot for the next page change.
+    /// </summary>
+    public void MakeRoom(bool made)
+    {
+        var pages = _gameManager.BoardPages;
+        var shownPage = pages.ShownPage;
+        var at = _pocketNum == shownPage ? Position2D : _oriPos;
+        var taken = pages.BoardObjects(_typeNum)
+            .Where(o => o != this && o._pocketNum == _pocketNum && !o._mouseButtonDown)
+            .Select(o => o._pocketNum == shownPage ? o.Position2D : o._oriPos)
+            .ToList();
+        var spot = BoardRoom.FreeSpot(at, taken, ClampToDragArea);
+        if (spot == at) return;
+        if (made)
+        {
+            _oriPos = spot;
+            _movePos = spot - new Vector2(BoardPages.HiddenOffset, 0);
+        }
+        if (_pocketNum == shownPage) Position2D = spot;
     }
 
     /// <summary>

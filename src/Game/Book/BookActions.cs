@@ -12,8 +12,8 @@ public static class BookActions
 {
     public const int BookGems = 20;
     public const int BookAdGems = 100;
-    private const int BookAdPosition = 17;
-    private const int ClothesAdPosition = 19;
+    public const int BookAdPosition = 17;
+    public const int ClothesAdPosition = 19;
 
     /// <summary>The plain reward: 95 from the reward pop-up (with the effect), 97 from the new-equipment card.</summary>
     internal static void Claim(BtnAni router, int num)

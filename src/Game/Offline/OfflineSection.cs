@@ -2,6 +2,7 @@ using System.Numerics;
 using IdleForge.Engine.Core;
 using IdleForge.Engine.Rendering;
 using IdleForge.Engine.UI;
+using IdleForge.Game.Ads;
 using IdleForge.Game.Progression;
 using IdleForge.Game.Scenes.Play;
 
@@ -66,6 +67,7 @@ public sealed class OfflineSection : IPlaySceneSection
         view.GoldText.Color = Color.FromRgb(0xc8, 0x8a, 0x10);
         view.GoldText.Alignment = TextAlignment.Left;
         var get = IconButton(play, prize, "GetReward", new Vector2(0, -385), new Vector2(440, 110), "button/green", "icon/ad", "Collect all", view.GetReward);
+        get.GameObject.AddComponent<AdOfferButton>()._adPosition = SlotMachineView.AdPosition;
         view.GetButtom = prize;
         prize.SetActive(false);
 

@@ -48,6 +48,8 @@ public sealed class OptionManager : Component
     /// <summary>The store page of the review request: the details link and the game's package id.</summary>
     public string _storeLink = "market://details?id={0}";
     public string _packageId = "com.idleforge.game";
+    /// <summary>The maker's page of the store, listing its games.</summary>
+    public string _developerPage = "https://idleforge.example/developer";
 
     private readonly string _saveFileName = "Save.txt?tag=";
     private readonly bool[] _xBtnOn = new bool[3];
@@ -168,6 +170,8 @@ public sealed class OptionManager : Component
     public void RequestReview() => OpenStorePage();
 
     /// <summary>The game's own page of the store.</summary>
+    public void OpenDeveloperPage() => World.Services.Urls.Open(_developerPage);
+
     public void OpenStorePage() => World.Services.Urls.Open(string.Format(CultureInfo.InvariantCulture, _storeLink, _packageId));
 
     /// <summary>The options close back to the panel they open on.</summary>

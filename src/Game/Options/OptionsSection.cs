@@ -19,6 +19,7 @@ public sealed class OptionsSection : IPlaySceneSection
     // Tuning values.
     public const string MainMusic = "main";
     private const int LanguagePanel = 0, LinksPanel = 1;
+    private const int StoryAction = 52;
     /// <summary>The link buttons in the order of their first-visit rewards and router actions 49 to 51 (the pages are the online manager's).</summary>
     private static readonly string[] LinkNames = ["Community", "Videos", "Forum"];
     private static readonly string[] SwitchKeys = ["Music", "Effects", "Alerts"];
@@ -65,7 +66,7 @@ public sealed class OptionsSection : IPlaySceneSection
 
         var story = StoryCutScene.Build(play.Scene, play.Create("Story"), play.Overlays, startShown: false);
         story._optionManager = options;
-        BuildMain(play, tabs, options, menu, story, tabs._panels[OptionManager.OptionPanel]);
+        BuildMain(play, tabs, options, story, tabs._panels[OptionManager.OptionPanel]);
         BuildLanguages(play, tabs, options, tabs._panels[LanguagePanel]);
         BuildLinks(play, tabs, options, tabs._panels[LinksPanel]);
         UiFactory.Button(play, "Close", panel, new Vector2(0.93f, 0.95f), Vector2.Zero, new Vector2(90, 90), "button/red", "CloseMark", menu.ClickBackBtn);
@@ -96,7 +97,7 @@ public sealed class OptionsSection : IPlaySceneSection
     private static Button LocalButton(PlayScene play, string name, GameObject parent, Vector2 anchor, Vector2 size, string sprite, string key, Action onClick) =>
         UiFactory.Button(play, name, parent, anchor, Vector2.Zero, size, sprite, key, onClick);
 
-    private static void BuildMain(PlayScene play, ClickPannel tabs, OptionManager options, MainMenu menu, Story story, GameObject page)
+    private static void BuildMain(PlayScene play, ClickPannel tabs, OptionManager options, Story story, GameObject page)
     {
         Local(play, "Title", page, new Vector2(0.5f, 0.93f), new Vector2(700, 90), "Options", 64);
         for (var i = 0; i < SwitchKeys.Length; i++)
@@ -114,11 +115,10 @@ public sealed class OptionsSection : IPlaySceneSection
         // The row below the two is the cloud save's, which the online side adds.
         LocalButton(play, "LanguageButton", page, new Vector2(0.27f, 0.36f), new Vector2(400, 110), "button", "Language", () => tabs.OptionClickPanelBtn(LanguagePanel));
         LocalButton(play, "LinksButton", page, new Vector2(0.73f, 0.36f), new Vector2(400, 110), "button", "Links", () => tabs.OptionClickPanelBtn(LinksPanel));
-        LocalButton(play, "StoryButton", page, new Vector2(0.5f, 0.14f), new Vector2(520, 110), "button", "Story", () =>
-        {
-            menu.ClickBackBtn();
-            story.OptionStory();
-        });
+        // The replay goes through the router (action 52); the options wait under the cut-scene.
+        var replay = RoutedButtons.Button(play, "StoryButton", page, new Vector2(0.5f, 0.14f), Vector2.Zero, new Vector2(520, 110), "button",
+            "Story", StoryAction);
+        replay._story = story;
     }
 
     private static void BuildLanguages(PlayScene play, ClickPannel tabs, OptionManager options, GameObject page)

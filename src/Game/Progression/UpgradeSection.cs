@@ -12,8 +12,9 @@ using IdleForge.Game.Scenes.Play;
 namespace IdleForge.Game.Progression;
 
 /// <summary>
-/// The two upgrade tabs: the making tab (menu panel 1, "Up" keys) and the warrior tab (panel 2,
-/// "WUp" keys), opened by two buttons at the top of the screen that wear the tabs' badges. Each
+/// The two upgrade tabs: the making tab (menu panel 0, "Up" keys; its button is routed, action
+/// 1) and the warrior tab (panel 2, "WUp" keys), opened by two buttons at the top of the screen
+/// that wear the tabs' badges. Each
 /// row shows the name, the level, the value now and next, and the buy button with its price or
 /// "Max". The upgrade components sit on an always-active "Upgrades" object, so they load and
 /// subscribe once; their widgets are in the panels. A row's value at its starting level is the
@@ -21,7 +22,9 @@ namespace IdleForge.Game.Progression;
 /// </summary>
 public sealed class UpgradeSection : IPlaySceneSection
 {
-    public const int MakingPanel = 1;
+    public const int MakingPanel = 0;
+    /// <summary>The router's action that opens the making tab (main tab 0).</summary>
+    private const int MakingAction = 1;
     public const int WarriorPanel = 2;
 
     private static readonly Color Affordable = new(0.35f, 0.8f, 0.35f);
@@ -101,7 +104,7 @@ public sealed class UpgradeSection : IPlaySceneSection
         BuildStarRush(play, marks, fx, menu._panel[MakingPanel], FirstRowY - RowStep * MakingRows.Length);
         BuildTab(play, menu, marks, fx, menu._panel[WarriorPanel], "Warrior", "WUp", WarriorRows, slots);
 
-        marks._fatherMark_1 = TabButton(play, menu, colours, "MakingTabButton", MakingButtonAt, "Forge", MakingPanel);
+        marks._fatherMark_1 = TabButton(play, menu, colours, "MakingTabButton", MakingButtonAt, "Forge", MakingPanel, MakingAction);
         marks._fatherMark_2 = TabButton(play, menu, colours, "WarriorTabButton", WarriorButtonAt, "Warrior", WarriorPanel);
         // Above 1,000 gems a warrior can be bought: a gem on the Hero button says so.
         if (menu._mainBtn is [{ } heroes, ..]) marks._specailMark = GemMark(play, heroes.GameObject);
@@ -355,15 +358,21 @@ public sealed class UpgradeSection : IPlaySceneSection
         level._bonusBtn = bonus.GameObject;
     }
 
-    /// <summary>A button that opens a tab; its prices take their colours as it opens. Returns the tab's badge.</summary>
-    private static GameObject TabButton(PlayScene play, MainMenu menu, CheckPriceColor colours, string name, Vector2 at, string caption, int panel)
+    /// <summary>
+    /// A button that opens a tab, directly or through the router when the tab has an action; its
+    /// prices take their colours as it is pressed. Returns the tab's badge.
+    /// </summary>
+    private static GameObject TabButton(PlayScene play, MainMenu menu, CheckPriceColor colours, string name, Vector2 at, string caption, int panel, int? action = null)
     {
+        BtnAni? router = null;
         // Over the open menu's backdrop, so one tab leads to the other; the pop-ups built later cover them.
         var button = UiFactory.Button(play, name, play.Overlays, UiFactory.BottomLeft, at, TabButtonSize, "button", caption, 40, () =>
         {
-            menu.ClickMainBtn(panel);
+            if (router != null) router.Press();
+            else menu.ClickMainBtn(panel);
             colours.CheckBtnColor();
         });
+        if (action is { } num) router = RoutedButtons.Attach(button, num);
         menu._mainBtn = [.. menu._mainBtn, button];
         return UiFactory.Mark(play, button.GameObject, new Vector2(0.93f, 0.85f), 30);
     }

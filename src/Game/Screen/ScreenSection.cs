@@ -14,7 +14,7 @@ namespace IdleForge.Game.Screen;
 public sealed class ScreenSection : IPlaySceneSection
 {
     // Layout, in canvas pixels from the lower-left corner (1080 x 1920).
-    private static readonly string[] RightButtons = ["MapButton", "DungeonSide", "HeroButton", "OptionsButton"];
+    private static readonly string[] RightButtons = ["MapButton", "MoreButtons", "HeroButton", "OptionsButton"];
     private static readonly string[] LeftButtons = ["Skill0", "Skill1", "Skill2", "Skill3"];
     private const float SlideDistance = 400;
     private static readonly Vector2 WarriorTapAt = new(408, 1272);
@@ -43,7 +43,7 @@ public sealed class ScreenSection : IPlaySceneSection
 
     /// <summary>
     /// The side buttons gather in two groups that slide off the screen when the warrior is tapped:
-    /// the right column (map, dungeon, heroes, options) and the left column of skills.
+    /// the right column (map, the "more" group, heroes, options) and the left column of skills.
     /// </summary>
     private static void BuildSideButtons(PlayScene play)
     {

@@ -249,6 +249,9 @@ public sealed partial class AdManager : Component, IGoblinPacks
         return result;
     }
 
+    public const int OfflineAdPosition = 1;
+    public const int TreasureAdPosition = 2;
+
     /// <summary>The treasure card's answer: yes asks for the ad, no drops the treasure.</summary>
     public void TreasureClickYes(bool yes)
     {
@@ -257,14 +260,14 @@ public sealed partial class AdManager : Component, IGoblinPacks
             _curState = RewardState.Null;
             return;
         }
-        ShowAd(2);
+        ShowAd(TreasureAdPosition);
     }
 
     /// <summary>The doubled offline revenue for an ad.</summary>
     public void OffLineClickYes()
     {
         _curState = RewardState.OffLine;
-        ShowAd(1);
+        ShowAd(OfflineAdPosition);
     }
 
     private void ShowAd(int position)

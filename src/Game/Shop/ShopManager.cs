@@ -207,6 +207,8 @@ public sealed partial class ShopManager : Component
         if (buy) PayCheck();
     }
 
+    public const int AdGemsPosition = 15;
+
     /// <summary>The gems-for-an-ad offer: closes the open offer pop-up and asks for the ad.</summary>
     public void ClickAdDiamondBtn()
     {
@@ -217,7 +219,7 @@ public sealed partial class ShopManager : Component
                     popUp.SetTrigger("Close");
                     break;
                 }
-        if (KavikSDKCover.Instance is { } ads) ads.newShowAd(15, AdReceiptSucceeded);
+        if (KavikSDKCover.Instance is { } ads) ads.newShowAd(AdGemsPosition, AdReceiptSucceeded);
         else AdReceiptSucceeded(false);
     }
 

@@ -57,6 +57,10 @@ public sealed class ShopSection : IPlaySceneSection
     private static readonly Vector2 FactorAnchor = new(0.85f, 0.12f);
     private static readonly Vector2 FactorSize = new(44, 28);
     private static readonly Vector2 OfferSize = new(800, 560);
+    /// <summary>The buff's end notice: under the caution toast, over the top of the battle strip.</summary>
+    private static readonly Vector2 BuffNoticeAt = new(540, 1560);
+    private static readonly Vector2 BuffNoticeSize = new(820, 150);
+    private const float BuffNoticeSeconds = 4f;
     private static readonly Vector2 FootButton = new(260, 100);
     private static readonly Vector2 LeftFoot = new(0.3f, 0f);
     private static readonly Vector2 RightFoot = new(0.7f, 0f);
@@ -101,7 +105,7 @@ public sealed class ShopSection : IPlaySceneSection
         BuildVisitors(play, ads, shopButton.GameObject, popUps);
 
         var last = Math.Max(0, popUps._popUpTotal.Count - 1);
-        popUps._popUpTotal.InsertRange(last, cards._rewardPopUp.Concat(cards._buffPopUp).Concat(popUps.GetComponent<GoblinPopUps>()!._goblinePopUp.Skip(1).OfType<Animator>())
+        popUps._popUpTotal.InsertRange(last, cards._rewardPopUp.Concat(popUps.GetComponent<GoblinPopUps>()!._goblinePopUp.Skip(1).OfType<Animator>())
             .Concat(new[] { cards._buffMailPopUp!, cards._starterPopUp!, cards._shopPopUp!, cards._vipPopUp!, cards._masterPopUp!, cards._vipRewardPopUp! }));
     }
 
@@ -233,13 +237,24 @@ public sealed class ShopSection : IPlaySceneSection
         return countdown;
     }
 
+    /// <summary>
+    /// The extension offer of a shop buff that ends soon: a notice over the battle strip that
+    /// takes no touch and hides by itself, so it never stands in the way of a drag on the board.
+    /// </summary>
     private static Animator BuffOffer(PlayScene play, ShopPopUps cards, int kind, Ad_MakeDouble shopBuff)
     {
-        var offer = Card(play, "BuffPopUp" + kind, BuffNames[kind] + "EndsSoon", shopBuff.FactorText);
-        cards._buffTimerText.Add(UiFactory.InkLabel(play, "Timer", offer.GameObject, new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(400, 80), "", 60));
-        UiFactory.InkLabel(play, "Text", offer.GameObject, new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(740, 60), "ExtendInShop", 40);
-        RoutedButtons.CloseButton(play, offer, "Close", alone: true);
-        return offer;
+        var notice = play.Scene.CreateInactive("BuffPopUp" + kind, play.Toasts, isUi: true);
+        notice.RectTransform!.Place(UiFactory.BottomLeft, BuffNoticeAt, BuffNoticeSize);
+        var back = notice.AddComponent<Image>();
+        back.Sprite = new Sprite("panel");
+        back.RaycastTarget = false;
+        UiFactory.InkLabel(play, "Title", notice, new Vector2(0.42f, 0.7f), Vector2.Zero, new Vector2(620, 60), BuffNames[kind] + "EndsSoon", 44).Localize(BuffNames[kind] + "EndsSoon", shopBuff.FactorText);
+        cards._buffTimerText.Add(UiFactory.InkLabel(play, "Timer", notice, new Vector2(0.86f, 0.7f), Vector2.Zero, new Vector2(180, 60), "", 44));
+        UiFactory.InkLabel(play, "Text", notice, new Vector2(0.5f, 0.28f), Vector2.Zero, new Vector2(740, 50), "ExtendInShop", 36);
+        notice.AddComponent<AniEvent>();
+        var animator = notice.AddComponent<Animator>();
+        animator.Controller = BoardClips.Notice(BuffNoticeSeconds);
+        return animator;
     }
 
     private static void BuildShopPanel(PlayScene play, ShopManager shop, GameObject panel, BuffSet buffs, PopUpManager popUps)

@@ -20,9 +20,10 @@ internal static class ApiRoutes
         new CouponApi(database, seed.Account).Map(app, gate);
         new StorageApi(database, seed.Account, limits, () => SelfAddress(app)).Map(app, gate);
         new RankingApi(database, limits).Map(app, gate);
-        new ForumApi(seed.ForumThreads).Map(app, gate);
+        new ForumApi(seed.ForumThreads, () => SelfAddress(app)).Map(app, gate);
         new UserApi(database).Map(app, gate);
         PictureApi.Map(app);
+        PageApi.Map(app, seed.ForumThreads);
     }
 
     /// <summary>The address the server listens on, known once it has started.</summary>

@@ -2,8 +2,11 @@ using System.Text.Json.Nodes;
 
 namespace IdleForge.Server.Api;
 
-/// <summary>Forum threads from the seed file, by language and section, in the file's order.</summary>
-internal sealed class ForumApi(JsonArray threads)
+/// <summary>
+/// Forum threads from the seed file, by language and section, in the file's order; their links
+/// point at this server's own thread pages.
+/// </summary>
+internal sealed class ForumApi(JsonArray threads, Func<string> selfAddress)
 {
     public void Map(WebApplication app, RequestGate gate) =>
         app.MapPost(ApiRoutes.Version + "forum/thread", gate.Signed([], List));
@@ -16,6 +19,15 @@ internal sealed class ForumApi(JsonArray threads)
         return new JsonArray([.. threads.OfType<JsonObject>()
             .Where(t => (string?)t["language"] == language && (string?)t["section"] == section)
             .Take(limit)
-            .Select(t => t.DeepClone())]);
+            .Select(Handed)]);
+    }
+
+    /// <summary>The thread as the game gets it: title and link, the link at this server.</summary>
+    private JsonObject Handed(JsonObject thread)
+    {
+        var handed = (JsonObject)thread.DeepClone();
+        handed.Remove("body");
+        if ((string?)handed["url"] is { } url) handed["url"] = PictureApi.WithSelf(url, selfAddress());
+        return handed;
     }
 }

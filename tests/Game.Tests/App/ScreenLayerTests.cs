@@ -1,4 +1,3 @@
-using IdleForge.Engine.Animation;
 using IdleForge.Engine.Core;
 using IdleForge.Engine.Rendering;
 using IdleForge.Engine.UI;
@@ -15,31 +14,33 @@ namespace IdleForge.Game.Tests.App;
 public sealed class ScreenLayerTests
 {
     [Fact]
-    public void TheRosterBackdropCoversTheMapAndDungeonButtons()
+    public void TheRosterBackdropCoversTheMapAndMoreButtons()
     {
         var kit = new PlayKit();
         var map = kit.Game.World.Find("MapButton")!;
-        var dungeon = kit.Game.World.Find("DungeonSide")!;
+        var more = kit.Game.World.Find("MoreButton")!;
 
         kit.TapUi(kit.Menu._upBtnPanel!);
         Assert.True(kit.Menu._panel[9].ActiveSelf);
         kit.TapUi(map);
-        kit.TapUi(dungeon);
+        kit.TapUi(more);
 
+        Assert.True(kit.Menu._panel[9].ActiveSelf);
+        Assert.False(kit.Menu._panel[MainMenu.MapPanel].ActiveSelf);
+        Assert.False(kit.Menu._moreBtn[2]!.ActiveSelf);
         Assert.DoesNotContain(kit.PopUps._popUpTotal, p => p.GameObject.ActiveSelf);
     }
 
     [Fact]
-    public void TheOpenMapCoversTheDungeonButtonBesideIt()
+    public void TheOpenMapCoversTheMoreButtonBesideIt()
     {
         var kit = new PlayKit();
-        var dungeon = kit.Game.World.Find("DungeonSide")!;
 
         kit.TapUi(kit.Game.World.Find("MapButton")!);
-        Assert.True(kit.Menu._mapBackBtn!.ActiveSelf);
-        kit.TapUi(dungeon);
+        Assert.True(kit.Menu._mapBackBtn!.ActiveInHierarchy);
+        kit.TapUi(kit.Game.World.Find("MoreButton")!);
 
-        Assert.False(kit.PopUps.StagePopUps!._specialPopUp!.GameObject.ActiveSelf);
+        Assert.False(kit.Menu._moreBtn[2]!.ActiveSelf);
     }
 
     [Theory]
@@ -70,8 +71,8 @@ public sealed class ScreenLayerTests
         switch (panel)
         {
             case "map":
-                PopUpManager.Open(kit.Menu._mapBackBtn!.GetComponent<Animator>());
-                return kit.Menu._mapBackBtn;
+                kit.Menu.ClickMainBtn(MainMenu.MapPanel);
+                return kit.Menu._panel[MainMenu.MapPanel];
             case "chapter card":
                 kit.Stages.ClickChapterBtn(1);
                 return kit.PopUps.StagePopUps!._stagePopUp!.GameObject;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using IdleForge.Game.Board;
 using IdleForge.Game.Tests.Support;
 
 namespace IdleForge.Game.Tests.Board;
@@ -45,6 +46,59 @@ public sealed class DragTests
 
         Assert.Equal([5, 5], kit.Levels(0).Order());
         Assert.Equal(2, kit.Manager.BoardPages.Count(0));
+    }
+
+    [Fact]
+    public void ADropOnAnEqualMergeResultStillOnItsWayMergesWithItOnceItIsMade()
+    {
+        var kit = new PlayKit();
+        kit.ClearQuietly(0);
+        var a = kit.Put(0, 4, new Vector2(-2, -3));
+        var b = kit.Put(0, 4, new Vector2(1, -3));
+        var c = kit.Put(0, 5, new Vector2(-2, -4.5f));
+        kit.Manager.BoardPages.SetCount(0, 3);
+
+        // The level 5 comes 0.25 s after the merge; the next drop lands before it is there.
+        kit.Drag(a.Position2D, b.Position2D + new Vector2(0.2f, 0), 199, 1999, 999);
+        kit.Drag(c.Position2D, b.Position2D, 199, 1999, 999);
+        Assert.Equal([5], kit.Levels(0));
+        kit.Game.Host.RunSeconds(EquipWeapon.CreateDelay * 2 + 0.1);
+        Assert.Equal([6], kit.Levels(0));
+        Assert.Equal(1, kit.Manager.BoardPages.Count(0));
+    }
+
+    [Fact]
+    public void ADroppedItemThatWouldCoverAnotherMovesAsideAndKeepsItsSlot()
+    {
+        var kit = new PlayKit();
+        kit.ClearQuietly(0);
+        var below = kit.Put(0, 3, new Vector2(1, -3));
+        var item = kit.Put(0, 5, new Vector2(-2, -4.5f));
+        kit.Manager.BoardPages.SetCount(0, 2);
+
+        kit.Drag(item.Position2D, below.Position2D + new Vector2(0.1f, 0));
+
+        Assert.Equal(new Vector2(1, -3), below.Position2D);
+        Assert.True(Vector2.Distance(item.Position2D, below.Position2D) >= BoardRoom.Crowded, $"The dropped item at {item.Position2D} covers the one at {below.Position2D}.");
+        Assert.True(Vector2.Distance(item.Position2D, below.Position2D) < 1.5f, "It moved further than the nearest free spot.");
+        Assert.Equal(new Vector2(-2, -4.5f), item._oriPos);
+    }
+
+    [Fact]
+    public void AnItemMadeOnAnotherTakesTheNearestFreeSpotAsItsSlot()
+    {
+        var kit = new PlayKit();
+        kit.ClearQuietly(0);
+        var first = kit.Put(0, 2, new Vector2(0, -3));
+        var second = kit.Put(0, 2, new Vector2(0, -3));
+        var third = kit.Put(0, 2, new Vector2(0.1f, -3));
+
+        var spots = new[] { first, second, third }.Select(o => o.Position2D).ToList();
+        for (var i = 0; i < spots.Count; i++)
+            for (var j = i + 1; j < spots.Count; j++)
+                Assert.True(Vector2.Distance(spots[i], spots[j]) >= BoardRoom.Crowded, $"Items at {spots[i]} and {spots[j]} cover each other.");
+        Assert.Equal(new Vector2(0, -3), first.Position2D);
+        Assert.Equal(second.Position2D, second._oriPos);
     }
 
     [Fact]

@@ -4,7 +4,7 @@ using IdleForge.Game.Tests.Support;
 
 namespace IdleForge.Game.Tests.Progression;
 
-/// <summary>The router's actions without an ad: claims that save their gems at once, navigation, and the actions still waiting for their target.</summary>
+/// <summary>The router's actions without an ad: claims that save their gems at once, navigation by the scene's own controls, and a router without its target.</summary>
 [Collection("GameStatics")]
 public sealed class RouterTests
 {
@@ -81,6 +81,46 @@ public sealed class RouterTests
     }
 
     [Fact]
+    public void TheMenuActionsRunFromTheScenesOwnButtons()
+    {
+        var kit = new PlayKit();
+        GameObject Named(string name) => kit.Game.World.Find(name)!;
+
+        // 0/1: the Forge button opens main tab 0, the making upgrades.
+        Assert.Equal(1, Named("MakingTabButton").GetComponent<BtnAni>()!._num);
+        kit.TapUi(Named("MakingTabButton"));
+        Assert.True(kit.Menu._panel[0].ActiveSelf);
+        Assert.Contains(kit.Menu._panel[0].GetComponentsInChildren<Engine.UI.Text>(includeInactive: true), t => t.Value == "Make time");
+        kit.TapUi(Named("BackButton"));
+
+        // 3: the map is menu tab 5, and opening it sends "map"; a world boss's start presses its back button.
+        kit.TapUi(Named("MapButton"));
+        Assert.True(kit.Menu._panel[MainMenu.MapPanel].ActiveSelf);
+        Assert.Contains("map", kit.Logged.Names);
+        kit.Stages.WorldBoss.ClickWorldBoss(1);
+        kit.Stages.WorldBoss.ClickStartWorldBoss();
+        kit.Run(RoutedButtons.PressClip + 0.1);
+        Assert.False(kit.Menu.MenuPanelOpen);
+
+        // 2: More opens the extra group and turns into Less, which closes it.
+        var (more, less, group) = (kit.Menu._moreBtn[0]!, kit.Menu._moreBtn[1]!, kit.Menu._moreBtn[2]!);
+        Assert.Null(kit.Game.World.Find("HelpButton"));
+        kit.TapUi(more);
+        Assert.True(group.ActiveSelf && less.ActiveSelf && !more.ActiveSelf);
+        Assert.All(new[] { "DungeonSide", "HelpButton", "GamesButton" }, name => Assert.NotNull(kit.Game.World.Find(name)));
+        kit.TapUi(less);
+        kit.Run(0.5);
+        Assert.True(!group.ActiveSelf && !less.ActiveSelf && more.ActiveSelf);
+
+        // 52: the options' Story button replays the story through the router.
+        kit.TapUi(Named("OptionsButton"));
+        var replay = Named("StoryButton");
+        Assert.Equal(52, replay.GetComponent<BtnAni>()!._num);
+        kit.TapUi(replay);
+        Assert.True(kit.Game.Find<Game.Scenes.Story.Story>()._cutScene!.ActiveSelf);
+    }
+
+    [Fact]
     public void ABossKillOpensItsRewardCardAndTheFirstOneTheFirstRewardToo()
     {
         var kit = new PlayKit();
@@ -94,7 +134,7 @@ public sealed class RouterTests
     }
 
     [Fact]
-    public void AnActionWithoutItsTargetWarnsOnceAndAnUnknownNumberDoesNothing()
+    public void AnActionWithoutItsTargetWarnsAndAnUnknownNumberDoesNothing()
     {
         var warnings = new List<string>();
         var sink = Debug.Sink;
@@ -102,9 +142,7 @@ public sealed class RouterTests
         try
         {
             var kit = new PlayKit();
-            var story = Router(kit, 52);
-            story.AniEndEvent();
-            story.AniEndEvent();
+            // A router on no story: the replay has nothing to play.
             Router(kit, 52).AniEndEvent();
             Router(kit, 999).AniEndEvent();
             Assert.Single(warnings, w => w.Contains("action 52", StringComparison.Ordinal));

@@ -1,4 +1,8 @@
+using IdleForge.Engine.Core;
+using IdleForge.Engine.Rendering;
 using IdleForge.Engine.Services;
+using IdleForge.Engine.UI;
+using IdleForge.Game.App;
 using IdleForge.Engine.Storage;
 using IdleForge.Game.Battle;
 using IdleForge.Game.Board;
@@ -172,6 +176,67 @@ public sealed class SceneFlowTests
         Assert.Equal(after, Save(game).GetInt("ScPro"));
         Assert.Equal(1, Save(game).GetInt("ID"));
         RunUntilScene(game, next);
+    }
+
+    [Fact]
+    public void ConsentOkIsGreyedAndSaysWhyUntilTheBoxIsTicked()
+    {
+        var game = AtIntro();
+        game.Host.RunSeconds(IntroManager.ConsentDelay + 0.1);
+        var intro = game.Find<IntroManager>();
+        var ok = intro._gDRPOkBtn!;
+        Assert.False(ButtonLook.LooksUsable(ok));
+        Assert.True(intro._gDRPHint!.ActiveInHierarchy);
+
+        Tap(game, ok.GameObject);
+        Assert.False(Save(game).Has("GDRP"));
+        Assert.True(intro._gDRPPopUp!.ActiveSelf);
+
+        intro.ClickAgreeBtn();
+        Assert.True(ButtonLook.LooksUsable(ok));
+        Assert.False(intro._gDRPHint.ActiveSelf);
+        Tap(game, ok.GameObject);
+        Assert.True(Save(game).GetBool("GDRP"));
+    }
+
+    [Fact]
+    public void TheLoadingBarFillsWithTheLoadFromEmpty()
+    {
+        var game = AtIntro();
+        game.Host.Step();
+        var load = game.Find<Load>();
+        var fill = load._slider!.FillImage!;
+        load.LoadStart(SceneProgress.Tutorial);
+
+        var drawn = new List<float>();
+        while (drawn.Count < 600)
+        {
+            game.Host.Step();
+            if (game.World.Scenes.ActiveSceneName != SceneProgress.Intro) break;
+            drawn.Add(DrawnFill(game, fill));
+        }
+        Assert.InRange(drawn[0], 0f, 0.1f);
+        Assert.Equal(drawn.Order(), drawn);
+        Assert.InRange(drawn[^1], 0.9f, 1f);
+    }
+
+    /// <summary>The share of the bar's fill that the frame draws.</summary>
+    private static float DrawnFill(GameFixture game, Image fill)
+    {
+        var commands = new List<DrawCommand>();
+        DrawList.Build(game.World, game.World.Input.ScreenSize, commands);
+        var command = commands.Single(c => c.Kind == DrawKind.Sprite && c.Color == fill.Color);
+        return command.Fill == ImageFill.None ? 1f : command.FillAmount;
+    }
+
+    /// <summary>A finger tap on the middle of a UI element, down on one frame and up on the next.</summary>
+    private static void Tap(GameFixture game, GameObject element)
+    {
+        var at = CanvasLayout.ScreenRect(element.RectTransform!, game.World.Input.ScreenSize)!.Value.Center;
+        game.World.Input.PointerDown(at);
+        game.Host.Step();
+        game.World.Input.PointerUp(at);
+        game.Host.Step();
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using IdleForge.Engine.Services;
+using IdleForge.Engine.UI;
 using IdleForge.Game.Ads;
 using IdleForge.Game.Progression;
 using IdleForge.Game.Shop;
@@ -173,6 +174,20 @@ public sealed class ShopSceneTests
         var again = kit.Game.Find<AdManager>()._shop_MakeDouble[1]!;
         Assert.True(again.Running);
         Assert.InRange(again.RemainTime, saved - 2, saved);
+    }
+
+    [Fact]
+    public void The_end_notice_of_a_shop_buff_takes_no_touch_keeps_off_the_back_key_and_hides_by_itself()
+    {
+        var kit = new PlayKit();
+        ShopBuffs(kit)[0].StartBuff(182);
+        var notice = kit.PopUps.ShopPopUps!._buffPopUp[0].GameObject;
+        Assert.True(kit.Game.Host.RunUntil(() => notice.ActiveSelf, 5), "The notice did not show.");
+
+        Assert.All(notice.GetComponentsInChildren<Graphic>(), g => Assert.False(g.RaycastTarget, $"{g.Name} takes touches."));
+        Assert.DoesNotContain(kit.PopUps._popUpTotal, p => p.GameObject == notice);
+        Assert.True(kit.Game.Host.RunUntil(() => !notice.ActiveSelf, 6), "The notice stayed.");
+        Assert.True(ShopBuffs(kit)[0].Running);
     }
 
     [Fact]

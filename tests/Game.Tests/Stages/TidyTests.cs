@@ -1,4 +1,5 @@
 using System.Numerics;
+using IdleForge.Engine.UI;
 using IdleForge.Game.Board;
 using IdleForge.Game.Tests.Support;
 
@@ -49,6 +50,18 @@ public sealed class TidyTests
         Assert.True(placed.Where(o => o._pocketNum == 1).Min(o => o._tearLevel) >= placed.Where(o => o._pocketNum > 1).Select(o => o._tearLevel).DefaultIfEmpty(0).Max());
         // From the 97th object on, objects keep their places.
         Assert.Equal(Math.Max(0, items - 96), kit.Manager.BoardPages.BoardObjects(0).Count(o => !placed.Contains(o) && o.Position2D == before[o]));
+    }
+
+    [Fact]
+    public void TheTidyButtonSaysTidyAndTidiesTheShownBoard()
+    {
+        var kit = Board(3, 1);
+        var button = kit.Game.World.Find("SortButton")!;
+        Assert.Contains(button.GetComponentsInChildren<Text>(), t => t.Value == "Tidy");
+
+        kit.TapUi(button);
+        var slots = kit.Manager.BoardPages._arryPos;
+        Assert.All(kit.Manager.BoardPages.BoardObjects(0), o => Assert.Contains(o._oriPos + o._pivot, slots));
     }
 
     [Fact]

@@ -2,12 +2,13 @@ using IdleForge.Engine.Core;
 using IdleForge.Engine.Hosting;
 using IdleForge.Engine.Services;
 using IdleForge.Game.Board;
+using IdleForge.Game.Online.PlayORVEL;
 using IdleForge.Game.Scenes;
 using IdleForge.Game.Scenes.Play;
 
 namespace IdleForge.Online.Tests.News;
 
-/// <summary>The options' link buttons go through the router's online-only actions, the one way to the link pages.</summary>
+/// <summary>The options' link buttons and the "more" group's help and games buttons go through the router's online-only actions, the one way to the link pages.</summary>
 [Collection("GameStatics")]
 public sealed class LinkActionTests
 {
@@ -29,15 +30,35 @@ public sealed class LinkActionTests
     [Theory]
     [InlineData("Community", 49, "https://idleforge.example/community")]
     [InlineData("Videos", 50, "https://idleforge.example/videos")]
-    [InlineData("Forum", 51, "https://idleforge.example/forum")]
+    [InlineData("Forum", 51, "/pages/forum")]
     public void A_link_button_pays_its_first_visit_once_and_opens_its_page(string name, int action, string page)
     {
+        page = OnService(page);
         var (world, button) = Link(name, reachable: true);
         Assert.Equal(action, button._num);
         button.AniEndEvent();
         button.AniEndEvent();
         Assert.Equal(10, Gems(world));
         Assert.Equal([page, page], Opened(world));
+    }
+
+    /// <summary>A path is a page of the backend service, where the forum and the help live.</summary>
+    private static string OnService(string page) => page.StartsWith('/') ? Setting.Current.ApiHost + page : page;
+
+    [Theory]
+    [InlineData("HelpButton", 44, "/pages/help")]
+    [InlineData("GamesButton", 43, "https://idleforge.example/developer")]
+    public void The_more_groups_help_and_games_buttons_open_their_pages_only_online(string name, int action, string page)
+    {
+        var (world, button) = Link(name, reachable: true);
+        Assert.Equal(action, button._num);
+        button.AniEndEvent();
+        Assert.Equal([OnService(page)], Opened(world));
+
+        var (offline, unreachable) = Link(name, reachable: false);
+        unreachable.AniEndEvent();
+        Assert.True(offline.FindObjectOfType<PopUpManager>(includeInactive: true)!._failKind[1].ActiveSelf);
+        Assert.Empty(Opened(offline));
     }
 
     [Fact]

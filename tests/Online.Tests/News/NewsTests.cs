@@ -1,4 +1,5 @@
 using IdleForge.Engine.Services;
+using IdleForge.Engine.UI;
 using IdleForge.Game.Online;
 using IdleForge.Game.Online.PlayORVEL;
 using IdleForge.Game.Shop;
@@ -43,8 +44,9 @@ public sealed class NewsTests(ServerFixture fixture) : IClassFixture<ServerFixtu
         Assert.Equal(["Welcome to IdleForge", "Update notes", "Coupon codes and events"], Titles(game));
         Assert.False(game.PopUps._loadingPopUp!.ActiveSelf);
 
+        // The stand-in's thread links point at its own pages.
         game.Online.OpenForumView(1);
-        Assert.Equal("https://forum.idleforge.invalid/threads/1002", Opened(game).Last());
+        Assert.Equal(fixture.Server.BaseUrl + "/pages/threads/1002", Opened(game).Last());
     }
 
     [Fact]
@@ -88,7 +90,7 @@ public sealed class NewsTests(ServerFixture fixture) : IClassFixture<ServerFixtu
         Assert.True(game.World.Pictures.Holds(banner.Name));
         Assert.False(game.Online._imageLoading[1]!.ActiveSelf);
         game.Online.OpenForumView(OrVelManager.BannerSlot);
-        Assert.Equal("https://forum.idleforge.invalid/threads/1003", Opened(game).Last());
+        Assert.Equal(fixture.Server.BaseUrl + "/pages/threads/1003", Opened(game).Last());
     }
 
     [Fact]
@@ -131,10 +133,13 @@ public sealed class NewsTests(ServerFixture fixture) : IClassFixture<ServerFixtu
         var game = Device();
         var rank = game.Online._bts[0]!;
         var news = game.Online._bts[1]!;
-        var rankAt = rank.Transform.LocalPosition;
+        var screen = game.World.Input.ScreenSize;
+        var rankOnScreen = CanvasLayout.ScreenRect(rank.RectTransform!, screen);
+        Assert.NotEqual(rankOnScreen, CanvasLayout.ScreenRect(news.RectTransform!, screen));
         Record(game, """{"service":{"aos":{"block_version":"1"}},"crosspromotion":{"probability":100,"en_US":[{"package":"com.a.b","image":"x","probability":100}]}}""");
         Assert.False(rank.ActiveSelf);
-        Assert.Equal(rankAt, news.Transform.LocalPosition);
+        // The news button is drawn where the leaderboard's was: anchored buttons move by their anchoring, not their local position.
+        Assert.Equal(rankOnScreen, CanvasLayout.ScreenRect(news.RectTransform!, screen));
         game.Host.Step(30);
         Assert.False(NewsShows(game) || game.PopUps.NewsPopUps!._crossProPopUp!.GameObject.ActiveSelf);
         Assert.Equal(0, game.World.Web.InFlight);

@@ -47,5 +47,8 @@ public static class VexAdsAPI
         return __InternalHelper.showAd(position, position < 0 ? AdType.Video : AdType.AD, false, "", callback);
     }
 
+    /// <summary>A show at the position would be refused for its daily limit; the development host has none.</summary>
+    public static bool UsedUpToday(int position) => !PlatManager.IsDevelopmentHost && __InternalHelper.OverDailyLimit(position);
+
     private static void ResetStatics() => isInitalize = false;
 }

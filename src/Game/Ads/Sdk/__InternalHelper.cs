@@ -54,7 +54,7 @@ public static class __InternalHelper
             if (!PushDataManager.HasData()) Refuse(AdStatus.NO_CONFIG, "no_data");
             else if (playStatusMap.GetValueOrDefault(poolType)) Refuse(AdStatus.PLAYING, "playing");
             // The limit test is "greater than": a daily limit of L lets L + 1 ads play.
-            else if (rule != null && AdHelper.GetAdPlayedTimesToDayAtPosition(position) > rule.maxPlayTimeOneDay) Refuse(AdStatus.PALY_TIMES_LIMIT, "limit");
+            else if (OverDailyLimit(position, rule)) Refuse(AdStatus.PALY_TIMES_LIMIT, "limit");
             else if (poolType == AdType.AD && rule == null) Refuse(AdStatus.NO_ADVANCE, "no_advance");
             else if (poolType == AdType.AD && AdsRuntime.World.Random.Range(1, 101) > rule!.mPushRate) Refuse(AdStatus.RATE_SKIP, "no_rate");
             else if ((unit = LoaderManager.getReadyAd(poolType)) == null)
@@ -92,6 +92,12 @@ public static class __InternalHelper
         Report(poolType, word);
         return status;
     }
+
+    /// <summary>Today's plays at the position passed its rule's daily limit; a position without a rule has none.</summary>
+    public static bool OverDailyLimit(int position) => OverDailyLimit(position, PushDataManager.findConvertParam(position));
+
+    private static bool OverDailyLimit(int position, AdCoverParam? rule) =>
+        rule != null && AdHelper.GetAdPlayedTimesToDayAtPosition(position) > rule.maxPlayTimeOneDay;
 
     public static int getPos(string channel, string unit) => PosMap.GetValueOrDefault(PosKey(channel, unit));
 

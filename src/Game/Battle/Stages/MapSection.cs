@@ -8,9 +8,11 @@ using IdleForge.Game.Scenes.Play;
 namespace IdleForge.Game.Battle;
 
 /// <summary>
-/// The map and its cards: the chapter buttons with their new-chapter marks, the dungeon button,
-/// the world-boss buttons, the chapter card with its lock box, the dungeon card and the
-/// world-boss card. The buttons call the stage manager directly.
+/// The map and its cards: the map is menu panel 5, which its side button opens (router action
+/// 3, which also sends "map"); its chapter buttons with their new-chapter marks, the dungeon
+/// button, the world-boss buttons and the back button that a world boss's start presses; the
+/// chapter card with its lock box, the dungeon card and the world-boss card. The dungeon's
+/// shortcut sits in the menu's "more" group.
 /// </summary>
 public sealed class MapSection : IPlaySceneSection
 {
@@ -21,10 +23,11 @@ public sealed class MapSection : IPlaySceneSection
     // Router actions of the map's buttons: the chapters by number, and the dungeon.
     private static readonly int[] ChapterActions = [11, 12, 13, 14, 15, 62, 66, 74];
     private const int DungeonAction = 10;
+    private const int MapAction = 3;
+    private const int BackAction = 7;
 
     // Layout, in canvas pixels from the lower-left corner (1080 x 1920).
     private static readonly Vector2 MapButtonAt = new(1005, 1470);
-    private static readonly Vector2 DungeonButtonAt = new(1005, 1340);
     private static readonly Vector2 SideButtonSize = new(115, 115);
     private static readonly Vector2 MapSize = new(960, 1240);
     private static readonly Vector2 CardSize = new(860, 900);
@@ -38,35 +41,40 @@ public sealed class MapSection : IPlaySceneSection
         var generator = play.Locator._generator!;
         var popUps = play.Locator._popUpManager ?? throw new InvalidOperationException("The map needs the pop-up manager.");
 
-        // The map also closes on "Event", which a world boss's start sends it.
-        var map = UiFactory.PopUpPanel(play, "Map", MapSize, PanelClip, "Event");
         var menu = play.Locator._mainMenu ?? throw new InvalidOperationException("The map needs the main menu.");
-        menu._mapBackBtn = map.GameObject;
-        var mapButton = UiFactory.Button(play, "MapButton", play.Canvas, UiFactory.BottomLeft, MapButtonAt, SideButtonSize, "button", "Map", UiFactory.SideCaptionSize, () => PopUpManager.Open(map));
+        var map = menu._panel[MainMenu.MapPanel];
+        map.Name = "Map";
+        map.RectTransform!.Place(UiFactory.Centre, Vector2.Zero, MapSize);
+        map.AddComponent<Engine.UI.Image>().Sprite = new Engine.Rendering.Sprite("panel");
+        var mapButton = RoutedButtons.Button(play, "MapButton", play.Canvas, UiFactory.BottomLeft, MapButtonAt, SideButtonSize, "button", "Map", MapAction,
+            captionSize: UiFactory.SideCaptionSize);
         // The menu's first red mark is the map's: a new chapter or the dungeon waits there.
         if (menu._marks.Length <= MapMark) Array.Resize(ref menu._marks, MapMark + 1);
         menu._marks[MapMark] = Mark(play, mapButton.GameObject);
-        UiFactory.InkLabel(play, "Title", map.GameObject, new Vector2(0.5f, 0.94f), Vector2.Zero, new Vector2(800, 80), "Map", 60);
-        for (var c = 0; c < Generator.ChapterCount; c++) ChapterButton(play, stages, map.GameObject, c);
-        stages._specialMark = DungeonButton(play, dungeon, map.GameObject);
-        RoutedButtons.Button(play, "DungeonSide", play.Canvas, UiFactory.BottomLeft, DungeonButtonAt, SideButtonSize, "button/red", "DungeonShort", DungeonAction,
+        UiFactory.InkLabel(play, "Title", map, new Vector2(0.5f, 0.94f), Vector2.Zero, new Vector2(800, 80), "Map", 60);
+        for (var c = 0; c < Generator.ChapterCount; c++) ChapterButton(play, stages, map, c);
+        stages._specialMark = DungeonButton(play, dungeon, map);
+        RoutedButtons.Button(play, "DungeonSide", menu._moreBtn[2]!, UiFactory.BottomLeft, MenuSection.MoreSlot(0), SideButtonSize, "button/red", "DungeonShort", DungeonAction,
             captionSize: UiFactory.SideCaptionSize);
         for (var b = 1; b <= Generator.WorldBossCount; b++)
         {
             var id = b;
-            var button = UiFactory.Button(play, "WorldBoss" + b, map.GameObject, new Vector2(0.14f + 0.24f * (b - 1), 0.2f), Vector2.Zero, new Vector2(200, 110),
+            var button = UiFactory.Button(play, "WorldBoss" + b, map, new Vector2(0.14f + 0.24f * (b - 1), 0.2f), Vector2.Zero, new Vector2(200, 110),
                 "button/red", "Boss " + b, () => worldBoss.ClickWorldBoss(id));
             generator._worldBossBtn.Add(button.GameObject);
         }
-        RoutedButtons.CloseButton(play, map, "Close", alone: true);
+        // The map's back button closes the menu; a world boss's start presses it with "Event".
+        var back = RoutedButtons.Button(play, "Close", map, UiFactory.Bottom, new Vector2(0, UiFactory.FooterHeight), new Vector2(260, 100), "button", "Close", BackAction);
+        RoutedButtons.AlsoPressedBy(back, "Event");
+        menu._mapBackBtn = back.GameObject;
 
         var cards = popUps.GameObject.AddComponent<StagePopUps>();
-        cards._stagePopUp = ChapterCard(play, cards, map);
-        cards._specialPopUp = DungeonCard(play, dungeon, cards, map);
+        cards._stagePopUp = ChapterCard(play, cards);
+        cards._specialPopUp = DungeonCard(play, dungeon, cards);
         cards._worldBossPop = WorldBossCard(play, cards);
-        // The back key closes these before the quit question, which stays last.
+        // The back key closes these before the quit question, which stays last; the map then closes with the menu.
         var last = Math.Max(0, popUps._popUpTotal.Count - 1);
-        popUps._popUpTotal.InsertRange(last, [cards._stagePopUp, cards._specialPopUp, cards._worldBossPop, map]);
+        popUps._popUpTotal.InsertRange(last, [cards._stagePopUp, cards._specialPopUp, cards._worldBossPop]);
     }
 
     private static void ChapterButton(PlayScene play, StageManager stages, GameObject map, int c)
@@ -90,7 +98,7 @@ public sealed class MapSection : IPlaySceneSection
     /// <summary>The red dot of a map button.</summary>
     private static GameObject Mark(PlayScene play, GameObject button) => UiFactory.Mark(play, button, new Vector2(0.95f, 0.85f), 30);
 
-    private static Animator ChapterCard(PlayScene play, StagePopUps cards, Animator map)
+    private static Animator ChapterCard(PlayScene play, StagePopUps cards)
     {
         var card = UiFactory.PopUpPanel(play, "StagePopUp", CardSize, PanelClip);
         var go = card.GameObject;
@@ -123,13 +131,13 @@ public sealed class MapSection : IPlaySceneSection
         cards._curChapMaxStageText = UiFactory.InkLabel(play, "Best", open, new Vector2(0.7f, 0.42f), Vector2.Zero, new Vector2(300, 50), "", 36);
         UiFactory.InkLabel(play, "PowerLabel", open, new Vector2(0.3f, 0.34f), Vector2.Zero, new Vector2(300, 50), "PowerBonus", 36);
         cards._powerRateText = UiFactory.InkLabel(play, "PowerRate", open, new Vector2(0.7f, 0.34f), Vector2.Zero, new Vector2(300, 50), "", 36);
-        RoutedButtons.Button(play, "Start", open, new Vector2(0.3f, 0f), new Vector2(0, UiFactory.FooterHeight), new Vector2(260, 100), "button/green", "Start", 9, card, map);
+        RoutedButtons.Button(play, "Start", open, new Vector2(0.3f, 0f), new Vector2(0, UiFactory.FooterHeight), new Vector2(260, 100), "button/green", "Start", 9, card, closesMenu: true);
         cards._unLock = [locked, open];
         RoutedButtons.CloseButton(play, card, "Close");
         return card;
     }
 
-    private static Animator DungeonCard(PlayScene play, DungeonRun dungeon, StagePopUps cards, Animator map)
+    private static Animator DungeonCard(PlayScene play, DungeonRun dungeon, StagePopUps cards)
     {
         var card = UiFactory.PopUpPanel(play, "SpecialPopUp", CardSize, PanelClip);
         var go = card.GameObject;
@@ -139,7 +147,7 @@ public sealed class MapSection : IPlaySceneSection
         var locked = Box(play, go, "Locked");
         UiFactory.InkLabel(play, "Text", locked, new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(760, 80), "OpensAtPetLevel", 40).Localize("OpensAtPetLevel", dungeon._unlockPtLv.ToString(CultureInfo.InvariantCulture));
         var enter = Box(play, go, "Enter");
-        RoutedButtons.Button(play, "Enter", enter, new Vector2(0.3f, 0f), new Vector2(0, UiFactory.FooterHeight), new Vector2(260, 100), "button/green", "Enter", 16, card, map);
+        RoutedButtons.Button(play, "Enter", enter, new Vector2(0.3f, 0f), new Vector2(0, UiFactory.FooterHeight), new Vector2(260, 100), "button/green", "Enter", 16, card, closesMenu: true);
         var wait = Box(play, go, "Wait");
         UiFactory.InkLabel(play, "Text", wait, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760, 60), "NextRunIn", 40);
         cards._specialTimeText = UiFactory.InkLabel(play, "Time", wait, new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(760, 60), "", 44);

@@ -99,6 +99,7 @@ public sealed class EquipStar : EquipWeapon
         star._oriPos = spot;
         star._movePos = spot - HiddenShift;
         obj.SetActive(true);
+        star.MakeRoom(made: true);
     }
 
     /// <summary>

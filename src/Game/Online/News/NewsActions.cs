@@ -18,6 +18,17 @@ public static class NewsActions
         router.World.Quit();
     }
 
+    /// <summary>The developer's page of the store (43): online only.</summary>
+    internal static void DeveloperPage(BtnAni router)
+    {
+        if (!router.World.Services.Reachability.IsReachable)
+        {
+            router.PopUps?.FailPopUp(1);
+            return;
+        }
+        router.Options?.OpenDeveloperPage();
+    }
+
     /// <summary>The link pages (49 and 50 the fan pages, 51 the forum): online only; a first visit pays its reward.</summary>
     internal static void LinkPage(BtnAni router, int num)
     {

@@ -11,14 +11,19 @@ namespace IdleForge.Game.Online;
 /// <summary>
 /// The news and the game-info record: the reader on the object "PlayORVEL"; the news pop-up
 /// with the banner and the three pinned threads; the update offer; the promoted game's pop-up;
-/// the News button (router action 5) on the battle strip; and the pages behind the link actions.
+/// the News button (router action 5) on the battle strip; the help and developer-page buttons
+/// (actions 44 and 43) in the menu's "more" group; and the pages behind the link actions.
 /// </summary>
 public sealed class NewsSection : IPlaySceneSection
 {
     // Tuning values.
     private const float PopUpClip = 0.2f;
-    private const string ForumPage = "https://idleforge.example/forum";
-    private const string HelpPage = "https://idleforge.example/help";
+    // The forum and the help are pages of the backend service.
+    private const string ForumPage = "/pages/forum";
+    private const string HelpPage = "/pages/help";
+    private const int HelpAction = 44;
+    private const int DeveloperPageAction = 43;
+    private const int HelpSlot = 1, DeveloperPageSlot = 2;
     private static readonly string[] FanPages = ["https://idleforge.example/community", "https://idleforge.example/videos"];
 
     // Layout, in canvas pixels (1080 x 1920).
@@ -31,6 +36,9 @@ public sealed class NewsSection : IPlaySceneSection
     private static readonly Vector2 UpdateSize = new(860, 560);
     private static readonly Vector2 PromotionSize = new(860, 900);
     private static readonly Vector2 PromotionPicture = new(460, 460);
+    private static readonly Vector2 MoreButtonSize = new(115, 115);
+    /// <summary>Five letters fit the square button a size below the four-letter captions.</summary>
+    private const float GamesCaptionSize = 31;
 
     public void Build(PlayScene play)
     {
@@ -52,6 +60,13 @@ public sealed class NewsSection : IPlaySceneSection
 
         var news = RoutedButtons.Button(play, "NewsButton", play.Canvas, UiFactory.BottomLeft, NewsButtonAt, PlayLayout.StripButtonSize, "button", "News", 5,
             captionSize: UiFactory.SideCaptionSize);
+        if (play.Locator._mainMenu?._moreBtn[2] is { } more)
+        {
+            RoutedButtons.Button(play, "HelpButton", more, UiFactory.BottomLeft, MenuSection.MoreSlot(HelpSlot), MoreButtonSize, "button", "Help", HelpAction,
+                captionSize: UiFactory.SideCaptionSize);
+            RoutedButtons.Button(play, "GamesButton", more, UiFactory.BottomLeft, MenuSection.MoreSlot(DeveloperPageSlot), MoreButtonSize, "button", "Games", DeveloperPageAction,
+                captionSize: GamesCaptionSize);
+        }
         // A blocked version hides the leaderboard, and the news takes its place.
         online._bts = [play.Canvas.Transform.Find("RankingButton")?.GameObject, news.GameObject, null];
     }

@@ -29,7 +29,7 @@ public sealed partial class OrVelManager
     public List<GameObject?> _imageLoading = new();
     /// <summary>The buttons that make way when this version is blocked: slot 0 hides, the other two move up a place.</summary>
     public List<GameObject?> _bts = new();
-    /// <summary>The pages behind the forum, help and two fan-page buttons; the scene sets them.</summary>
+    /// <summary>The pages behind the forum, help and two fan-page buttons; the scene sets them. A path (starting with "/") is a page of the backend service.</summary>
     public string? _forumPage;
     public string? _helpPage;
     public string?[] _fanPages = new string?[2];
@@ -137,7 +137,7 @@ public sealed partial class OrVelManager
     {
         if (!BeginRequest(checkReachable: false, busy: null, checkIdentity: true)) return;
         _playORVEL.OpenForum();
-        OpenLink(_forumPage);
+        OpenLink(ServicePage(_forumPage));
     }
 
     /// <summary>The help button (router 44).</summary>
@@ -145,7 +145,7 @@ public sealed partial class OrVelManager
     {
         if (!BeginRequest(checkReachable: true, busy: null, checkIdentity: true)) return;
         _playORVEL.OpenHelp();
-        OpenLink(_helpPage);
+        OpenLink(ServicePage(_helpPage));
     }
 
     /// <summary>A news title (0 to 2) or the banner (3): opens its link.</summary>
@@ -164,9 +164,26 @@ public sealed partial class OrVelManager
     private void MakeWayForBlockedVersion()
     {
         if (_bts.Count < 3) return;
-        if (_bts[2] != null && _bts[1] != null) _bts[2]!.Transform.LocalPosition = _bts[1]!.Transform.LocalPosition;
-        if (_bts[1] != null && _bts[0] != null) _bts[1]!.Transform.LocalPosition = _bts[0]!.Transform.LocalPosition;
+        TakePlace(_bts[2], _bts[1]);
+        TakePlace(_bts[1], _bts[0]);
         _bts[0]?.SetActive(false);
+    }
+
+    /// <summary>
+    /// Puts a button where another one is: a UI button by its anchors, pivot and anchored position
+    /// (its local position is only what the layout last made of them), any other by its local position.
+    /// </summary>
+    private static void TakePlace(GameObject? mover, GameObject? place)
+    {
+        if (mover == null || place == null) return;
+        if (mover.RectTransform is { } to && place.RectTransform is { } from)
+        {
+            to.AnchorMin = from.AnchorMin;
+            to.AnchorMax = from.AnchorMax;
+            to.Pivot = from.Pivot;
+            to.AnchoredPosition = from.AnchoredPosition;
+        }
+        else mover.Transform.LocalPosition = place.Transform.LocalPosition;
     }
 
     private void ReadLanguageAgain()
@@ -230,6 +247,9 @@ public sealed partial class OrVelManager
         if (LinkRules.IsWebLink(address)) World.Services.Urls.Open(address!);
         else if (!string.IsNullOrEmpty(address)) Debug.LogWarning("A link that is not https (or http on this machine) is not opened.");
     }
+
+    /// <summary>A path is taken on the service's host, where the forum and the help live; a full address stays as it is.</summary>
+    private static string? ServicePage(string? page) => page is ['/', ..] ? PlayORVEL.Configure.HOST_PLAYORVEL_API + page : page;
 
     private GameObject? Mark(int slot) => slot < _imageLoading.Count ? _imageLoading[slot] : null;
 

@@ -2,6 +2,7 @@ using System.Collections;
 using IdleForge.Engine.Core;
 using IdleForge.Engine.Storage;
 using IdleForge.Engine.Time;
+using IdleForge.Engine.UI;
 using IdleForge.Game.App;
 using IdleForge.Game.Options;
 using IdleForge.Game.Scenes.Loading;
@@ -28,6 +29,9 @@ public sealed class IntroManager : Component
     public GameObject? _permissionPopUp;
     public GameObject? _gDRPPopUp;
     public GameObject?[] _gDRPMark = new GameObject?[2];
+    /// <summary>The consent's OK: dimmed and off until the box is ticked, with <see cref="_gDRPHint"/> saying why.</summary>
+    public Button? _gDRPOkBtn;
+    public GameObject? _gDRPHint;
     public string _privacyPolicy = "https://idleforge.example/privacy";
 
     private readonly string _saveFileName = "Save.txt?tag=";
@@ -130,12 +134,24 @@ public sealed class IntroManager : Component
         else _permissionPopUp?.SetActive(true);
     }
 
-    public void CheckGDRP() => _gDRPPopUp?.SetActive(true);
+    public void CheckGDRP()
+    {
+        ShowConsentOk();
+        _gDRPPopUp?.SetActive(true);
+    }
 
     public void ClickAgreeBtn()
     {
         _gDRPOk = !_gDRPOk;
         foreach (var mark in _gDRPMark) mark?.SetActive(_gDRPOk);
+        ShowConsentOk();
+    }
+
+    /// <summary>OK can be pressed only with the box ticked; until then it is greyed and the hint says to tick the box.</summary>
+    private void ShowConsentOk()
+    {
+        _gDRPHint?.SetActive(!_gDRPOk);
+        if (_gDRPOkBtn != null) ButtonLook.ShowUsable(_gDRPOkBtn, _gDRPOk);
     }
 
     /// <summary>The consent's OK: only with the box ticked is the consent written and the intro goes on.</summary>

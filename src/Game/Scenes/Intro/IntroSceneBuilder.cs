@@ -57,8 +57,11 @@ public sealed class IntroSceneBuilder : ISceneBuilder
         tick.Color = Color.FromRgb(0x60, 0xd0, 0x70);
         tick.GameObject.SetActive(false);
         intro._gDRPMark = [mark.GameObject, tick.GameObject];
+        var hint = ui.Label("TickFirst", panel, new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(760, 50), "TickToAgree", 32);
+        hint.Color = Color.FromRgb(0xc0, 0x40, 0x30);
+        intro._gDRPHint = hint.GameObject;
         ui.Button("Read", panel, new Vector2(0.28f, 0.16f), Vector2.Zero, new Vector2(300, 110), "button", "Read", intro.ClickReadBtn);
-        ui.Button("OK", panel, new Vector2(0.72f, 0.16f), Vector2.Zero, new Vector2(300, 110), "button/green", "Ok", intro.ClickAgreeOKBtn);
+        intro._gDRPOkBtn = ui.Button("OK", panel, new Vector2(0.72f, 0.16f), Vector2.Zero, new Vector2(300, 110), "button/green", "Ok", intro.ClickAgreeOKBtn);
         intro._gDRPPopUp = popUp;
     }
 

@@ -56,6 +56,8 @@ public sealed class Load : Component
         ui.Label("Caption", overlay, new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(800, 80), "Loading", 56);
         var bar = ui.Image("Bar", overlay, new Vector2(0.5f, 0.38f), Vector2.Zero, new Vector2(800, 50), "white", new Color(0.15f, 0.15f, 0.2f));
         var fill = ui.Image("Fill", bar.GameObject, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(800, 50), "white", Color.FromRgb(0xff, 0xc0, 0x40));
+        // The fill shows the slider's fraction from the left; without a fill mode it would be drawn whole.
+        fill.Fill = ImageFill.Horizontal;
         var slider = bar.GameObject.AddComponent<Slider>();
         slider.Interactable = false;
         slider.FillImage = fill;

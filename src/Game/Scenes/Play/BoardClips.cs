@@ -80,6 +80,14 @@ public static class BoardClips
         ],
         [AnimatorTransition.OnTrigger(null, "Caution", "Caution")]);
 
+    /// <summary>A notice: "Open" shows it for a while (a new "Open" starts again), then it hides.</summary>
+    public static AnimatorController Notice(float shown) => new("Idle",
+        [
+            new AnimatorState("Idle", 0f),
+            new AnimatorState("Open", shown, events: [new AnimationEvent(shown, nameof(AniEvent.SetActiveFalse))]),
+        ],
+        [AnimatorTransition.OnTrigger(null, "Open", "Open")]);
+
     /// <summary>A pulse on a button or label, restarted by each of its triggers.</summary>
     public static AnimatorController Pulse(float length, params string[] triggers) => new("Idle",
         [new AnimatorState("Idle", 0f), .. triggers.Select(t => new AnimatorState(t, length))],

@@ -19,6 +19,13 @@ public sealed partial class BtnAni
     public const int WorldBossAdGems = 6000;
     public const int WorldBossLoseGems = 100;
 
+    // Ad positions of the router's own offers.
+    private const int SkillAdPosition = 3;
+    private const int MakeFullAdPosition = 4;
+    private const int BossAdPosition = 16;
+    private const int WorldBossAdPosition = 18;
+    private const int WorldBossLoseAdPosition = 20;
+
     /// <summary>The skill-recharge offers 76 to 79: event and ad completion, by the skill's meaning (the index of <see cref="OKBtn"/>).</summary>
     private static readonly string[] SkillAdEvents = ["violent_ads", "forging_ads", "lightning_ads", "auto_forging_ads"];
 
@@ -29,6 +36,23 @@ public sealed partial class BtnAni
         ("no_gold_ATKspeed_ads", 9), ("no_gold_moveSpeed_ads", 10), ("no_gold_violentCD_ads", 11),
         ("no_gold_refreshCD_ads", 12), ("no_gold_lightCD_ads", 13), ("no_gold_forgingCD_ads", 14),
     ];
+
+    /// <summary>The ad position that action num asks for, 0 for an action that shows no ad.</summary>
+    public static int AdPositionOf(int num) => num switch
+    {
+        >= 76 and <= 79 => SkillAdPosition,
+        >= 80 and <= 89 => FreeLevelAds[num - 80].Position,
+        90 => MakeFullAdPosition,
+        94 => BossAdPosition,
+        96 or 98 => BookActions.BookAdPosition,
+        101 => BookActions.ClothesAdPosition,
+        109 => WorldBossAdPosition,
+        110 => WorldBossLoseAdPosition,
+        18 => AdManager.TreasureAdPosition,
+        28 => AdManager.OfflineAdPosition,
+        29 => ShopManager.AdGemsPosition,
+        _ => 0,
+    };
 
     private void RunAction(int num)
     {
@@ -78,7 +102,7 @@ public sealed partial class BtnAni
             case >= 80 and <= 89: FreeLevelOffer(num); break;
             case 90:
                 Log("no_forging_ads");
-                ShowAd(4, AdsMakeFull);
+                ShowAd(MakeFullAdPosition, AdsMakeFull);
                 Close();
                 break;
             case 93:
@@ -87,7 +111,7 @@ public sealed partial class BtnAni
                 break;
             case 94:
                 Log("BossKillReward_ads");
-                ShowAd(16, KillBossAdsReward);
+                ShowAd(BossAdPosition, KillBossAdsReward);
                 break;
             case 107:
                 _stageManager?.WorldBoss.ClickStartWorldBoss();
@@ -98,12 +122,12 @@ public sealed partial class BtnAni
                 GemFlight(WorldBossGems);
                 Close();
                 break;
-            case 109: ShowAd(18, AdsWorldReward); break;
+            case 109: ShowAd(WorldBossAdPosition, AdsWorldReward); break;
             case 110:
-                // One claim per opening of the loss card: a second press waits for the card to open again.
+                // One claim per opening of the loss card: the button greys until the card opens again.
                 if (_loseClaimed) return;
-                _loseClaimed = true;
-                ShowAd(20, AdsWorldBossLose);
+                SetLoseClaimed(true);
+                ShowAd(WorldBossLoseAdPosition, AdsWorldBossLose);
                 break;
             case 45: _popUpManager?.LoadPopUp(4); break;
             case 46: _popUpManager?.LoadPopUp(0); break;
@@ -148,8 +172,8 @@ public sealed partial class BtnAni
                     tabs._backBtn?.SetActive(num != 40);
                 }
                 break;
-            case 43: NotYet(num, "the developer's store page"); break;
-            case 52: NotYet(num, "the story"); break;
+            case 43: NewsActions.DeveloperPage(this); break;
+            case 52: Need(_story, num, "story")?.OptionStory(); break;
             case 60: Need(_goblineShop, num, "goblin shop slot")?.ClickBuyItemDia(); break;
             case 61: Need(_goblineShop, num, "goblin shop slot")?.ClickBuyItemCoin(); break;
             case 92: _popUpManager?.VipRewardClick(); break;
@@ -183,7 +207,7 @@ public sealed partial class BtnAni
             2 => ReMagicThunder,
             _ => ReAnvilSkill,
         };
-        ShowAd(3, completion);
+        ShowAd(SkillAdPosition, completion);
         Close();
     }
 
@@ -270,7 +294,7 @@ public sealed partial class BtnAni
         if (!watched)
         {
             // A skipped ad claims nothing, so the card may offer it again.
-            _loseClaimed = false;
+            SetLoseClaimed(false);
             return;
         }
         Log("world_boss_lose_100");

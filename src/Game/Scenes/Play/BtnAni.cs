@@ -17,12 +17,8 @@ namespace IdleForge.Game.Scenes.Play;
 /// <see cref="_num"/>. It keeps no state beyond the numbers a pop-up writes into it before it
 /// opens, and the one claim that the world-boss loss card allows per opening.
 /// </summary>
-[ResetOnNewWorld]
 public sealed partial class BtnAni : Component
 {
-    /// <summary>Action numbers already reported as having no target in the scene yet: one warning each.</summary>
-    private static HashSet<int> _warnedActions = new();
-
     /// <summary>The action number; set by the scene, or written by a pop-up before it opens.</summary>
     public int _num;
     /// <summary>Board kind and item level of the book or clothes entry that the pop-up shows.</summary>
@@ -30,8 +26,8 @@ public sealed partial class BtnAni : Component
     public int _bookItemNum;
     /// <summary>The panel that "Close" is fired on.</summary>
     public Animator? _animator;
-    /// <summary>A panel under <see cref="_animator"/> that the same actions close with it (the map under its cards).</summary>
-    public Animator? _alsoClose;
+    /// <summary>The actions that close also close the open menu panel (the map under its cards).</summary>
+    public bool _closesMenu;
     /// <summary>The four skill cooldowns by meaning: 0 crazy attack, 1 make full, 2 magic thunder, 3 anvil.</summary>
     public GameObject?[] OKBtn = new GameObject?[4];
     public WarriorUpgrade_Level? _WarriorUpgrade_Level;
@@ -52,6 +48,8 @@ public sealed partial class BtnAni : Component
     public GoblineShop? _goblineShop;
     /// <summary>The offline revenue that action 27 collects.</summary>
     public WarriorUpgrade_OffAddCoin? _addCoin;
+    /// <summary>The story that action 52 replays.</summary>
+    public Story.Story? _story;
 
     private GameManager _gameManager = null!;
     private PlayerState _playerState = null!;
@@ -65,14 +63,17 @@ public sealed partial class BtnAni : Component
     private Animator? _press;
     /// <summary>The loss card's gems were claimed (or their ad is on screen) since it last opened.</summary>
     private bool _loseClaimed;
+    /// <summary>The look of an ad offer's button, on the buttons whose action shows an ad.</summary>
+    private AdOfferButton? _offerLook;
+
+    /// <summary>The one claim this button's card allows per opening is used.</summary>
+    internal bool OfferClaimed => _loseClaimed;
 
     /// <summary>The boards' game manager, for the action bodies that live in the feature folders.</summary>
     internal GameManager Game => _gameManager;
     internal PopUpManager? PopUps => _popUpManager;
     internal OrVelManager? Online => _orVelManager;
     internal OptionManager? Options => _optionManager;
-
-    private static void ResetStatics() => _warnedActions = new();
 
     protected override void Awake()
     {
@@ -87,10 +88,17 @@ public sealed partial class BtnAni : Component
         _shopManager = locator._shopManager;
         _adManager = locator._adManager;
         _press = GetComponent<Animator>();
+        _offerLook = GetComponent<AdOfferButton>();
     }
 
     // The card that holds the button was opened again.
     protected override void OnEnable() => _loseClaimed = false;
+
+    private void SetLoseClaimed(bool claimed)
+    {
+        _loseClaimed = claimed;
+        _offerLook?.Show();
+    }
 
     /// <summary>The button was pressed: its press clip plays, and its end runs the action.</summary>
     public void Press()
@@ -105,7 +113,7 @@ public sealed partial class BtnAni : Component
     internal void Close()
     {
         _animator?.SetTrigger("Close");
-        _alsoClose?.SetTrigger("Close");
+        if (_closesMenu) _mainMenu?.ClickBackBtn();
     }
 
     internal void Log(string name) => KavikSDKCover.Instance?.commonLog(name, "");
@@ -122,12 +130,6 @@ public sealed partial class BtnAni : Component
     {
         _gameManager.Wallet.AddGems(amount);
         _gameManager.Wallet.FlyGems(3);
-    }
-
-    /// <summary>An action whose target a later part of the game brings: nothing happens, and one warning says so.</summary>
-    private void NotYet(int num, string target)
-    {
-        if (_warnedActions.Add(num)) Debug.LogWarning($"Button action {num} ('{Name}'): {target} is not in the scene yet; the press does nothing.");
     }
 
     /// <summary>A reference the scene should have set is missing: a warning, and nothing happens.</summary>

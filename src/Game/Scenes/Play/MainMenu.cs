@@ -16,7 +16,7 @@ public sealed class MainMenu : Component
     public GameObject[] _panelBacks = [];
     /// <summary>Upper button row, hidden while a menu panel is open.</summary>
     public GameObject? _upBtnPanel;
-    /// <summary>Backdrop of the map; the stage manager closes it when a world boss starts.</summary>
+    /// <summary>The map's back button; the stage manager presses it (trigger "Event") when a world boss starts.</summary>
     public GameObject? _mapBackBtn;
     /// <summary>The "more" button, the "less" button and the extra button group.</summary>
     public GameObject?[] _moreBtn = new GameObject?[3];
@@ -30,6 +30,8 @@ public sealed class MainMenu : Component
 
     /// <summary>The character panel's mark.</summary>
     public const int CharacterMark = 2;
+    /// <summary>The map tab (router action 3).</summary>
+    public const int MapPanel = 5;
     private const int CharacterPanel = 9;
 
     private bool[] _markOn = [];
@@ -39,8 +41,8 @@ public sealed class MainMenu : Component
     /// <summary>A menu panel is open.</summary>
     public bool MenuPanelOpen => _panelBacks is [{ ActiveSelf: true }, ..];
 
-    /// <summary>One of the panels with buy buttons (1 to 4) is shown, whose prices recolour when the wallet changes.</summary>
-    public bool PricePanelShown => _panel.Skip(1).Take(4).Any(panel => panel.ActiveSelf);
+    /// <summary>One of the panels with buy buttons (0 to 4) is shown, whose prices recolour when the wallet changes.</summary>
+    public bool PricePanelShown => _panel.Take(5).Any(panel => panel.ActiveSelf);
 
     public bool MarkOn(int index) => index < _markOn.Length && _markOn[index];
 

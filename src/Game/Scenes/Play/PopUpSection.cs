@@ -39,6 +39,7 @@ public sealed class PopUpSection : IPlaySceneSection
         "Already chosen",
         "No ad to show right now",
         "World boss!",
+        "No more of these ads today",
     ];
 
     private static readonly string[] FailTexts =
