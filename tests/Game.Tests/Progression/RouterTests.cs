@@ -101,6 +101,8 @@ public sealed class RouterTests
         kit.Stages.WorldBoss.ClickStartWorldBoss();
         kit.Run(RoutedButtons.PressClip + 0.1);
         Assert.False(kit.Menu.MenuPanelOpen);
+        // Started directly here, so the card its start button would close is closed by hand.
+        kit.PopUps.StagePopUps!._worldBossPop!.GameObject.SetActive(false);
 
         // 2: More opens the extra group and turns into Less, which closes it.
         var (more, less, group) = (kit.Menu._moreBtn[0]!, kit.Menu._moreBtn[1]!, kit.Menu._moreBtn[2]!);

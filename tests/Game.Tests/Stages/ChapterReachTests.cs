@@ -49,7 +49,9 @@ public sealed class ChapterReachTests
         Assert.True(Label(3)._needs!.GameObject.ActiveSelf);
         Assert.Equal("Needs Lv 12, warrior 10", Label(3)._needs!.Value);
 
-        kit.Menu._mapBackBtn!.SetActive(false);
+        kit.TapUi(kit.Game.World.Find("BackButton")!);
+        kit.Run(0.5);
+        Assert.False(kit.Menu.MenuPanelOpen);
         kit.SetRecords(12, 12, 12);
         kit.Stages.WarriorLevel = () => 10;
         kit.TapUi(map);
