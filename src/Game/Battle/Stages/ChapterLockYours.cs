@@ -1,3 +1,5 @@
+using System.Globalization;
+using IdleForge.Game.Options;
 using System.Numerics;
 using IdleForge.Engine.Core;
 using IdleForge.Engine.UI;
@@ -28,7 +30,7 @@ public sealed class ChapterLockYours : Component
         for (var n = 0; n < _yours.Count; n++)
         {
             var (own, needed) = n < 3 ? (records.ElementAtOrDefault(n), recordNeeded) : (warriorLevel, warriorNeeded);
-            _yours[n].Value = $"you {own}";
+            _yours[n].Localize("YouHave", own.ToString(CultureInfo.InvariantCulture));
             _yours[n].Color = own >= needed ? Met : Short;
         }
     }

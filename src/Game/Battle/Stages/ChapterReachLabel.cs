@@ -1,3 +1,5 @@
+using System.Globalization;
+using IdleForge.Game.Options;
 using System.Numerics;
 using IdleForge.Engine.Core;
 using IdleForge.Engine.UI;
@@ -48,6 +50,7 @@ public sealed class ChapterReachLabel : Component
         if (_needs == null || _stages == null) return;
         _needs.GameObject.SetActive(outOfReach);
         var i = _chapter - 1;
-        _needs.Value = $"Needs Lv {_stages._unlockWpLv.ElementAtOrDefault(i)}, warrior {_stages._unlockWarriorLv.ElementAtOrDefault(i)}";
+        _needs.Localize("NeedsLevels", _stages._unlockWpLv.ElementAtOrDefault(i).ToString(CultureInfo.InvariantCulture),
+            _stages._unlockWarriorLv.ElementAtOrDefault(i).ToString(CultureInfo.InvariantCulture));
     }
 }
