@@ -36,10 +36,10 @@ public sealed class SceneryTests
         var kit = new PlayKit();
         var tiles = kit.Game.World.Find("Ground")!.GetComponentsInChildren<BackgroundMove>(includeInactive: true);
         var width = tiles[1].Transform.Position.X - tiles[0].Transform.Position.X;
-        foreach (var tile in tiles) tile.MoveEvent(900);
+        foreach (var tile in tiles) tile.MoveEvent(777);
         for (var frame = 0; frame < 2000; frame++)
         {
-            foreach (var tile in tiles) tile.MoveEvent(900);
+            foreach (var tile in tiles) tile.MoveEvent(777);
             kit.Game.Host.Step();
         }
         var xs = tiles.Select(t => t.Transform.Position.X).Order().ToList();
