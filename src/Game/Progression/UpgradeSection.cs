@@ -1,4 +1,5 @@
 using System.Numerics;
+using IdleForge.Engine.Animation;
 using IdleForge.Engine.Core;
 using IdleForge.Engine.Rendering;
 using IdleForge.Engine.UI;
@@ -31,12 +32,14 @@ public sealed class UpgradeSection : IPlaySceneSection
     private static readonly Vector2 MakingButtonAt = new(130, 1860);
     private static readonly Vector2 WarriorButtonAt = new(950, 1860);
     /// <summary>The rows' list, under the panel's title; it scrolls when its rows are more than it holds.</summary>
-    private static readonly Vector2 ListAnchor = new(0.5f, 0.455f);
-    private static readonly Vector2 ListSize = new(950, 810);
+    private static readonly Vector2 ListAnchor = new(0.5f, 0.468f);
+    private static readonly Vector2 ListSize = new(950, 780);
+    private static readonly Vector2 HintAnchor = new(0.5f, 0.03f);
     private const float RowStep = 60;
     private const float RowHeight = 54;
     private const float RowWidth = 900;
     private const float SkillPriceBase = 1.15f;
+    private const float PanelSlideClip = 0.2f;
 
     /// <summary>
     /// One row: key number, name, class, starting level, maximum, value at level 0 and per level,
@@ -224,6 +227,10 @@ public sealed class UpgradeSection : IPlaySceneSection
         UiFactory.InkLabel(play, "Title", panel, new Vector2(0.5f, 0.935f), Vector2.Zero, new Vector2(600, 80), title, 56);
         RoutedButtons.Button(play, "Close", panel, new Vector2(0.93f, 0.93f), Vector2.Zero, new Vector2(90, 90), "button/red", "X", 7);
         var list = UiFactory.ScrollList(play, "Rows", panel, ListAnchor, ListSize, RowStep);
+        // Below the list, until the panel first closes: then it stays away.
+        var hint = UiFactory.InkLabel(play, "ScrollHint", panel, HintAnchor, Vector2.Zero, new Vector2(600, 36), "Drag the list for more", 26);
+        hint.RaycastTarget = false;
+        hint.GameObject.AddComponent<OnDisableSet>();
         for (var i = 0; i < rows.Length; i++)
         {
             var row = rows[i];
@@ -357,15 +364,27 @@ public sealed class UpgradeSection : IPlaySceneSection
         level._bonusBtn = bonus.GameObject;
     }
 
-    /// <summary>A button that opens a tab; its prices take their colours as it opens. Returns the tab's badge.</summary>
+    /// <summary>
+    /// A button that opens a tab, which slides into its place unless it is sliding already; its
+    /// prices take their colours as it opens. Returns the tab's badge.
+    /// </summary>
     private static GameObject TabButton(PlayScene play, MainMenu menu, CheckPriceColor colours, string name, Vector2 at, string caption, int panel)
     {
+        var slide = menu._panel[panel].AddComponent<Animator>();
+        slide.Controller = new AnimatorController("Idle",
+            [new AnimatorState("Idle", 0f), new AnimatorState(OnEnableAni.MovingState, PanelSlideClip)],
+            [AnimatorTransition.OnTrigger(null, OnEnableAni.MovingState, "Move"), AnimatorTransition.AtEnd(OnEnableAni.MovingState, "Idle")]);
+        menu._panel[panel].AddComponent<PanelSlide>();
+        OnEnableAni? starter = null;
         // Over the open menu's backdrop, so one tab leads to the other; the pop-ups built later cover them.
         var button = UiFactory.Button(play, name, play.Overlays, UiFactory.BottomLeft, at, TabButtonSize, "button", caption, 40, () =>
         {
             menu.ClickMainBtn(panel);
+            starter?.OnClick();
             colours.CheckBtnColor();
         });
+        starter = button.GameObject.AddComponent<OnEnableAni>();
+        starter._animator = slide;
         menu._mainBtn = [.. menu._mainBtn, button];
         return UiFactory.Mark(play, button.GameObject, new Vector2(0.93f, 0.85f), 30);
     }

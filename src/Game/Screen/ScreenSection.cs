@@ -9,7 +9,8 @@ namespace IdleForge.Game.Screen;
 
 /// <summary>
 /// The screen's own behaviours: the loading overlay of online requests with its time-out, the
-/// side buttons that slide away when the warrior is tapped, and the tall-screen layout (the canvas matches the width and the camera keeps the board's width).
+/// side buttons that slide away when the warrior is tapped or a menu panel opens, and the
+/// tall-screen layout.
 /// </summary>
 public sealed class ScreenSection : IPlaySceneSection
 {
@@ -55,6 +56,8 @@ public sealed class ScreenSection : IPlaySceneSection
         clickPlayer._oriPos = Mark(play, "LeftShown", Vector2.Zero);
         clickPlayer._leftMovePos = Mark(play, "LeftHidden", new Vector2(-SlideDistance, 0));
         clickPlayer._rightMovePos = Mark(play, "RightHidden", new Vector2(SlideDistance, 0));
+        // The upper button row is shown exactly while no menu panel is: the side buttons slide out with it.
+        if (play.Locator._mainMenu?._upBtnPanel is { } upperRow) upperRow.AddComponent<MoveMain>()._clickPlayer = clickPlayer;
 
         // The warrior's spot on the battle strip takes the tap (the warrior itself is a world sprite).
         var tap = UiFactory.Image(play, "WarriorTap", play.Canvas, UiFactory.BottomLeft, WarriorTapAt, WarriorTapSize, "white");

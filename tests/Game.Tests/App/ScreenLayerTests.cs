@@ -15,7 +15,7 @@ namespace IdleForge.Game.Tests.App;
 public sealed class ScreenLayerTests
 {
     [Fact]
-    public void TheRosterBackdropCoversTheMapAndDungeonButtons()
+    public void WhileTheRosterIsOpenTheMapAndDungeonButtonsAreOutOfReach()
     {
         var kit = new PlayKit();
         var map = kit.Game.World.Find("MapButton")!;
@@ -23,10 +23,16 @@ public sealed class ScreenLayerTests
 
         kit.TapUi(kit.Menu._upBtnPanel!);
         Assert.True(kit.Menu._panel[9].ActiveSelf);
-        kit.TapUi(map);
-        kit.TapUi(dungeon);
-
+        // The side buttons slide off the screen while a menu panel is open; one still on it is under the backdrop.
+        foreach (var button in new[] { map, dungeon })
+        {
+            var rect = CanvasLayout.ScreenRect(button.RectTransform!, kit.Game.World.Input.ScreenSize)!.Value;
+            if (rect.X < kit.Game.World.Input.ScreenSize.X) kit.TapUi(button);
+        }
         Assert.DoesNotContain(kit.PopUps._popUpTotal, p => p.GameObject.ActiveSelf);
+
+        kit.TapUi(kit.Game.World.Find("BackButton")!);
+        Assert.True(CanvasLayout.ScreenRect(map.RectTransform!, kit.Game.World.Input.ScreenSize)!.Value.X < kit.Game.World.Input.ScreenSize.X);
     }
 
     [Fact]

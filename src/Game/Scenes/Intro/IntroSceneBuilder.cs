@@ -19,7 +19,7 @@ public sealed class IntroSceneBuilder : ISceneBuilder
     public void Build(SceneBuildContext scene)
     {
         var ui = new FlowUi(scene, "Intro");
-        FlowSounds.Music(ui);
+        FlowSounds.KeptTitleMusic(ui);
         var intro = ui.Create("IntroManager").AddComponent<IntroManager>();
         intro._btn = FlowSounds.Click(ui);
 
