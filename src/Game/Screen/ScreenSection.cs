@@ -2,6 +2,9 @@ using System.Numerics;
 using IdleForge.Engine.Core;
 using IdleForge.Engine.Rendering;
 using IdleForge.Engine.UI;
+using IdleForge.Game.Battle;
+using IdleForge.Game.Board;
+using IdleForge.Game.Progression;
 using IdleForge.Game.Scenes.Loading;
 using IdleForge.Game.Scenes.Play;
 
@@ -38,8 +41,17 @@ public sealed class ScreenSection : IPlaySceneSection
         var safeArea = play.Create("SafeArea").AddComponent<SafeAreaController>();
         safeArea._cs.Add(play.Canvas.GetComponent<Canvas>()!);
         safeArea._gameManager = play.Locator._gameManager;
-        safeArea._camera = FindCamera(play);
-        safeArea._cameraHalfWidth = PlayLayout.ReferenceResolution.X / PlayLayout.ReferenceResolution.Y * PlayLayout.CameraHalfHeight;
+        var pages = play.Locator._gameManager?.GetComponent<BoardPages>();
+        safeArea._arrayPos = pages?._arrayGrid;
+        if (play.Locator._equips.ElementAtOrDefault(EquipWeapon.PetBoard) is EquipPet petBoard)
+        {
+            safeArea._petPos = petBoard._petForder?.Transform;
+            safeArea._pet4Pos = petBoard._petGroundPos.ElementAtOrDefault(PetSection.FourthPlace);
+        }
+        // The upgrade tabs' lists; the artifacts and the shop fit their panels and have none.
+        var menu = play.Locator._mainMenu!;
+        safeArea._bPos[0] = ListContent(menu._panel[UpgradeSection.MakingPanel]);
+        safeArea._bPos[1] = ListContent(menu._panel[UpgradeSection.WarriorPanel]);
     }
 
     /// <summary>
@@ -83,6 +95,5 @@ public sealed class ScreenSection : IPlaySceneSection
         return mark.Transform;
     }
 
-    private static Camera? FindCamera(PlayScene play) =>
-        play.Scene.Roots.Select(r => r.GetComponent<Camera>()).FirstOrDefault(c => c != null);
+    private static RectTransform? ListContent(GameObject panel) => panel.GetComponentInChildren<ScrollRows>(includeInactive: true)?._content;
 }
