@@ -56,6 +56,8 @@ public sealed class ScrollRows : Component, IDragHandler
         var steps = (int)(_dragged / _step);
         if (steps == 0) return;
         _dragged -= steps * _step;
+        // The row pressed has moved on: letting go is not a tap on it.
+        World.Input.CancelClick();
         ScrollBy(steps);
     }
 

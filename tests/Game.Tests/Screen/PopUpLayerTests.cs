@@ -88,6 +88,24 @@ public sealed class PopUpLayerTests
         Assert.Equal(0, kit.PopUps.WaitingCards);
     }
 
+    [Fact]
+    public void AWaitingOverlayThatARequestShowsIsRaisedAboveTheOpenPanels()
+    {
+        var kit = Rich();
+        kit.TapUi(kit.Game.World.Find("OptionsButton")!);
+        kit.TapUi(kit.Game.World.Find("CloudBtn")!);
+        var panel = kit.Game.World.Find("CloudPanel")!;
+        foreach (var overlay in new[] { kit.PopUps._savePopUp!, kit.PopUps._loadingPopUp! })
+        {
+            overlay.SetActive(true);
+            kit.Game.Host.Step();
+            var order = DrawOrder(kit);
+            Assert.True(order[overlay] > order[panel] && order[overlay] > order[kit.Game.World.Find("Options")!], $"{overlay.Name} is drawn under the panels.");
+            Assert.True(TakesTheTap(kit, overlay));
+            overlay.SetActive(false);
+        }
+    }
+
     private static PlayKit Replay(List<string> taps)
     {
         var kit = Rich();

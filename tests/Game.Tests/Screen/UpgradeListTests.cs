@@ -60,6 +60,23 @@ public sealed class UpgradeListTests
         Assert.True(first.ActiveSelf);
     }
 
+    [Fact]
+    public void ADragThatStartsOnABuyButtonScrollsTheListAndBuysNothing()
+    {
+        var kit = new PlayKit(Progression.UpgradeTableTests.SaveWith(("Coin", 1e9), ("Dia", 1e6)));
+        kit.Menu.ClickMainBtn(UpgradeSection.MakingPanel);
+        kit.Game.Host.Step();
+        var list = kit.Menu._panel[UpgradeSection.MakingPanel].GetComponentInChildren<ScrollRows>()!;
+        var row = list._content!.Children[3].GameObject;
+        var buy = row.Transform.Find("Buy")!.GameObject;
+        var level = kit.Game.Find<UpgradeMarks>()._warriorUpgrade.Single(u => u.Key == row.Name)._level;
+        var at = ScreenRect(kit, buy).Center;
+        // The finger moves with the row it pressed, a step up: the same button lies under it at the end.
+        Drag(kit, at, at - new Vector2(0, list._step * ScreenRect(kit, list.GameObject).Height / list.GameObject.RectTransform!.SizeDelta.Y * 1.2f));
+        Assert.Equal(1, list.FirstRow);
+        Assert.Equal(level, kit.Game.Find<UpgradeMarks>()._warriorUpgrade.Single(u => u.Key == row.Name)._level);
+    }
+
     private static void Drag(PlayKit kit, Vector2 from, Vector2 to)
     {
         var input = kit.Game.World.Input;
