@@ -72,6 +72,9 @@ public sealed class InputRouter
     public Vector2 ScreenToWorld(Vector2 screenPixel) =>
         SceneWalker.MainCamera(_world) is { } camera ? camera.ScreenToWorld(screenPixel, ScreenSize) : screenPixel;
 
+    /// <summary>The press under way ends without a click: what it pressed has moved away under the finger (a list that scrolled).</summary>
+    public void CancelClick() => _clickTarget = null;
+
     /// <summary>The object a press at this pixel would go to: a UI graphic first, else a world collider.</summary>
     public GameObject? ObjectUnder(Vector2 screenPixel) => RaycastUi(screenPixel) ?? (IsHeld ? null : RaycastWorld(screenPixel));
 

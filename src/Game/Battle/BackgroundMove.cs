@@ -7,7 +7,7 @@ namespace IdleForge.Game.Battle;
 /// <summary>
 /// A background tile of the battle strip: it scrolls left while the warrior walks, at a speed
 /// that follows the warrior's move speed, stops while the warrior fights, and wraps back to its
-/// start once it has left the screen.
+/// start, less what it went past, once it has left the screen.
 /// </summary>
 public sealed class BackgroundMove : Component
 {
@@ -37,7 +37,9 @@ public sealed class BackgroundMove : Component
     protected override void Update()
     {
         Transform.Position += AlongOwnAxes(new Vector2(-_moveSpeed * World.Time.DeltaTime, 0));
-        if (Transform.Position.X < _movePos) Transform.Position = _oriPos;
+        // The step past the edge is carried over, so tiles laid edge to edge stay so: no seam opens.
+        var x = Transform.Position.X;
+        if (x < _movePos) Transform.Position = _oriPos + new Vector3(x - _movePos, 0, 0);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]

@@ -9,7 +9,7 @@ namespace IdleForge.Game.Battle;
 /// <summary>
 /// The battle's cards, on the pop-up manager's object, whose buttons the router runs: the skill
 /// recharge offer, the boss reward, the first-boss reward, the world-boss win and loss, and the
-/// card that introduces a newly unlocked skill.
+/// card that introduces a newly unlocked skill. The cards take their turn among the game's cards.
 /// </summary>
 public sealed class BattlePopUps : Component
 {
@@ -40,40 +40,40 @@ public sealed class BattlePopUps : Component
     }
 
     /// <summary>A boss fell: ten gems to claim, or more for an ad.</summary>
-    public void ShowBossRewardPop()
+    public void ShowBossRewardPop() => _popUps.ShowCard(_BossRewardPop, () =>
     {
         GameSounds.Play(this, GameSounds.PopUp);
         PopUpManager.Open(_BossRewardPop);
         if (_bossRewardNum != null) _bossRewardNum.Value = _popUps.FormatAmount(BtnAni.FirstBossGems);
-    }
+    });
 
-    public void ShowWorldBossRewardPop()
+    public void ShowWorldBossRewardPop() => _popUps.ShowCard(_WorldBossRewardPop, () =>
     {
         GameSounds.Play(this, GameSounds.PopUp);
         PopUpManager.Open(_WorldBossRewardPop);
         if (_WorldbossRewardNum != null) _WorldbossRewardNum.Value = _popUps.FormatAmount(BtnAni.WorldBossGems);
-    }
+    });
 
-    public void ShowWorldBossLose()
+    public void ShowWorldBossLose() => _popUps.ShowCard(_WorldBossLoesPop, () =>
     {
         GameSounds.Play(this, GameSounds.PopUp);
         PopUpManager.Open(_WorldBossLoesPop);
-    }
+    });
 
     /// <summary>The first boss ever killed: its reward card.</summary>
-    public void FirstRewardPopUp()
+    public void FirstRewardPopUp() => _popUps.ShowCard(_firstRewardPopUp, () =>
     {
         GameSounds.Play(this, GameSounds.PopUp);
         PopUpManager.Open(_firstRewardPopUp);
-    }
+    });
 
-    public void ShowFirstSkillPop(int skillNum)
+    public void ShowFirstSkillPop(int skillNum) => _popUps.ShowCard(_firstOpenSkillPop, () =>
     {
         _blockBg?.SetActive(true);
         GameSounds.Play(this, GameSounds.PopUp);
         PopUpManager.Open(_firstOpenSkillPop);
         PopUpManager.ShowOnly(_skillView, skillNum);
-    }
+    });
 
     public void CloseBlackBg() => _blockBg?.SetActive(false);
 }

@@ -53,7 +53,7 @@ public sealed class BattleSection : IPlaySceneSection
     // Effects and damage texts.
     private const float EffectClip = 0.35f;
     private const float DamageTextClip = 0.8f;
-    private const float DamageTextSpeed = 1.2f;
+    private const float DamageTextSpeed = 0.8f;
     private const int DamageTextPrefill = 12;
     private const int EffectPrefill = 4;
     // Starting values of a new game and of the warrior's rates before the upgrades load.
@@ -76,12 +76,15 @@ public sealed class BattleSection : IPlaySceneSection
     private static readonly Vector2 HitAt = new(1.1f, Ground + 1.1f);
     private static readonly Vector3 BurstAt = new(WarriorX, Ground + 1.1f, -1);
     private static readonly Vector2 MonsterCentre = new(MonsterMove.AttackLineX, Ground + CharacterSize / 2);
-    /// <summary>Damage texts by kind: 0 lightning, 1 the warrior, 2..6 the pets.</summary>
+    /// <summary>
+    /// Damage texts by kind: 0 lightning, 1 the warrior, 2..6 the pets. They start on the fought
+    /// monster's body and fade out as they rise, before they reach the hit-point bar over its head.
+    /// </summary>
     private static readonly Vector3[] TextPositions =
     [
-        new(2.1f, Ground + 3.0f, -2), new(1.3f, Ground + 2.5f, -2),
-        new(0.6f, Ground + 2.1f, -2), new(1.8f, Ground + 2.1f, -2), new(1.0f, Ground + 1.7f, -2),
-        new(2.2f, Ground + 1.7f, -2), new(1.5f, Ground + 1.4f, -2),
+        new(2.1f, Ground + 1.9f, -2), new(1.3f, Ground + 1.6f, -2),
+        new(0.6f, Ground + 1.2f, -2), new(1.8f, Ground + 1.2f, -2), new(1.0f, Ground + 0.9f, -2),
+        new(2.2f, Ground + 0.9f, -2), new(1.5f, Ground + 0.6f, -2),
     ];
     private static readonly Color WarriorTextColor = Color.White;
     private static readonly Color PetTextColor = new(0.6f, 1f, 0.6f);
@@ -328,7 +331,9 @@ public sealed class BattleSection : IPlaySceneSection
         label.Size = size;
         label.Color = color;
         label.SortingOrder = 30;
-        template.AddComponent<TextMove>()._moveSpeed = DamageTextSpeed;
+        var move = template.AddComponent<TextMove>();
+        move._moveSpeed = DamageTextSpeed;
+        move._lifeTime = DamageTextClip;
         template.AddComponent<AniEvent>();
         template.AddComponent<Animator>().Controller = BoardClips.Effect(DamageTextClip);
         return template;

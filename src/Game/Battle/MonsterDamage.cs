@@ -38,6 +38,10 @@ public sealed partial class MonsterDamage : Component
     public double _curHp;
     public bool _monsterDie;
 
+    /// <summary>Side steps of successive damage texts, in world units.</summary>
+    private static readonly float[] TextLanes = [0f, -0.6f, 0.6f];
+    private int _textLane;
+
     public bool IsBoss => GameObject.CompareTag(MonsterTags.Boss) || GameObject.CompareTag(MonsterTags.WorldBoss);
 
     // Found when the monster is first activated, so that a hit in its very first frame already has them.
@@ -100,13 +104,18 @@ public sealed partial class MonsterDamage : Component
         MonsterDieEvent?.Invoke(true, GameObject);
     }
 
-    /// <summary>One floating damage text from the general pool, at the start point of its kind.</summary>
+    /// <summary>
+    /// One floating damage text from the general pool, at the start point of its kind, each a lane
+    /// aside from the one before, so that texts that follow each other quickly do not cover each other.
+    /// </summary>
     public void StartObjPool(bool cri, GameObject? template, int posNum, double damage, PlayerState? player)
     {
         if (template == null || CObjectPool.current is not { } pool) return;
         var text = pool.GetObject(template)!;
         // More fighting pets than start points share the last one.
-        text.Transform.Position = _textPos[Math.Clamp(posNum, 0, _textPos.Count - 1)];
+        var start = _textPos[Math.Clamp(posNum, 0, _textPos.Count - 1)];
+        start.X += TextLanes[_textLane++ % TextLanes.Length];
+        text.Transform.Position = start;
         if (text.GetComponentInChildren<TextRenderer>(includeInactive: true) is { } label)
         {
             label.Text = _bigNumber?.ChangeBigNumber(damage) ?? BigNumber.Format(damage);

@@ -31,8 +31,17 @@ public sealed class PetSection : IPlaySceneSection
     private const float Ground = PlayLayout.BattleGroundY;
     private const float PetSize = 1.1f;
     private const float BulletSize = 0.35f;
+    /// <summary>The ground places, nearest the warrior first; the fourth is the farthest back, which a tall screen moves up behind the warrior.</summary>
     private static readonly Vector2[] GroundPlaces =
-        [new(-2.4f, Ground + 0.5f), new(-3.3f, Ground + 0.5f), new(-4.0f, Ground + 0.35f), new(-2.85f, Ground + 0.3f), new(-3.65f, Ground + 0.2f)];
+        [new(-2.4f, Ground + 0.5f), new(-3.3f, Ground + 0.5f), new(-2.85f, Ground + 0.3f), new(-4.0f, Ground + 0.35f), new(-3.65f, Ground + 0.2f)];
+    public const int FourthPlace = 3;
+    /// <summary>
+    /// The field hangs in an area whose place is chosen so that the tall-screen layout's values
+    /// (the field at (0.5, -0.5), the fourth place at (-2.2, 2.5)) move the pets half a unit to
+    /// the right and the fourth one onto the ground behind the warrior.
+    /// </summary>
+    private static readonly Vector3 PetAreaAt = new(-0.7f, -0.2f, 0);
+    private static readonly Vector3 FieldAt = new(0, -0.5f, 0);
     private static readonly Vector2[] SkyPlaces =
         [new(-2.2f, Ground + 3.1f), new(-3.3f, Ground + 3.5f), new(-4.0f, Ground + 2.7f), new(-2.7f, Ground + 4.1f), new(-3.7f, Ground + 4.3f)];
 
@@ -42,7 +51,10 @@ public sealed class PetSection : IPlaySceneSection
         var slot = board.GetComponent<PlayerPtState>() ?? throw new InvalidOperationException("The pets need the pet slot of the battle.");
         var player = play.Locator._playerState ?? throw new InvalidOperationException("The pets need the warrior of the battle.");
 
-        var field = play.Create("PetField");
+        var area = play.Create("PetArea");
+        area.Transform.LocalPosition = PetAreaAt;
+        var field = play.Create("PetField", area);
+        field.Transform.LocalPosition = FieldAt;
         board._petForder = field;
         board._petGroundPos = Places(play, field, "Ground", GroundPlaces);
         board._petSkyPos = Places(play, field, "Sky", SkyPlaces);

@@ -35,7 +35,8 @@ public sealed class SkillSection : IPlaySceneSection
     private static readonly Vector2 AutoCombineAt = new(255, 100);
     private static readonly Vector2 AutoSize = new(140, 130);
     private const float SkillColumnX = 75;
-    private static readonly float[] SkillRowY = [1470, 1340, 1210, 1080];
+    /// <summary>The column stands on the grass, so the last button's caption stays clear of the power chips on the dirt below.</summary>
+    private static readonly float[] SkillRowY = [1520, 1395, 1270, 1145];
     private static readonly Vector2 SkillSize = new(115, 115);
     private static readonly Vector2 StartAnchor = new(0.5f, 0.1f);
 

@@ -27,8 +27,10 @@ public sealed class BoardPages : Component
     public Vector3[] _backPos = new Vector3[3];
     /// <summary>Pocket page icons; entries 1 and 2 are shown once pages 2 and 3 are open.</summary>
     public GameObject?[] _pocketCol = new GameObject?[3];
-    /// <summary>The 32 slot positions of a pocket page (the same for every page).</summary>
+    /// <summary>The 32 slot positions of a pocket page (the same for every page), in the item grid's own space.</summary>
     public Vector2[] _arryPos = [];
+    /// <summary>The item grid: the slots, the board behind them and the pocket icons; a tall screen squeezes it.</summary>
+    public Transform? _arrayGrid;
     public Text?[] _maxPutNumText = new Text?[4];
     public Text?[] _curPutNumText = new Text?[4];
 
@@ -203,13 +205,16 @@ public sealed class BoardPages : Component
     /// <summary>Puts one object into a slot: its touch circle centred on the slot, hidden when its page is not shown.</summary>
     private void ArraySetPos(MouseEventEquip arrayObj, Vector2 tr, int pocketNum)
     {
-        var spot = tr - arrayObj._pivot;
+        var spot = SlotInWorld(tr) - arrayObj._pivot;
         arrayObj.Transform.Position = new Vector3(spot, 0);
         arrayObj._oriPos = spot;
         arrayObj._movePos = spot - new Vector2(HiddenOffset, 0);
         arrayObj._pocketNum = pocketNum;
         if (pocketNum != _curPocket) arrayObj.Transform.Position = new Vector3(arrayObj._movePos, 0);
     }
+
+    /// <summary>A slot of the grid where it stands in the world.</summary>
+    public Vector2 SlotInWorld(Vector2 slot) => _arrayGrid != null ? Vector2.Transform(slot, _arrayGrid.LocalToWorld) : slot;
 
     /// <summary>A board's items and stars (goblin bags and effects left out), highest level first; stable for equal levels.</summary>
     public List<MouseEventEquip> SortedBoardObjects(int kind) =>

@@ -45,7 +45,10 @@ public sealed class BoardSection : IPlaySceneSection
     private static readonly Vector2 FirstSlot = new(-3.5f, -1.5f);
     private static readonly Vector2 SlotStep = new(1f, -1.5f);
     private const int SlotColumns = 8;
-    private static readonly Vector2[] PocketIconPos = [new(2.2f, -0.45f), new(3.1f, -0.45f), new(4.0f, -0.45f)];
+    /// <summary>The pocket icons at the board's top right, inside the board as a tall screen shows it.</summary>
+    private static readonly Vector2[] PocketIconPos = [new(1.9f, -0.45f), new(2.75f, -0.45f), new(3.6f, -0.45f)];
+    /// <summary>The board behind the items: as wide as a tall screen shows it once the grid is squeezed.</summary>
+    private static readonly Vector2 BoardBackSize = new(8.2f, 6.4f);
     /// <summary>The icons' touch circle reaches a little past their drawing, so an item held at the board's top edge can be dropped on them.</summary>
     private const float PocketIconRadius = 0.6f;
     /// <summary>Where a held item's centre may go: inside the board panel, clear of the tab row above and the button row below.</summary>
@@ -78,10 +81,12 @@ public sealed class BoardSection : IPlaySceneSection
         play.Locator._gameManager = manager;
         SetRates(charges, maker, pages);
 
-        var boardBack = play.Create("BoardBack");
+        var grid = play.Create("ItemGrid");
+        pages._arrayGrid = grid.Transform;
+        var boardBack = play.Create("BoardBack", grid);
         boardBack.Transform.LocalPosition = new Vector3(0, -3.75f, 0);
         var backSprite = boardBack.AddComponent<SpriteRenderer>();
-        backSprite.Sprite = new Sprite("panel", 8.8f, 6.4f);
+        backSprite.Sprite = new Sprite("panel", BoardBackSize.X, BoardBackSize.Y);
         backSprite.SortingOrder = -10;
         for (var kind = 0; kind < 4; kind++)
         {
@@ -90,7 +95,7 @@ public sealed class BoardSection : IPlaySceneSection
             pages._tapForder[kind] = folder;
         }
 
-        BuildPockets(play, manager, pages);
+        BuildPockets(play, manager, pages, grid);
         BuildGeneralPoolTemplates(play, manager, wallet, charges, maker, effects);
         BuildWallet(play, wallet);
         BuildMakeButton(play, manager, charges, maker);
@@ -147,9 +152,9 @@ public sealed class BoardSection : IPlaySceneSection
         return board;
     }
 
-    private static void BuildPockets(PlayScene play, GameManager manager, BoardPages pages)
+    private static void BuildPockets(PlayScene play, GameManager manager, BoardPages pages, GameObject grid)
     {
-        var highlight = play.Create("PocketBack");
+        var highlight = play.Create("PocketBack", grid);
         var back = highlight.AddComponent<SpriteRenderer>();
         back.Sprite = new Sprite("tab", 0.95f, 0.85f);
         back.Color = new Color(1f, 0.85f, 0.3f);
@@ -157,7 +162,7 @@ public sealed class BoardSection : IPlaySceneSection
         pages._pocketBack = highlight;
         for (var page = 1; page <= BoardPages.MaxPages; page++)
         {
-            var icon = play.Create("Pocket" + page);
+            var icon = play.Create("Pocket" + page, grid);
             icon.Tag = BoardTags.Pocket;
             icon.Transform.LocalPosition = new Vector3(PocketIconPos[page - 1], 0);
             icon.AddComponent<CircleCollider2D>().Radius = PocketIconRadius;

@@ -136,11 +136,10 @@ public sealed class EquipPet : EquipWeapon
         _cardWatch ??= StartCoroutine(ShowWhenCardCloses());
     }
 
-    /// <summary>Whatever closes the card ("Wear", the back key), the waiting pet comes out once it has.</summary>
+    /// <summary>Whatever closes the card ("Wear", the back key), the waiting pet comes out once it and the cards before it have shown and closed.</summary>
     private IEnumerator ShowWhenCardCloses()
     {
-        var card = _popUpManager?._equipPopUp?.GameObject;
-        if (card != null) yield return new WaitUntil(() => !card.ActiveInHierarchy);
+        if (_popUpManager is { } popUps) yield return new WaitUntil(() => popUps.CardUp == null && popUps.WaitingCards == 0);
         _cardWatch = null;
         yield return ChangePlayerEquip(null);
     }

@@ -42,6 +42,7 @@ public sealed class BookSection : IPlaySceneSection
     private const float FirstTabX = 122;
     private const float TabStep = 244;
     private static readonly Vector2 TabSize = new(220, 90);
+    private static readonly Vector2 TabIconSize = new(52, 52);
     private const float FirstColumnX = 130;
     private const float ColumnStep = 180;
     private static readonly float[] RowY = [640, 495, 350, 205];
@@ -131,8 +132,9 @@ public sealed class BookSection : IPlaySceneSection
     {
         var tab = UiFactory.Button(play, "BookTab" + kind, panel, UiFactory.BottomLeft, new Vector2(FirstTabX + TabStep * kind, TabRowY), TabSize, "button", "",
             () => tabs.ClickPanelBtn(kind));
-        UiFactory.Image(play, "Icon", tab.GameObject, new Vector2(0.2f, 0.5f), Vector2.Zero, new Vector2(64, 64), $"item/{BoardSection.BoardNames[kind]}/1").RaycastTarget = false;
-        UiFactory.Label(play, "Caption", tab.GameObject, new Vector2(0.62f, 0.5f), Vector2.Zero, new Vector2(140, 60), TabNames[kind], 34);
+        // The icon at the tab's left end, the name in the room right of it.
+        UiFactory.Image(play, "Icon", tab.GameObject, new Vector2(0.16f, 0.5f), Vector2.Zero, TabIconSize, $"item/{BoardSection.BoardNames[kind]}/1").RaycastTarget = false;
+        UiFactory.Label(play, "Caption", tab.GameObject, new Vector2(0.64f, 0.5f), Vector2.Zero, new Vector2(140, 60), TabNames[kind], 30);
         var cover = UiFactory.Image(play, "Cover", tab.GameObject, UiFactory.Centre, Vector2.Zero, TabSize, "white");
         cover.Color = TabCoverColour;
         cover.RaycastTarget = false;

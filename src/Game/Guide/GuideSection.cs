@@ -23,11 +23,7 @@ public sealed class GuideSection : IPlaySceneSection
     {
         var guide = play.Create("PlayFirst").AddComponent<PlayFirst>();
         if (play.Locator._weaponBook.Count > 0) play.Locator._weaponBook[0]._playFirst = guide;
-        guide._btns = play.Canvas.GetComponentsInChildren<Button>(includeInactive: true)
-            .Where(b => !Under(b.Transform, play.Overlays.Transform) && !Under(b.Transform, play.Toasts.Transform))
-            .ToList();
-        foreach (var button in guide._btns.Where(b => b.GameObject.Name.StartsWith("Tab", StringComparison.Ordinal)))
-            button.OnClick += guide.ClickEquipBtn;
+        guide._btns = LockedButtons(play);
 
         var make = UiFactory.Button(play, "GuideMakeButton", play.Canvas, UiFactory.Bottom, GuideButtonAt, GuideButtonSize, "button/green", "MakeFirst", 64, guide.ClickMakeFirstBtn);
         make.GameObject.SetActive(false);
@@ -44,12 +40,35 @@ public sealed class GuideSection : IPlaySceneSection
 
         if (play.Canvas.Transform.Find(EquipTab) is { } tab)
         {
+            tab.GameObject.GetComponent<Button>()!.OnClick += guide.ClickEquipBtn;
             var circle = UiFactory.Image(play, "EquipHighlight", tab.GameObject, UiFactory.Centre, Vector2.Zero, new Vector2(190, 140), "white");
             circle.Color = new Color(1f, 0.85f, 0.2f, 0.45f);
             circle.RaycastTarget = false;
             circle.GameObject.SetActive(false);
             guide._sdFxCircle = circle.GameObject;
         }
+    }
+
+    /// <summary>
+    /// Every button of the screen, those shown later included, and the buttons of the panel layer
+    /// that stand on the screen itself (the upgrade tabs' buttons); the panels' and pop-ups' own
+    /// buttons stay live, for what the guide's make may open.
+    /// </summary>
+    private static List<Button> LockedButtons(PlayScene play)
+    {
+        var overlays = play.Overlays.Transform;
+        var screen = play.Canvas.GetComponentsInChildren<Button>(includeInactive: true)
+            .Where(b => !Under(b.Transform, overlays) && !Under(b.Transform, play.Toasts.Transform));
+        var overScreen = play.Overlays.GetComponentsInChildren<Button>(includeInactive: true).Where(b => ShownUpTo(b.Transform, overlays));
+        return screen.Concat(overScreen).ToList();
+    }
+
+    /// <summary>The object and its parents up to the ancestor are all shown.</summary>
+    private static bool ShownUpTo(Transform child, Transform ancestor)
+    {
+        for (var t = child; t != null && t != ancestor; t = t.Parent)
+            if (!t.GameObject.ActiveSelf) return false;
+        return true;
     }
 
     private static bool Under(Transform child, Transform ancestor)

@@ -96,8 +96,12 @@ public sealed class PlayFirst : Component
         StartCoroutine(StartHint());
     }
 
-    /// <summary>The game's equip button was used: no highlight later.</summary>
-    public void ClickEquipBtn() => _clickEquipBtn = true;
+    /// <summary>The game's equip button was used: its highlight goes, and none comes later.</summary>
+    public void ClickEquipBtn()
+    {
+        _clickEquipBtn = true;
+        _sdFxCircle?.SetActive(false);
+    }
 
     /// <summary>Ends the guide: the hand goes, the buttons unlock and "PFir" is saved. The weapon book calls it at its first level-2 entry.</summary>
     public void MakeWeaponFinish()

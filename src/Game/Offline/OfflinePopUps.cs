@@ -14,13 +14,13 @@ public sealed class OfflinePopUps : Component
     public OfflineOffer? _offLineRewardOffer;
     public SlotMachineView? _slotMachineView;
 
-    /// <summary>Opens the offline reward with its amount text and a new offer, and starts the slot machine on the amount.</summary>
-    public void OffLineRewardPopUp(string coin, double gold)
+    /// <summary>Opens the offline reward, in its turn among the cards, with its amount text and a new offer, and starts the slot machine on the amount.</summary>
+    public void OffLineRewardPopUp(string coin, double gold) => GetComponent<PopUpManager>()!.ShowCard(_offLineRewardPopUp, () =>
     {
         GameSounds.Play(this, GameSounds.PopUp);
         PopUpManager.Open(_offLineRewardPopUp);
         _offLineRewardOffer?.Open();
         _slotMachineView?.OpenView(gold);
         if (_offLineRewardText != null) _offLineRewardText.Value = coin;
-    }
+    });
 }

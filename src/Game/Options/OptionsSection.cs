@@ -28,6 +28,8 @@ public sealed class OptionsSection : IPlaySceneSection
     private static readonly Vector2 OptionsButtonAt = new(1005, 1600);
     private static readonly Vector2 SideButtonSize = new(115, 115);
     private static readonly Vector2 PanelSize = new(940, 1180);
+    private static readonly Vector2 ReminderAnchor = new(0.5f, 0.3f);
+    private static readonly Vector2 ReminderSize = new(320, 90);
 
     public void Build(PlayScene play)
     {
@@ -70,12 +72,23 @@ public sealed class OptionsSection : IPlaySceneSection
         BuildLanguages(play, tabs, options, tabs._panels[LanguagePanel]);
         BuildLinks(play, tabs, options, tabs._panels[LinksPanel]);
         UiFactory.Button(play, "Close", panel, new Vector2(0.93f, 0.95f), Vector2.Zero, new Vector2(90, 90), "button/red", "CloseMark", menu.ClickBackBtn);
+        BuildDungeonReminder(play, popUps, options);
 
         UiFactory.Button(play, "OptionsButton", play.Canvas, UiFactory.BottomLeft, OptionsButtonAt, SideButtonSize, "icon/settings", "", () =>
         {
             backdrop.SetActive(true);
             options.SetOption();
         });
+    }
+
+    /// <summary>
+    /// The dungeon's waiting card offers to be reminded when the next run opens: the button turns
+    /// the alerts on, so the reminder is scheduled when the game closes.
+    /// </summary>
+    private static void BuildDungeonReminder(PlayScene play, PopUpManager popUps, OptionManager options)
+    {
+        if (popUps.GetComponent<StagePopUps>()?._specialBox is not [_, _, { } wait, ..]) return;
+        UiFactory.Button(play, "RemindMe", wait, ReminderAnchor, Vector2.Zero, ReminderSize, "button", "Remind me", 34, options.SetOnAlram);
     }
 
     /// <summary>Every sound the scene plays by name: the game's, the battle's and each warrior's war cry.</summary>

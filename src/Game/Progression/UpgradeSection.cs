@@ -1,6 +1,7 @@
 using System.Globalization;
 using IdleForge.Game.Options;
 using System.Numerics;
+using IdleForge.Engine.Animation;
 using IdleForge.Engine.Core;
 using IdleForge.Engine.Rendering;
 using IdleForge.Engine.UI;
@@ -8,6 +9,7 @@ using IdleForge.Game.App;
 using IdleForge.Game.Battle;
 using IdleForge.Game.Board;
 using IdleForge.Game.Scenes.Play;
+using IdleForge.Game.Screen;
 
 namespace IdleForge.Game.Progression;
 
@@ -34,10 +36,15 @@ public sealed class UpgradeSection : IPlaySceneSection
     private static readonly Vector2 TabButtonSize = new(230, 92);
     private static readonly Vector2 MakingButtonAt = new(130, 1860);
     private static readonly Vector2 WarriorButtonAt = new(950, 1860);
-    private const float FirstRowY = 0.845f;
-    private const float RowStep = 0.052f;
-    private const float RowHeight = 46;
+    /// <summary>The rows' list, under the panel's title; it scrolls when its rows are more than it holds.</summary>
+    private static readonly Vector2 ListAnchor = new(0.5f, 0.468f);
+    private static readonly Vector2 ListSize = new(950, 780);
+    private static readonly Vector2 HintAnchor = new(0.5f, 0.03f);
+    private const float RowStep = 60;
+    private const float RowHeight = 54;
+    private const float RowWidth = 900;
     private const float SkillPriceBase = 1.15f;
+    private const float PanelSlideClip = 0.2f;
 
     /// <summary>
     /// One row: key number, name, class, starting level, maximum, value at level 0 and per level,
@@ -100,9 +107,9 @@ public sealed class UpgradeSection : IPlaySceneSection
         var slots = play.Locator._generator!._playerWpState;
         var fx = play.Root.GetComponentInChildren<FxObjPool>(includeInactive: true);
 
-        BuildTab(play, menu, marks, fx, menu._panel[MakingPanel], "Making", "Up", MakingRows, null);
-        BuildStarRush(play, marks, fx, menu._panel[MakingPanel], FirstRowY - RowStep * MakingRows.Length);
-        BuildTab(play, menu, marks, fx, menu._panel[WarriorPanel], "Warrior", "WUp", WarriorRows, slots);
+        var making = BuildTab(play, marks, fx, menu._panel[MakingPanel], "Making", "Up", MakingRows, null);
+        BuildStarRush(play, marks, fx, making, MakingRows.Length);
+        var warrior = BuildTab(play, marks, fx, menu._panel[WarriorPanel], "Warrior", "WUp", WarriorRows, slots);
 
         marks._fatherMark_1 = TabButton(play, menu, colours, "MakingTabButton", MakingButtonAt, "Forge", MakingPanel, MakingAction);
         marks._fatherMark_2 = TabButton(play, menu, colours, "WarriorTabButton", WarriorButtonAt, "Warrior", WarriorPanel);
@@ -112,7 +119,8 @@ public sealed class UpgradeSection : IPlaySceneSection
         BindAutoTimers(play, marks);
         var levels = BindLevels(play, marks, slots);
         levels[0]._modes = BindSkills(play, marks);
-        if (play.DeveloperControls) BuildDeveloperStrip(play, menu._panel[WarriorPanel], levels[0]);
+        if (play.DeveloperControls) BuildDeveloperStrip(play, warrior, WarriorRows.Length, levels[0]);
+
         // The roster's attribute grants raise the two levels, the critical rate and the move speed by these buttons.
         var roster = player.GetComponent<WarriorRoster>()!;
         roster._attrBtn[0] = levels[0].GameObject;
@@ -194,15 +202,14 @@ public sealed class UpgradeSection : IPlaySceneSection
     /// The developers' controls under the warrior rows: the fixed warrior level 2000 with 80
     /// break-throughs, and the unlock of each skill cooldown, in the router's order.
     /// </summary>
-    private static void BuildDeveloperStrip(PlayScene play, GameObject panel, WarriorUpgrade_Level level)
+    private static void BuildDeveloperStrip(PlayScene play, ScrollRows list, int index, WarriorUpgrade_Level level)
     {
-        var strip = play.CreateUi("DeveloperStrip", panel);
-        strip.RectTransform!.Place(new Vector2(0.5f, 0.045f), Vector2.Zero, new Vector2(900, 70));
-        UiFactory.Button(play, "ClickWar", strip, new Vector2(0.1f, 0.5f), Vector2.Zero, new Vector2(170, 64), "button/red", "Lv2000", 26, level.ClickWar);
+        var strip = UiFactory.ListRow(play, "DeveloperStrip", list, index, new Vector2(RowWidth, RowHeight));
+        UiFactory.Button(play, "ClickWar", strip, new Vector2(0.1f, 0.5f), Vector2.Zero, new Vector2(170, RowHeight), "button/red", "Lv2000", 26, level.ClickWar);
         for (var n = 0; n < 4; n++)
         {
             var skill = n;
-            UiFactory.Button(play, "OpenSkill" + n, strip, new Vector2(0.3f + 0.18f * n, 0.5f), Vector2.Zero, new Vector2(150, 64), "button/red", "Skill " + (n + 1), 26,
+            UiFactory.Button(play, "OpenSkill" + n, strip, new Vector2(0.3f + 0.18f * n, 0.5f), Vector2.Zero, new Vector2(150, RowHeight), "button/red", "Skill " + (n + 1), 26,
                 () => level.HideBtsCheck(skill));
         }
     }
@@ -218,12 +225,17 @@ public sealed class UpgradeSection : IPlaySceneSection
     /// <summary>The upgrade of a class among the built ones.</summary>
     public static T Find<T>(UpgradeMarks marks) where T : WarriorUpgrade => marks._warriorUpgrade.OfType<T>().First(u => u.GetType() == typeof(T));
 
-    private static void BuildTab(PlayScene play, MainMenu menu, UpgradeMarks marks, FxObjPool? fx, GameObject panel, string title, string saveName, Row[] rows,
+    private static ScrollRows BuildTab(PlayScene play, UpgradeMarks marks, FxObjPool? fx, GameObject panel, string title, string saveName, Row[] rows,
         List<PlayerWpState>? slots)
     {
         panel.AddComponent<Image>().Sprite = new Sprite("panel");
         UiFactory.InkLabel(play, "Title", panel, new Vector2(0.5f, 0.935f), Vector2.Zero, new Vector2(600, 80), title, 56);
         RoutedButtons.Button(play, "Close", panel, new Vector2(0.93f, 0.93f), Vector2.Zero, new Vector2(90, 90), "button/red", "CloseMark", 7);
+        var list = UiFactory.ScrollList(play, "Rows", panel, ListAnchor, ListSize, RowStep);
+        // Below the list, until the panel first closes: then it stays away.
+        var hint = UiFactory.InkLabel(play, "ScrollHint", panel, HintAnchor, Vector2.Zero, new Vector2(600, 36), "Drag the list for more", 26);
+        hint.RaycastTarget = false;
+        hint.GameObject.AddComponent<OnDisableSet>();
         for (var i = 0; i < rows.Length; i++)
         {
             var row = rows[i];
@@ -239,9 +251,10 @@ public sealed class UpgradeSection : IPlaySceneSection
             if (upgrade is WarriorUpgrade_Pet pet) pet._equipPet = play.Locator._equips.OfType<EquipPet>().FirstOrDefault();
             if (upgrade is Upgrade_InitTearUp start) BindBoard(play, start, row.Num - 12);
             if (upgrade is Upgrade_MaxPut capacity) capacity._pocketCount = BoardSection.OpenPages;
-            BuildRow(play, panel, upgrade, row, FirstRowY - RowStep * i);
+            BuildRow(play, list, upgrade, row, i);
             marks._warriorUpgrade.Add(upgrade);
         }
+        return list;
     }
 
     /// <summary>A starting level changes one board, and its slot's power follows.</summary>
@@ -290,7 +303,7 @@ public sealed class UpgradeSection : IPlaySceneSection
     }
 
     /// <summary>The star rush ("Up11"), the making tab's last row: no levels, its price or cooldown on the button, a lock over it while cooling.</summary>
-    private static void BuildStarRush(PlayScene play, UpgradeMarks marks, FxObjPool? fx, GameObject panel, float y)
+    private static void BuildStarRush(PlayScene play, UpgradeMarks marks, FxObjPool? fx, ScrollRows list, int index)
     {
         var logic = play.Create("Up11", marks.GameObject);
         var rush = logic.AddComponent<WarriorUpgrade_SpeedMakeStar>();
@@ -299,8 +312,7 @@ public sealed class UpgradeSection : IPlaySceneSection
         rush._maxLevel = 1;
         rush._fxObjPool = fx;
         rush._equipStar = play.Locator._equipStar;
-        var line = play.CreateUi(rush.Key, panel);
-        line.RectTransform!.Place(new Vector2(0.5f, y), Vector2.Zero, new Vector2(920, 84));
+        var line = UiFactory.ListRow(play, rush.Key, list, index, new Vector2(RowWidth, RowHeight));
         var back = line.AddComponent<Image>();
         back.Sprite = new Sprite("white");
         back.Color = new Color(1, 1, 1, 0.35f);
@@ -308,7 +320,7 @@ public sealed class UpgradeSection : IPlaySceneSection
         name.Alignment = TextAlignment.Left;
         UiFactory.InkLabel(play, "Value", line, new Vector2(0.57f, 0.5f), Vector2.Zero, new Vector2(300, 60),
             "StarsAmount", 30).Localize("StarsAmount", WarriorUpgrade_SpeedMakeStar.RushStars.ToString(CultureInfo.InvariantCulture));
-        var buy = UiFactory.Button(play, "Buy", line, new Vector2(0.88f, 0.5f), Vector2.Zero, new Vector2(210, 72), "button", "", rush.CheckPrice);
+        var buy = UiFactory.Button(play, "Buy", line, new Vector2(0.88f, 0.5f), Vector2.Zero, new Vector2(210, RowHeight - 2), "button", "", rush.CheckPrice);
         UiFactory.Image(play, "Currency", buy.GameObject, new Vector2(0.17f, 0.5f), Vector2.Zero, new Vector2(44, 44), "gem").RaycastTarget = false;
         rush._timerText = UiFactory.Label(play, "Timer", buy.GameObject, new Vector2(0.6f, 0.5f), Vector2.Zero, new Vector2(140, 60), "", 32);
         var cover = UiFactory.Image(play, "Lock", buy.GameObject, new Vector2(0.17f, 0.5f), Vector2.Zero, new Vector2(44, 44), "icon/lock");
@@ -321,10 +333,9 @@ public sealed class UpgradeSection : IPlaySceneSection
         marks._warriorUpgrade.Add(rush);
     }
 
-    private static void BuildRow(PlayScene play, GameObject panel, WarriorUpgrade upgrade, Row row, float y)
+    private static void BuildRow(PlayScene play, ScrollRows list, WarriorUpgrade upgrade, Row row, int index)
     {
-        var line = play.CreateUi(upgrade.Key, panel);
-        line.RectTransform!.Place(new Vector2(0.5f, y), Vector2.Zero, new Vector2(920, RowHeight));
+        var line = UiFactory.ListRow(play, upgrade.Key, list, index, new Vector2(RowWidth, RowHeight));
         var back = line.AddComponent<Image>();
         back.Sprite = new Sprite("white");
         back.Color = new Color(1, 1, 1, 0.35f);
@@ -334,7 +345,7 @@ public sealed class UpgradeSection : IPlaySceneSection
         upgrade._curInfoText = UiFactory.InkLabel(play, "Value", line, new Vector2(0.555f, 0.5f), Vector2.Zero, new Vector2(110, 60), "", 30);
         UiFactory.InkLabel(play, "Arrow", line, new Vector2(0.63f, 0.5f), Vector2.Zero, new Vector2(40, 60), "NextMark", 30);
         upgrade._nextInfoText = UiFactory.InkLabel(play, "Next", line, new Vector2(0.705f, 0.5f), Vector2.Zero, new Vector2(110, 60), "", 30);
-        var buy = UiFactory.Button(play, "Buy", line, new Vector2(0.88f, 0.5f), Vector2.Zero, new Vector2(210, 44), "button", "", upgrade.CheckPrice);
+        var buy = UiFactory.Button(play, "Buy", line, new Vector2(0.88f, 0.5f), Vector2.Zero, new Vector2(210, RowHeight - 2), "button", "", upgrade.CheckPrice);
         UiFactory.Image(play, "Currency", buy.GameObject, new Vector2(0.17f, 0.5f), Vector2.Zero, new Vector2(44, 44), upgrade.PaidInCoins ? "coin" : "gem").RaycastTarget = false;
         upgrade._priceText = UiFactory.Label(play, "Price", buy.GameObject, new Vector2(0.6f, 0.5f), Vector2.Zero, new Vector2(140, 60), "", 32);
         upgrade._buyBtn = buy;
@@ -353,26 +364,43 @@ public sealed class UpgradeSection : IPlaySceneSection
         fill.Fill = ImageFill.Horizontal;
         fill.FillAmount = 0;
         level._bonusProgressBar = fill;
-        var bonus = UiFactory.Button(play, "BreakThrough", line, new Vector2(0.63f, 0.5f), Vector2.Zero, new Vector2(80, 46), "button/red", "TimesTwo", 28, level.ClickBonus);
+        var bonus = UiFactory.Button(play, "BreakThrough", line, new Vector2(0.63f, 0.5f), Vector2.Zero, new Vector2(80, RowHeight - 2), "button/red", "TimesTwo", 28, level.ClickBonus);
         bonus.GameObject.SetActive(false);
         level._bonusBtn = bonus.GameObject;
     }
 
     /// <summary>
-    /// A button that opens a tab, directly or through the router when the tab has an action; its
-    /// prices take their colours as it is pressed. Returns the tab's badge.
+    /// A button that opens a tab, directly or through the router when the tab has an action, which
+    /// slides into its place unless it is sliding already; its prices take their colours as it is
+    /// pressed. Returns the tab's badge.
     /// </summary>
     private static GameObject TabButton(PlayScene play, MainMenu menu, CheckPriceColor colours, string name, Vector2 at, string caption, int panel, int? action = null)
     {
+        var slide = menu._panel[panel].AddComponent<Animator>();
+        slide.Controller = new AnimatorController("Idle",
+            [new AnimatorState("Idle", 0f), new AnimatorState(OnEnableAni.MovingState, PanelSlideClip)],
+            [AnimatorTransition.OnTrigger(null, OnEnableAni.MovingState, "Move"), AnimatorTransition.AtEnd(OnEnableAni.MovingState, "Idle")]);
+        menu._panel[panel].AddComponent<PanelSlide>();
+        OnEnableAni? starter = null;
         BtnAni? router = null;
         // Over the open menu's backdrop, so one tab leads to the other; the pop-ups built later cover them.
         var button = UiFactory.Button(play, name, play.Overlays, UiFactory.BottomLeft, at, TabButtonSize, "button", caption, 40, () =>
         {
-            if (router != null) router.Press();
-            else menu.ClickMainBtn(panel);
+            if (router != null)
+            {
+                // The router's action opens the panel and starts its slide.
+                router.Press();
+            }
+            else
+            {
+                menu.ClickMainBtn(panel);
+                starter?.OnClick();
+            }
             colours.CheckBtnColor();
         });
         if (action is { } num) router = RoutedButtons.Attach(button, num);
+        starter = button.GameObject.AddComponent<OnEnableAni>();
+        starter._animator = slide;
         menu._mainBtn = [.. menu._mainBtn, button];
         return UiFactory.Mark(play, button.GameObject, new Vector2(0.93f, 0.85f), 30);
     }

@@ -10,6 +10,17 @@ public static class FlowSounds
 
     public static void Music(FlowUi ui, string tune = TitleMusic) => ui.Create("Music").AddComponent<MusicObject>()._music = tune;
 
+    /// <summary>
+    /// The title music on the keep-alive object, which ends in the play scene: the first scene
+    /// before play makes it, and the tune goes on through the next ones without starting over.
+    /// </summary>
+    public static void KeptTitleMusic(FlowUi ui)
+    {
+        var kept = ui.Scene.Create(nameof(DontDestroy));
+        kept.AddComponent<DontDestroy>()._sceneName = SceneProgress.Play;
+        kept.AddComponent<MusicObject>()._music = TitleMusic;
+    }
+
     /// <summary>The effects group holding one sound per name.</summary>
     public static Dictionary<string, PlayOneShot> Effects(FlowUi ui, params string[] names)
     {

@@ -1,6 +1,5 @@
 using System.Numerics;
 using IdleForge.Engine.Core;
-using IdleForge.Engine.Rendering;
 using IdleForge.Engine.UI;
 using IdleForge.Game.Board;
 
@@ -9,7 +8,8 @@ namespace IdleForge.Game.Screen;
 /// <summary>
 /// Adapts a scene made for 16:9 portrait screens, once when it is created, to tall screens
 /// (height at least twice the width): the canvases match the width, and each scene moves its
-/// own objects.
+/// own objects. The camera keeps its height, so the world fills the taller screen and shows
+/// less of its sides: the play scene squeezes its item grid and moves its pets into view.
 /// </summary>
 public sealed class SafeAreaController : Component
 {
@@ -19,13 +19,12 @@ public sealed class SafeAreaController : Component
     public GameObject?[] _warrior = new GameObject?[2];
     /// <summary>Where the select scene's warriors stand on a tall screen.</summary>
     public Vector3 _warriorTallPos = new(0, -2.9f, -1);
+    /// <summary>The fighting pets' field, the item grid (the tidy's slots and the board behind them) and the fourth pet's place.</summary>
     public Transform? _petPos, _arrayPos, _pet4Pos;
-    /// <summary>The four bottom menu panels of the play scene.</summary>
+    /// <summary>The contents of the bottom menus' lists (making, warrior, artifacts, shop); an entry a scene lacks stays empty.</summary>
     public RectTransform?[] _bPos = new RectTransform?[4];
+    /// <summary>The pages of the four weapon books, where a scene's books are single long pages.</summary>
     public RectTransform?[] _bookPos = new RectTransform?[4];
-    /// <summary>The play scene's camera, widened on a tall screen so the boards keep their full width.</summary>
-    public Camera? _camera;
-    public float _cameraHalfWidth;
 
     public bool Applied { get; private set; }
 
@@ -47,7 +46,6 @@ public sealed class SafeAreaController : Component
                 break;
             case "Play":
                 _gameManager?.BoardPages.SetNarrowScreen(true);
-                if (_camera != null && _cameraHalfWidth > 0) WidenCamera(_camera, _cameraHalfWidth * device.ScreenHeight / device.ScreenWidth);
                 if (_petPos != null) _petPos.LocalPosition = new Vector3(0.5f, -0.5f, 0);
                 if (_pet4Pos != null) _pet4Pos.LocalPosition = new Vector3(-2.2f, 2.5f, -1.5f);
                 // A z scale of 0 would flatten the grid's children to nothing in depth: it stays 1.
@@ -59,17 +57,6 @@ public sealed class SafeAreaController : Component
                     if (book != null) book.SizeDelta = new Vector2(720, 2100);
                 break;
         }
-    }
-
-    /// <summary>
-    /// The camera keeps the full width; the view grows upwards only, so the world keeps its place
-    /// over the buttons laid out from the bottom, and the extra height is sky under the top row.
-    /// </summary>
-    private static void WidenCamera(Camera camera, float halfHeight)
-    {
-        var grow = halfHeight - camera.OrthographicSize;
-        camera.OrthographicSize = halfHeight;
-        camera.Transform.LocalPosition += new Vector3(0, grow, 0);
     }
 
     /// <summary>Whole-pixel height over width of at least 2; a minimised window (no width) is not tall.</summary>

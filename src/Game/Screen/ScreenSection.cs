@@ -2,6 +2,9 @@ using System.Numerics;
 using IdleForge.Engine.Core;
 using IdleForge.Engine.Rendering;
 using IdleForge.Engine.UI;
+using IdleForge.Game.Battle;
+using IdleForge.Game.Board;
+using IdleForge.Game.Progression;
 using IdleForge.Game.Scenes.Loading;
 using IdleForge.Game.Scenes.Play;
 
@@ -9,7 +12,8 @@ namespace IdleForge.Game.Screen;
 
 /// <summary>
 /// The screen's own behaviours: the loading overlay of online requests with its time-out, the
-/// side buttons that slide away when the warrior is tapped, and the tall-screen layout (the canvas matches the width and the camera keeps the board's width).
+/// side buttons that slide away when the warrior is tapped or a menu panel opens, and the
+/// tall-screen layout.
 /// </summary>
 public sealed class ScreenSection : IPlaySceneSection
 {
@@ -37,8 +41,17 @@ public sealed class ScreenSection : IPlaySceneSection
         var safeArea = play.Create("SafeArea").AddComponent<SafeAreaController>();
         safeArea._cs.Add(play.Canvas.GetComponent<Canvas>()!);
         safeArea._gameManager = play.Locator._gameManager;
-        safeArea._camera = FindCamera(play);
-        safeArea._cameraHalfWidth = PlayLayout.ReferenceResolution.X / PlayLayout.ReferenceResolution.Y * PlayLayout.CameraHalfHeight;
+        var pages = play.Locator._gameManager?.GetComponent<BoardPages>();
+        safeArea._arrayPos = pages?._arrayGrid;
+        if (play.Locator._equips.ElementAtOrDefault(EquipWeapon.PetBoard) is EquipPet petBoard)
+        {
+            safeArea._petPos = petBoard._petForder?.Transform;
+            safeArea._pet4Pos = petBoard._petGroundPos.ElementAtOrDefault(PetSection.FourthPlace);
+        }
+        // The upgrade tabs' lists; the artifacts and the shop fit their panels and have none.
+        var menu = play.Locator._mainMenu!;
+        safeArea._bPos[0] = ListContent(menu._panel[UpgradeSection.MakingPanel]);
+        safeArea._bPos[1] = ListContent(menu._panel[UpgradeSection.WarriorPanel]);
     }
 
     /// <summary>
@@ -55,6 +68,8 @@ public sealed class ScreenSection : IPlaySceneSection
         clickPlayer._oriPos = Mark(play, "LeftShown", Vector2.Zero);
         clickPlayer._leftMovePos = Mark(play, "LeftHidden", new Vector2(-SlideDistance, 0));
         clickPlayer._rightMovePos = Mark(play, "RightHidden", new Vector2(SlideDistance, 0));
+        // The upper button row is shown exactly while no menu panel is: the side buttons slide out with it.
+        if (play.Locator._mainMenu?._upBtnPanel is { } upperRow) upperRow.AddComponent<MoveMain>()._clickPlayer = clickPlayer;
 
         // The warrior's spot on the battle strip takes the tap (the warrior itself is a world sprite).
         var tap = UiFactory.Image(play, "WarriorTap", play.Canvas, UiFactory.BottomLeft, WarriorTapAt, WarriorTapSize, "white");
@@ -80,6 +95,5 @@ public sealed class ScreenSection : IPlaySceneSection
         return mark.Transform;
     }
 
-    private static Camera? FindCamera(PlayScene play) =>
-        play.Scene.Roots.Select(r => r.GetComponent<Camera>()).FirstOrDefault(c => c != null);
+    private static RectTransform? ListContent(GameObject panel) => panel.GetComponentInChildren<ScrollRows>(includeInactive: true)?._content;
 }

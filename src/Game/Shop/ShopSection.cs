@@ -51,10 +51,13 @@ public sealed class ShopSection : IPlaySceneSection
     // Layout, in canvas pixels (1080 x 1920).
     private static readonly Vector2 ShopButtonAt = new(1005, 1085);
     private static readonly Vector2 SideButtonSize = new(115, 115);
-    private static readonly Vector2 FirstBuffIconAt = new(300, 1585);
-    private const float BuffIconStep = 96;
-    private static readonly Vector2 BuffIconSize = new(70, 70);
-    private static readonly Vector2 FactorAnchor = new(0.85f, 0.12f);
+    /// <summary>The buff icons' row: under the boss bar, right of the skills and left of a fought monster's hit points.</summary>
+    private static readonly Vector2 FirstBuffIconAt = new(190, 1500);
+    private const float BuffIconStep = 78;
+    private static readonly Vector2 BuffIconSize = new(64, 64);
+    private static readonly Vector2 FactorAnchor = new(0.85f, 0.88f);
+    private static readonly Vector2 TimeAnchor = new(0.5f, 0.08f);
+    private static readonly Vector2 TimeSize = new(76, 28);
     private static readonly Vector2 FactorSize = new(44, 28);
     private static readonly Vector2 OfferSize = new(800, 560);
     /// <summary>The buff's end notice: under the caution toast, over the top of the battle strip.</summary>
@@ -224,17 +227,25 @@ public sealed class ShopSection : IPlaySceneSection
         var image = icon.AddComponent<Image>();
         image.Sprite = new Sprite(BuffIcons[kind]);
         image.RaycastTarget = false;
-        // The factor sits on the icon's corner, on a dark patch, so the buttons above the row never cover it.
-        var patch = UiFactory.Image(play, "FactorBack", icon, FactorAnchor, Vector2.Zero, FactorSize, "white");
-        patch.Color = new Color(0, 0, 0, 0.6f);
-        patch.RaycastTarget = false;
-        UiFactory.Label(play, "Factor", icon, FactorAnchor, Vector2.Zero, FactorSize, factor, 24, data: true).RaycastTarget = false;
-        var time = UiFactory.Label(play, "Time", icon, new Vector2(0.5f, -0.3f), Vector2.Zero, new Vector2(96, 34), "", 26);
+        // The factor on the icon's corner and the time left across its foot, each on a dark patch:
+        // the icon keeps to its own square, so the row stays clear of what stands around it.
+        var time = Patch(play, icon, "Time", TimeAnchor, TimeSize, "", 22);
+        Patch(play, icon, "Factor", FactorAnchor, FactorSize, factor, 24);
         var countdown = icon.AddComponent<T>();
         countdown._timerCountText = time;
         countdown._delayTime = length;
         countdown._gameManager = play.Locator._gameManager;
         return countdown;
+    }
+
+    private static Text Patch(PlayScene play, GameObject icon, string name, Vector2 anchor, Vector2 size, string value, float fontSize)
+    {
+        var patch = UiFactory.Image(play, name + "Back", icon, anchor, Vector2.Zero, size, "white");
+        patch.Color = new Color(0, 0, 0, 0.6f);
+        patch.RaycastTarget = false;
+        var label = UiFactory.Label(play, name, icon, anchor, Vector2.Zero, size, value, fontSize, data: true);
+        label.RaycastTarget = false;
+        return label;
     }
 
     /// <summary>

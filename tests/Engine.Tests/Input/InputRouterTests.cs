@@ -126,6 +126,23 @@ public class InputRouterTests
     }
 
     [Fact]
+    public void A_press_whose_click_was_cancelled_ends_without_a_click()
+    {
+        Load(scene => Record(Circle(scene, "Item", Vector2.Zero).GameObject));
+
+        Input.PointerDown(Centre);
+        _engine.Step();
+        Input.CancelClick();
+        Input.PointerUp(Centre);
+        Input.PointerDown(Centre);
+        Input.PointerUp(Centre);
+        _engine.Step();
+
+        // The next press clicks again.
+        Assert.Equal(["Item.Down", "Item.Up", "Item.Down", "Item.Up", "Item.Click"], _log);
+    }
+
+    [Fact]
     public void Events_reach_the_nearest_parent_with_a_handler()
     {
         Load(scene =>

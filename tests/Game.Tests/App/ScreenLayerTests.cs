@@ -14,7 +14,7 @@ namespace IdleForge.Game.Tests.App;
 public sealed class ScreenLayerTests
 {
     [Fact]
-    public void TheRosterBackdropCoversTheMapAndMoreButtons()
+    public void WhileTheRosterIsOpenTheMapAndMoreButtonsAreOutOfReach()
     {
         var kit = new PlayKit();
         var map = kit.Game.World.Find("MapButton")!;
@@ -22,13 +22,20 @@ public sealed class ScreenLayerTests
 
         kit.TapUi(kit.Menu._upBtnPanel!);
         Assert.True(kit.Menu._panel[9].ActiveSelf);
-        kit.TapUi(map);
-        kit.TapUi(more);
+        // The side buttons slide off the screen while a menu panel is open; one still on it is under the backdrop.
+        foreach (var button in new[] { map, more })
+        {
+            var rect = CanvasLayout.ScreenRect(button.RectTransform!, kit.Game.World.Input.ScreenSize)!.Value;
+            if (rect.X < kit.Game.World.Input.ScreenSize.X) kit.TapUi(button);
+        }
 
         Assert.True(kit.Menu._panel[9].ActiveSelf);
         Assert.False(kit.Menu._panel[MainMenu.MapPanel].ActiveSelf);
         Assert.False(kit.Menu._moreBtn[2]!.ActiveSelf);
         Assert.DoesNotContain(kit.PopUps._popUpTotal, p => p.GameObject.ActiveSelf);
+
+        kit.TapUi(kit.Game.World.Find("BackButton")!);
+        Assert.True(CanvasLayout.ScreenRect(map.RectTransform!, kit.Game.World.Input.ScreenSize)!.Value.X < kit.Game.World.Input.ScreenSize.X);
     }
 
     [Fact]
@@ -38,7 +45,9 @@ public sealed class ScreenLayerTests
 
         kit.TapUi(kit.Game.World.Find("MapButton")!);
         Assert.True(kit.Menu._mapBackBtn!.ActiveInHierarchy);
-        kit.TapUi(kit.Game.World.Find("MoreButton")!);
+        // The side buttons slide off the screen while the map is open; one still on it is under the map.
+        var more = kit.Game.World.Find("MoreButton")!;
+        if (CanvasLayout.ScreenRect(more.RectTransform!, kit.Game.World.Input.ScreenSize)!.Value.X < kit.Game.World.Input.ScreenSize.X) kit.TapUi(more);
 
         Assert.False(kit.Menu._moreBtn[2]!.ActiveSelf);
     }

@@ -39,6 +39,7 @@ public sealed class LookTests
         kit.Random.Enqueue(199, 1999, 999);
         kit.Board(0).DeleteObject(0, 9, a, b, b.Position2D, false);
         kit.Run(0.6);
+        kit.CloseCardsBefore(kit.PopUps._equipPopUp!);
         kit.Sounds.Clear();
 
         kit.PopUps._equipPopUpBtn!.Click();

@@ -48,6 +48,8 @@ public sealed class MergeTests
         kit.Random.Enqueue(199, 1999, 999);
 
         Merge(kit, a, b);
+        // The skills that the record opens show their cards first.
+        kit.CloseCardsBefore(kit.PopUps._equipPopUp!);
 
         var board = kit.Board(0);
         Assert.Equal(Record + 1, board._maxMakeTearLevel);

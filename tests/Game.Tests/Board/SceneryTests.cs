@@ -16,7 +16,7 @@ public sealed class SceneryTests
 {
     [Theory]
     [InlineData(-9.35f, -9.35f)]    // exactly at the edge: no wrap
-    [InlineData(-9.36f, 0f)]        // past it: back to the start in the same frame
+    [InlineData(-9.36f, -0.01f)]    // past it: back to the start in the same frame, less the step past the edge
     public void ATilePastTheEdgeWrapsToItsStart(float x, float expectedX)
     {
         var (world, host) = World();
@@ -27,7 +27,23 @@ public sealed class SceneryTests
 
         host.Step();
 
-        Assert.Equal(expectedX, tile.Transform.Position.X);
+        Assert.Equal(expectedX, tile.Transform.Position.X, 4);
+    }
+
+    [Fact]
+    public void TheGroundTilesStayEdgeToEdgeThroughManyWraps()
+    {
+        var kit = new PlayKit();
+        var tiles = kit.Game.World.Find("Ground")!.GetComponentsInChildren<BackgroundMove>(includeInactive: true);
+        var width = tiles[1].Transform.Position.X - tiles[0].Transform.Position.X;
+        foreach (var tile in tiles) tile.MoveEvent(777);
+        for (var frame = 0; frame < 2000; frame++)
+        {
+            foreach (var tile in tiles) tile.MoveEvent(777);
+            kit.Game.Host.Step();
+        }
+        var xs = tiles.Select(t => t.Transform.Position.X).Order().ToList();
+        for (var i = 1; i < xs.Count; i++) Assert.Equal(width, xs[i] - xs[i - 1], 3);
     }
 
     [Fact]

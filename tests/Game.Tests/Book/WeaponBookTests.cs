@@ -111,6 +111,8 @@ public sealed class WeaponBookTests
         var kit = new PlayKit();
         var book = Book(kit, 0);
         kit.Put(0, 2, Spot);
+        kit.PopUps._equipPopUp!.SetTrigger("Close");
+        kit.Run(0.5);
         book.ClickRewardBtn(2);
         kit.Game.Host.Step();
         Assert.True(kit.PopUps.BookPopUps!._bookRewardPop!.GameObject.ActiveSelf);

@@ -24,6 +24,12 @@ public sealed class PlayFirstTests
         Assert.True(guide.Running);
         Assert.NotEmpty(guide._btns);
         Assert.All(guide._btns, b => Assert.False(b.Interactable));
+        // The upgrade tabs' buttons stand over the panels' layer, and are locked too: a tap opens nothing.
+        foreach (var name in new[] { "MakingTabButton", "WarriorTabButton" })
+        {
+            kit.TapUi(kit.Game.World.Find(name)!);
+            Assert.False(kit.Menu.MenuPanelOpen);
+        }
         Assert.True(guide._makeFirstBtn!.ActiveSelf);
         Assert.Equal(0, kit.Manager.BoardPages.ShownBoard);
         // The game manager's own load ran after the guide's: the charge still holds.
@@ -60,9 +66,13 @@ public sealed class PlayFirstTests
         Assert.All(guide._btns, b => Assert.True(b.Interactable));
         Assert.True(kit.Game.World.SaveFiles.LoadAll("Save.txt").GetBool("PFir"));
 
-        // A minute later the equip button is pointed out.
+        // A minute later the equip button is pointed out, until the player taps it.
+        kit.PopUps._equipPopUp!.SetTrigger("Close");
         kit.Run(PlayFirst.EquipHintDelay + 0.1);
         Assert.True(guide._sdFxCircle!.ActiveSelf);
+        kit.TapUi(kit.Game.World.Find("Tab1")!);
+        Assert.False(guide._sdFxCircle.ActiveSelf);
+        Assert.Equal(1, kit.Manager.BoardPages.ShownBoard);
 
         // The next start has no guide.
         kit.Game.Restart();

@@ -77,7 +77,7 @@ public sealed class BoardUpgradeTests
         kit.Board(0)._maxMakeTearLevel = 5;
         Upgrade(kit, "Up12").CheckPrice();
         Assert.Equal(6, kit.Board(0)._maxMakeTearLevel);
-        Assert.True(kit.PopUps._equipPopUp!.GameObject.ActiveSelf);
+        kit.CloseCardsBefore(kit.PopUps._equipPopUp!);
         kit.Game.Host.RunSeconds(EquipWeapon.CreateDelay + 0.1);
         Assert.Equal([6], kit.Levels(0));
         Assert.Equal(1, kit.Manager.BoardPages.Count(0));

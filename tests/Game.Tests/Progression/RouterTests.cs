@@ -130,9 +130,13 @@ public sealed class RouterTests
         var boss = kit.SpawnNow(boss: true);
         boss.Damaged(false, double.MaxValue, 1, null);
         kit.Game.Host.Step();
-        Assert.True(kit.PopUps.BattlePopUps!._BossRewardPop!.GameObject.ActiveSelf);
-        Assert.Equal("10", kit.PopUps.BattlePopUps!._bossRewardNum!.Value);
-        Assert.True(kit.PopUps.BattlePopUps!._firstRewardPopUp!.GameObject.ActiveSelf);
+        var cards = kit.PopUps.BattlePopUps!;
+        // One card at a time: the first-boss reward, then the boss's own once it closes.
+        Assert.Same(cards._firstRewardPopUp, kit.PopUps.CardUp);
+        Assert.False(cards._BossRewardPop!.GameObject.ActiveSelf);
+        kit.CloseCardsBefore(cards._BossRewardPop);
+        Assert.False(cards._firstRewardPopUp!.GameObject.ActiveSelf);
+        Assert.Equal("10", cards._bossRewardNum!.Value);
     }
 
     [Fact]

@@ -56,8 +56,8 @@ public sealed class SkillUnlockTests
 
     /// <summary>
     /// An item of level 15 (from a bag or a star) jumps the weapon record from 1 to 15 and reaches
-    /// all four skills: their cards come before the new-equipment card, from the last skill down,
-    /// so the card ends on the first skill.
+    /// all four skills: their cards come one at a time before the new-equipment card, from the
+    /// last skill down.
     /// </summary>
     [Fact]
     public void ANewWeaponRecordOpensItsSkillsFromTheLastDownBeforeTheEquipmentCard()
@@ -76,9 +76,18 @@ public sealed class SkillUnlockTests
 
         Assert.Equal(15, weapons._maxMakeTearLevel);
         Assert.Equal([(3, false), (2, false), (1, false), (0, false)], opened);
-        Assert.True(equipCard.ActiveSelf);
-        Assert.True(kit.PopUps.BattlePopUps!._skillView[0].ActiveSelf);
         Assert.All(Enumerable.Range(0, 4), n => Assert.False(Skill(kit, n).Locked));
+        // Each skill's card shows in turn, and the equipment card after the last of them.
+        var cards = kit.PopUps.BattlePopUps!;
+        foreach (var skill in new[] { 3, 2, 1, 0 })
+        {
+            Assert.Same(cards._firstOpenSkillPop, kit.PopUps.CardUp);
+            Assert.Equal(skill, cards._skillView.FindIndex(v => v.ActiveSelf));
+            Assert.False(equipCard.ActiveSelf);
+            cards._firstOpenSkillPop!.SetTrigger("Close");
+            kit.Run(0.5);
+        }
+        Assert.True(equipCard.ActiveSelf);
     }
 
     /// <summary>A skill upgrade that notes when it is opened.</summary>

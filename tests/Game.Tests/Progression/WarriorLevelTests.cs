@@ -1,4 +1,5 @@
 using IdleForge.Game.Progression;
+using IdleForge.Game.Screen;
 using IdleForge.Game.Tests.Support;
 using static IdleForge.Game.Tests.Progression.UpgradeTableTests;
 
@@ -109,8 +110,11 @@ public sealed class WarriorLevelTests
     public void TheDevelopersControlsGrantLevelTwoThousandAndOpenASkill()
     {
         var kit = new PlayKit(SaveWith(("WUp0", 30)), developerControls: true);
-        var strip = kit.Menu._panel[UpgradeSection.WarriorPanel].Transform.Find("DeveloperStrip")!.GameObject;
+        var list = kit.Menu._panel[UpgradeSection.WarriorPanel].GetComponentInChildren<ScrollRows>(includeInactive: true)!;
+        var strip = list._content!.Find("DeveloperStrip")!.GameObject;
         kit.Menu.ClickMainBtn(UpgradeSection.WarriorPanel);
+        // The strip is the list's last row.
+        list.ScrollBy(list.MaxFirstRow);
 
         kit.TapUi(strip.Transform.Find("ClickWar")!.GameObject);
         var slot = kit.Board(0)._playerWpState!;

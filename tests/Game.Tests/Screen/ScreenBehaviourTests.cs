@@ -1,7 +1,10 @@
+using System.Numerics;
 using IdleForge.Engine.Core;
+using IdleForge.Engine.Rendering;
 using IdleForge.Engine.UI;
 using IdleForge.Game.Board;
 using IdleForge.Game.Scenes.Loading;
+using IdleForge.Game.Scenes.Play;
 using IdleForge.Game.Screen;
 using IdleForge.Game.Tests.Support;
 
@@ -27,14 +30,55 @@ public sealed class ScreenBehaviourTests
         (tall.Device.ScreenWidth, tall.Device.ScreenHeight) = (1080, 2340);
         tall.Boot();
         tall.Host.Step();
-        Assert.True(tall.Find<SafeAreaController>().Applied);
+        var safeArea = tall.Find<SafeAreaController>();
+        Assert.True(safeArea.Applied);
         Assert.True(tall.Find<GameManager>().BoardPages.NarrowScreen);
         Assert.All(tall.World.Roots.SelectMany(r => r.GetComponentsInChildren<Canvas>(true)), c => Assert.Equal(0f, c.MatchWidthOrHeight));
+        // The layout's own moves, on the scene's objects; the camera keeps its height.
+        Assert.Equal(new Vector3(0.5f, -0.5f, 0), safeArea._petPos!.LocalPosition);
+        Assert.Equal(new Vector3(-2.2f, 2.5f, -1.5f), safeArea._pet4Pos!.LocalPosition);
+        Assert.Equal(new Vector3(0.9f, 1, 1), safeArea._arrayPos!.LocalScale);
+        Assert.Equal([2250f, 1350f], safeArea._bPos.Take(2).Select(r => r!.SizeDelta.Y));
+        Assert.Equal(PlayLayout.CameraHalfHeight, tall.Find<Camera>().OrthographicSize);
 
         var normal = new GameFixture();
         normal.Host.Step();
         Assert.False(normal.Find<SafeAreaController>().Applied);
         Assert.False(normal.Find<GameManager>().BoardPages.NarrowScreen);
+        Assert.Equal(new Vector3(1, 1, 1), normal.Find<SafeAreaController>()._arrayPos!.LocalScale);
+    }
+
+    /// <summary>
+    /// On a tall phone the world fills the screen from top to bottom: what the screen shows over it
+    /// stays over its part of the world (no band opens between the title row and the battle), and
+    /// the board's slots, pocket icons and fighting pets stay inside the narrower view.
+    /// </summary>
+    [Theory]
+    [InlineData(1080, 2340)]
+    [InlineData(1080, 1920)]
+    public void ScreenElementsStayOverTheirWorldAndTheBoardStaysInView(int width, int height)
+    {
+        var game = new GameFixture();
+        (game.Device.ScreenWidth, game.Device.ScreenHeight) = (width, height);
+        game.Boot();
+        var screen = new Vector2(width / 2f, height / 2f);
+        game.World.Input.ScreenSize = screen;
+        game.Host.Step();
+        var camera = game.Find<Camera>();
+        float ScreenY(string name) => CanvasLayout.ScreenRect(game.World.Find(name)!.RectTransform!, screen)!.Value.Center.Y;
+        // The coin icon over the coins' landing point; the board tabs on the board's top edge; the header row at the top of the world's sky.
+        Assert.Equal(camera.WorldToScreen(new Vector2(-3.2f, 6.75f), screen).Y, ScreenY("CoinIcon"), 1f);
+        Assert.Equal(camera.WorldToScreen(new Vector2(0, -0.45f), screen).Y, ScreenY("Tab0"), 1f);
+        Assert.Equal(camera.WorldToScreen(new Vector2(0, 7.5f), screen).Y, ScreenY("MakingTabButton"), 1f);
+        // The title, at the screen's top, stays in that row: no band opens under it.
+        Assert.Equal(ScreenY("Title"), ScreenY("MakingTabButton"), 8f);
+
+        var halfWidth = camera.OrthographicSize * width / height;
+        var pages = game.Find<GameManager>().BoardPages;
+        Assert.All(pages._arryPos, slot => Assert.InRange(MathF.Abs(pages.SlotInWorld(slot).X) + 0.45f, 0, halfWidth));
+        Assert.All(pages._pocketCol, icon => Assert.InRange(MathF.Abs(icon!.Transform.Position.X) + 0.35f, 0, halfWidth));
+        var pets = game.Find<EquipPet>();
+        Assert.All(pets._petGroundPos.Concat(pets._petSkyPos), place => Assert.InRange(place.Position.X, -halfWidth, halfWidth));
     }
 
     private sealed class SideButtons

@@ -1,4 +1,5 @@
 using System.Numerics;
+using IdleForge.Engine.Animation;
 using IdleForge.Engine.Core;
 using IdleForge.Engine.Hosting;
 using IdleForge.Engine.Rendering;
@@ -147,6 +148,17 @@ internal sealed class PlayKit
     {
         Spawner.ChapterCheck(boss ? 1 : 0);
         return Monster!;
+    }
+
+    /// <summary>Closes, one by one as a player would, the cards shown before the one a test waits for.</summary>
+    public void CloseCardsBefore(Animator card)
+    {
+        for (var i = 0; i < 20 && PopUps.CardUp is { } up && up != card; i++)
+        {
+            up.SetTrigger("Close");
+            Run(0.5);
+        }
+        Assert.Same(card, PopUps.CardUp);
     }
 
     /// <summary>Damage texts on screen, by text.</summary>

@@ -12,12 +12,14 @@ public sealed class IntroSceneBuilder : ISceneBuilder
 
     private static readonly Vector2 PopUpSize = new(900, 760);
     private static readonly Color Ink = Color.FromRgb(0x4a, 0x36, 0x2c);
+    private static readonly Vector2 CheckBoxSize = new(110, 110);
+    private static readonly Color CheckBoxFace = Color.FromRgb(0xf3, 0xd9, 0xa4);
     private static readonly Color Gold = Color.FromRgb(0xff, 0xd0, 0x40);
 
     public void Build(SceneBuildContext scene)
     {
         var ui = new FlowUi(scene, "Intro");
-        FlowSounds.Music(ui);
+        FlowSounds.KeptTitleMusic(ui);
         var intro = ui.Create("IntroManager").AddComponent<IntroManager>();
         intro._btn = FlowSounds.Click(ui);
 
@@ -48,8 +50,11 @@ public sealed class IntroSceneBuilder : ISceneBuilder
         var popUp = ui.Overlay("ConsentPopUp", PopUpSize);
         var panel = popUp.Transform.Children[0].GameObject;
         ui.Label("Title", panel, new Vector2(0.5f, 0.86f), Vector2.Zero, new Vector2(800, 80), "BeforePlay", 58).Color = Ink;
-        var box = ui.Button("Agree", panel, new Vector2(0.14f, 0.6f), Vector2.Zero, new Vector2(110, 110), "tab", "", intro.ClickAgreeBtn);
-        var mark = ui.Label("Mark", box.GameObject, FlowUi.Centre, Vector2.Zero, new Vector2(110, 110), "CloseMark", 80);
+        // A square with its edge drawn all round, so the box reads as a box to tick.
+        var box = ui.Button("Agree", panel, new Vector2(0.14f, 0.6f), Vector2.Zero, CheckBoxSize, "white", "", intro.ClickAgreeBtn);
+        box.GetComponent<Engine.UI.Image>()!.Color = Ink;
+        ui.Image("Inside", box.GameObject, FlowUi.Centre, Vector2.Zero, CheckBoxSize - new Vector2(12, 12), "white", CheckBoxFace).RaycastTarget = false;
+        var mark = ui.Label("Mark", box.GameObject, FlowUi.Centre, Vector2.Zero, CheckBoxSize, "CloseMark", 80);
         mark.Color = Color.FromRgb(0x30, 0x90, 0x40);
         mark.GameObject.SetActive(false);
         ui.Label("Terms", panel, new Vector2(0.58f, 0.6f), Vector2.Zero, new Vector2(640, 200), "Consent", 38).Color = Ink;

@@ -4,6 +4,7 @@ using IdleForge.Game.Board;
 using IdleForge.Game.Book;
 using IdleForge.Game.Online;
 using IdleForge.Game.Progression;
+using IdleForge.Game.Screen;
 using IdleForge.Game.Shop;
 
 namespace IdleForge.Game.Scenes.Play;
@@ -58,7 +59,11 @@ public sealed partial class BtnAni
     {
         switch (num)
         {
-            case 0 or 1: _mainMenu?.ClickMainBtn(0); break;
+            case 0 or 1:
+                _mainMenu?.ClickMainBtn(0);
+                // The Forge tab's panel slides in once the action has opened it.
+                GetComponent<OnEnableAni>()?.OnClick();
+                break;
             case 2: _mainMenu?.ClickMoreBtn(); break;
             case 3:
                 _mainMenu?.ClickMainBtn(5);

@@ -65,6 +65,7 @@ public sealed class PlaySceneBuilder : ISceneBuilder
     {
         var play = new PlayScene(scene) { DeveloperControls = DeveloperControls };
         foreach (var section in Sections) section.Build(play);
+        PlayLayout.AnchorOverTheWorld(play.Canvas);
         play.Overlays.Transform.SetAsLastSibling();
         play.Toasts.Transform.SetAsLastSibling();
     }

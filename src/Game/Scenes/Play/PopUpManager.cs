@@ -70,6 +70,12 @@ public sealed partial class PopUpManager : Component
         if (World.Input.GetKeyDown(Key.Escape)) CheckPopUp();
     }
 
+    protected override void LateUpdate()
+    {
+        RaiseNewlyShown();
+        ShowNextCard();
+    }
+
     /// <summary>
     /// The back key: close the first open pop-up in priority order; else take an options panel
     /// back to the options' first panel; else close an open menu panel or the options; else ask
@@ -141,8 +147,8 @@ public sealed partial class PopUpManager : Component
         ShowOnly(_adsUpLevelText, num == 90 ? 0 : 1);
     }
 
-    /// <summary>The new-equipment card of a new record level; its relay may change the worn look as it closes.</summary>
-    public void EquipPopUp(Sprite? sp, string name, int kind, double power, EquipWeapon ew, int level, int clothesLevel)
+    /// <summary>The new-equipment card of a new record level, in its turn among the cards; its relay may change the worn look as it closes.</summary>
+    public void EquipPopUp(Sprite? sp, string name, int kind, double power, EquipWeapon ew, int level, int clothesLevel) => ShowCard(_equipPopUp, () =>
     {
         GameSounds.Play(this, GameSounds.PopUp);
         Open(_equipPopUp);
@@ -153,7 +159,7 @@ public sealed partial class PopUpManager : Component
         if (_equipPowerText != null) _equipPowerText.Value = FormatAmount(power);
         _aniEvent?.EquipEventStart(ew, level, sp);
         AimEquipClaim(kind, level);
-    }
+    }, (ew, level));
 
     /// <summary>The new-equipment card claims the new level's reward from its board's book.</summary>
     private void AimEquipClaim(int kind, int level)
@@ -167,12 +173,12 @@ public sealed partial class PopUpManager : Component
 
     internal string FormatAmount(double amount) => _bigNumber?.ChangeBigNumber(amount) ?? BigNumber.Format(amount);
 
-    /// <summary>Activates a panel and fires its "Open"; it comes in front of the panels opened before it, whose flows may have opened it.</summary>
+    /// <summary>Activates a panel and fires its "Open"; it draws above every panel shown before it.</summary>
     public static void Open(Animator? panel)
     {
         if (panel == null) return;
-        panel.Transform.SetAsLastSibling();
         panel.GameObject.SetActive(true);
+        panel.Transform.SetAsLastSibling();
         panel.SetTrigger("Open");
     }
 

@@ -5,6 +5,7 @@ using IdleForge.Engine.Rendering;
 using IdleForge.Engine.UI;
 using IdleForge.Game.Battle;
 using IdleForge.Game.Options;
+using IdleForge.Game.Screen;
 
 namespace IdleForge.Game.Scenes.Play;
 
@@ -99,6 +100,50 @@ public static class UiFactory
         animator.Controller = BoardClips.Panel(clipLength, alsoClosedBy);
         return animator;
     }
+
+    /// <summary>
+    /// A list that scrolls by whole rows inside its rect: rows go into <see cref="ScrollRows._content"/>,
+    /// anchored at its top, one <paramref name="step"/> apart; a bar at its right edge shows the part in view.
+    /// </summary>
+    public static ScrollRows ScrollList(PlayScene play, string name, GameObject parent, Vector2 anchor, Vector2 size, float step)
+    {
+        var view = play.CreateUi(name, parent);
+        view.RectTransform!.Place(anchor, Vector2.Zero, size);
+        // Clear, but it takes the finger between the rows, so a drag anywhere on the list scrolls it.
+        var catcher = view.AddComponent<Image>();
+        catcher.Sprite = new Sprite("white");
+        catcher.Color = Color.Clear;
+        var list = view.AddComponent<ScrollRows>();
+        list._step = step;
+        var content = play.CreateUi("Content", view);
+        var rect = content.RectTransform!;
+        rect.AnchorMin = new Vector2(0, 1);
+        rect.AnchorMax = Vector2.One;
+        rect.Pivot = new Vector2(0.5f, 1);
+        rect.SizeDelta = new Vector2(0, size.Y);
+        list._content = rect;
+
+        var bar = Image(play, "Bar", view, new Vector2(1, 0.5f), new Vector2(-ScrollBarWidth, 0), new Vector2(ScrollBarWidth, size.Y), "white");
+        bar.Color = new Color(0, 0, 0, 0.12f);
+        bar.GameObject.AddComponent<ScrollBarTrack>()._list = list;
+        var thumb = Image(play, "Thumb", bar.GameObject, new Vector2(0.5f, 1), Vector2.Zero, new Vector2(ScrollBarWidth, size.Y), "white");
+        thumb.Color = new Color(Ink.R, Ink.G, Ink.B, 0.55f);
+        thumb.RaycastTarget = false;
+        thumb.GameObject.RectTransform!.Pivot = new Vector2(0.5f, 1);
+        list._bar = bar.GameObject;
+        list._thumb = thumb.GameObject.RectTransform;
+        return list;
+    }
+
+    /// <summary>A row of a scrolling list: centred across it, the index-th from its top.</summary>
+    public static GameObject ListRow(PlayScene play, string name, ScrollRows list, int index, Vector2 size)
+    {
+        var row = play.CreateUi(name, list._content!.GameObject);
+        row.RectTransform!.Place(new Vector2(0.5f, 1), new Vector2(0, -(index + 0.5f) * list._step), size);
+        return row;
+    }
+
+    private const float ScrollBarWidth = 14;
 
     /// <summary>Height of a pop-up's foot buttons above its lower edge, in canvas pixels: inside even the short pop-ups.</summary>
     public const float FooterHeight = 90;

@@ -20,7 +20,7 @@ public sealed class SelectSceneBuilder : ISceneBuilder
     public void Build(SceneBuildContext scene)
     {
         var ui = new FlowUi(scene, "Select");
-        FlowSounds.Music(ui);
+        FlowSounds.KeptTitleMusic(ui);
         var select = ui.Create("SelectManager").AddComponent<SelectManager>();
         var sounds = FlowSounds.Effects(ui, GameSounds.Button, GameSounds.Boom);
         select._btn = sounds[GameSounds.Button];

@@ -13,7 +13,7 @@ public sealed class TutorialSceneBuilder : ISceneBuilder
     public void Build(SceneBuildContext scene)
     {
         var ui = new FlowUi(scene, "Tutorial");
-        FlowSounds.Music(ui);
+        FlowSounds.KeptTitleMusic(ui);
         var tuto = ui.Create("Tuto").AddComponent<Tuto>();
         tuto._btn = FlowSounds.Click(ui);
 
