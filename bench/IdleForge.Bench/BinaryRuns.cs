@@ -66,7 +66,7 @@ public static class BinaryRuns
             {
                 lock (reached)
                 {
-                    if (line.StartsWith(ReportPrefix, StringComparison.Ordinal)) reached[int.Parse(line[ReportPrefix.Length..], CultureInfo.InvariantCulture)] = at;
+                    if (line.StartsWith(ReportPrefix, StringComparison.Ordinal)) reached[int.Parse(line[ReportPrefix.Length..].Split(" ")[0], CultureInfo.InvariantCulture)] = at;
                     else if (line.Contains("TS_OUT_OF_WINDOW", StringComparison.Ordinal) || line.Contains(" 403 ", StringComparison.Ordinal)) refused++;
                 }
             }))

@@ -28,7 +28,7 @@ public static class DesktopServices
         notifications: new LoggingNotifications(),
         permissions: new DesktopPermissions(),
         analytics: new LoggingAnalytics(),
-        audio: new SilentAudio(),
+        audio: new SilentAudio(rememberPlayed: false),
         device: new FixedDeviceInfo(SystemLanguage(), (int)(options.DeviceSize ?? GameArea.Aspect).X, (int)(options.DeviceSize ?? GameArea.Aspect).Y),
         screenCapture: new BlankScreenCapture(),
         // Nothing is drawn headless, so every script shows in its own letters.

@@ -5,14 +5,18 @@ namespace IdleForge.Desktop.Hosting;
 /// <summary>
 /// For the benchmark of the headless binary: with IDLEFORGE_HEADLESS_REPORT listing game seconds
 /// ("5,10,60"), the headless run writes one line to standard error as each of them is reached, so
-/// that a process watching it can time the run window by window from outside.
+/// that a process watching it can time the run window by window from outside. With
+/// IDLEFORGE_HEADLESS_HEAP=1 each line also gives the live managed heap, after a full collection.
 /// </summary>
 public sealed class HeadlessReport
 {
     public const string Variable = "IDLEFORGE_HEADLESS_REPORT";
+    public const string HeapVariable = "IDLEFORGE_HEADLESS_HEAP";
     public const string Prefix = "headless-report: game second ";
+    public const string HeapWords = " managed heap ";
 
     private readonly Queue<double> _marks;
+    private readonly bool _heap = Environment.GetEnvironmentVariable(HeapVariable) == "1";
 
     public HeadlessReport()
     {
@@ -28,7 +32,9 @@ public sealed class HeadlessReport
         // Frame lengths are floats: the mark of N seconds is reached on step 60 N.
         while (_marks.Count > 0 && gameSeconds + 1e-6 >= _marks.Peek())
         {
-            Console.Error.WriteLine(Prefix + _marks.Dequeue().ToString(CultureInfo.InvariantCulture));
+            var line = Prefix + _marks.Dequeue().ToString(CultureInfo.InvariantCulture);
+            if (_heap) line += HeapWords + GC.GetTotalMemory(forceFullCollection: true).ToString(CultureInfo.InvariantCulture);
+            Console.Error.WriteLine(line);
             Console.Error.Flush();
         }
     }

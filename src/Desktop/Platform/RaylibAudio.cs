@@ -38,7 +38,7 @@ public sealed class RaylibAudio : IAudio, IDisposable
         if (!SoundServerOrCardPresent())
         {
             Debug.LogWarning("No sound device: the game plays silently.");
-            return new SilentAudio();
+            return new SilentAudio(rememberPlayed: false);
         }
         try
         {
@@ -50,7 +50,7 @@ public sealed class RaylibAudio : IAudio, IDisposable
             Debug.LogWarning($"Audio is unavailable ({e.Message}).");
         }
         Debug.LogWarning("No sound device: the game plays silently.");
-        return new SilentAudio();
+        return new SilentAudio(rememberPlayed: false);
     }
 
     /// <summary>
