@@ -128,7 +128,8 @@ public class MouseEventEquip : Component, IPointerDownHandler, IDragHandler, IPo
     /// <summary>
     /// The finger let go at <paramref name="finger"/>. The colliders under the item are walked:
     /// a pocket icon with room takes the item to its page, a goblin bag or an effect ends the
-    /// walk, and the first equal item merges with it. Elsewhere the item stays, or waits for an
+    /// walk, and the first equal item merges with it; the shown page's own icon sends the item back
+    /// only when nothing else took it. Elsewhere the item stays, or waits for an
     /// equal merge result due under it, or moves aside from an object it covers.
     /// </summary>
     public virtual void Release(Vector2 finger)
@@ -137,13 +138,15 @@ public class MouseEventEquip : Component, IPointerDownHandler, IDragHandler, IPo
         if (_gameManager.UIIsOpen || !IsOnBoard) return;
         _mouseButtonDown = false;
         if (_sr != null) _sr.SortingOrder = 0;
+        Bag? ownIcon = null;
         foreach (var hit in CollidersUnder())
         {
             var other = hit.GameObject;
             if (other.CompareTag(BoardTags.Pocket))
             {
                 if (other.GetComponent<Bag>() is not { } bag) continue;
-                if (DropInPocket(bag)) return;
+                if (IsShownPageIcon(bag)) ownIcon ??= bag;
+                else if (DropInPocket(bag)) return;
                 continue;
             }
             if (other.CompareTag(BoardTags.ObjPool)) break;
@@ -153,7 +156,23 @@ public class MouseEventEquip : Component, IPointerDownHandler, IDragHandler, IPo
             _equip.DeleteObject(_typeNum, _tearLevel, this, partner, finger, false);
             return;
         }
+        if (BackFromShownPageIcon(ownIcon)) return;
         if (!_equip.WaitForMergeResult(this)) MakeRoom(made: false);
+    }
+
+    /// <summary>
+    /// The icon of the page already shown moves nothing, so it does not end the walk: an equal
+    /// object that lies beside the icon still takes the drop.
+    /// </summary>
+    protected bool IsShownPageIcon(Bag bag) => bag._bagNum == _gameManager.BoardPages.ShownPage;
+
+    /// <summary>Let go on the shown page's icon and on nothing that took it: the error, and back to its shown spot.</summary>
+    protected bool BackFromShownPageIcon(Bag? ownIcon)
+    {
+        if (ownIcon == null) return false;
+        ownIcon.InPocket();
+        MoveEvent();
+        return true;
     }
 
     /// <summary>Where this item's touch circle lies when the item stands at spot.</summary>

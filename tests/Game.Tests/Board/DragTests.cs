@@ -154,6 +154,23 @@ public sealed class DragTests
     }
 
     [Fact]
+    public void DroppedOnAnEqualItemBesideTheShownPagesIconTheTwoMerge()
+    {
+        var kit = new PlayKit();
+        kit.ClearQuietly(0);
+        var icon = kit.Manager.BoardPages._pocketCol[0]!.Transform.Position;
+        // At the drag area's top edge an item's touch circle reaches under the icon.
+        var neighbour = kit.Put(0, 6, new Vector2(icon.X, -1.3f));
+        var item = kit.Put(0, 6, new Vector2(0, -3));
+        kit.Manager.BoardPages.SetCount(0, 2);
+
+        kit.Drag(item.Position2D, neighbour.Position2D);
+        kit.Run(EquipWeapon.CreateDelay + 0.05);
+
+        Assert.Equal([7], kit.Levels(0));
+    }
+
+    [Fact]
     public void DroppedOnItsOwnPageIconTheItemGoesBackWithAnError()
     {
         var kit = new PlayKit();

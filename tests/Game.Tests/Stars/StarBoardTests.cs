@@ -97,6 +97,30 @@ public sealed class StarBoardTests
     }
 
     [Theory]
+    [InlineData(0)]
+    [InlineData(EquipWeapon.PetBoard)]
+    public void AStarDroppedOnAStarBesideTheShownPagesIconOpensThePick(int kind)
+    {
+        var kit = new PlayKit();
+        kit.Manager.BoardPages.ClickEquipBtn(kind);
+        var stars = Stars(kit);
+        stars.CreateDefultEquip(kind, 0);
+        stars.CreateDefultEquip(kind, 0);
+        kit.Run(0.3);
+        var pair = StarsOn(kit, kind);
+        var icon = kit.Manager.BoardPages._pocketCol[0]!.Transform.Position;
+        pair[0]._oriPos = new Vector2(-2, -4);
+        pair[1]._oriPos = new Vector2(icon.X, -1.1f);
+        pair[0].MoveEvent();
+        pair[1].MoveEvent();
+
+        kit.Drag(pair[0].Position2D, pair[1].Position2D);
+
+        Assert.True(kit.Game.Find<GiftCardView>().GameObject.ActiveInHierarchy);
+        Assert.True(kit.Manager.UIIsOpen);
+    }
+
+    [Theory]
     // Record 40 over produced level 10: the full span of 24, from level 16 up.
     [InlineData(40, 10, 1, 40)]
     [InlineData(40, 10, 1_000_000, 16)]

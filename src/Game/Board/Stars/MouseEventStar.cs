@@ -5,7 +5,8 @@ namespace IdleForge.Game.Board;
 
 /// <summary>
 /// A star on a board: dragged like an item, it changes page on a pocket icon (stars are not held
-/// to a page's 32 items) and, let go on another star, opens the card pick when the board has room.
+/// to a page's 32 items) and, let go on another star, opens the card pick when the board has room,
+/// even when that star lies beside the shown page's icon.
 /// </summary>
 public sealed class MouseEventStar : MouseEventEquip
 {
@@ -22,11 +23,17 @@ public sealed class MouseEventStar : MouseEventEquip
         if (_gameManager.UIIsOpen) return;
         _mouseButtonDown = false;
         if (_sr != null) _sr.SortingOrder = 0;
+        Bag? ownIcon = null;
         foreach (var hit in World.Physics.OverlapCircleAll(Position2D, _collider2D?.WorldRadius ?? 0f))
         {
             var other = hit.GameObject;
             if (other.CompareTag(BoardTags.Pocket) && other.GetComponent<Bag>() is { } bag)
             {
+                if (IsShownPageIcon(bag))
+                {
+                    ownIcon ??= bag;
+                    continue;
+                }
                 _pocketNum = bag._bagNum;
                 bag.InPocket();
                 MoveEvent();
@@ -42,5 +49,6 @@ public sealed class MouseEventStar : MouseEventEquip
             }
             _popUpManager?.CautionPopUp(2);
         }
+        BackFromShownPageIcon(ownIcon);
     }
 }
