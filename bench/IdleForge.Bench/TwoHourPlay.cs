@@ -52,13 +52,20 @@ public static class TwoHourPlay
         Console.WriteLine($"{purse}; boards {before.Item3}");
         Console.WriteLine($"restart resumes at chapter {after._curChapter}, stage {after._curStage}: " +
             (before._curChapter == after._curChapter && before._curStage == after._curStage ? "same stage" : "DIFFERENT STAGE") + ", " +
-            (before.Item3 == after.Item3 ? "same boards" : "DIFFERENT BOARDS"));
+            (Levels(before.Item3) == Levels(after.Item3) ? "same boards" : "DIFFERENT BOARDS"));
     }
 
     private static HeadlessHost Boot(MemoryDataFiles files, ManualClock clock) =>
         new(GameBoot.Create(new EngineServices { Files = files, Random = new SeededRandom(Seed), TrustedClock = clock, WallClock = clock }, PlaySceneBuilder.SceneName));
 
     private static T Find<T>(World world) where T : class => world.FindObjectOfType<T>(includeInactive: true)!;
+
+    /// <summary>
+    /// The levels of each board without their pages: the save keeps a board's objects by level and
+    /// lays them out again at load, so an item on page 2 of a board that fits on page 1 comes back there.
+    /// </summary>
+    private static string Levels(string boards) =>
+        string.Join(" | ", boards.Split(" | ").Select(board => string.Join(",", board.Split(',').Select(o => o.Split('@')[0]).Order())));
 
     /// <summary>Every board's items and stars as level@page, sorted: what a restart must bring back.</summary>
     private static string Boards(World world)
