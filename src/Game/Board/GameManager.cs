@@ -97,7 +97,7 @@ public sealed partial class GameManager : Component
     /// <summary>Every board item takes the spot of the page now shown.</summary>
     internal static void RaiseMoveEvent() => MoveEvent?.Invoke();
 
-    // The operations that buttons, countdowns, clip events and the Parts' callers reach here.
+    // The operations that buttons, countdowns, clip events and the other subsystems reach here.
 
     public void ClickMakeButton() => Maker.ClickMakeButton();
 
