@@ -64,7 +64,10 @@ internal sealed class TokenStore
                     ("$uuid", uuid), ("$hash", Digest(token)), ("$now", now));
             return new Issued(token, newSecret);
         }
-        return new Issued(Replace(session, uuid, device, now), newSecret);
+        // A device proven by its token alone keeps that token until its new secret proves it: were
+        // this reply lost, the token it still holds would otherwise prove nothing, and the device
+        // would be cut off for good.
+        return new Issued(Replace(session, uuid, device, now, keep: newSecret != null ? shown : null), newSecret);
     }
 
     /// <summary>
@@ -121,10 +124,12 @@ internal sealed class TokenStore
     }
 
     /// <summary>The device's new token, in place of the one it held.</summary>
-    private static string Replace(Database.Session session, string uuid, string device, long now)
+    /// <summary>A new token for the device in place of its others, all but <paramref name="keep"/> when one is named.</summary>
+    private static string Replace(Database.Session session, string uuid, string device, long now, string? keep = null)
     {
         var token = Random();
-        session.Execute("DELETE FROM tokens WHERE uuid = $uuid AND device = $device", ("$uuid", uuid), ("$device", device));
+        session.Execute("DELETE FROM tokens WHERE uuid = $uuid AND device = $device AND token_hash <> $keep",
+            ("$uuid", uuid), ("$device", device), ("$keep", keep == null ? "" : Digest(keep)));
         session.Execute("INSERT INTO tokens (token_hash, uuid, device, issued_at) VALUES ($hash, $uuid, $device, $now)",
             ("$hash", Digest(token)), ("$uuid", uuid), ("$device", device), ("$now", now));
         return token;

@@ -118,12 +118,15 @@ public sealed class DeviceBindingTests(ServerFixture server) : IClassFixture<Ser
             Assert.Equal("403 UNKNOWN_DEVICE", (await new StandInClient(earlier, "p-old", "new-phone").RegisterAsync()).ToString());
             Assert.Equal("403 UNKNOWN_DEVICE", (await new StandInClient(earlier, "p-old", "old-phone").RegisterAsync()).ToString());
 
-            var old = new StandInClient(earlier, "p-old", "old-phone") { Token = "old-token" };
+            // The first reply is lost on its way: the device still holds only its old token, which proves it again.
+            Assert.Equal("200 ok", (await new StandInClient(earlier, "p-old", "old-phone") { Token = "old-token" }.RegisterAsync()).ToString());
+            var old = new StandInClient(earlier, "p-old", "old-phone") { Token = "old-token", Secret = null };
             Assert.Equal("200 ok", (await old.RegisterAsync()).ToString());
             Assert.NotNull(old.Secret);
-            // From then on the secret is its proof, and the device id alone is not.
+            // From then on the secret is its proof, and the device id alone is not; the old token ends with the secret's first use.
             old.Token = null;
             Assert.Equal("200 ok", (await old.RegisterAsync()).ToString());
+            Assert.Equal("403 UNKNOWN_DEVICE", (await new StandInClient(earlier, "p-old", "old-phone") { Token = "old-token", Secret = null }.RegisterAsync()).ToString());
             Assert.Equal("403 UNKNOWN_DEVICE", (await new StandInClient(earlier, "p-old", "old-phone") { Secret = null }.RegisterAsync()).ToString());
             // The first registration's token still lets another device join, as it did.
             Assert.Equal("200 ok", (await new StandInClient(earlier, "p-old", "new-phone") { Token = "old-token" }.RegisterAsync()).ToString());
