@@ -59,6 +59,9 @@ public sealed class GlyphTests
                 Assert.All(sample.EnumerateRunes(), rune => Assert.True(glyphs.Has(rune.Value), $"'{rune}' has no glyph"));
 
             var box = new RectF(100, 100, 120, 50);
+            // Each letter on its own (a lone Thai mark may reach above the box): a glyph with no place on its page draws nothing.
+            foreach (var letter in Samples.SelectMany(s => s.EnumerateRunes()).Where(r => r.Value != ' ').Distinct())
+                Assert.True(Ink(glyphs, letter.ToString(), box).Inside > 0, $"'{letter}' left no ink");
             foreach (var sample in Samples)
             {
                 var (inside, outside) = Ink(glyphs, string.Join(" ", sample, sample, sample), box);

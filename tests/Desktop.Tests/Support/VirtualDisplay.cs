@@ -1,10 +1,15 @@
 using System.Diagnostics;
+using System.Globalization;
+using System.Runtime.InteropServices;
 
 namespace IdleForge.Desktop.Tests.Support;
 
 /// <summary>A private Xvfb server on a free display number, stopped on dispose.</summary>
 public sealed class VirtualDisplay : IDisposable
 {
+    private static readonly TimeSpan StartLimit = TimeSpan.FromSeconds(10);
+    private const int SigTerm = 15;
+
     private readonly Process _server;
 
     private VirtualDisplay(Process server, string name) => (_server, Name) = (server, name);
@@ -12,36 +17,42 @@ public sealed class VirtualDisplay : IDisposable
     /// <summary>The value of DISPLAY for programs on this server, such as ":417".</summary>
     public string Name { get; }
 
+    /// <summary>
+    /// The server picks the number itself and writes it once it takes clients: a number chosen here
+    /// could be taken by a server starting beside it, and the lock files of killed servers would
+    /// use the numbers up.
+    /// </summary>
     public static VirtualDisplay Start(int width = 1280, int height = 1024)
     {
-        for (var number = 400 + Environment.ProcessId % 200; number < 1000; number++)
+        var server = Process.Start(new ProcessStartInfo("Xvfb", ["-displayfd", "1", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp"])
         {
-            if (File.Exists($"/tmp/.X{number}-lock") || File.Exists($"/tmp/.X11-unix/X{number}")) continue;
-            var server = Process.Start(new ProcessStartInfo("Xvfb", [$":{number}", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp"])
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-            })!;
-            server.BeginOutputReadLine();
-            server.BeginErrorReadLine();
-            var socket = $"/tmp/.X11-unix/X{number}";
-            var until = DateTime.UtcNow.AddSeconds(10);
-            while (!File.Exists(socket) && !server.HasExited && DateTime.UtcNow < until) Thread.Sleep(50);
-            if (File.Exists(socket)) return new VirtualDisplay(server, $":{number}");
-            // Another server took the number first; try the next one.
-            if (!server.HasExited) server.Kill();
-            server.Dispose();
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        })!;
+        var errors = server.StandardError.ReadToEndAsync();
+        var number = server.StandardOutput.ReadLineAsync();
+        if (number.Wait(StartLimit) && int.TryParse(number.Result, NumberStyles.None, CultureInfo.InvariantCulture, out var display))
+        {
+            _ = server.StandardOutput.ReadToEndAsync();
+            return new VirtualDisplay(server, $":{display}");
         }
-        throw new InvalidOperationException("No free X display number for Xvfb.");
+        Stop(server);
+        throw new InvalidOperationException($"Xvfb did not start: {(errors.Wait(1000) ? errors.Result : "")}");
     }
 
-    public void Dispose()
+    public void Dispose() => Stop(_server);
+
+    /// <summary>Terminates the server, which then removes its socket; a killed one would leave it behind.</summary>
+    private static void Stop(Process server)
     {
-        if (!_server.HasExited)
+        if (!server.HasExited && (Kill(server.Id, SigTerm) != 0 || !server.WaitForExit(5000)))
         {
-            _server.Kill();
-            _server.WaitForExit(5000);
+            server.Kill();
+            server.WaitForExit(5000);
         }
-        _server.Dispose();
+        server.Dispose();
     }
+
+    [DllImport("libc", EntryPoint = "kill")]
+    private static extern int Kill(int pid, int signal);
 }
