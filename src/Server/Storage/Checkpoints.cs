@@ -18,7 +18,7 @@ internal sealed class Checkpoints
 
     public Checkpoints(Action copy) => _loop = Task.Run(() => Loop(copy));
 
-    /// <summary>Says that a write was committed: a copy follows within the delay.</summary>
+    /// <summary>Says that a write was committed: a copy follows after the delay.</summary>
     public void Written()
     {
         if (_written.CurrentCount > 0) return;

@@ -13,7 +13,8 @@ internal sealed class Database
 {
     public const string FileName = "standin.db";
 
-    private const int BusyTimeoutMilliseconds = 10_000;
+    // SQLite's own wait for a writer of another process; the provider's retries are coarse.
+    private const string BusyTimeout = "PRAGMA busy_timeout = 10000;";
 
     private const string Schema = """
         CREATE TABLE IF NOT EXISTS players (uuid TEXT PRIMARY KEY, nickname TEXT NOT NULL, adid TEXT);
@@ -68,7 +69,7 @@ internal sealed class Database
     /// <summary>
     /// Opens (and creates when new) the database in the data folder. With <paramref name="checkpointInBackground"/>
     /// the write-ahead log is copied into the file by a task of its own instead of by the write that fills it,
-    /// so that no request waits for that copy.
+    /// so that writes wait at most for the little that they add to the log while it is copied.
     /// </summary>
     public static Database Open(string dataDir, bool checkpointInBackground = false)
     {
@@ -78,12 +79,7 @@ internal sealed class Database
         // The journal mode lets readers and the admin command go on while the server writes; it cannot
         // change inside a transaction. In that mode a commit without its own flush to disk may be lost
         // to a power cut, never corrupts the file.
-        Pragmas(database._writeConnection, "journal_mode = WAL", "synchronous = NORMAL");
-        if (checkpointInBackground)
-        {
-            Pragmas(database._writeConnection, "wal_autocheckpoint = 0");
-            database._checkpoints = new Checkpoints(database.CopyLog);
-        }
+        Execute(database._writeConnection, BusyTimeout + "PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL;");
         database.Run(session =>
         {
             var bandsAreNew = session.Count("SELECT COUNT(*) FROM sqlite_master WHERE type = 'table' AND name = 'ranking_bands'") == 0;
@@ -92,6 +88,12 @@ internal sealed class Database
             if (bandsAreNew) RankingPlaces.CountExisting(session);
             return 0;
         });
+        if (checkpointInBackground)
+        {
+            Execute(database._writeConnection, "PRAGMA wal_autocheckpoint = 0;");
+            database._checkpoints = new Checkpoints(database.CopyLog);
+            database._checkpoints.Written();
+        }
         return database;
     }
 
@@ -155,14 +157,14 @@ internal sealed class Database
     {
         var connection = new SqliteConnection(_connectionString);
         connection.Open();
-        Pragmas(connection);
+        Execute(connection, BusyTimeout);
         return connection;
     }
 
-    private static void Pragmas(SqliteConnection connection, params string[] pragmas)
+    private static void Execute(SqliteConnection connection, string sql)
     {
         using var command = connection.CreateCommand();
-        command.CommandText = string.Concat(pragmas.Prepend($"busy_timeout = {BusyTimeoutMilliseconds}").Select(pragma => $"PRAGMA {pragma};"));
+        command.CommandText = sql;
         command.ExecuteNonQuery();
     }
 
