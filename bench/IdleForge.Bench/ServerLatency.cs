@@ -60,9 +60,14 @@ public static class ServerLatency
             var account = Registration.Shipped();
             using var http = new HttpClient { BaseAddress = new Uri(baseUrl) };
             var limit = Stopwatch.StartNew();
+            var warmedUp = new WarmUp(Clients);
             var perClient = Task.WhenAll(Enumerable.Range(0, Clients).Select(i => Task.Run(() =>
-                new Player(http, account, $"bench-player-{i}").Loop(RoundsPerClient, limit))));
-            return [.. perClient.GetAwaiter().GetResult().SelectMany(t => t)];
+                new Player(http, account, $"bench-player-{i}").Loop(RoundsPerClient, warmedUp, limit))));
+            var times = perClient.GetAwaiter().GetResult();
+            // A run cut short would quote fewer rounds than it says.
+            if (times.Any(t => t.Count < RoundsPerClient * 4))
+                throw new TimeoutException($"the clients did not finish their {RoundsPerClient} rounds within {RunLimit.TotalSeconds:0} s");
+            return [.. times.SelectMany(t => t)];
         }
         finally
         {
@@ -95,6 +100,19 @@ public static class ServerLatency
         }
     }
 
+    /// <summary>The timed rounds start together, once every client has warmed up: none of them runs beside another's warm-up.</summary>
+    internal sealed class WarmUp(int clients)
+    {
+        private readonly TaskCompletionSource _all = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        private int _waiting = clients;
+
+        public Task Reached()
+        {
+            if (Interlocked.Decrement(ref _waiting) == 0) _all.SetResult();
+            return _all.Task;
+        }
+    }
+
     /// <summary>One client: its player id, device and token, and its timed requests.</summary>
     internal sealed class Player(HttpClient http, Registration account, string uuid)
     {
@@ -102,12 +120,16 @@ public static class ServerLatency
         private readonly List<double> _times = new();
         private string? _token;
 
-        public async Task<List<double>> Loop(int rounds, Stopwatch limit)
+        public async Task<List<double>> Loop(int rounds, WarmUp warmedUp, Stopwatch limit)
         {
             _token = (string?)(await Post("access/init", [], ("nickname", "Bench")))["token"];
-            for (var round = -WarmUpRounds; round < rounds && limit.Elapsed < RunLimit; round++)
+            for (var round = -WarmUpRounds; round < rounds && (round < 0 || limit.Elapsed < RunLimit); round++)
             {
-                if (round == 0) _times.Clear();
+                if (round == 0)
+                {
+                    _times.Clear();
+                    await warmedUp.Reached();
+                }
                 var slot = $"slot-{(round + WarmUpRounds) % 10}";
                 await Post("storage/save", [], ("skey", slot), ("svalue", $"{uuid}:{round}:" + new string('v', 2000)));
                 await Post("storage/load", [], ("skey", slot));

@@ -16,9 +16,8 @@ internal static class AdminCommands
           IdleForge.Server subscription add --player ID --product P [--days D] --data-dir D
         """;
 
-    public static string MailAdd(CommandLine line)
+    public static string MailAdd(CommandLine line) => OnDatabase(line, database =>
     {
-        var database = Database.Open(line.Text("data-dir"));
         var now = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
         var items = SeedData.Load(SeedData.DefaultFolder).Items;
         // "--any-code yes" lets a code outside the item catalogue through: how a game copes with a mail it does not know.
@@ -26,25 +25,40 @@ internal static class AdminCommands
         var uid = database.Run(session => PostboxStore.Add(session, items, line.Text("player"), line.Text("code"), line.Integer("count"),
             line.OptionalInteger("days") ?? PostboxStore.DefaultExpireDays, line.Optional("message"), now, checkItem));
         return $"mail {uid} added to the postbox of {line.Text("player")}";
-    }
+    });
 
-    public static string CouponAdd(CommandLine line)
+    public static string CouponAdd(CommandLine line) => OnDatabase(line, database =>
     {
-        var database = Database.Open(line.Text("data-dir"));
         long? expiresAt = line.OptionalInteger("days") is { } days ? DateTimeOffset.UtcNow.ToUnixTimeSeconds() + days * 86_400L : null;
         var items = SeedData.Load(SeedData.DefaultFolder).Items;
         database.Run(session => CouponStore.Add(session, items, line.Text("code"), line.Text("item-code"), line.Integer("item-count"),
             line.OptionalInteger("max-uses"), expiresAt, replace: true));
         return $"coupon {line.Text("code")} added";
-    }
+    });
 
     public static string SubscriptionAdd(CommandLine line)
     {
         var days = line.OptionalInteger("days") ?? SubscriptionStore.DefaultDays;
         if (days < 1) throw new ArgumentException("--days must be 1 or more.");
+        return OnDatabase(line, database =>
+        {
+            database.Run(session => SubscriptionStore.AddPurchase(session, line.Text("player"), line.Text("product"), days,
+                DateTimeOffset.UtcNow.ToUnixTimeSeconds()));
+            return $"{days} days of {line.Text("product")} purchased for {line.Text("player")}";
+        });
+    }
+
+    // The file is left whole: its log copied in and its connections closed.
+    private static string OnDatabase(CommandLine line, Func<Database, string> command)
+    {
         var database = Database.Open(line.Text("data-dir"));
-        database.Run(session => SubscriptionStore.AddPurchase(session, line.Text("player"), line.Text("product"), days,
-            DateTimeOffset.UtcNow.ToUnixTimeSeconds()));
-        return $"{days} days of {line.Text("product")} purchased for {line.Text("player")}";
+        try
+        {
+            return command(database);
+        }
+        finally
+        {
+            database.Release();
+        }
     }
 }

@@ -32,7 +32,7 @@ public sealed class StandInServer : IAsyncDisposable
         options ??= new StandInOptions();
         var limits = options.Limits;
         var seed = SeedData.Load(SeedData.DefaultFolder);
-        var database = Database.Open(dataDir);
+        var database = Database.Open(dataDir, checkpointInBackground: true);
         seed.Apply(database);
 
         // The empty host: Kestrel and routing only, with no configuration files, environment

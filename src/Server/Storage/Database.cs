@@ -4,16 +4,17 @@ namespace IdleForge.Server.Storage;
 
 /// <summary>
 /// The stand-in's SQLite file. Every use is one transaction; every value goes in as a parameter.
-/// Connections come from the provider's pool. Writes take turns within the process, so that they
-/// never meet SQLite's busy state and its coarse retries; reads run beside them on the
-/// write-ahead log. A writer of another process (an admin command) is waited for by SQLite's
-/// busy timeout.
+/// Writes take turns within the process on one connection that keeps its statements prepared, so
+/// that they never meet SQLite's busy state and its coarse retries; reads run beside them on the
+/// write-ahead log, on connections from the provider's pool. A writer of another process (an
+/// admin command) is waited for by SQLite's busy timeout.
 /// </summary>
 internal sealed class Database
 {
     public const string FileName = "standin.db";
 
-    private const int BusyTimeoutMilliseconds = 10_000;
+    // SQLite's own wait for a writer of another process; the provider's retries are coarse.
+    private const string BusyTimeout = "PRAGMA busy_timeout = 10000;";
 
     private const string Schema = """
         CREATE TABLE IF NOT EXISTS players (uuid TEXT PRIMARY KEY, nickname TEXT NOT NULL, adid TEXT);
@@ -54,22 +55,31 @@ internal sealed class Database
 
     private readonly string _connectionString;
     private readonly Lock _writer = new();
+    // The one connection that writes, kept open with its prepared statements: writes take turns anyway.
+    private readonly SqliteConnection _writeConnection;
+    private readonly Dictionary<string, SqliteCommand> _writeStatements = new(StringComparer.Ordinal);
+    private Checkpoints? _checkpoints;
 
-    private Database(string path) =>
+    private Database(string path)
+    {
         _connectionString = new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadWriteCreate, Pooling = true }.ToString();
+        _writeConnection = new SqliteConnection(new SqliteConnectionStringBuilder(_connectionString) { Pooling = false }.ToString());
+    }
 
-    /// <summary>Opens (and creates when new) the database in the data folder.</summary>
-    public static Database Open(string dataDir)
+    /// <summary>
+    /// Opens (and creates when new) the database in the data folder. With <paramref name="checkpointInBackground"/>
+    /// the write-ahead log is copied into the file by a task of its own instead of by the write that fills it,
+    /// so that writes wait at most for the little that they add to the log while it is copied.
+    /// </summary>
+    public static Database Open(string dataDir, bool checkpointInBackground = false)
     {
         Directory.CreateDirectory(dataDir);
         var database = new Database(Path.Combine(dataDir, FileName));
-        // The journal mode cannot change inside a transaction; it lets readers and the admin command go on while the server writes.
-        using (var connection = database.Connect())
-        {
-            using var command = connection.CreateCommand();
-            command.CommandText = "PRAGMA journal_mode = WAL;";
-            command.ExecuteNonQuery();
-        }
+        database._writeConnection.Open();
+        // The journal mode lets readers and the admin command go on while the server writes; it cannot
+        // change inside a transaction. In that mode a commit without its own flush to disk may be lost
+        // to a power cut, never corrupts the file.
+        Execute(database._writeConnection, BusyTimeout + "PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL;");
         database.Run(session =>
         {
             var bandsAreNew = session.Count("SELECT COUNT(*) FROM sqlite_master WHERE type = 'table' AND name = 'ranking_bands'") == 0;
@@ -78,20 +88,27 @@ internal sealed class Database
             if (bandsAreNew) RankingPlaces.CountExisting(session);
             return 0;
         });
+        if (checkpointInBackground)
+        {
+            Execute(database._writeConnection, "PRAGMA wal_autocheckpoint = 0;");
+            database._checkpoints = new Checkpoints(database.CopyLog);
+            database._checkpoints.Written();
+        }
         return database;
     }
 
     /// <summary>A transaction that writes: one at a time in this process, holding SQLite's write lock from its start.</summary>
     public T Run<T>(Func<Session, T> work)
     {
+        T result;
         lock (_writer)
         {
-            using var connection = Connect();
-            using var transaction = connection.BeginTransaction(deferred: false);
-            var result = work(new Session(connection, transaction));
+            using var transaction = _writeConnection.BeginTransaction(deferred: false);
+            result = work(new Session(_writeConnection, transaction, _writeStatements));
             transaction.Commit();
-            return result;
         }
+        _checkpoints?.Written();
+        return result;
     }
 
     /// <summary>A transaction that only reads: it sees one state of the file and waits for no writer.</summary>
@@ -99,14 +116,40 @@ internal sealed class Database
     {
         using var connection = Connect();
         using var transaction = connection.BeginTransaction(deferred: true);
-        return work(new Session(connection, transaction));
+        return work(new Session(connection, transaction, prepared: null));
     }
 
-    /// <summary>Closes the pooled connections to the file.</summary>
+    /// <summary>Ends the background checkpoints and closes the connections to the file.</summary>
     public void Release()
     {
+        _checkpoints?.Stop();
+        lock (_writer)
+        {
+            foreach (var statement in _writeStatements.Values) statement.Dispose();
+            _writeStatements.Clear();
+            _writeConnection.Dispose();
+        }
         using var connection = new SqliteConnection(_connectionString);
         SqliteConnection.ClearPool(connection);
+    }
+
+    // The log is copied beside the writes, then, if they added to it meanwhile, the rest while they
+    // wait: only a log copied whole starts again from its beginning instead of growing.
+    private void CopyLog()
+    {
+        using (var connection = Connect())
+            if (Checkpoint(connection)) return;
+        lock (_writer) Checkpoint(_writeConnection);
+    }
+
+    /// <summary>Copies what the log holds and no reader still needs; true when that was all of it.</summary>
+    private static bool Checkpoint(SqliteConnection connection)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "PRAGMA wal_checkpoint(PASSIVE);";
+        using var reader = command.ExecuteReader();
+        // The row: whether it was kept from copying, the log's pages, the pages copied.
+        return reader.Read() && reader.GetInt64(1) == reader.GetInt64(2);
     }
 
     // The busy timeout belongs to the connection: a pooled one keeps it, a new one gets it here.
@@ -114,42 +157,65 @@ internal sealed class Database
     {
         var connection = new SqliteConnection(_connectionString);
         connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = $"PRAGMA busy_timeout = {BusyTimeoutMilliseconds};";
-        command.ExecuteNonQuery();
+        Execute(connection, BusyTimeout);
         return connection;
     }
 
-    public sealed class Session(SqliteConnection connection, SqliteTransaction transaction)
+    private static void Execute(SqliteConnection connection, string sql)
     {
-        public int Execute(string sql, params (string Name, object? Value)[] parameters)
-        {
-            using var command = Command(sql, parameters);
-            return command.ExecuteNonQuery();
-        }
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
 
-        public List<T> Query<T>(string sql, Func<SqliteDataReader, T> read, params (string Name, object? Value)[] parameters)
-        {
-            using var command = Command(sql, parameters);
-            using var reader = command.ExecuteReader();
-            var rows = new List<T>();
-            while (reader.Read()) rows.Add(read(reader));
-            return rows;
-        }
+    /// <summary>The statements of one transaction; on the writing connection they stay prepared for the next one.</summary>
+    public sealed class Session(SqliteConnection connection, SqliteTransaction transaction, Dictionary<string, SqliteCommand>? prepared)
+    {
+        // The statements of this program are fixed texts; the bound only guards against one that is not.
+        private const int MostPrepared = 256;
 
-        public long Count(string sql, params (string Name, object? Value)[] parameters)
-        {
-            using var command = Command(sql, parameters);
-            return Convert.ToInt64(command.ExecuteScalar());
-        }
+        public int Execute(string sql, params (string Name, object? Value)[] parameters) =>
+            Use(sql, parameters, command => command.ExecuteNonQuery());
 
-        private SqliteCommand Command(string sql, (string Name, object? Value)[] parameters)
+        public List<T> Query<T>(string sql, Func<SqliteDataReader, T> read, params (string Name, object? Value)[] parameters) =>
+            Use(sql, parameters, command =>
+            {
+                using var reader = command.ExecuteReader();
+                var rows = new List<T>();
+                while (reader.Read()) rows.Add(read(reader));
+                return rows;
+            });
+
+        public long Count(string sql, params (string Name, object? Value)[] parameters) =>
+            Use(sql, parameters, command => Convert.ToInt64(command.ExecuteScalar()));
+
+        private T Use<T>(string sql, (string Name, object? Value)[] parameters, Func<SqliteCommand, T> run)
         {
-            var command = connection.CreateCommand();
+            var kept = prepared != null && (prepared.ContainsKey(sql) || prepared.Count < MostPrepared);
+            if (!kept || !prepared!.TryGetValue(sql, out var command))
+            {
+                command = connection.CreateCommand();
+                command.CommandText = sql;
+                if (kept) prepared![sql] = command;
+            }
             command.Transaction = transaction;
-            command.CommandText = sql;
+            command.Parameters.Clear();
             foreach (var (name, value) in parameters) command.Parameters.AddWithValue(name, value ?? DBNull.Value);
-            return command;
+            try
+            {
+                return run(command);
+            }
+            catch when (kept)
+            {
+                // A statement that failed is prepared afresh next time.
+                prepared!.Remove(sql);
+                kept = false;
+                throw;
+            }
+            finally
+            {
+                if (!kept) command.Dispose();
+            }
         }
     }
 }
