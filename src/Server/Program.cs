@@ -1,4 +1,7 @@
+using System.Net;
+using System.Net.Sockets;
 using System.Runtime.InteropServices;
+using System.Text;
 using IdleForge.Server;
 using IdleForge.Server.Api;
 
@@ -43,6 +46,7 @@ static async Task<int> Serve(CommandLine line)
     var options = new StandInOptions { Clock = clock ?? TimeProvider.System };
     await using var server = await StandInServer.StartAsync(line.Text("data-dir"), line.Integer("port"), options);
     Console.WriteLine($"IdleForge stand-in backend listening on {server.BaseUrl}");
+    _ = Task.Run(() => WarmUp(new Uri(server.BaseUrl)));
     var stop = new TaskCompletionSource();
     void Stop(PosixSignalContext signal)
     {
@@ -56,4 +60,24 @@ static async Task<int> Serve(CommandLine line)
     if (line.Optional("until-input-ends") == "yes") _ = Task.Run(() => ServerInput.Read(Console.In, () => stop.TrySetResult()));
     await stop.Task;
     return 0;
+}
+
+// A page of its own, asked for as soon as the service listens, takes what the web stack compiles
+// on its first request off the first request of the game, which comes a few tens of milliseconds later.
+static async Task WarmUp(Uri self)
+{
+    try
+    {
+        using var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        await socket.ConnectAsync(IPAddress.Loopback, self.Port);
+        await socket.SendAsync(Encoding.ASCII.GetBytes($"GET {PageApi.Route}help HTTP/1.1\r\nHost: {self.Authority}\r\nConnection: close\r\n\r\n"));
+        var reply = new byte[4096];
+        while (await socket.ReceiveAsync(reply) > 0)
+        {
+        }
+    }
+    catch (SocketException)
+    {
+        // Only the game's first request is slower.
+    }
 }
