@@ -35,7 +35,8 @@ public sealed unsafe class StandInClockFeed : IDisposable
     {
         Directory.CreateDirectory(folder);
         var filePath = Path.Combine(folder, FileName);
-        var file = new FileStream(filePath, FileMode.Create, FileAccess.ReadWrite, FileShare.ReadWrite);
+        // Never cut short: a stand-in still mapping the file from an earlier run must not read past its end.
+        var file = new FileStream(filePath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.ReadWrite);
         file.SetLength(sizeof(long));
         var map = MemoryMappedFile.CreateFromFile(file, null, sizeof(long), MemoryMappedFileAccess.ReadWrite, HandleInheritability.None, leaveOpen: false);
         var view = map.CreateViewAccessor(0, sizeof(long), MemoryMappedFileAccess.ReadWrite);
