@@ -10,7 +10,7 @@ internal static class AdminCommands
 {
     public const string Usage = """
         usage:
-          IdleForge.Server --port N --data-dir D [--until-input-ends yes] [--clock system|input]
+          IdleForge.Server --port N --data-dir D [--until-input-ends yes] [--clock-file F]
           IdleForge.Server mail add --player ID --code C --count N [--days D] [--message M] [--any-code yes] --data-dir D
           IdleForge.Server coupon add --code C --item-code X --item-count N [--max-uses N] [--days D] --data-dir D
           IdleForge.Server subscription add --player ID --product P [--days D] --data-dir D

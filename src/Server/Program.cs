@@ -1,4 +1,7 @@
+using System.Net;
+using System.Net.Sockets;
 using System.Runtime.InteropServices;
+using System.Text;
 using IdleForge.Server;
 using IdleForge.Server.Api;
 
@@ -17,36 +20,7 @@ try
             Console.WriteLine(AdminCommands.SubscriptionAdd(line));
             return 0;
         case []:
-            // "--clock input": the game that started the service sets its clock (a headless run's time runs ahead of real time).
-            var clock = line.Optional("clock") switch
-            {
-                null or "system" => null,
-                "input" => new FedClock(DateTimeOffset.UtcNow),
-                var other => throw new ArgumentException($"--clock is system or input, not '{other}'."),
-            };
-            var options = new StandInOptions { Clock = clock ?? TimeProvider.System };
-            await using (var server = await StandInServer.StartAsync(line.Text("data-dir"), line.Integer("port"), options))
-            {
-                Console.WriteLine($"IdleForge stand-in backend listening on {server.BaseUrl}");
-                var stop = new TaskCompletionSource();
-                void Stop(PosixSignalContext signal)
-                {
-                    signal.Cancel = true;
-                    stop.TrySetResult();
-                }
-                using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
-                using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
-                // "--until-input-ends yes": a game that started the service holds its input open and
-                // the service ends with it, even when the game is killed.
-                var untilInputEnds = line.Optional("until-input-ends") == "yes";
-                if (untilInputEnds || clock != null)
-                    _ = Task.Run(() => ServerInput.Read(Console.In, Console.Out, clock, () =>
-                    {
-                        if (untilInputEnds) stop.TrySetResult();
-                    }));
-                await stop.Task;
-            }
-            return 0;
+            return await Serve(line);
         default:
             Console.Error.WriteLine(AdminCommands.Usage);
             return 2;
@@ -62,4 +36,48 @@ catch (ArgumentException e)
     Console.Error.WriteLine(e.Message);
     Console.Error.WriteLine(AdminCommands.Usage);
     return 2;
+}
+
+// The service until its input ends (when asked to) or a signal stops it.
+static async Task<int> Serve(CommandLine line)
+{
+    // "--clock-file F": the game that started the service keeps its clock there (a headless run's time runs ahead of real time).
+    using var clock = line.Optional("clock-file") is { } clockFile ? FedClock.Open(clockFile) : null;
+    var options = new StandInOptions { Clock = clock ?? TimeProvider.System };
+    await using var server = await StandInServer.StartAsync(line.Text("data-dir"), line.Integer("port"), options);
+    Console.WriteLine($"IdleForge stand-in backend listening on {server.BaseUrl}");
+    _ = Task.Run(() => WarmUp(new Uri(server.BaseUrl)));
+    var stop = new TaskCompletionSource();
+    void Stop(PosixSignalContext signal)
+    {
+        signal.Cancel = true;
+        stop.TrySetResult();
+    }
+    using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
+    using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
+    // "--until-input-ends yes": a game that started the service holds its input open and
+    // the service ends with it, even when the game is killed.
+    if (line.Optional("until-input-ends") == "yes") _ = Task.Run(() => ServerInput.Read(Console.In, () => stop.TrySetResult()));
+    await stop.Task;
+    return 0;
+}
+
+// A page of its own, asked for as soon as the service listens, takes what the web stack compiles
+// on its first request off the first request of the game, which comes a few tens of milliseconds later.
+static async Task WarmUp(Uri self)
+{
+    try
+    {
+        using var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        await socket.ConnectAsync(IPAddress.Loopback, self.Port);
+        await socket.SendAsync(Encoding.ASCII.GetBytes($"GET {PageApi.Route}help HTTP/1.1\r\nHost: {self.Authority}\r\nConnection: close\r\n\r\n"));
+        var reply = new byte[4096];
+        while (await socket.ReceiveAsync(reply) > 0)
+        {
+        }
+    }
+    catch (SocketException)
+    {
+        // Only the game's first request is slower.
+    }
 }

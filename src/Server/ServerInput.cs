@@ -1,25 +1,12 @@
-using System.Globalization;
-
 namespace IdleForge.Server;
 
-/// <summary>
-/// The lines that the game that started the stand-in writes to its input: "clock N" sets a fed
-/// clock to N Unix milliseconds and is answered with the same line on the output once it holds;
-/// the input's end stops the service when asked to. Other lines are ignored.
-/// </summary>
+/// <summary>The input that the game that started the stand-in holds open: its end stops the service. Its lines are ignored.</summary>
 internal static class ServerInput
 {
-    public const string ClockWord = "clock";
-
-    public static async Task Read(TextReader input, TextWriter output, FedClock? clock, Action ended)
+    public static async Task Read(TextReader input, Action ended)
     {
-        while (await input.ReadLineAsync() is { } line)
+        while (await input.ReadLineAsync() is not null)
         {
-            if (clock == null || !line.StartsWith(ClockWord + " ", StringComparison.Ordinal)) continue;
-            if (!long.TryParse(line.AsSpan(ClockWord.Length + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var unixMilliseconds)) continue;
-            clock.MoveTo(unixMilliseconds);
-            await output.WriteLineAsync(line);
-            await output.FlushAsync();
         }
         ended();
     }

@@ -42,8 +42,8 @@ public static class HeadlessRun
         // flight arrive, so that for the game the backend answers at once instead of never.
         public void Step(float deltaSeconds)
         {
-            if (world.MainThread.Pending == 0 && world.Web.InFlight > 0)
-                SpinWait.SpinUntil(() => world.MainThread.Pending > 0 || world.Web.InFlight == 0, ReplyWait);
+            // Requests leave flight only on this thread, as their replies run: waiting for posted work is enough.
+            if (world.MainThread.Pending == 0 && world.Web.InFlight > 0) world.MainThread.WaitForWork(ReplyWait);
             host.Step();
         }
 

@@ -1,71 +1,73 @@
-using System.Globalization;
+using System.IO.MemoryMappedFiles;
 using IdleForge.Engine.Services;
 
 namespace IdleForge.Desktop.Hosting;
 
 /// <summary>
-/// Keeps a stand-in started with "--clock input" at the game's clock, whose time runs far ahead of
-/// real time in a headless run: before a request goes to it, the clock's reading is written to its
-/// input, and the request waits until the stand-in answers that this reading holds. So the stand-in
-/// checks the request's timestamp against the game's time, within its usual window.
+/// Keeps a stand-in started with "--clock-file" at the game's clock, whose time runs far ahead of
+/// real time in a headless run: before a request goes to it, the clock's reading is written into
+/// the file that both processes map, where the stand-in reads its time (Unix milliseconds, eight
+/// bytes). The request is sent after the write, so the stand-in reads it at the game's time
+/// without a round trip of its own.
 /// </summary>
-public sealed class StandInClockFeed(IClock clock, TextWriter input)
+public sealed unsafe class StandInClockFeed : IDisposable
 {
-    public const string ClockWord = "clock";
+    public const string FileName = "game-clock";
 
+    private readonly IClock _clock;
+    private readonly MemoryMappedFile _map;
+    private readonly MemoryMappedViewAccessor _view;
+    private readonly long* _fed;
     private readonly object _lock = new();
-    private readonly List<(long At, TaskCompletionSource Held)> _waiting = new();
-    private long _sent = long.MinValue;
-    private long _held = long.MinValue;
-    private bool _gone;
+    private bool _disposed;
 
-    /// <summary>Reads the game's clock now (on the caller's thread) and completes once the stand-in stands there.</summary>
-    public Task Reach()
+    private StandInClockFeed(IClock clock, string filePath, MemoryMappedFile map, MemoryMappedViewAccessor view, long* fed)
     {
-        var at = new DateTimeOffset(clock.Now.ToUniversalTime(), TimeSpan.Zero).ToUnixTimeMilliseconds();
+        _clock = clock;
+        FilePath = filePath;
+        _map = map;
+        _view = view;
+        _fed = fed;
+    }
+
+    /// <summary>Makes the clock file in <paramref name="folder"/>, holding the clock's reading now.</summary>
+    public static StandInClockFeed Create(IClock clock, string folder)
+    {
+        Directory.CreateDirectory(folder);
+        var filePath = Path.Combine(folder, FileName);
+        // Never cut short: a stand-in still mapping the file from an earlier run must not read past its end.
+        var file = new FileStream(filePath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.ReadWrite);
+        file.SetLength(sizeof(long));
+        var map = MemoryMappedFile.CreateFromFile(file, null, sizeof(long), MemoryMappedFileAccess.ReadWrite, HandleInheritability.None, leaveOpen: false);
+        var view = map.CreateViewAccessor(0, sizeof(long), MemoryMappedFileAccess.ReadWrite);
+        byte* start = null;
+        view.SafeMemoryMappedViewHandle.AcquirePointer(ref start);
+        var feed = new StandInClockFeed(clock, filePath, map, view, (long*)(start + view.PointerOffset));
+        feed.Reach();
+        return feed;
+    }
+
+    public string FilePath { get; }
+
+    /// <summary>Writes the game's clock, read now on the caller's thread, for the stand-in.</summary>
+    public void Reach()
+    {
+        var at = new DateTimeOffset(_clock.Now.ToUniversalTime(), TimeSpan.Zero).ToUnixTimeMilliseconds();
         lock (_lock)
         {
-            if (_gone || at <= _held) return Task.CompletedTask;
-            var held = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
-            _waiting.Add((at, held));
-            if (at > _sent)
-            {
-                _sent = at;
-                try
-                {
-                    input.WriteLine($"{ClockWord} {at.ToString(CultureInfo.InvariantCulture)}");
-                    input.Flush();
-                }
-                catch (Exception e) when (e is IOException or ObjectDisposedException)
-                {
-                    Release();
-                }
-            }
-            return held.Task;
+            if (!_disposed) Volatile.Write(ref *_fed, at);
         }
     }
 
-    /// <summary>A line of the stand-in's output; "clock N" says that its clock stands at N.</summary>
-    public void Output(string line)
-    {
-        if (!line.StartsWith(ClockWord + " ", StringComparison.Ordinal)
-            || !long.TryParse(line.AsSpan(ClockWord.Length + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var at)) return;
-        lock (_lock)
-        {
-            _held = Math.Max(_held, at);
-            foreach (var waiting in _waiting.Where(w => w.At <= _held)) waiting.Held.TrySetResult();
-            _waiting.RemoveAll(w => w.At <= _held);
-        }
-    }
-
-    /// <summary>The stand-in has gone: nothing waits for it any more, and its requests fail as with a backend that is down.</summary>
-    public void Release()
+    public void Dispose()
     {
         lock (_lock)
         {
-            _gone = true;
-            foreach (var waiting in _waiting) waiting.Held.TrySetResult();
-            _waiting.Clear();
+            if (_disposed) return;
+            _disposed = true;
         }
+        _view.SafeMemoryMappedViewHandle.ReleasePointer();
+        _view.Dispose();
+        _map.Dispose();
     }
 }

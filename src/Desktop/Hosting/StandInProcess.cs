@@ -48,18 +48,15 @@ public sealed class StandInProcess : IDisposable
         StandInClockFeed? clock = null;
         try
         {
-            process = new Process { StartInfo = StartInfo(dataDir, port, keepsGameClock: gameClock != null) };
+            // The clock file holds the game's time before the service first reads it.
+            if (gameClock != null) clock = StandInClockFeed.Create(gameClock, dataDir);
+            process = new Process { StartInfo = StartInfo(dataDir, port, clock?.FilePath) };
             // Its output ends when it does: then its requests fail as with a backend that is down.
             process.OutputDataReceived += (_, line) =>
             {
                 if (line.Data == null)
                 {
-                    clock?.Release();
                     if (listening.TrySetResult()) Debug.LogError("The stand-in backend ended before it listened.");
-                }
-                else if (clock != null && line.Data.StartsWith(StandInClockFeed.ClockWord, StringComparison.Ordinal))
-                {
-                    clock.Output(line.Data);
                 }
                 else if (line.Data.Contains(ListeningLine, StringComparison.Ordinal))
                 {
@@ -67,15 +64,15 @@ public sealed class StandInProcess : IDisposable
                 }
             };
             process.Start();
-            if (gameClock != null) clock = new StandInClockFeed(gameClock, process.StandardInput);
             process.BeginOutputReadLine();
         }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException or UnauthorizedAccessException)
         {
             // Its requests then fail as with a backend that is down.
             Debug.LogError($"The stand-in backend did not start: {e.Message}");
             process?.Dispose();
             process = null;
+            clock?.Dispose();
             clock = null;
             listening.TrySetResult();
         }
@@ -87,23 +84,25 @@ public sealed class StandInProcess : IDisposable
 
     public void Dispose()
     {
-        _clock?.Release();
-        if (_process == null) return;
-        try
+        if (_process != null)
         {
-            // Its input ending is its signal to stop, saving what it holds.
-            _process.StandardInput.Close();
-            if (!_process.WaitForExit(StopWait)) _process.Kill();
+            try
+            {
+                // Its input ending is its signal to stop, saving what it holds.
+                _process.StandardInput.Close();
+                if (!_process.WaitForExit(StopWait)) _process.Kill();
+            }
+            catch (Exception e) when (e is InvalidOperationException or System.ComponentModel.Win32Exception or IOException)
+            {
+                Debug.LogWarning($"The stand-in backend did not stop cleanly: {e.Message}");
+            }
+            _process.Dispose();
         }
-        catch (Exception e) when (e is InvalidOperationException or System.ComponentModel.Win32Exception or IOException)
-        {
-            Debug.LogWarning($"The stand-in backend did not stop cleanly: {e.Message}");
-        }
-        _process.Dispose();
+        _clock?.Dispose();
     }
 
     /// <summary>The service run by the runtime that runs the game, from the game's own folder.</summary>
-    private static ProcessStartInfo StartInfo(string dataDir, int port, bool keepsGameClock)
+    private static ProcessStartInfo StartInfo(string dataDir, int port, string? clockFile)
     {
         var info = new ProcessStartInfo(DotnetHost())
         {
@@ -113,7 +112,7 @@ public sealed class StandInProcess : IDisposable
         };
         foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, ServerAssembly), "--data-dir", dataDir, "--port", port.ToString(), "--until-input-ends", "yes" })
             info.ArgumentList.Add(arg);
-        if (keepsGameClock) foreach (var arg in new[] { "--clock", "input" }) info.ArgumentList.Add(arg);
+        if (clockFile != null) foreach (var arg in new[] { "--clock-file", clockFile }) info.ArgumentList.Add(arg);
         return info;
     }
 

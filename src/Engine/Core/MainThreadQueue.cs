@@ -9,10 +9,26 @@ namespace IdleForge.Engine.Core;
 public sealed class MainThreadQueue
 {
     private readonly ConcurrentQueue<Action> _queue = new();
+    private readonly ManualResetEventSlim _posted = new();
 
     public int Pending => _queue.Count;
 
-    public void Post(Action work) => _queue.Enqueue(work);
+    public void Post(Action work)
+    {
+        _queue.Enqueue(work);
+        _posted.Set();
+    }
+
+    /// <summary>
+    /// For a host whose frames wait on other threads (a headless run waiting for replies): blocks
+    /// the main thread until work is posted or the time is up. True when work is waiting.
+    /// </summary>
+    public bool WaitForWork(TimeSpan timeout)
+    {
+        _posted.Reset();
+        // Work posted before the reset is still counted; work posted after it sets the event.
+        return !_queue.IsEmpty || _posted.Wait(timeout);
+    }
 
     internal void Drain()
     {
