@@ -18,6 +18,7 @@ public sealed class StartReport
 {
     public const string Variable = "IDLEFORGE_START_REPORT";
     public const string FirstPlayFrame = "start-report: first play frame drawn";
+    public const string FrameSuffix = ".frame";
 
     private readonly string? _sizesFile = Environment.GetEnvironmentVariable(Variable) is { Length: > 0 } file ? file : null;
     private bool _pending = true;
@@ -29,8 +30,6 @@ public sealed class StartReport
         Console.Error.WriteLine(FirstPlayFrame);
         Console.Error.Flush();
     }
-
-    public const string FrameSuffix = ".frame";
 
     public void Closing(World world, GameArea area, SpriteAtlas atlas, GlyphAtlas glyphs, FontFaces faces)
     {
