@@ -1,12 +1,30 @@
+using IdleForge.BareLoop;
 using Raylib_cs;
 
-// The yardstick for the game window's memory: a plain raylib loop in a window of the game's size
-// that draws blank textures of the sizes the game's atlas holds (one "W H" line each in the file
-// given), with nothing else. It writes the same first-frame line as the game, then runs until
-// closed or killed.
+// Yardsticks for the game window. With a file of texture sizes ("W H" a line): a plain raylib
+// loop in a window of the game's size that holds blank textures of those sizes and draws each
+// once, with nothing else (its first frame is what any raylib program pays). With --replay and
+// the game's frame recording: the window as the game holds and draws it, with none of the game
+// (see Recording). Either writes the same first-frame line as the game, then runs until closed or killed.
+const string FirstFrame = "start-report: first play frame drawn";
+if (args is ["--replay", var recordingFile])
+{
+    var recording = Recording.Read(recordingFile);
+    using var replay = Replay.Open(recording);
+    var reported = false;
+    while (!Raylib.WindowShouldClose())
+    {
+        replay.DrawFrame();
+        if (reported) continue;
+        reported = true;
+        Console.Error.WriteLine(FirstFrame);
+        Console.Error.Flush();
+    }
+    return 0;
+}
 if (args.Length != 1)
 {
-    Console.Error.WriteLine("usage: IdleForge.BareLoop TEXTURE_SIZES_FILE");
+    Console.Error.WriteLine("usage: IdleForge.BareLoop TEXTURE_SIZES_FILE | --replay FRAME_RECORDING_FILE");
     return 2;
 }
 var sizes = File.ReadAllLines(args[0])
@@ -24,7 +42,7 @@ foreach (var (width, height) in sizes)
     textures.Add(Raylib.LoadTextureFromImage(image));
     Raylib.UnloadImage(image);
 }
-var reported = false;
+var firstDrawn = false;
 while (!Raylib.WindowShouldClose())
 {
     Raylib.BeginDrawing();
@@ -33,9 +51,9 @@ while (!Raylib.WindowShouldClose())
         Raylib.DrawTexturePro(textures[i], new Rectangle(0, 0, textures[i].Width, textures[i].Height),
             new Rectangle(i * 7 % 480, i * 13 % 900, 60, 60), default, 0, Color.White);
     Raylib.EndDrawing();
-    if (reported) continue;
-    reported = true;
-    Console.Error.WriteLine("start-report: first play frame drawn");
+    if (firstDrawn) continue;
+    firstDrawn = true;
+    Console.Error.WriteLine(FirstFrame);
     Console.Error.Flush();
 }
 foreach (var texture in textures) Raylib.UnloadTexture(texture);

@@ -54,6 +54,13 @@ public sealed class ChildRun : IDisposable
 
     public double SecondsSinceStart => _sinceStart.Elapsed.TotalSeconds;
 
+    /// <summary>CPU time the process has used so far, on all its threads (user and system), in seconds.</summary>
+    public double CpuSeconds()
+    {
+        _process.Refresh();
+        return _process.TotalProcessorTime.TotalSeconds;
+    }
+
     /// <summary>Resident memory now (VmRSS) and the most it held so far (VmHWM), in megabytes.</summary>
     public (double Resident, double Peak) Memory() => Resident(_process.Id);
 

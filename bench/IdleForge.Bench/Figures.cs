@@ -10,4 +10,12 @@ public static class Figures
         var sorted = values.Order().ToList();
         return $"min {sorted[0].ToString(format)} {unit}, median {sorted[sorted.Count / 2].ToString(format)} {unit} (of {sorted.Count})";
     }
+
+    /// <summary>One figure over another: min over min, then median over median.</summary>
+    public static string Ratio(IReadOnlyCollection<double> over, IReadOnlyCollection<double> under) =>
+        $"{Min(over) / Min(under):0.00}x (min) / {Median(over) / Median(under):0.00}x (median)";
+
+    private static double Min(IReadOnlyCollection<double> values) => values.Min();
+
+    private static double Median(IReadOnlyCollection<double> values) => values.Order().ElementAt(values.Count / 2);
 }

@@ -39,8 +39,8 @@ public sealed class SpriteAtlas(Font font, AtlasCache? cache = null) : IDisposab
         return null;
     }
 
-    /// <summary>Pixel sizes of the textures held so far.</summary>
-    public IEnumerable<(int Width, int Height)> TextureSizes => _held.Values.Select(h => (h.Sprite.Texture.Width, h.Sprite.Texture.Height));
+    /// <summary>The sprites held so far, by name.</summary>
+    public IEnumerable<(string Name, AtlasSprite Sprite)> Sprites => _held.Select(h => (h.Key, h.Value.Sprite));
 
     /// <summary>The sprite of that name, loaded or painted now (in its full detail) if it is new.</summary>
     public AtlasSprite Get(string name) => Hold(name, recipe: null, detail: null).Sprite;

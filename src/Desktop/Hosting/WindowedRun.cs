@@ -97,7 +97,7 @@ public static class WindowedRun
         finally
         {
             pacer?.Dispose();
-            report.Closing(atlas, glyphAtlas);
+            report.Closing(world, GameArea.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), aspect), atlas, glyphAtlas, faces.Result);
             atlas.Dispose();
             glyphAtlas.Dispose();
             (audio as IDisposable)?.Dispose();

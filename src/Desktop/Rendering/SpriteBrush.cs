@@ -112,7 +112,7 @@ public static class SpriteBrush
     }
 
     /// <summary>The middle part of the texture with the rect's shape: all of its height in a wide texture for a narrower rect, and so on.</summary>
-    private static Rectangle Covering(Texture2D texture, Vector2 size)
+    internal static Rectangle Covering(Texture2D texture, Vector2 size)
     {
         var rectAspect = size.X / size.Y;
         var textureAspect = (float)texture.Width / texture.Height;

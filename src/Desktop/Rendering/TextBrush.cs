@@ -7,8 +7,8 @@ namespace IdleForge.Desktop.Rendering;
 /// <summary>Draws one text command: fitted to its rect (wrapped, made smaller if need be), aligned, centred in height, turned about the rect's centre.</summary>
 public static class TextBrush
 {
-    private const float LineHeight = 1.15f;
-    private const float Spacing = 0.02f;
+    public const float LineHeight = 1.15f;
+    public const float Spacing = 0.02f;
 
     public static void Draw(GlyphAtlas glyphs, in DrawCommand command, Vector2 offset)
     {

@@ -1,0 +1,87 @@
+extern alias BareLoop;
+
+using BareLoop::IdleForge.BareLoop;
+using IdleForge.Desktop.Atlas;
+using IdleForge.Desktop.Hosting;
+using IdleForge.Desktop.Rendering;
+using IdleForge.Desktop.Rendering.Fonts;
+using IdleForge.Desktop.Tests.Support;
+using IdleForge.Engine.Hosting;
+using IdleForge.Engine.Services;
+using IdleForge.Game.Scenes;
+using IdleForge.Game.Scenes.Play;
+using Raylib_cs;
+
+namespace IdleForge.Desktop.Tests;
+
+/// <summary>The window's recording for the start bench's replay loop: replayed, it draws what the renderer drew.</summary>
+public sealed class FrameRecordingTests
+{
+    private static readonly Raylib_cs.Color Bars = new(12, 10, 16, 255);
+
+    [XWindowFact]
+    public void A_play_frame_replayed_from_its_recording_with_the_game_s_textures_and_font_matches_the_renderer_s_frame()
+    {
+        using var display = VirtualDisplay.Start();
+        ProcessDisplay.Use(display);
+        Assert.True(DesktopWindow.Open("recording test", hidden: false));
+        var file = Path.Combine(Path.GetTempPath(), $"idleforge-recording-{Guid.NewGuid():N}.frame");
+        var world = GameBoot.Create(new EngineServices(), PlaySceneBuilder.SceneName);
+        try
+        {
+            var faces = FontFaces.Find(new Fontconfig());
+            using var glyphs = GlyphAtlas.Rasterise(faces, []).Upload();
+            using var atlas = new SpriteAtlas(glyphs.MainFont);
+            new HeadlessHost(world).Step();
+            var area = GameArea.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            var renderer = new Renderer(atlas, glyphs);
+            renderer.Prepare(world, area);
+            glyphs.Settle();
+            var drawn = Drawn(() => renderer.Draw(world, area));
+
+            FrameRecording.Write(file, world, area, atlas, glyphs, faces);
+            var recording = Recording.Read(file);
+            var textures = atlas.Sprites.ToDictionary(s => s.Name, s => s.Sprite.Texture);
+            Assert.All(recording.Textures, t => Assert.Equal((textures[t.Name].Width, textures[t.Name].Height, textures[t.Name].Mipmaps, textures[t.Name].Format), (t.Width, t.Height, t.Mipmaps, t.Format)));
+            Assert.Contains(recording.Calls, c => c.Kind == Recording.CallKind.Quad);
+            Assert.Contains(recording.Calls, c => c.Kind == Recording.CallKind.NinePatch);
+            var texts = recording.Calls.Where(c => c.Kind == Recording.CallKind.Text).ToList();
+            Assert.NotEmpty(texts);
+            // The English play screen writes in the main face alone, the first font line.
+            Assert.All(texts, t => Assert.Equal(0, t.Font));
+            Assert.Equal(faces.Main!.Path, recording.Fonts[0].Path);
+            using var frame = new ReplayFrame(recording, name => textures[name], [glyphs.MainFont]);
+            var replayed = Drawn(frame.Draw);
+
+            var differing = drawn.Zip(replayed).Count(p => Far(p.First, p.Second));
+            Assert.True(differing <= drawn.Length / 1000, $"{differing} of {drawn.Length} pixels differ between the frame drawn and the one replayed");
+        }
+        finally
+        {
+            world.Quit();
+            File.Delete(file);
+            Raylib.CloseWindow();
+        }
+    }
+
+    /// <summary>The frame drawn into a picture of the window's size, its pixels row by row.</summary>
+    private static Raylib_cs.Color[] Drawn(Action draw)
+    {
+        var target = Raylib.LoadRenderTexture(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(Bars);
+        draw();
+        Raylib.EndTextureMode();
+        var image = Raylib.LoadImageFromTexture(target.Texture);
+        Raylib.UnloadRenderTexture(target);
+        var pixels = new Raylib_cs.Color[image.Width * image.Height];
+        for (var y = 0; y < image.Height; y++)
+            for (var x = 0; x < image.Width; x++)
+                pixels[y * image.Width + x] = Raylib.GetImageColor(image, x, y);
+        Raylib.UnloadImage(image);
+        return pixels;
+    }
+
+    private static bool Far(Raylib_cs.Color a, Raylib_cs.Color b) =>
+        Math.Abs(a.R - b.R) > 8 || Math.Abs(a.G - b.G) > 8 || Math.Abs(a.B - b.B) > 8 || Math.Abs(a.A - b.A) > 8;
+}
