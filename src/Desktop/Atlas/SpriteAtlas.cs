@@ -28,7 +28,7 @@ public sealed class SpriteAtlas(Font font, AtlasCache? cache = null) : IDisposab
     // Painted (or given mipmaps) in this run, so not yet in the cache as they are now.
     private readonly HashSet<string> _toKeep = new();
     // Held ahead of the frame that was expected to draw them; those it does not draw go again.
-    private readonly Dictionary<string, int> _ahead = new();
+    private readonly Dictionary<string, (int Asked, bool Mipmapped)> _ahead = new();
     // Each sprite of the frame being prepared, with the largest and smallest share of its painter's size it is drawn at.
     private readonly Dictionary<string, (SpriteRecipe Recipe, float Largest, float Smallest)> _drawn = new();
 
@@ -60,35 +60,41 @@ public sealed class SpriteAtlas(Font font, AtlasCache? cache = null) : IDisposab
         foreach (var (name, (_, _, smallest)) in _drawn)
         {
             var held = _held[name];
-            if (smallest / held.Detail < MipmapBelow && !held.Sprite.HasMipmaps) GiveMipmaps(name, held);
+            if (NeedsMipmaps(held, smallest)) GiveMipmaps(name, held);
         }
     }
 
     /// <summary>
     /// Loads or paints ahead the sprites a frame about to come is expected to draw, at these sizes,
-    /// as its <see cref="Prepare"/> would; mipmaps wait for the frame itself.
+    /// as its <see cref="Prepare"/> would.
     /// </summary>
     public void PaintAhead(IReadOnlyList<(string Name, float Width, float Height)> drawn)
     {
         Measure(drawn);
-        foreach (var (name, (recipe, largest, _)) in _drawn)
+        foreach (var (name, (recipe, largest, smallest)) in _drawn)
         {
             if (_held.ContainsKey(name)) continue;
-            _ahead[name] = DetailFor(recipe, largest);
-            Hold(name, recipe, _ahead[name]);
+            var asked = DetailFor(recipe, largest);
+            var held = Hold(name, recipe, asked);
+            var mipmapped = NeedsMipmaps(held, smallest);
+            if (mipmapped) GiveMipmaps(name, held);
+            _ahead[name] = (asked, mipmapped);
         }
     }
 
     /// <summary>
-    /// What was held ahead of this frame but is not drawn by it, or drawn at another detail, goes
-    /// again (unkept), so that the frame holds what it would have held without the guess.
+    /// What was held ahead of this frame but is not drawn by it, or would be asked for in another
+    /// detail, or was given mipmaps it would not get, goes again (unkept), so that the frame holds
+    /// what it would have held without the guess.
     /// </summary>
     private void DropMissedAhead()
     {
-        foreach (var (name, detail) in _ahead)
+        foreach (var (name, (asked, mipmapped)) in _ahead)
         {
-            if (_drawn.TryGetValue(name, out var drawn) && DetailFor(drawn.Recipe, drawn.Largest) == detail) continue;
-            if (!_held.Remove(name, out var held)) continue;
+            if (!_held.TryGetValue(name, out var held)) continue;
+            if (_drawn.TryGetValue(name, out var drawn) && DetailFor(drawn.Recipe, drawn.Largest) == asked
+                && (!mipmapped || drawn.Smallest / held.Detail < MipmapBelow)) continue;
+            _held.Remove(name);
             Raylib.UnloadTexture(held.Sprite.Texture);
             _toKeep.Remove(name);
         }
@@ -110,6 +116,8 @@ public sealed class SpriteAtlas(Font font, AtlasCache? cache = null) : IDisposab
     }
 
     private static int DetailFor(SpriteRecipe recipe, float largest) => PaintDetail.For(recipe.Detail, largest);
+
+    private static bool NeedsMipmaps(Held held, float smallest) => smallest / held.Detail < MipmapBelow && !held.Sprite.HasMipmaps;
 
     public void Dispose()
     {

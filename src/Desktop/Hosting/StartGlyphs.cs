@@ -22,11 +22,12 @@ public sealed class StartGlyphs
     /// <summary>Touches no GPU: runs on any thread.</summary>
     public static StartGlyphs Rasterise(FontFaces faces)
     {
-        if (faces.Main == null) return new StartGlyphs(GlyphAtlas.Rasterise(faces, TableLetters.All()), "");
+        var letters = TableLetters.All().ToList();
+        if (faces.Main == null) return new StartGlyphs(GlyphAtlas.Rasterise(faces, letters), "");
         var rest = new StringBuilder();
-        foreach (var codepoint in TableLetters.All())
-            if (Rune.IsValid(codepoint)) rest.Append(new Rune(codepoint).ToString());
-        return new StartGlyphs(GlyphAtlas.Rasterise(faces, []), rest.ToString());
+        foreach (var codepoint in letters)
+            if (faces.FaceFor(codepoint) is { } face && face != faces.Main) rest.Append(char.ConvertFromUtf32(codepoint));
+        return new StartGlyphs(GlyphAtlas.Rasterise(faces, letters.Where(c => faces.FaceFor(c) == faces.Main)), rest.ToString());
     }
 
     /// <summary>Asks the atlas for the letters left out of the start; it rasterises them on another thread.</summary>
