@@ -37,9 +37,9 @@ public static class WindowedRun
         var device = new FixedDeviceInfo(DesktopServices.SystemLanguage(), (int)first.Width, (int)first.Height);
         var capture = new WindowScreenCapture();
         var shown = new TaskCompletionSource<List<(string Name, float Width, float Height)>>(TaskCreationOptions.RunContinuationsAsynchronously);
-        var starting = audio.ContinueWith(sound => FirstStep.Run(options, script, first, web =>
-            DesktopServices.Windowed(options, web, sound.Result, new RaylibClipboard(), device, capture, new FontGlyphCoverage(faces)), shown.SetResult),
-            TaskScheduler.Default);
+        // The services are made after the stand-in backend is launched, by when the sound device is open.
+        var starting = Task.Run(() => FirstStep.Run(options, script, first, web =>
+            DesktopServices.Windowed(options, web, audio.Result, new RaylibClipboard(), device, capture, new FontGlyphCoverage(faces)), shown.SetResult));
         if (!DesktopWindow.Open(Title, hidden: false))
         {
             starting.GetAwaiter().GetResult().Dispose();
