@@ -27,6 +27,8 @@ public sealed class SpriteAtlas(Font font, AtlasCache? cache = null) : IDisposab
     private readonly Dictionary<string, Held> _held = new();
     // Painted (or given mipmaps) in this run, so not yet in the cache as they are now.
     private readonly HashSet<string> _toKeep = new();
+    // Held ahead of the frame that was expected to draw them; those it does not draw go again.
+    private readonly Dictionary<string, (int Asked, bool Mipmapped)> _ahead = new();
     // Each sprite of the frame being prepared, with the largest and smallest share of its painter's size it is drawn at.
     private readonly Dictionary<string, (SpriteRecipe Recipe, float Largest, float Smallest)> _drawn = new();
 
@@ -52,6 +54,56 @@ public sealed class SpriteAtlas(Font font, AtlasCache? cache = null) : IDisposab
     /// </summary>
     public void Prepare(IReadOnlyList<(string Name, float Width, float Height)> drawn)
     {
+        Measure(drawn);
+        DropMissedAhead();
+        foreach (var (name, (recipe, largest, _)) in _drawn) Hold(name, recipe, DetailFor(recipe, largest));
+        foreach (var (name, (_, _, smallest)) in _drawn)
+        {
+            var held = _held[name];
+            if (NeedsMipmaps(held, smallest)) GiveMipmaps(name, held);
+        }
+    }
+
+    /// <summary>
+    /// Loads or paints ahead the sprites a frame about to come is expected to draw, at these sizes,
+    /// as its <see cref="Prepare"/> would.
+    /// </summary>
+    public void PaintAhead(IReadOnlyList<(string Name, float Width, float Height)> drawn)
+    {
+        Measure(drawn);
+        foreach (var (name, (recipe, largest, smallest)) in _drawn)
+        {
+            if (_held.ContainsKey(name)) continue;
+            var asked = DetailFor(recipe, largest);
+            var held = Hold(name, recipe, asked);
+            var mipmapped = NeedsMipmaps(held, smallest);
+            if (mipmapped) GiveMipmaps(name, held);
+            _ahead[name] = (asked, mipmapped);
+        }
+    }
+
+    /// <summary>
+    /// What was held ahead of this frame but is not drawn by it, or would be asked for in another
+    /// detail, or was given mipmaps it would not get, goes again (unkept), so that the frame holds
+    /// what it would have held without the guess.
+    /// </summary>
+    private void DropMissedAhead()
+    {
+        foreach (var (name, (asked, mipmapped)) in _ahead)
+        {
+            if (!_held.TryGetValue(name, out var held)) continue;
+            if (_drawn.TryGetValue(name, out var drawn) && DetailFor(drawn.Recipe, drawn.Largest) == asked
+                && (!mipmapped || drawn.Smallest / held.Detail < MipmapBelow)) continue;
+            _held.Remove(name);
+            Raylib.UnloadTexture(held.Sprite.Texture);
+            _toKeep.Remove(name);
+        }
+        _ahead.Clear();
+    }
+
+    /// <summary>Each sprite of a frame with the largest and smallest share of its painter's size it is drawn at.</summary>
+    private void Measure(IReadOnlyList<(string Name, float Width, float Height)> drawn)
+    {
         _drawn.Clear();
         for (var i = 0; i < drawn.Count; i++)
         {
@@ -61,13 +113,11 @@ public sealed class SpriteAtlas(Font font, AtlasCache? cache = null) : IDisposab
             var share = recipe.Covers ? MathF.Max(width / recipe.Width, height / recipe.Height) : MathF.Min(width / recipe.Width, height / recipe.Height);
             _drawn[name] = seen ? (recipe, MathF.Max(share, before.Largest), MathF.Min(share, before.Smallest)) : (recipe, share, share);
         }
-        foreach (var (name, (recipe, largest, _)) in _drawn) Hold(name, recipe, PaintDetail.For(recipe.Detail, largest));
-        foreach (var (name, (_, _, smallest)) in _drawn)
-        {
-            var held = _held[name];
-            if (smallest / held.Detail < MipmapBelow && !held.Sprite.HasMipmaps) GiveMipmaps(name, held);
-        }
     }
+
+    private static int DetailFor(SpriteRecipe recipe, float largest) => PaintDetail.For(recipe.Detail, largest);
+
+    private static bool NeedsMipmaps(Held held, float smallest) => smallest / held.Detail < MipmapBelow && !held.Sprite.HasMipmaps;
 
     public void Dispose()
     {

@@ -24,31 +24,36 @@ public static class WindowedRun
     public static int Run(DesktopOptions options, ScriptRunner? script)
     {
         if (!DesktopWindow.Prepare()) return 1;
-        // The fonts' glyphs and the game's world are made on other threads while the window
-        // opens; neither touches the window. The world is handed over whole, before its first frame.
-        // The world asks which scripts draw once the faces are found.
+        // The fonts' glyphs, the sound device and the game's world are made on other threads while
+        // the window opens; none touches the window. The world is handed over whole, its first
+        // frame stepped. The world asks which scripts draw once the faces are found.
+        _ = HotCode.CompileAhead();
         var faces = Task.Run(() => FontFaces.Find(new Fontconfig()));
-        var glyphs = faces.ContinueWith(found => GlyphAtlas.Rasterise(found.Result, TableLetters.All()), TaskScheduler.Default);
-        var audio = RaylibAudio.TryOpen();
+        var glyphs = faces.ContinueWith(found => StartGlyphs.Rasterise(found.Result), TaskScheduler.Default);
+        var audio = Task.Run(RaylibAudio.TryOpen);
         var aspect = options.DeviceSize ?? GameArea.Aspect;
         var first = GameArea.Fit(DesktopWindow.Width, DesktopWindow.Height, aspect);
         // The scene reads the screen's shape when it is built, before the first frame.
         var device = new FixedDeviceInfo(DesktopServices.SystemLanguage(), (int)first.Width, (int)first.Height);
         var capture = new WindowScreenCapture();
-        var starting = Task.Run(() => GameStart.Create(options, web => DesktopServices.Windowed(options, web, audio, new RaylibClipboard(), device, capture, new FontGlyphCoverage(faces))));
+        var shown = new TaskCompletionSource<List<(string Name, float Width, float Height)>>(TaskCreationOptions.RunContinuationsAsynchronously);
+        // The services are made after the stand-in backend is launched, by when the sound device is open.
+        var starting = Task.Run(() => FirstStep.Run(options, script, first, web =>
+            DesktopServices.Windowed(options, web, audio.Result, new RaylibClipboard(), device, capture, new FontGlyphCoverage(faces)), shown.SetResult));
         if (!DesktopWindow.Open(Title, hidden: false))
         {
             starting.GetAwaiter().GetResult().Dispose();
-            (audio as IDisposable)?.Dispose();
+            (audio.Result as IDisposable)?.Dispose();
             return 1;
         }
-        var rasterised = glyphs.GetAwaiter().GetResult();
-        using var glyphAtlas = rasterised.Upload();
+        var startGlyphs = glyphs.GetAwaiter().GetResult();
+        using var glyphAtlas = startGlyphs.Pages.Upload();
         var atlas = new SpriteAtlas(glyphAtlas.MainFont, new AtlasCache(options.DataDir, glyphAtlas.MainKey));
-        using var start = starting.GetAwaiter().GetResult();
-        var world = start.World;
-        var driver = new Driver(world);
-        var session = new GameSession(world, driver, script, options.Seconds, endWithScript: false);
+        // While the world takes its first step, the sprites it shows are loaded or painted.
+        if (Task.WaitAny(shown.Task, starting) == 0) atlas.PaintAhead(shown.Task.Result);
+        using var stepped = starting.GetAwaiter().GetResult();
+        var (world, driver, session) = (stepped.World, stepped.Driver, stepped.Session);
+        var sound = audio.Result;
         using var signals = new QuitSignals(session.Quit);
         var renderer = new Renderer(atlas, glyphAtlas);
         var button = LeftMouseButton.ForWindow(Title, DesktopWindow.MinWidth, DesktopWindow.MinHeight);
@@ -78,10 +83,12 @@ public static class WindowedRun
                     pointer.Feed(world.Input, area, Raylib.GetMousePosition(), button.Read());
                     keys.Feed(world.Input);
                 }
-                session.Frame(Math.Min(Raylib.GetFrameTime(), MaxFrameSeconds));
-                (audio as RaylibAudio)?.Update();
-                DrawFrame(renderer, world, area, driver.TakeScreenshots(), capture);
+                // The first frame was stepped while the window opened; its input goes to the next.
+                if (frames > 0) session.Frame(Math.Min(Raylib.GetFrameTime(), MaxFrameSeconds));
+                (sound as RaylibAudio)?.Update();
+                DrawFrame(renderer, world, area, driver.TakeScreenshots(), capture, settle: frames == 0 ? glyphAtlas : null);
                 report.FrameDrawn(world);
+                if (frames == 0) startGlyphs.AskForTheRest(glyphAtlas);
                 if (++frames == TrimAfterFrames)
                 {
                     StartScratch.GiveBack();
@@ -100,40 +107,23 @@ public static class WindowedRun
             report.Closing(world, GameArea.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), aspect), atlas, glyphAtlas, faces.Result);
             atlas.Dispose();
             glyphAtlas.Dispose();
-            (audio as IDisposable)?.Dispose();
+            (sound as IDisposable)?.Dispose();
             Raylib.CloseWindow();
         }
         return 0;
     }
 
-    private static void DrawFrame(Renderer renderer, World world, GameArea area, IReadOnlyList<string> screenshots, WindowScreenCapture capture)
+    /// <param name="settle">The glyph atlas, when the frame waits for the letters it brought (the first frame, which has not seen them).</param>
+    private static void DrawFrame(Renderer renderer, World world, GameArea area, IReadOnlyList<string> screenshots, WindowScreenCapture capture,
+        GlyphAtlas? settle = null)
     {
         renderer.Prepare(world, area);
+        settle?.Settle();
         Raylib.BeginDrawing();
         renderer.Draw(world, area);
         foreach (var path in screenshots)
             if (ScreenCapture.Save(path)) Console.Error.WriteLine($"Screenshot written: {Path.GetFullPath(path)}");
         capture.TakeAsked(world, area);
         Raylib.EndDrawing();
-    }
-
-    private sealed class Driver(World world) : IFrameDriver
-    {
-        private readonly List<string> _screenshots = new();
-
-        public void Step(float deltaSeconds) => world.Step(deltaSeconds);
-
-        // The system clocks go on by themselves while the app is paused.
-        public void Idle(float deltaSeconds) { }
-
-        /// <summary>Screenshots asked for this frame are taken once it has been drawn.</summary>
-        public void Screenshot(string path) => _screenshots.Add(path);
-
-        public IReadOnlyList<string> TakeScreenshots()
-        {
-            var taken = _screenshots.ToArray();
-            _screenshots.Clear();
-            return taken;
-        }
     }
 }

@@ -3,6 +3,7 @@ using IdleForge.Desktop.Hosting;
 using IdleForge.Desktop.Rendering.Fonts;
 using IdleForge.Engine.Core;
 using IdleForge.Engine.Rendering;
+using IdleForge.Engine.Web;
 using Raylib_cs;
 
 namespace IdleForge.Desktop.Rendering;
@@ -35,6 +36,24 @@ public sealed class Renderer(SpriteAtlas atlas, GlyphAtlas glyphs)
         }
         atlas.Prepare(_atlasSprites);
         glyphs.Update();
+    }
+
+    /// <summary>
+    /// The atlas's sprites the world would show now in the area, each with the size it is drawn at
+    /// (downloaded pictures left out); touches no GPU, so any thread may ask while nothing else runs the world.
+    /// </summary>
+    public static List<(string Name, float Width, float Height)> AtlasSpritesShown(World world, GameArea area)
+    {
+        var commands = new List<DrawCommand>();
+        DrawList.Build(world, area.Size, commands);
+        var sprites = new List<(string Name, float Width, float Height)>();
+        foreach (var command in commands)
+        {
+            if (command.Kind != DrawKind.Sprite) continue;
+            var name = SpriteOf(command);
+            if (!name.StartsWith(PictureDownloads.Prefix, StringComparison.Ordinal)) sprites.Add((name, command.ScreenRect.Width, command.ScreenRect.Height));
+        }
+        return sprites;
     }
 
     /// <summary>Draws the prepared commands; call between BeginDrawing and EndDrawing.</summary>

@@ -1,0 +1,38 @@
+using IdleForge.Desktop.Atlas;
+using IdleForge.Desktop.Hosting;
+using IdleForge.Desktop.Rendering;
+using IdleForge.Desktop.Tests.Support;
+using Raylib_cs;
+
+namespace IdleForge.Desktop.Tests;
+
+/// <summary>Sprites readied ahead of the first frame, from a guess of what it draws.</summary>
+public sealed class PaintAheadTests
+{
+    [XWindowFact]
+    public void A_frame_after_a_wrong_guess_holds_the_same_sprites_as_without_one()
+    {
+        using var display = VirtualDisplay.Start();
+        ProcessDisplay.Use(display);
+        Assert.True(DesktopWindow.Open("paint ahead test", hidden: false));
+        try
+        {
+            using var glyphs = GameFont.Load();
+            (string, float, float)[] frame = [("coin", 200, 200), ("panel", 200, 120), ("gem", 40, 40)];
+            using var guessed = new SpriteAtlas(glyphs.MainFont);
+            using var plain = new SpriteAtlas(glyphs.MainFont);
+
+            // The guess draws the coin tiny (so it gets mipmaps the frame does not give it), the gem larger, and a sprite the frame does not draw.
+            guessed.PaintAhead([("coin", 4, 4), ("gem", 400, 400), ("hammer", 60, 60)]);
+            guessed.Prepare(frame);
+            plain.Prepare(frame);
+
+            Assert.Equal(plain.TextureSizes.Order(), guessed.TextureSizes.Order());
+            Assert.False(guessed.Get("coin").HasMipmaps);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+}
