@@ -27,7 +27,7 @@ public sealed class PaintAheadTests
             guessed.Prepare(frame);
             plain.Prepare(frame);
 
-            Assert.Equal(plain.TextureSizes.Order(), guessed.TextureSizes.Order());
+            Assert.Equal(Sizes(plain), Sizes(guessed));
             Assert.False(guessed.Get("coin").HasMipmaps);
         }
         finally
@@ -35,4 +35,7 @@ public sealed class PaintAheadTests
             Raylib.CloseWindow();
         }
     }
+
+    private static IEnumerable<(string, int, int)> Sizes(SpriteAtlas atlas) =>
+        atlas.Sprites.Select(s => (s.Name, s.Sprite.Texture.Width, s.Sprite.Texture.Height)).Order();
 }
