@@ -22,6 +22,10 @@ public sealed class Animator : Component
     private AnimatorState? _state;
     // The transitions out of the current state, looked up once as the state is entered.
     private AnimatorTransition[] _fromState = [];
+    // Moves whenever a trigger or bool changes. A mid-clip look that found no way out finds none
+    // again until the state or a condition changes, so it is skipped until then.
+    private int _conditionsVersion;
+    private int _stayedInState = -1, _stayedWithConditions = -1;
     private float _time;
     private int _nextEvent;
     private int _stateVersion;
@@ -48,10 +52,26 @@ public sealed class Animator : Component
 
     public bool IsPlaying(string stateName) => _state != null && _state.Name == stateName;
 
-    public void SetTrigger(string name) => _triggers.Add(name);
-    public void ResetTrigger(string name) => _triggers.Remove(name);
+    public void SetTrigger(string name)
+    {
+        _triggers.Add(name);
+        _conditionsVersion++;
+    }
+
+    public void ResetTrigger(string name)
+    {
+        _triggers.Remove(name);
+        _conditionsVersion++;
+    }
+
     public bool IsTriggerSet(string name) => _triggers.Contains(name);
-    public void SetBool(string name, bool value) => _bools[name] = value;
+
+    public void SetBool(string name, bool value)
+    {
+        _bools[name] = value;
+        _conditionsVersion++;
+    }
+
     public bool GetBool(string name) => _bools.Count != 0 && _bools.TryGetValue(name, out var value) && value;
 
     /// <summary>Jumps to the state now, from the start of its clip.</summary>
@@ -78,6 +98,7 @@ public sealed class Animator : Component
     private void Restart()
     {
         _triggers.Clear();
+        _conditionsVersion++;
         Enter(_controller!.DefaultState);
     }
 
@@ -93,7 +114,11 @@ public sealed class Animator : Component
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Advance(float seconds)
     {
-        if (TakeTransition(atClipEnd: false) is { } entered) Enter(entered);
+        if (_stayedInState != _stateVersion || _stayedWithConditions != _conditionsVersion)
+        {
+            if (TakeTransition(atClipEnd: false) is { } entered) Enter(entered);
+            else (_stayedInState, _stayedWithConditions) = (_stateVersion, _conditionsVersion);
+        }
         var version = _stateVersion;
         for (var pass = 0; pass < MaxPassesPerFrame; pass++)
         {
@@ -130,8 +155,8 @@ public sealed class Animator : Component
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool FireEventsUpTo(float time, int version)
     {
-        var events = _state!.Events;
-        while (_nextEvent < events.Count && events[_nextEvent].Time <= time)
+        var events = _state!.EventsInOrder;
+        while (_nextEvent < events.Length && events[_nextEvent].Time <= time)
         {
             var e = events[_nextEvent++];
             if (GameObject.SendMessage(e.MethodName, e.Argument) == 0 && e.FirstTimeUnheard())
@@ -158,7 +183,7 @@ public sealed class Animator : Component
             if (t.Bool != null && GetBool(t.Bool) != t.BoolValue) continue;
             // From any state, only a trigger may restart the state already playing; a bool would restart it every frame.
             if (fromAny && t.Trigger == null && t.To == _state!.Name) continue;
-            if (t.Trigger != null) _triggers.Remove(t.Trigger);
+            if (t.Trigger != null && _triggers.Remove(t.Trigger)) _conditionsVersion++;
             return _controller!.FindState(t.To);
         }
         return null;
