@@ -22,10 +22,11 @@ public sealed class Animator : Component
     private AnimatorState? _state;
     // The transitions out of the current state, looked up once as the state is entered.
     private AnimatorTransition[] _fromState = [];
-    // Moves whenever a trigger or bool changes. A mid-clip look that found no way out finds none
-    // again until the state or a condition changes, so it is skipped until then.
+    // Moves whenever a trigger or bool changes. A look for a way out that found none finds none
+    // again until the state or a condition changes, so it is skipped until then (a clip that has
+    // ended and holds its last frame, or one of no length, looks at its end every frame).
     private int _conditionsVersion;
-    private int _stayedInState = -1, _stayedWithConditions = -1;
+    private long _stayedMidClip = -1, _stayedAtEnd = -1;
     private float _time;
     private int _nextEvent;
     private int _stateVersion;
@@ -114,11 +115,7 @@ public sealed class Animator : Component
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Advance(float seconds)
     {
-        if (_stayedInState != _stateVersion || _stayedWithConditions != _conditionsVersion)
-        {
-            if (TakeTransition(atClipEnd: false) is { } entered) Enter(entered);
-            else (_stayedInState, _stayedWithConditions) = (_stateVersion, _conditionsVersion);
-        }
+        if (TakeTransition(atClipEnd: false) is { } entered) Enter(entered);
         var version = _stateVersion;
         for (var pass = 0; pass < MaxPassesPerFrame; pass++)
         {
@@ -169,8 +166,16 @@ public sealed class Animator : Component
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private AnimatorState? TakeTransition(bool atClipEnd)
     {
+        var looked = ((long)_stateVersion << 32) | (uint)_conditionsVersion;
+        if (looked == (atClipEnd ? _stayedAtEnd : _stayedMidClip)) return null;
         var controller = _controller!;
-        return Take(controller.FromAnyState, atClipEnd, fromAny: true) ?? Take(_fromState, atClipEnd, fromAny: false);
+        var next = Take(controller.FromAnyState, atClipEnd, fromAny: true) ?? Take(_fromState, atClipEnd, fromAny: false);
+        if (next == null)
+        {
+            if (atClipEnd) _stayedAtEnd = looked;
+            else _stayedMidClip = looked;
+        }
+        return next;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
