@@ -13,7 +13,9 @@ public sealed partial class PopUpManager
     // frame in which no slot changed has nothing to raise, which is nearly every frame.
     private GameObject?[] _walked = [];
     private bool[] _walkedShown = [];
-    private readonly Queue<(Animator Card, Action Show, object? Subject)> _waitingCards = new();
+    // A class rather than a tuple: a queue of references runs on code the runtime has ready.
+    private sealed record WaitingCard(Animator Card, Action Show, object? Subject);
+    private readonly Queue<WaitingCard> _waitingCards = new();
     private Animator? _cardUp;
     private object? _cardUpSubject;
 
@@ -91,7 +93,7 @@ public sealed partial class PopUpManager
         }
         if (CardUp != null || _waitingCards.Count > 0)
         {
-            _waitingCards.Enqueue((card, show, subject));
+            _waitingCards.Enqueue(new WaitingCard(card, show, subject));
             return;
         }
         Reveal(card, show, subject);
