@@ -53,22 +53,22 @@ public sealed class Animator : Component
 
     public bool IsPlaying(string stateName) => _state != null && _state.Name == stateName;
 
+    // Only a change moves the version: some callers set the same bool every frame.
     public void SetTrigger(string name)
     {
-        _triggers.Add(name);
-        _conditionsVersion++;
+        if (_triggers.Add(name)) _conditionsVersion++;
     }
 
     public void ResetTrigger(string name)
     {
-        _triggers.Remove(name);
-        _conditionsVersion++;
+        if (_triggers.Remove(name)) _conditionsVersion++;
     }
 
     public bool IsTriggerSet(string name) => _triggers.Contains(name);
 
     public void SetBool(string name, bool value)
     {
+        if (_bools.TryGetValue(name, out var was) && was == value) return;
         _bools[name] = value;
         _conditionsVersion++;
     }
