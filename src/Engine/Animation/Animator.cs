@@ -22,6 +22,11 @@ public sealed class Animator : Component
     private AnimatorState? _state;
     // The transitions out of the current state, looked up once as the state is entered.
     private AnimatorTransition[] _fromState = [];
+    // Moves whenever a trigger or bool changes. A look for a way out that found none finds none
+    // again until the state or a condition changes, so it is skipped until then (a clip that has
+    // ended and holds its last frame, or one of no length, looks at its end every frame).
+    private int _conditionsVersion;
+    private long _stayedMidClip = -1, _stayedAtEnd = -1;
     private float _time;
     private int _nextEvent;
     private int _stateVersion;
@@ -48,10 +53,26 @@ public sealed class Animator : Component
 
     public bool IsPlaying(string stateName) => _state != null && _state.Name == stateName;
 
-    public void SetTrigger(string name) => _triggers.Add(name);
-    public void ResetTrigger(string name) => _triggers.Remove(name);
+    // Only a change moves the version: some callers set the same bool every frame.
+    public void SetTrigger(string name)
+    {
+        if (_triggers.Add(name)) _conditionsVersion++;
+    }
+
+    public void ResetTrigger(string name)
+    {
+        if (_triggers.Remove(name)) _conditionsVersion++;
+    }
+
     public bool IsTriggerSet(string name) => _triggers.Contains(name);
-    public void SetBool(string name, bool value) => _bools[name] = value;
+
+    public void SetBool(string name, bool value)
+    {
+        if (_bools.TryGetValue(name, out var was) && was == value) return;
+        _bools[name] = value;
+        _conditionsVersion++;
+    }
+
     public bool GetBool(string name) => _bools.Count != 0 && _bools.TryGetValue(name, out var value) && value;
 
     /// <summary>Jumps to the state now, from the start of its clip.</summary>
@@ -78,6 +99,7 @@ public sealed class Animator : Component
     private void Restart()
     {
         _triggers.Clear();
+        _conditionsVersion++;
         Enter(_controller!.DefaultState);
     }
 
@@ -130,8 +152,8 @@ public sealed class Animator : Component
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool FireEventsUpTo(float time, int version)
     {
-        var events = _state!.Events;
-        while (_nextEvent < events.Count && events[_nextEvent].Time <= time)
+        var events = _state!.EventsInOrder;
+        while (_nextEvent < events.Length && events[_nextEvent].Time <= time)
         {
             var e = events[_nextEvent++];
             if (GameObject.SendMessage(e.MethodName, e.Argument) == 0 && e.FirstTimeUnheard())
@@ -144,8 +166,16 @@ public sealed class Animator : Component
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private AnimatorState? TakeTransition(bool atClipEnd)
     {
+        var looked = ((long)_stateVersion << 32) | (uint)_conditionsVersion;
+        if (looked == (atClipEnd ? _stayedAtEnd : _stayedMidClip)) return null;
         var controller = _controller!;
-        return Take(controller.FromAnyState, atClipEnd, fromAny: true) ?? Take(_fromState, atClipEnd, fromAny: false);
+        var next = Take(controller.FromAnyState, atClipEnd, fromAny: true) ?? Take(_fromState, atClipEnd, fromAny: false);
+        if (next == null)
+        {
+            if (atClipEnd) _stayedAtEnd = looked;
+            else _stayedMidClip = looked;
+        }
+        return next;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -158,7 +188,7 @@ public sealed class Animator : Component
             if (t.Bool != null && GetBool(t.Bool) != t.BoolValue) continue;
             // From any state, only a trigger may restart the state already playing; a bool would restart it every frame.
             if (fromAny && t.Trigger == null && t.To == _state!.Name) continue;
-            if (t.Trigger != null) _triggers.Remove(t.Trigger);
+            if (t.Trigger != null && _triggers.Remove(t.Trigger)) _conditionsVersion++;
             return _controller!.FindState(t.To);
         }
         return null;

@@ -15,7 +15,7 @@ public sealed class AnimatorState
         Loop = loop;
         Speed = speed;
         // Stable, so events at the same time keep the order they were given in.
-        Events = events.OrderBy(e => e.Time).ToArray();
+        EventsInOrder = events.OrderBy(e => e.Time).ToArray();
     }
 
     public string Name { get; }
@@ -26,5 +26,8 @@ public sealed class AnimatorState
     public float Speed { get; }
 
     /// <summary>In time order.</summary>
-    public IReadOnlyList<AnimationEvent> Events { get; }
+    public IReadOnlyList<AnimationEvent> Events => EventsInOrder;
+
+    // The same list as an array: the animator reads it every frame.
+    internal AnimationEvent[] EventsInOrder { get; }
 }

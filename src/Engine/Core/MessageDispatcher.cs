@@ -10,7 +10,12 @@ namespace IdleForge.Engine.Core;
 public static class MessageDispatcher
 {
     private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-    private static readonly ConcurrentDictionary<(Type, string), MethodInfo[]> Cache = new();
+    // By type, then by name: keys of references run on code the runtime has ready, and a type's
+    // methods are looked at once.
+    private static readonly ConcurrentDictionary<Type, ConcurrentDictionary<string, Receiver[]>> Cache = new();
+
+    /// <summary>A method that takes the message, and the type of its one parameter (null for none).</summary>
+    private sealed record Receiver(MethodInfo Method, Type? Parameter);
 
     /// <summary>Calls the method on every component of the object that has it; returns how many did.</summary>
     public static int Send(GameObject target, string methodName, object? argument)
@@ -35,17 +40,16 @@ public static class MessageDispatcher
 
     private static bool TryInvoke(Component component, string methodName, object? argument)
     {
-        foreach (var method in Lookup(component.GetType(), methodName))
+        foreach (var receiver in Lookup(component.GetType(), methodName))
         {
-            var parameters = method.GetParameters();
-            if (parameters.Length == 0)
+            if (receiver.Parameter == null)
             {
-                method.Invoke(component, null);
+                receiver.Method.Invoke(component, null);
                 return true;
             }
-            if (parameters.Length == 1 && Accepts(parameters[0].ParameterType, argument))
+            if (Accepts(receiver.Parameter, argument))
             {
-                method.Invoke(component, [argument ?? Default(parameters[0].ParameterType)]);
+                receiver.Method.Invoke(component, [argument ?? Default(receiver.Parameter)]);
                 return true;
             }
         }
@@ -57,14 +61,22 @@ public static class MessageDispatcher
 
     private static object? Default(Type type) => type.IsValueType ? Activator.CreateInstance(type) : null;
 
-    private static MethodInfo[] Lookup(Type type, string name) => Cache.GetOrAdd((type, name), key =>
+    private static Receiver[] Lookup(Type type, string name)
+    {
+        var byName = Cache.GetOrAdd(type, static _ => new ConcurrentDictionary<string, Receiver[]>(StringComparer.Ordinal));
+        return byName.TryGetValue(name, out var receivers) ? receivers : byName.GetOrAdd(name, Find(type, name));
+    }
+
+    private static Receiver[] Find(Type type, string name)
     {
         var found = new List<MethodInfo>();
-        for (var t = key.Item1; t != null && t != typeof(Component); t = t.BaseType)
+        for (var t = type; t != null && t != typeof(Component); t = t.BaseType)
             foreach (var m in t.GetMethods(Flags | BindingFlags.DeclaredOnly))
-                if (m.Name == key.Item2 && m.GetParameters().Length <= 1 && !found.Exists(f => f.GetBaseDefinition() == m.GetBaseDefinition()))
+                if (m.Name == name && m.GetParameters().Length <= 1 && !found.Exists(f => f.GetBaseDefinition() == m.GetBaseDefinition()))
                     found.Add(m);
         // Methods with a parameter first, so an argument finds its typed overload.
-        return found.OrderByDescending(m => m.GetParameters().Length).ToArray();
-    });
+        return found.OrderByDescending(m => m.GetParameters().Length)
+            .Select(m => new Receiver(m, m.GetParameters() is [var only] ? only.ParameterType : null))
+            .ToArray();
+    }
 }

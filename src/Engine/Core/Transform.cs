@@ -22,9 +22,51 @@ public class Transform
     public int ChildCount => _children.Count;
     public Transform Root => _parent == null ? this : _parent.Root;
 
-    public Vector3 LocalPosition { get; set; }
-    public float LocalRotation { get; set; }
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set
+        {
+            _localPosition = value;
+            _localVersion++;
+        }
+    }
+
+    public float LocalRotation
+    {
+        get => _localRotation;
+        set
+        {
+            _localRotation = value;
+            _localVersion++;
+        }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set
+        {
+            _localScale = value;
+            _localVersion++;
+        }
+    }
+
+    private Vector3 _localPosition;
+    private float _localRotation;
+    private Vector3 _localScale = Vector3.One;
+
+    // The world matrix and its inverse are kept between frames: most objects move rarely or not
+    // at all. The matrix holds while this transform's local values, its parent and the parent's
+    // matrix (told by its version) are those it was made from; the inverse holds while the matrix does.
+    private int _localVersion;
+    private Matrix3x2 _world;
+    private int _worldVersion;
+    private int _worldOfLocal = -1;
+    private Transform? _worldParent;
+    private int _worldOfParent;
+    private Matrix3x2 _inverse;
+    private int _inverseOfWorld = -1;
 
     internal virtual void CopyLocalTo(Transform target)
     {
@@ -53,8 +95,33 @@ public class Transform
         [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         get
         {
-            var local = LocalMatrix();
-            return _parent == null ? local : local * _parent.LocalToWorld;
+            var parentWorld = _parent == null ? Matrix3x2.Identity : _parent.LocalToWorld;
+            if (_worldOfLocal != _localVersion || !ReferenceEquals(_worldParent, _parent) || (_parent != null && _worldOfParent != _parent._worldVersion))
+            {
+                var local = LocalMatrix();
+                _world = _parent == null ? local : local * parentWorld;
+                _worldOfLocal = _localVersion;
+                _worldParent = _parent;
+                _worldOfParent = _parent?._worldVersion ?? 0;
+                _worldVersion++;
+            }
+            return _world;
+        }
+    }
+
+    /// <summary>The inverse of <see cref="LocalToWorld"/>.</summary>
+    private Matrix3x2 WorldToLocalMatrix
+    {
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+        get
+        {
+            var world = LocalToWorld;
+            if (_inverseOfWorld != _worldVersion)
+            {
+                Matrix3x2.Invert(world, out _inverse);
+                _inverseOfWorld = _worldVersion;
+            }
+            return _inverse;
         }
     }
 
@@ -97,8 +164,7 @@ public class Transform
     public Vector3 WorldToLocal(Vector3 world)
     {
         if (_parent == null) return world;
-        Matrix3x2.Invert(_parent.LocalToWorld, out var inverse);
-        var p = Vector2.Transform(new Vector2(world.X, world.Y), inverse);
+        var p = Vector2.Transform(new Vector2(world.X, world.Y), _parent.WorldToLocalMatrix);
         return new Vector3(p, world.Z - _parent.WorldZ);
     }
 

@@ -45,7 +45,16 @@ public sealed class BackgroundMove : Component
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private Vector3 AlongOwnAxes(Vector2 step)
     {
-        var turned = Vector2.Transform(step, Matrix3x2.CreateRotation(Transform.Rotation * MathF.PI / 180f));
-        return new Vector3(turned, 0);
+        // A tile is hardly ever turned: its turn is worked out again only when it changes.
+        var rotation = Transform.Rotation;
+        if (rotation != _turnedBy)
+        {
+            _turn = Matrix3x2.CreateRotation(rotation * MathF.PI / 180f);
+            _turnedBy = rotation;
+        }
+        return new Vector3(Vector2.Transform(step, _turn), 0);
     }
+
+    private float _turnedBy;
+    private Matrix3x2 _turn = Matrix3x2.CreateRotation(0f);
 }

@@ -16,7 +16,7 @@ public static class BoardRoom
     private const int SearchRings = 12;
 
     /// <summary>The free spot nearest to <paramref name="at"/>: at itself when free; at again when the area has none.</summary>
-    public static Vector2 FreeSpot(Vector2 at, IReadOnlyCollection<Vector2> taken, Func<Vector2, Vector2> keepInArea)
+    public static Vector2 FreeSpot(Vector2 at, Vector2[] taken, Func<Vector2, Vector2> keepInArea)
     {
         if (IsFree(at, taken)) return at;
         for (var ring = 1; ring <= SearchRings; ring++)
@@ -35,6 +35,10 @@ public static class BoardRoom
         return at;
     }
 
-    public static bool IsFree(Vector2 spot, IReadOnlyCollection<Vector2> taken) =>
-        taken.All(other => Vector2.DistanceSquared(spot, other) >= Crowded * Crowded);
+    public static bool IsFree(Vector2 spot, Vector2[] taken)
+    {
+        foreach (var other in taken)
+            if (!(Vector2.DistanceSquared(spot, other) >= Crowded * Crowded)) return false;
+        return true;
+    }
 }

@@ -189,11 +189,7 @@ public class MouseEventEquip : Component, IPointerDownHandler, IDragHandler, IPo
         var pages = _gameManager.BoardPages;
         var shownPage = pages.ShownPage;
         var at = _pocketNum == shownPage ? Position2D : _oriPos;
-        var taken = pages.BoardObjects(_typeNum)
-            .Where(o => o != this && o._pocketNum == _pocketNum && !o._mouseButtonDown)
-            .Select(o => o._pocketNum == shownPage ? o.Position2D : o._oriPos)
-            .ToList();
-        var spot = BoardRoom.FreeSpot(at, taken, ClampToDragArea);
+        var spot = BoardRoom.FreeSpot(at, TakenSpots(pages.BoardObjects(_typeNum), shownPage), ClampToDragArea);
         if (spot == at) return;
         if (made)
         {
@@ -202,6 +198,24 @@ public class MouseEventEquip : Component, IPointerDownHandler, IDragHandler, IPo
         }
         if (_pocketNum == shownPage) Position2D = spot;
     }
+
+    /// <summary>
+    /// Where the other objects of this item's page lie, as they are drawn. Written out into an
+    /// array: a query over vectors would be compiled at its first call, in the first game seconds.
+    /// </summary>
+    private Vector2[] TakenSpots(List<MouseEventEquip> objects, int shownPage)
+    {
+        var count = 0;
+        foreach (var o in objects)
+            if (TakesRoom(o)) count++;
+        var taken = new Vector2[count];
+        count = 0;
+        foreach (var o in objects)
+            if (TakesRoom(o)) taken[count++] = o._pocketNum == shownPage ? o.Position2D : o._oriPos;
+        return taken;
+    }
+
+    private bool TakesRoom(MouseEventEquip other) => other != this && other._pocketNum == _pocketNum && !other._mouseButtonDown;
 
     /// <summary>
     /// The colliders the released item overlaps. Pocket icons come first, the nearest first: an

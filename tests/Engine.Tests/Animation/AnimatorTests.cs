@@ -130,6 +130,33 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void A_way_out_that_the_clip_opens_itself_after_quiet_frames_is_taken_on_the_next_frame()
+    {
+        // Frames in which no transition held, then an event sets the bool; later a trigger is set between frames.
+        Play(new AnimatorController("Idle",
+            [
+                new AnimatorState("Idle", 1f, loop: true, events: [new AnimationEvent(0.5f, "Jump")]),
+                new AnimatorState("Fall", 1f),
+                new AnimatorState("Attack", 1f),
+            ],
+            [
+                AnimatorTransition.OnBool("Idle", "Fall", "Falling", true),
+                AnimatorTransition.OnTrigger("Fall", "Attack", "Strike"),
+            ]));
+        _receiver.OnJump = () => _animator.SetBool("Falling", true);
+        _engine.Step(29);
+        Assert.Equal("Idle", _animator.CurrentStateName);
+        _engine.Step(2);
+        Assert.Equal(["Jump"], _receiver.Calls);
+        Assert.Equal("Fall", _animator.CurrentStateName);
+
+        _engine.Step(10);
+        _animator.SetTrigger("Strike");
+        _engine.Step();
+        Assert.Equal("Attack", _animator.CurrentStateName);
+    }
+
+    [Fact]
     public void The_time_left_over_when_a_clip_ends_carries_into_the_next_state()
     {
         Play(new AnimatorController("Short",

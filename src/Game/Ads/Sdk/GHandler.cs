@@ -37,12 +37,20 @@ public static class GHandler
         lock (Pending)
         {
             // Looked at every frame: only a due timer is worth sorting for.
-            if (!Pending.Exists(t => IsDue(t, now))) return;
+            if (!AnyDue(now)) return;
             due = Pending.Where(t => IsDue(t, now)).OrderBy(t => t.DueAt).ThenBy(t => t.Sequence).ToList();
             foreach (var timer in due) Pending.Remove(timer);
         }
         foreach (var timer in due)
             if (timer.Action != null) Handler.Instance.ExecuteOnMainThread(timer.Action);
+    }
+
+    // Written out, so the look of every frame makes no closure.
+    private static bool AnyDue(double now)
+    {
+        foreach (var timer in Pending)
+            if (IsDue(timer, now)) return true;
+        return false;
     }
 
     private static bool IsDue(SdkTimer timer, double now) => timer.DueAt <= now + 1e-9;

@@ -85,7 +85,11 @@ public abstract class ILoader
     public void ResetFailStatus()
     {
         var now = NowSeconds();
-        foreach (var detail in failTimeMap.Where(f => now - f.Value >= FailResetSeconds).Select(f => f.Key).ToList())
+        // Written out: a query over these pairs would be compiled at the first sweep, in the first game minutes.
+        var reset = new List<AdDetail>();
+        foreach (var failure in failTimeMap)
+            if (now - failure.Value >= FailResetSeconds) reset.Add(failure.Key);
+        foreach (var detail in reset)
         {
             failTimeMap.Remove(detail);
             var countRemoved = LoadFailTimesMap.Remove(FailKey(detail));

@@ -9,7 +9,13 @@ public sealed partial class PopUpManager
     /// <summary>The pop-ups and waiting overlays shown at the end of the last frame.</summary>
     private readonly HashSet<GameObject> _shownBefore = new();
     private readonly List<GameObject> _raised = new();
-    private readonly Queue<(Animator Card, Action Show, object? Subject)> _waitingCards = new();
+    // The layered pop-ups as the last walk saw them, slot by slot, with whether each was shown: a
+    // frame in which no slot changed has nothing to raise, which is nearly every frame.
+    private GameObject?[] _walked = [];
+    private bool[] _walkedShown = [];
+    // A class rather than a tuple: a queue of references runs on code the runtime has ready.
+    private sealed record WaitingCard(Animator Card, Action Show, object? Subject);
+    private readonly Queue<WaitingCard> _waitingCards = new();
     private Animator? _cardUp;
     private object? _cardUpSubject;
 
@@ -24,9 +30,20 @@ public sealed partial class PopUpManager
     /// </summary>
     private void RaiseNewlyShown()
     {
+        if (SameAsLastWalk()) return;
         _raised.Clear();
-        foreach (var popUp in LayeredPopUps())
+        var slots = LayeredSlots;
+        if (_walked.Length != slots)
         {
+            _walked = new GameObject?[slots];
+            _walkedShown = new bool[slots];
+        }
+        for (var slot = 0; slot < slots; slot++)
+        {
+            var popUp = LayeredPopUp(slot);
+            _walked[slot] = popUp;
+            if (popUp == null) continue;
+            _walkedShown[slot] = popUp.ActiveSelf;
             if (!popUp.ActiveSelf) _shownBefore.Remove(popUp);
             else if (_shownBefore.Add(popUp)) _raised.Add(popUp);
         }
@@ -35,12 +52,29 @@ public sealed partial class PopUpManager
         foreach (var popUp in _raised) popUp.Transform.SetAsLastSibling();
     }
 
-    private IEnumerable<GameObject> LayeredPopUps()
+    /// <summary>The back key's pop-ups, then the loading overlay and the two cloud overlays (a slot of one not made is empty).</summary>
+    private int LayeredSlots => _popUpTotal.Count + 3;
+
+    private GameObject? LayeredPopUp(int slot) => slot < _popUpTotal.Count
+        ? _popUpTotal[slot].GameObject
+        : (slot - _popUpTotal.Count) switch
+        {
+            0 => _loadingPopUp,
+            1 => CloudPopUps?._savePopUp,
+            _ => CloudPopUps?._loadPopUp,
+        };
+
+    /// <summary>The same pop-ups in the same slots, each shown or hidden as at the last walk, which would change nothing.</summary>
+    private bool SameAsLastWalk()
     {
-        foreach (var popUp in _popUpTotal) yield return popUp.GameObject;
-        if (_loadingPopUp != null) yield return _loadingPopUp;
-        if (CloudPopUps?._savePopUp is { } save) yield return save;
-        if (CloudPopUps?._loadPopUp is { } load) yield return load;
+        var slots = LayeredSlots;
+        if (_walked.Length != slots) return false;
+        for (var slot = 0; slot < slots; slot++)
+        {
+            var popUp = LayeredPopUp(slot);
+            if (!ReferenceEquals(popUp, _walked[slot]) || (popUp != null && popUp.ActiveSelf != _walkedShown[slot])) return false;
+        }
+        return true;
     }
 
     /// <summary>
@@ -59,7 +93,7 @@ public sealed partial class PopUpManager
         }
         if (CardUp != null || _waitingCards.Count > 0)
         {
-            _waitingCards.Enqueue((card, show, subject));
+            _waitingCards.Enqueue(new WaitingCard(card, show, subject));
             return;
         }
         Reveal(card, show, subject);
