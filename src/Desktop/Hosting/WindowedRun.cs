@@ -85,6 +85,7 @@ public static class WindowedRun
                 if (++frames == TrimAfterFrames)
                 {
                     StartScratch.GiveBack();
+                    NativeHeap.KeepFrameScratch();
                     // The frames' garbage then reuses a few pages instead of touching a budget of tens of megabytes.
                     pacer = YoungHeapPacer.Start();
                 }
