@@ -27,7 +27,7 @@ public static partial class NativeHeap
     }
 
     /// <summary>
-    /// Keeps the free space at the heap's top up to a few megabytes. Software OpenGL takes several
+    /// Lets the heap keep up to 16 MB free at its top. Software OpenGL takes several
     /// megabytes of small blocks for every frame it draws and frees them at its end: given back at
     /// once, as the small trim size above has it, each frame's blocks come from fresh pages again,
     /// and the faults and the unmapping cost the window's thread some milliseconds a frame.
