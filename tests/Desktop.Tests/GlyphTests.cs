@@ -82,7 +82,7 @@ public sealed class GlyphTests
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(Raylib_cs.Color.White);
         var command = new DrawCommand(DrawKind.Text, null, text, box, 0, Engine.Core.Color.Black, 40, TextAlignment.Center, default, 1, false);
-        TextBrush.Draw(glyphs, command, Vector2.Zero);
+        new TextBrush(glyphs).Draw(command, Vector2.Zero);
         Raylib.EndTextureMode();
         var image = Raylib.LoadImageFromTexture(target.Texture);
         Raylib.ImageFlipVertical(ref image);

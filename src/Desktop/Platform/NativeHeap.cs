@@ -13,6 +13,7 @@ public static partial class NativeHeap
 {
     private const int MmapThreshold = -3, TrimThreshold = -1;
     private const int LargeBlock = 128 * 1024;
+    private const int FrameScratch = 16 * 1024 * 1024;
 
     public static void KeepLargeBlocksApart()
     {
@@ -21,6 +22,23 @@ public static partial class NativeHeap
         {
             _ = Mallopt(MmapThreshold, LargeBlock);
             _ = Mallopt(TrimThreshold, LargeBlock);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
+    }
+
+    /// <summary>
+    /// Lets the heap keep up to 16 MB free at its top. Software OpenGL takes several
+    /// megabytes of small blocks for every frame it draws and frees them at its end: given back at
+    /// once, as the small trim size above has it, each frame's blocks come from fresh pages again,
+    /// and the faults and the unmapping cost the window's thread some milliseconds a frame.
+    /// Large blocks still keep their own mappings.
+    /// </summary>
+    public static void KeepFrameScratch()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        try
+        {
+            _ = Mallopt(TrimThreshold, FrameScratch);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
     }

@@ -7,7 +7,9 @@ namespace IdleForge.Desktop.Platform;
 /// A collection of that generation after every megabyte allocated reuses the same pages
 /// instead; it costs well under a millisecond, as little survives it. Every 64 MB allocated a
 /// full compacting collection takes back what the young ones promote and the large buffers of
-/// saves, which otherwise hold ever more pages over a long run.
+/// saves, which otherwise hold ever more pages over a long run. Checked on a timer, or by a
+/// loop that calls <see cref="Check"/> itself (the window's frames: a timer's wake-ups every
+/// few milliseconds cost the window more than its collections do).
 /// </summary>
 public sealed class YoungHeapPacer : IDisposable
 {
@@ -15,15 +17,22 @@ public sealed class YoungHeapPacer : IDisposable
     private const long FullBudget = 64 * Budget;
     private static readonly TimeSpan Interval = TimeSpan.FromMilliseconds(2);
 
-    private readonly Timer _timer;
+    private readonly Timer? _timer;
     private long _mark = GC.GetTotalAllocatedBytes();
     private long _fullMark = GC.GetTotalAllocatedBytes();
 
-    private YoungHeapPacer() => _timer = new Timer(_ => Check(), null, Interval, Interval);
+    private YoungHeapPacer(bool onTimer)
+    {
+        if (onTimer) _timer = new Timer(_ => Check(), null, Interval, Interval);
+    }
 
-    public static YoungHeapPacer Start() => new();
+    /// <summary>Checks every few milliseconds on a thread of the pool.</summary>
+    public static YoungHeapPacer Start() => new(onTimer: true);
 
-    private void Check()
+    /// <summary>Checks only when <see cref="Check"/> is called.</summary>
+    public static YoungHeapPacer Called() => new(onTimer: false);
+
+    public void Check()
     {
         var allocated = GC.GetTotalAllocatedBytes();
         if (allocated - Interlocked.Read(ref _mark) < Budget) return;
@@ -36,5 +45,5 @@ public sealed class YoungHeapPacer : IDisposable
         Interlocked.Exchange(ref _mark, allocated);
     }
 
-    public void Dispose() => _timer.Dispose();
+    public void Dispose() => _timer?.Dispose();
 }

@@ -120,8 +120,8 @@ public static class FrameRecording
     {
         if (string.IsNullOrEmpty(command.Text) || command.FontSizePixels <= 0) return;
         var rect = command.ScreenRect;
-        var (size, lines) = TextFit.Fit(command.Text, rect.Width, rect.Height, command.FontSizePixels, TextBrush.LineHeight,
-            (line, at) => glyphs.Measure(line, at, at * TextBrush.Spacing));
+        var fitted = FittedText.Of(command.Text, rect.Width, rect.Height, command.FontSizePixels, TextBrush.LineHeight, TextBrush.Measure(glyphs));
+        var (size, lines) = (fitted.Size, fitted.Lines);
         var spacing = size * TextBrush.Spacing;
         var pivot = new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2) + offset;
         var top = rect.Y + offset.Y + (rect.Height - lines.Count * size * TextBrush.LineHeight) / 2;
@@ -129,7 +129,7 @@ public static class FrameRecording
         var main = faces.Main != null && pages.TryGetValue(faces.Main, out var found) ? found : (Number: 0, FontFile.Usual.Baseline, FontFile.Usual.Em);
         for (var i = 0; i < lines.Count; i++)
         {
-            var width = glyphs.Measure(lines[i], size, spacing);
+            var width = fitted.Widths[i];
             var left = rect.X + offset.X + command.Alignment switch
             {
                 TextAlignment.Left => 0,

@@ -15,6 +15,7 @@ namespace IdleForge.Desktop.Rendering;
 public sealed class Renderer(SpriteAtlas atlas, GlyphAtlas glyphs)
 {
     private readonly DownloadedSprites _downloads = new();
+    private readonly TextBrush _text = new(glyphs);
     private static readonly Raylib_cs.Color Bars = new(12, 10, 16, 255);
     private readonly List<DrawCommand> _commands = new();
     private readonly List<(string Name, float Width, float Height)> _atlasSprites = new();
@@ -69,7 +70,7 @@ public sealed class Renderer(SpriteAtlas atlas, GlyphAtlas glyphs)
             if (command.Kind == DrawKind.Text)
             {
                 Raylib.EndBlendMode();
-                TextBrush.Draw(glyphs, command, area.Origin);
+                _text.Draw(command, area.Origin);
             }
             else
             {
@@ -79,6 +80,7 @@ public sealed class Renderer(SpriteAtlas atlas, GlyphAtlas glyphs)
         }
         Raylib.EndBlendMode();
         Raylib.EndScissorMode();
+        _text.FrameDone();
     }
 
     /// <summary>A picture the game downloaded, or the atlas's sprite of that name.</summary>

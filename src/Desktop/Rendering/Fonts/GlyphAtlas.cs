@@ -40,6 +40,9 @@ public sealed class GlyphAtlas : IDisposable
 
     public IEnumerable<(int Width, int Height)> TextureSizes => _pages.Select(p => (p.Font.Texture.Width, p.Font.Texture.Height));
 
+    /// <summary>Pages are only ever added, so this changes whenever a line may measure differently.</summary>
+    public int PageCount => _pages.Count;
+
     /// <summary>Whether a codepoint has its glyph on a page now.</summary>
     public bool Has(int codepoint) => _glyphs.ContainsKey(codepoint);
 
