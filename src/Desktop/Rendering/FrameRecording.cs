@@ -123,20 +123,12 @@ public static class FrameRecording
         var fitted = FittedText.Of(command.Text, rect.Width, rect.Height, command.FontSizePixels, TextBrush.LineHeight, TextBrush.Measure(glyphs));
         var (size, lines) = (fitted.Size, fitted.Lines);
         var spacing = size * TextBrush.Spacing;
-        var pivot = new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2) + offset;
-        var top = rect.Y + offset.Y + (rect.Height - lines.Count * size * TextBrush.LineHeight) / 2;
+        var pivot = TextBrush.Pivot(command, offset);
         var tint = Rgba(command.Color.ToRaylib());
         var main = faces.Main != null && pages.TryGetValue(faces.Main, out var found) ? found : (Number: 0, FontFile.Usual.Baseline, FontFile.Usual.Em);
         for (var i = 0; i < lines.Count; i++)
         {
-            var width = fitted.Widths[i];
-            var left = rect.X + offset.X + command.Alignment switch
-            {
-                TextAlignment.Left => 0,
-                TextAlignment.Right => rect.Width - width,
-                _ => (rect.Width - width) / 2,
-            };
-            var lineTop = new Vector2(left, top + i * size * TextBrush.LineHeight);
+            var lineTop = TextBrush.LineTop(command, offset, fitted, i);
             foreach (var (face, run, prefix) in Runs(lines[i], glyphs, faces))
             {
                 var page = face != null && pages.TryGetValue(face, out var p) ? p : main;

@@ -31,22 +31,29 @@ public sealed class TextBrush
         if (string.IsNullOrEmpty(command.Text) || command.FontSizePixels <= 0) return;
         var rect = command.ScreenRect;
         var fitted = _fits.Fit(command.Text, rect.Width, rect.Height, command.FontSizePixels, _glyphs.PageCount);
-        var (size, lines) = (fitted.Size, fitted.Lines);
-        var spacing = size * Spacing;
-        var centre = new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2) + offset;
-        var top = rect.Y + offset.Y + (rect.Height - lines.Count * size * LineHeight) / 2;
+        var spacing = fitted.Size * Spacing;
+        var centre = Pivot(command, offset);
         var tint = command.Color.ToRaylib();
-        for (var i = 0; i < lines.Count; i++)
+        for (var i = 0; i < fitted.Lines.Count; i++)
+            _glyphs.DrawLine(fitted.Lines[i], LineTop(command, offset, fitted, i), centre, command.RotationDegrees, fitted.Size, spacing, tint);
+    }
+
+    /// <summary>What a text turns about: its rect's centre.</summary>
+    public static Vector2 Pivot(in DrawCommand command, Vector2 offset) =>
+        new Vector2(command.ScreenRect.X + command.ScreenRect.Width / 2, command.ScreenRect.Y + command.ScreenRect.Height / 2) + offset;
+
+    /// <summary>The top-left corner of a fitted text's line: aligned in its rect, the lines centred in height.</summary>
+    public static Vector2 LineTop(in DrawCommand command, Vector2 offset, FittedText fitted, int line)
+    {
+        var rect = command.ScreenRect;
+        var top = rect.Y + offset.Y + (rect.Height - fitted.Lines.Count * fitted.Size * LineHeight) / 2;
+        var left = rect.X + offset.X + command.Alignment switch
         {
-            var width = fitted.Widths[i];
-            var left = rect.X + offset.X + command.Alignment switch
-            {
-                TextAlignment.Left => 0,
-                TextAlignment.Right => rect.Width - width,
-                _ => (rect.Width - width) / 2,
-            };
-            _glyphs.DrawLine(lines[i], new Vector2(left, top + i * size * LineHeight), centre, command.RotationDegrees, size, spacing, tint);
-        }
+            TextAlignment.Left => 0,
+            TextAlignment.Right => rect.Width - fitted.Widths[line],
+            _ => (rect.Width - fitted.Widths[line]) / 2,
+        };
+        return new Vector2(left, top + line * fitted.Size * LineHeight);
     }
 
     /// <summary>Ends a frame: the fits of texts it did not draw go.</summary>
