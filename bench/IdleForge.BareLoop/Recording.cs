@@ -6,8 +6,9 @@ namespace IdleForge.BareLoop;
 /// <summary>
 /// The game's recording of its window, read: the textures it held (name, size, mipmaps, format),
 /// its glyph pages' sizes, the font faces it rasterised (file, face index, size, codepoints) and
-/// the draw calls of its last frame, in their order. The game writes it at its close when the
-/// start report is asked for (the file named by IDLEFORGE_START_REPORT with ".frame" added).
+/// the frames it captured, one a second of play (each its background and draw calls, in their
+/// order). The game writes it at its close when the start report is asked for (the file named by
+/// IDLEFORGE_START_REPORT with ".frame" added).
 /// </summary>
 public sealed class Recording
 {
@@ -20,18 +21,30 @@ public sealed class Recording
     /// <summary>One draw call: a texture's name or a font's number, its numbers in the recorded order, its tint, and a text's letters.</summary>
     public sealed record Call(CallKind Kind, string Texture, int Font, float[] Numbers, Color Tint, string Text);
 
+    /// <summary>A captured frame: the game area's background and the calls drawn over it.</summary>
+    public sealed class Frame
+    {
+        public Rectangle Background { get; set; }
+        public Color BackgroundColor { get; set; }
+        public List<Call> Calls { get; } = new();
+    }
+
     public List<TextureInfo> Textures { get; } = new();
     public List<(int Width, int Height)> GlyphPages { get; } = new();
     public List<FontInfo> Fonts { get; } = new();
-    public List<Call> Calls { get; } = new();
+    public List<Frame> Frames { get; } = new();
     public (int Width, int Height) Window { get; private set; } = (540, 960);
     public Rectangle Scissor { get; private set; }
-    public Rectangle Background { get; private set; }
-    public Color BackgroundColor { get; private set; }
 
     public static Recording Read(string file)
     {
         var recording = new Recording();
+        // A recording of one frame without its "frame" line (as older builds wrote) is that frame.
+        Frame Current()
+        {
+            if (recording.Frames.Count == 0) recording.Frames.Add(new Frame());
+            return recording.Frames[^1];
+        }
         foreach (var line in File.ReadLines(file))
         {
             var f = line.Split('\t');
@@ -53,18 +66,21 @@ public sealed class Recording
                 case "scissor":
                     recording.Scissor = new Rectangle(Float(f[1]), Float(f[2]), Float(f[3]), Float(f[4]));
                     break;
+                case "frame":
+                    recording.Frames.Add(new Frame());
+                    break;
                 case "rect":
-                    recording.Background = new Rectangle(Float(f[1]), Float(f[2]), Float(f[3]), Float(f[4]));
-                    recording.BackgroundColor = Rgba(f[5]);
+                    Current().Background = new Rectangle(Float(f[1]), Float(f[2]), Float(f[3]), Float(f[4]));
+                    Current().BackgroundColor = Rgba(f[5]);
                     break;
                 case "quad":
-                    recording.Calls.Add(new Call(CallKind.Quad, f[1], 0, Floats(f, 2, 11), Rgba(f[13]), ""));
+                    Current().Calls.Add(new Call(CallKind.Quad, f[1], 0, Floats(f, 2, 11), Rgba(f[13]), ""));
                     break;
                 case "npatch":
-                    recording.Calls.Add(new Call(CallKind.NinePatch, f[1], 0, Floats(f, 2, 11), Rgba(f[13]), ""));
+                    Current().Calls.Add(new Call(CallKind.NinePatch, f[1], 0, Floats(f, 2, 11), Rgba(f[13]), ""));
                     break;
                 case "text":
-                    recording.Calls.Add(new Call(CallKind.Text, "", Int(f[1]), Floats(f, 2, 7), Rgba(f[9]), f[10]));
+                    Current().Calls.Add(new Call(CallKind.Text, "", Int(f[1]), Floats(f, 2, 7), Rgba(f[9]), f[10]));
                     break;
             }
         }

@@ -7,8 +7,8 @@ namespace IdleForge.BareLoop;
 /// The fair floor for the game window: a window opened as the game opens it, holding textures of
 /// the sizes, mipmaps and formats the game held and the font faces it rasterised (same files,
 /// sizes and codepoints, rasterised off the window's thread while it opens, mipmapped and
-/// uploaded as the game does), drawing the game's recorded frame call for call at 60 frames a
-/// second: each textured quad and nine-patch with its source, destination, rotation, tint and
+/// uploaded as the game does), drawing the game's captured frames call for call at 60 frames a
+/// second, each captured frame for a second in their order, round again after the last: each textured quad and nine-patch with its source, destination, rotation, tint and
 /// blending, each text run in its face at its size. Nothing of the game is loaded.
 /// </summary>
 public sealed partial class Replay : IDisposable
@@ -16,12 +16,15 @@ public sealed partial class Replay : IDisposable
     private static readonly Color Bars = new(12, 10, 16, 255);
     private readonly Dictionary<string, Texture2D> _textures;
     private readonly List<ReplayFont> _fonts;
-    private readonly ReplayFrame _frame;
+    private const int DrawsPerFrame = 60;
+    private readonly ReplayFrame[] _frames;
+    private int _drawn;
 
     private Replay(Recording recording, Dictionary<string, Texture2D> textures, List<ReplayFont> fonts)
     {
         (_textures, _fonts) = (textures, fonts);
-        _frame = new ReplayFrame(recording, name => textures.GetValueOrDefault(name), fonts.Select(f => f.Font).ToList());
+        var faces = fonts.Select(f => f.Font).ToList();
+        _frames = recording.Frames.Select(f => new ReplayFrame(recording.Scissor, f, name => textures.GetValueOrDefault(name), faces)).ToArray();
     }
 
     public static Replay Open(Recording recording)
@@ -48,7 +51,8 @@ public sealed partial class Replay : IDisposable
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Bars);
-        _frame.Draw();
+        if (_frames.Length > 0) _frames[_drawn / DrawsPerFrame % _frames.Length].Draw();
+        _drawn = (_drawn + 1) % (DrawsPerFrame * Math.Max(1, _frames.Length));
         Raylib.EndDrawing();
     }
 
@@ -77,7 +81,7 @@ public sealed partial class Replay : IDisposable
 
     public void Dispose()
     {
-        _frame.Dispose();
+        foreach (var frame in _frames) frame.Dispose();
         foreach (var texture in _textures.Values) Raylib.UnloadTexture(texture);
         foreach (var font in _fonts) font.Unload();
         Raylib.CloseWindow();

@@ -5,34 +5,36 @@ using Raylib_cs;
 namespace IdleForge.BareLoop;
 
 /// <summary>
-/// A recorded frame's draw calls, replayed in their order with the given textures (by the
+/// A captured frame's draw calls, replayed in their order with the given textures (by the
 /// recorded names) and fonts (by the recorded numbers): the game area's background, then each
 /// textured quad and nine-patch with its source, destination, rotation, tint and premultiplied
-/// blending, each text run in its face at its size with plain blending, all cut to the game area.
+/// blending, each text run in its face at its size with plain blending, all cut to the game area
+/// (the recording's scissor).
 /// Draws between BeginDrawing (or BeginTextureMode) and its end.
 /// </summary>
 public sealed unsafe class ReplayFrame : IDisposable
 {
-    private readonly Recording _recording;
+    private readonly Rectangle _area;
+    private readonly Recording.Frame _frame;
     private readonly IReadOnlyList<Font> _fonts;
     private readonly Texture2D[] _callTextures;
     private readonly nint[] _callTexts;
 
-    public ReplayFrame(Recording recording, Func<string, Texture2D> texture, IReadOnlyList<Font> fonts)
+    public ReplayFrame(Rectangle area, Recording.Frame frame, Func<string, Texture2D> texture, IReadOnlyList<Font> fonts)
     {
-        (_recording, _fonts) = (recording, fonts);
-        _callTextures = recording.Calls.Select(c => c.Kind == Recording.CallKind.Text ? default : texture(c.Texture)).ToArray();
+        (_area, _frame, _fonts) = (area, frame, fonts);
+        _callTextures = frame.Calls.Select(c => c.Kind == Recording.CallKind.Text ? default : texture(c.Texture)).ToArray();
         // Each text as the native string raylib reads, made once as a game's labels are.
-        _callTexts = recording.Calls.Select(c => c.Kind == Recording.CallKind.Text ? Marshal.StringToCoTaskMemUTF8(c.Text) : 0).ToArray();
+        _callTexts = frame.Calls.Select(c => c.Kind == Recording.CallKind.Text ? Marshal.StringToCoTaskMemUTF8(c.Text) : 0).ToArray();
     }
 
     public void Draw()
     {
-        var area = _recording.Scissor;
+        var area = _area;
         Raylib.BeginScissorMode((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height);
-        var back = _recording.Background;
-        Raylib.DrawRectangle((int)back.X, (int)back.Y, (int)back.Width, (int)back.Height, _recording.BackgroundColor);
-        var calls = _recording.Calls;
+        var back = _frame.Background;
+        Raylib.DrawRectangle((int)back.X, (int)back.Y, (int)back.Width, (int)back.Height, _frame.BackgroundColor);
+        var calls = _frame.Calls;
         for (var i = 0; i < calls.Count; i++)
         {
             var call = calls[i];

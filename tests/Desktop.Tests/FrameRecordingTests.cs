@@ -20,7 +20,7 @@ public sealed class FrameRecordingTests
     private static readonly Raylib_cs.Color Bars = new(12, 10, 16, 255);
 
     [XWindowFact]
-    public void A_play_frame_replayed_from_its_recording_with_the_game_s_textures_and_font_matches_the_renderer_s_frame()
+    public void Play_frames_replayed_from_their_recording_with_the_game_s_textures_and_font_match_the_renderer_s_frames()
     {
         using var display = VirtualDisplay.Start();
         ProcessDisplay.Use(display);
@@ -35,26 +35,38 @@ public sealed class FrameRecordingTests
             new HeadlessHost(world).Step();
             var area = GameArea.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             var renderer = new Renderer(atlas, glyphs);
-            renderer.Prepare(world, area);
-            glyphs.Settle();
-            var drawn = Drawn(() => renderer.Draw(world, area));
+            var capture = new FrameRecording(atlas, glyphs, faces);
+            var drawn = new List<Raylib_cs.Color[]>();
+            // Two frames a second of play apart, each drawn and captured.
+            for (var second = 0; second < 2; second++)
+            {
+                if (second > 0) new HeadlessHost(world).RunSeconds(1);
+                renderer.Prepare(world, area);
+                glyphs.Settle();
+                drawn.Add(Drawn(() => renderer.Draw(world, area)));
+                capture.Capture(world, area);
+            }
 
-            FrameRecording.Write(file, world, area, atlas, glyphs, faces);
+            capture.Write(file, area);
             var recording = Recording.Read(file);
             var textures = atlas.Sprites.ToDictionary(s => s.Name, s => s.Sprite.Texture);
             Assert.All(recording.Textures, t => Assert.Equal((textures[t.Name].Width, textures[t.Name].Height, textures[t.Name].Mipmaps, textures[t.Name].Format), (t.Width, t.Height, t.Mipmaps, t.Format)));
-            Assert.Contains(recording.Calls, c => c.Kind == Recording.CallKind.Quad);
-            Assert.Contains(recording.Calls, c => c.Kind == Recording.CallKind.NinePatch);
-            var texts = recording.Calls.Where(c => c.Kind == Recording.CallKind.Text).ToList();
+            Assert.Equal(2, recording.Frames.Count);
+            var calls = recording.Frames.SelectMany(f => f.Calls).ToList();
+            Assert.Contains(calls, c => c.Kind == Recording.CallKind.Quad);
+            Assert.Contains(calls, c => c.Kind == Recording.CallKind.NinePatch);
+            var texts = calls.Where(c => c.Kind == Recording.CallKind.Text).ToList();
             Assert.NotEmpty(texts);
             // The English play screen writes in the main face alone, the first font line.
             Assert.All(texts, t => Assert.Equal(0, t.Font));
             Assert.Equal(faces.Main!.Path, recording.Fonts[0].Path);
-            using var frame = new ReplayFrame(recording, name => textures[name], [glyphs.MainFont]);
-            var replayed = Drawn(frame.Draw);
-
-            var differing = drawn.Zip(replayed).Count(p => Far(p.First, p.Second));
-            Assert.True(differing <= drawn.Length / 1000, $"{differing} of {drawn.Length} pixels differ between the frame drawn and the one replayed");
+            foreach (var (captured, frameDrawn) in recording.Frames.Zip(drawn))
+            {
+                using var frame = new ReplayFrame(recording.Scissor, captured, name => textures[name], [glyphs.MainFont]);
+                var replayed = Drawn(frame.Draw);
+                var differing = frameDrawn.Zip(replayed).Count(p => Far(p.First, p.Second));
+                Assert.True(differing <= frameDrawn.Length / 1000, $"{differing} of {frameDrawn.Length} pixels differ between the frame drawn and the one replayed");
+            }
         }
         finally
         {

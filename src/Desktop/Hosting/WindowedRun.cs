@@ -60,7 +60,7 @@ public static class WindowedRun
         var pointer = new PointerFeed();
         var keys = new KeyFeed();
         var focus = new FocusWatch();
-        var report = new StartReport();
+        var report = new StartReport(atlas, glyphAtlas, faces.Result);
         var frames = 0;
         YoungHeapPacer? pacer = null;
         try
@@ -87,7 +87,7 @@ public static class WindowedRun
                 if (frames > 0) session.Frame(Math.Min(Raylib.GetFrameTime(), MaxFrameSeconds));
                 (sound as RaylibAudio)?.Update();
                 DrawFrame(renderer, world, area, driver.TakeScreenshots(), capture, settle: frames == 0 ? glyphAtlas : null);
-                report.FrameDrawn(world);
+                report.FrameDrawn(world, area);
                 if (frames == 0) startGlyphs.AskForTheRest(glyphAtlas);
                 if (++frames == TrimAfterFrames)
                 {
@@ -106,7 +106,7 @@ public static class WindowedRun
         finally
         {
             pacer?.Dispose();
-            report.Closing(world, GameArea.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), aspect), atlas, glyphAtlas, faces.Result);
+            report.Closing(world, GameArea.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), aspect));
             atlas.Dispose();
             glyphAtlas.Dispose();
             (sound as IDisposable)?.Dispose();
