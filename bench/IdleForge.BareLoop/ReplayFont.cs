@@ -5,7 +5,7 @@ namespace IdleForge.BareLoop;
 
 /// <summary>
 /// A font face's glyph page as the game makes it: the face's bytes read as the game reads them,
-/// its codepoints rasterised at the size on a page with the same padding (off the window's
+/// its codepoints rasterised at the size and laid out on a page as the game lays them (off the window's
 /// thread), the glyphs' own pictures dropped, the page given its mipmaps, then uploaded with
 /// trilinear filtering. Raylib's own font stands in where the game had no face.
 /// </summary>
@@ -45,13 +45,11 @@ public sealed unsafe class ReplayFont
         fixed (byte* data = file.Bytes)
         fixed (int* points = info.Codepoints)
             glyphs = Raylib.LoadFontData(data, file.Bytes.Length, info.Size, points, info.Codepoints.Length, FontType.Default);
-        Rectangle* recs;
-        var page = Raylib.GenImageFontAtlas(glyphs, &recs, info.Codepoints.Length, info.Size, Padding, 0);
-        for (var i = 0; i < info.Codepoints.Length; i++)
-        {
-            Raylib.UnloadImage(glyphs[i].Image);
-            glyphs[i].Image = default;
-        }
+        var (width, height, places) = GlyphSheet.Lay(GlyphSheet.Sizes(glyphs, info.Codepoints.Length), Padding);
+        var recs = (Rectangle*)Raylib.MemAlloc((uint)(info.Codepoints.Length * sizeof(Rectangle)));
+        var bytes = width * height * GlyphSheet.Channels;
+        var page = new Image { Data = Raylib.MemAlloc((uint)bytes), Width = width, Height = height, Mipmaps = 1, Format = GlyphSheet.Format };
+        GlyphSheet.Paint(new Span<byte>(page.Data, bytes), width, glyphs, places, recs);
         Raylib.ImageMipmaps(ref page);
         return new ReplayFont(page, glyphs, recs, info.Codepoints.Length, info.Size);
     }

@@ -12,8 +12,7 @@ namespace IdleForge.Desktop.Rendering.Fonts;
 public sealed unsafe class GlyphPage
 {
     private const int Padding = 4;
-    // White with the glyph's coverage as alpha, so that text takes its colour from the tint.
-    private const int Channels = 2;
+    private const int Channels = GlyphSheet.Channels;
 
     private readonly Picture? _picture;
     private readonly GlyphInfo* _glyphs;
@@ -55,40 +54,17 @@ public sealed unsafe class GlyphPage
         fixed (int* points = wanted)
             glyphs = Raylib.LoadFontData(data, file.Bytes.Length, baseSize, points, wanted.Length, FontType.Default);
         if (glyphs == null) return null;
-        var sizes = new (int Width, int Height)[wanted.Length];
-        for (var i = 0; i < wanted.Length; i++) sizes[i] = (glyphs[i].Image.Width, glyphs[i].Image.Height);
-        var (width, height, places) = GlyphSheet.Lay(sizes, Padding);
+        var (width, height, places) = GlyphSheet.Lay(GlyphSheet.Sizes(glyphs, wanted.Length), Padding);
         // Raylib's memory, as the font it becomes gives it back.
         var recs = (Rectangle*)Raylib.MemAlloc((uint)(wanted.Length * sizeof(Rectangle)));
         // Mipmaps keep small labels smooth; made here, off the window's thread, they cost the GPU nothing.
         var mipmaps = MipLevels.Count(width, height);
         var pixels = new NativeBuffer(MipLevels.Bytes(width, height, Channels, mipmaps));
-        var sheet = pixels.Span[..(width * height * Channels)];
-        // White everywhere, clear but under the glyphs: mipmaps then blend the edges with no dark fringe.
-        for (var at = 0; at < sheet.Length; at += Channels) (sheet[at], sheet[at + 1]) = (255, 0);
-        for (var i = 0; i < wanted.Length; i++)
-        {
-            var (x, y) = places[i];
-            recs[i] = new Rectangle(x, y, sizes[i].Width, sizes[i].Height);
-            Paint(glyphs[i].Image, sheet, width, x, y);
-            // Text is drawn from the texture alone: the glyphs' own pictures are not kept.
-            Raylib.UnloadImage(glyphs[i].Image);
-            glyphs[i].Image = default;
-        }
+        GlyphSheet.Paint(pixels.Span[..(width * height * Channels)], width, glyphs, places, recs);
         MipLevels.Fill(pixels.Span, width, height, Channels);
-        var picture = new Picture(pixels, width, height, PixelFormat.UncompressedGrayAlpha, mipmaps);
+        var picture = new Picture(pixels, width, height, GlyphSheet.Format, mipmaps);
         var key = face.Index == 0 ? $"{face.Path}@{baseSize}" : $"{face.Path}#{face.Index}@{baseSize}";
         return new GlyphPage(key, file.Baseline, file.Em, picture, glyphs, recs, wanted.Length, baseSize);
-    }
-
-    /// <summary>Copies a glyph's coverage (raylib rasterises one grey byte a pixel) into the alpha of the sheet's white pixels.</summary>
-    private static void Paint(Image glyph, Span<byte> sheet, int sheetWidth, int x, int y)
-    {
-        var coverage = (byte*)glyph.Data;
-        if (coverage == null) return;
-        for (var row = 0; row < glyph.Height; row++)
-            for (var column = 0; column < glyph.Width; column++)
-                sheet[((y + row) * sheetWidth + x + column) * Channels + 1] = coverage[row * glyph.Width + column];
     }
 
     /// <summary>Puts the glyphs on the GPU; false (and raylib's font stands in) when it refuses. Needs the window.</summary>

@@ -1,12 +1,50 @@
+using Raylib_cs;
+
 namespace IdleForge.Desktop.Rendering.Fonts;
 
 /// <summary>
-/// Where a page's glyph pictures go on its texture: in rows, each with a padding free about it,
-/// on a sheet that widens until every one of them fits. Raylib's own packer sizes its sheet by
+/// A page's glyph sheet: where its glyph pictures go (in rows, each with a padding free about it,
+/// on a sheet that widens until every one of them fits), and their painting there. Raylib's own packer sizes its sheet by
 /// a guess and leaves the glyphs past its end without a place (the last with an unset one).
 /// </summary>
-public static class GlyphSheet
+public static unsafe class GlyphSheet
 {
+    /// <summary>White with the glyphs' coverage as alpha, so that text takes its colour from the tint.</summary>
+    public const PixelFormat Format = PixelFormat.UncompressedGrayAlpha;
+    public const int Channels = 2;
+
+    /// <summary>The sizes of raylib's rasterised glyph pictures.</summary>
+    public static (int Width, int Height)[] Sizes(GlyphInfo* glyphs, int count)
+    {
+        var sizes = new (int Width, int Height)[count];
+        for (var i = 0; i < count; i++) sizes[i] = (glyphs[i].Image.Width, glyphs[i].Image.Height);
+        return sizes;
+    }
+
+    /// <summary>
+    /// Paints the glyph pictures at their places on the sheet and gives each its rectangle, then
+    /// drops the pictures: text is drawn from the sheet alone. The sheet is white everywhere and
+    /// clear but under the glyphs, so that mipmaps blend the edges with no dark fringe.
+    /// </summary>
+    public static void Paint(Span<byte> sheet, int sheetWidth, GlyphInfo* glyphs, (int X, int Y)[] places, Rectangle* recs)
+    {
+        for (var at = 0; at < sheet.Length; at += Channels) (sheet[at], sheet[at + 1]) = (255, 0);
+        for (var i = 0; i < places.Length; i++)
+        {
+            var glyph = glyphs[i].Image;
+            var (x, y) = places[i];
+            recs[i] = new Rectangle(x, y, glyph.Width, glyph.Height);
+            // Raylib rasterises one grey byte a pixel: it becomes the alpha of the sheet's white.
+            var coverage = (byte*)glyph.Data;
+            if (coverage != null)
+                for (var row = 0; row < glyph.Height; row++)
+                    for (var column = 0; column < glyph.Width; column++)
+                        sheet[((y + row) * sheetWidth + x + column) * Channels + 1] = coverage[row * glyph.Width + column];
+            Raylib.UnloadImage(glyph);
+            glyphs[i].Image = default;
+        }
+    }
+
     /// <summary>The sheet's size and the top-left corner of each picture on it, in the pictures' order.</summary>
     public static (int Width, int Height, (int X, int Y)[] Places) Lay(IReadOnlyList<(int Width, int Height)> sizes, int padding)
     {
