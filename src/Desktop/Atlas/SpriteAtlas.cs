@@ -155,6 +155,7 @@ public sealed class SpriteAtlas(Font font, AtlasCache? cache = null, bool quickS
             Refine(name);
             return true;
         }
+        if (_mipmapsDue.Count == 0) return false;
         foreach (var name in _mipmapsDue.Take(mipmaps).ToList())
         {
             _mipmapsDue.Remove(name);
