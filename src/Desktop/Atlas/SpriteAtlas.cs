@@ -10,10 +10,16 @@ namespace IdleForge.Desktop.Atlas;
 /// sprite gets mipmaps only once it is drawn well below its size. Names that no family knows get
 /// a magenta placeholder that shows the name (logged once). Needs the window's GPU context; paint
 /// outside a frame's drawing (see <see cref="Prepare"/>). Sprites painted in this run go to the
-/// cache when the atlas is disposed.
+/// cache when the atlas is disposed. Started quickly, the sprites of the first frame (and those
+/// painted ahead of it) are painted straight in their drawn detail and without mipmaps; they are
+/// painted finely and given mipmaps in the frames after it, a few a frame, and before the cache
+/// keeps them.
 /// </summary>
-public sealed class SpriteAtlas(Font font, AtlasCache? cache = null) : IDisposable
+public sealed class SpriteAtlas(Font font, AtlasCache? cache = null, bool quickStart = false) : IDisposable
 {
+    /// <summary>After the first frame, sprites of its quick start given their mipmaps a frame.</summary>
+    private const int MipmapsAFrame = 4;
+
     /// <summary>Drawn at under this share of its size, a sprite needs mipmaps to stay smooth.</summary>
     public const float MipmapBelow = 0.5f;
 
@@ -31,6 +37,12 @@ public sealed class SpriteAtlas(Font font, AtlasCache? cache = null) : IDisposab
     private readonly Dictionary<string, (int Asked, bool Mipmapped)> _ahead = new();
     // Each sprite of the frame being prepared, with the largest and smallest share of its painter's size it is drawn at.
     private readonly Dictionary<string, (SpriteRecipe Recipe, float Largest, float Smallest)> _drawn = new();
+    // Until the first frame is prepared: paint quickly, leave mipmaps for later.
+    private bool _starting = quickStart;
+    // Painted straight in a coarser detail than their recipe's, not yet painted finely.
+    private readonly HashSet<string> _rough = new();
+    // Drawn small enough for mipmaps during the start, not yet given them.
+    private readonly HashSet<string> _mipmapsDue = new();
 
     public static IEnumerable<string> KnownNames => Families.SelectMany(f => f.Names);
 
@@ -60,8 +72,10 @@ public sealed class SpriteAtlas(Font font, AtlasCache? cache = null) : IDisposab
         foreach (var (name, (_, _, smallest)) in _drawn)
         {
             var held = _held[name];
-            if (NeedsMipmaps(held, smallest)) GiveMipmaps(name, held);
+            if (NeedsMipmaps(name, held, smallest)) WantMipmaps(name, held);
         }
+        if (_starting) _starting = false;
+        else CatchUp(MipmapsAFrame);
     }
 
     /// <summary>
@@ -76,8 +90,8 @@ public sealed class SpriteAtlas(Font font, AtlasCache? cache = null) : IDisposab
             if (_held.ContainsKey(name)) continue;
             var asked = DetailFor(recipe, largest);
             var held = Hold(name, recipe, asked);
-            var mipmapped = NeedsMipmaps(held, smallest);
-            if (mipmapped) GiveMipmaps(name, held);
+            var mipmapped = NeedsMipmaps(name, held, smallest);
+            if (mipmapped) WantMipmaps(name, held);
             _ahead[name] = (asked, mipmapped);
         }
     }
@@ -97,6 +111,8 @@ public sealed class SpriteAtlas(Font font, AtlasCache? cache = null) : IDisposab
             _held.Remove(name);
             Raylib.UnloadTexture(held.Sprite.Texture);
             _toKeep.Remove(name);
+            _rough.Remove(name);
+            _mipmapsDue.Remove(name);
         }
         _ahead.Clear();
     }
@@ -117,10 +133,53 @@ public sealed class SpriteAtlas(Font font, AtlasCache? cache = null) : IDisposab
 
     private static int DetailFor(SpriteRecipe recipe, float largest) => PaintDetail.For(recipe.Detail, largest);
 
-    private static bool NeedsMipmaps(Held held, float smallest) => smallest / held.Detail < MipmapBelow && !held.Sprite.HasMipmaps;
+    private bool NeedsMipmaps(string name, Held held, float smallest) =>
+        smallest / held.Detail < MipmapBelow && !held.Sprite.HasMipmaps && !_mipmapsDue.Contains(name);
+
+    private void WantMipmaps(string name, Held held)
+    {
+        if (_starting) _mipmapsDue.Add(name);
+        else GiveMipmaps(name, held);
+    }
+
+    /// <summary>
+    /// Paints finely one sprite of the start painted roughly, or else gives mipmaps to up to
+    /// <paramref name="mipmaps"/> sprites left without them; returns whether any is left.
+    /// </summary>
+    private bool CatchUp(int mipmaps)
+    {
+        if (_rough.Count > 0)
+        {
+            var name = _rough.First();
+            _rough.Remove(name);
+            Refine(name);
+            return true;
+        }
+        if (_mipmapsDue.Count == 0) return false;
+        foreach (var name in _mipmapsDue.Take(mipmaps).ToList())
+        {
+            _mipmapsDue.Remove(name);
+            GiveMipmaps(name, _held[name]);
+        }
+        return _mipmapsDue.Count > 0;
+    }
+
+    /// <summary>The roughly painted sprite painted again in its recipe's full detail, then averaged down to the detail it holds.</summary>
+    private void Refine(string name)
+    {
+        var held = _held[name];
+        var texture = Paint(held.Recipe, held.Detail, held.Recipe.Detail);
+        Raylib.UnloadTexture(held.Sprite.Texture);
+        var fine = held with { Sprite = held.Sprite with { Texture = texture } };
+        _held[name] = fine;
+        if (held.Sprite.HasMipmaps) GiveMipmaps(name, fine);
+    }
 
     public void Dispose()
     {
+        // What the cache keeps is painted finely, with every mipmap it was drawn needing.
+        if (cache != null)
+            while (CatchUp(int.MaxValue)) { }
         foreach (var (name, held) in _held)
         {
             if (_toKeep.Contains(name)) cache?.Keep(name, held.Sprite.Texture);
@@ -139,7 +198,11 @@ public sealed class SpriteAtlas(Font font, AtlasCache? cache = null) : IDisposab
         if (held != null) Raylib.UnloadTexture(held.Sprite.Texture);
         var finer = detail ?? recipe.Detail;
         _toKeep.Add(name);
-        return _held[name] = new Held(recipe, finer, Sprite(recipe, Paint(recipe, finer), finer));
+        var rough = _starting && finer < recipe.Detail;
+        if (rough) _rough.Add(name);
+        else _rough.Remove(name);
+        _mipmapsDue.Remove(name);
+        return _held[name] = new Held(recipe, finer, Sprite(recipe, Paint(recipe, finer, rough ? finer : recipe.Detail), finer));
     }
 
     /// <summary>The cached sprite, if one is kept with at least that detail.</summary>
@@ -170,18 +233,20 @@ public sealed class SpriteAtlas(Font font, AtlasCache? cache = null) : IDisposab
         Smooth(texture);
         _held[name] = held with { Sprite = held.Sprite with { Texture = texture } };
         _toKeep.Add(name);
+        _mipmapsDue.Remove(name);
     }
 
     private static AtlasSprite Sprite(SpriteRecipe recipe, Texture2D texture, int detail) => new(texture, recipe.NinePatchBorder * detail, recipe.Covers);
 
     /// <summary>
-    /// Paints straight into the texture it keeps, in the recipe's full detail: no copy is read back
-    /// or made. Wanted coarser (<paramref name="detail"/> texture pixels to a painter's pixel), it is
-    /// then averaged down on the GPU, so that thin lines fade as they would in its mipmaps.
+    /// Paints straight into the texture it keeps, in <paramref name="paintedAt"/> (the recipe's full
+    /// detail, for its finest look): no copy is read back or made. Wanted coarser (<paramref name="detail"/>
+    /// texture pixels to a painter's pixel), it is then averaged down on the GPU, so that thin lines
+    /// fade as they would in its mipmaps.
     /// </summary>
-    private Texture2D Paint(SpriteRecipe recipe, int detail)
+    private Texture2D Paint(SpriteRecipe recipe, int detail, int paintedAt)
     {
-        var full = Math.Max(1, recipe.Detail);
+        var full = Math.Max(1, paintedAt);
         var target = PaintingTarget(recipe.Width * full, recipe.Height * full);
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(Raylib_cs.Color.Blank);

@@ -48,7 +48,7 @@ public static class WindowedRun
         }
         var startGlyphs = glyphs.GetAwaiter().GetResult();
         using var glyphAtlas = startGlyphs.Pages.Upload();
-        var atlas = new SpriteAtlas(glyphAtlas.MainFont, new AtlasCache(options.DataDir, glyphAtlas.MainKey));
+        var atlas = new SpriteAtlas(glyphAtlas.MainFont, new AtlasCache(options.DataDir, glyphAtlas.MainKey), quickStart: true);
         // While the world takes its first step, the sprites it shows are loaded or painted.
         if (Task.WaitAny(shown.Task, starting) == 0) atlas.PaintAhead(shown.Task.Result);
         using var stepped = starting.GetAwaiter().GetResult();
