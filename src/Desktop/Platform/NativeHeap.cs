@@ -15,16 +15,11 @@ public static partial class NativeHeap
     private const int LargeBlock = 128 * 1024;
     private const int FrameScratch = 16 * 1024 * 1024;
 
-    public static void KeepLargeBlocksApart()
+    public static void KeepLargeBlocksApart() => OnGlibc(() =>
     {
-        if (!OperatingSystem.IsLinux()) return;
-        try
-        {
-            _ = Mallopt(MmapThreshold, LargeBlock);
-            _ = Mallopt(TrimThreshold, LargeBlock);
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
-    }
+        _ = Mallopt(MmapThreshold, LargeBlock);
+        _ = Mallopt(TrimThreshold, LargeBlock);
+    });
 
     /// <summary>
     /// Lets the heap keep up to 16 MB free at its top. Software OpenGL takes several
@@ -33,23 +28,18 @@ public static partial class NativeHeap
     /// and the faults and the unmapping cost the window's thread some milliseconds a frame.
     /// Large blocks still keep their own mappings.
     /// </summary>
-    public static void KeepFrameScratch()
-    {
-        if (!OperatingSystem.IsLinux()) return;
-        try
-        {
-            _ = Mallopt(TrimThreshold, FrameScratch);
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
-    }
+    public static void KeepFrameScratch() => OnGlibc(() => _ = Mallopt(TrimThreshold, FrameScratch));
 
     /// <summary>Gives the heap's free pages back, once the start's temporary work is done.</summary>
-    public static void GiveBackFreePages()
+    public static void GiveBackFreePages() => OnGlibc(() => _ = MallocTrim(0));
+
+    /// <summary>Runs a call into the C library on Linux; with another C library, or elsewhere, nothing happens.</summary>
+    private static void OnGlibc(Action call)
     {
         if (!OperatingSystem.IsLinux()) return;
         try
         {
-            _ = MallocTrim(0);
+            call();
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
     }
