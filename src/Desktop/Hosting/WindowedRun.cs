@@ -89,7 +89,9 @@ public static class WindowedRun
                 DrawFrame(renderer, world, area, driver.TakeScreenshots(), capture, settle: frames == 0 ? glyphAtlas : null);
                 report.FrameDrawn(world, area);
                 if (frames == 0) startGlyphs.AskForTheRest(glyphAtlas);
-                if (++frames == TrimAfterFrames)
+                // The other scripts' glyphs asked for after the first frame are the start's last
+                // scratch (thousands of small glyph pictures): it goes back once they are on their pages.
+                if (++frames >= TrimAfterFrames && pacer == null && !glyphAtlas.IsGrowing)
                 {
                     StartScratch.GiveBack();
                     NativeHeap.KeepFrameScratch();
