@@ -89,9 +89,7 @@ public static class WindowedRun
                 DrawFrame(renderer, world, area, driver.TakeScreenshots(), capture, settle: frames == 0 ? glyphAtlas : null);
                 report.FrameDrawn(world, area);
                 if (frames == 0) startGlyphs.AskForTheRest(glyphAtlas);
-                // The other scripts' glyphs asked for after the first frame are the start's last
-                // scratch (thousands of small glyph pictures): it goes back once they are on their pages.
-                if (++frames >= TrimAfterFrames && pacer == null && !glyphAtlas.IsGrowing)
+                if (++frames == TrimAfterFrames)
                 {
                     StartScratch.GiveBack();
                     NativeHeap.KeepFrameScratch();

@@ -43,9 +43,6 @@ public sealed class GlyphAtlas : IDisposable
     /// <summary>Pages are only ever added, so this changes whenever a line may measure differently.</summary>
     public int PageCount => _pages.Count;
 
-    /// <summary>Whether letters asked for are still being rasterised or wait to be.</summary>
-    public bool IsGrowing => _growing != null || _wanted.Count > 0;
-
     /// <summary>Whether a codepoint has its glyph on a page now.</summary>
     public bool Has(int codepoint) => _glyphs.ContainsKey(codepoint);
 
