@@ -72,8 +72,7 @@ public static class StartRuns
         }
     }
 
-    /// <param name="playedOnly">Only the returning window and the fair loop: their memory and frame CPU, in a third of the time.</param>
-    public static void Run(bool playedOnly = false)
+    public static void Run()
     {
         var returning = DataFolders.ReturningPlayer();
         var newPlayer = DataFolders.NewTemp("new");
@@ -88,8 +87,7 @@ public static class StartRuns
         var returningKind = new Kind("returning player, four full boards", returning, folder => Game(folder!, sizes), played: true);
         var bareKind = new Kind("bare raylib loop, the same textures", null, _ => ChildRun.Start(BuiltPrograms.BareLoop, [sizes]));
         var fairKind = new Kind("fair loop, the returning window replayed", null, _ => ChildRun.Start(BuiltPrograms.BareLoop, ["--replay", sizes + FrameSuffix]), played: true);
-        var kinds = playedOnly ? new[] { returningKind, fairKind }
-            : new[] { newKind, firstKind, returningKind, bareKind, fairKind, new Kind("empty window", null, _ => ChildRun.Start(BuiltPrograms.BareLoop, [noTextures])) };
+        var kinds = new[] { newKind, firstKind, returningKind, bareKind, fairKind, new Kind("empty window", null, _ => ChildRun.Start(BuiltPrograms.BareLoop, [noTextures])) };
         for (var round = 0; round <= Figures.Runs; round++)
             foreach (var kind in kinds)
             {
@@ -100,7 +98,7 @@ public static class StartRuns
             Console.WriteLine($"{kind.Label}: first frame {Figures.MinMedian(kind.Starts, "0.000", "s")}; resident {Figures.MinMedian(kind.Resident, "0", "MB")}"
                 + (kind.FrameMilliseconds.Count > 0 ? $"; CPU per frame {Figures.MinMedian(kind.FrameMilliseconds, "0.00", "ms")} (over {Steady.TotalSeconds:0} s at {FramesPerSecond:0} fps)" : "")
                 + (kind.Beside.Any(mb => mb > 0) ? $"; the stand-in backend's process beside it {Figures.MinMedian(kind.Beside, "0", "MB")}" : ""));
-        if (!playedOnly) Console.WriteLine($"first frame / bare loop's: new player {Figures.Ratio(newKind.Starts, bareKind.Starts)}, returning {Figures.Ratio(returningKind.Starts, bareKind.Starts)}, first run ever {Figures.Ratio(firstKind.Starts, bareKind.Starts)}");
+        Console.WriteLine($"first frame / bare loop's: new player {Figures.Ratio(newKind.Starts, bareKind.Starts)}, returning {Figures.Ratio(returningKind.Starts, bareKind.Starts)}, first run ever {Figures.Ratio(firstKind.Starts, bareKind.Starts)}");
         Console.WriteLine($"window / fair loop: memory {Figures.Ratio(returningKind.Resident, fairKind.Resident)}, CPU per frame {Figures.Ratio(returningKind.FrameMilliseconds, fairKind.FrameMilliseconds)}");
         foreach (var dir in new[] { returning, newPlayer, firstEver, scratch }) DataFolders.Remove(dir);
     }

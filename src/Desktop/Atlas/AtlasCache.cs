@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
+using System.Security.Cryptography;
 using System.Text;
 using IdleForge.Engine.Core;
-using IdleForge.Engine.Web;
 using Raylib_cs;
 
 namespace IdleForge.Desktop.Atlas;
@@ -104,7 +104,7 @@ public sealed class AtlasCache
     private static string VersionKey(string fontKey)
     {
         var build = typeof(AtlasCache).Assembly.ManifestModule.ModuleVersionId.ToString("N");
-        var font = Convert.ToHexString(Sha256.Hash(Encoding.UTF8.GetBytes(fontKey)))[..12];
+        var font = Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(fontKey)))[..12];
         return $"{build[..16]}-{font}".ToLowerInvariant();
     }
 }

@@ -1,3 +1,5 @@
+using System.Collections.Frozen;
+
 namespace IdleForge.Engine.Storage;
 
 /// <summary>
@@ -8,11 +10,9 @@ public sealed class SaveData
 {
     public static readonly SaveData Empty = new(new Dictionary<string, SaveValue>());
 
-    // A plain copy: a frozen one would load another library and compile its code at run time for
-    // lookups no faster here.
-    private readonly Dictionary<string, SaveValue> _values;
+    private readonly FrozenDictionary<string, SaveValue> _values;
 
-    public SaveData(IReadOnlyDictionary<string, SaveValue> values) => _values = new Dictionary<string, SaveValue>(values);
+    public SaveData(IReadOnlyDictionary<string, SaveValue> values) => _values = values.ToFrozenDictionary();
 
     public int Count => _values.Count;
     public IEnumerable<string> Tags => _values.Keys;

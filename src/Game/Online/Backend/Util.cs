@@ -1,5 +1,5 @@
+using System.Security.Cryptography;
 using System.Text;
-using IdleForge.Engine.Web;
 
 namespace IdleForge.Game.Online.PlayORVEL;
 
@@ -11,5 +11,5 @@ public static class Util
     /// secret. The service signs the same bytes, so a character outside ASCII counts as "?".
     /// </summary>
     public static string HashMessage(string message, string secret) =>
-        Convert.ToBase64String(Sha256.Hmac(Encoding.ASCII.GetBytes(secret), Encoding.ASCII.GetBytes(message)));
+        Convert.ToBase64String(HMACSHA256.HashData(Encoding.ASCII.GetBytes(secret), Encoding.ASCII.GetBytes(message)));
 }
