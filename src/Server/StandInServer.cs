@@ -33,6 +33,7 @@ public sealed class StandInServer : IAsyncDisposable
         var limits = options.Limits;
         // The data is read while the web host is put together: neither needs the other until the routes.
         var data = Task.Run(() => OpenData(dataDir));
+        _ = data.ContinueWith(opened => StartWarmUp.Run(opened.Result.Database, limits), TaskScheduler.Default).Unwrap();
 
         // The empty host: Kestrel and routing only, with no configuration files, environment
         // settings or framework logging (requests carry tokens and signatures; the gate logs
