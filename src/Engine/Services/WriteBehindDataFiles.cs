@@ -8,7 +8,8 @@ namespace IdleForge.Engine.Services;
 /// folder's own (a crash keeps the last whole file). Reads, deletes and moves first wait for the
 /// writes before them, so they see the folder as if every write had been done at once; so does
 /// <see cref="Settle"/>, which the world calls when the app closes or goes to the background. A
-/// write that fails is thrown on the caller's thread at its next call.
+/// write that fails is thrown on the caller's thread at its next call. The bytes of a write are
+/// written as they are when it reaches the disk: callers hand over arrays they no longer change.
 /// </summary>
 public sealed class WriteBehindDataFiles(IDataFiles disk) : IDataFiles
 {
