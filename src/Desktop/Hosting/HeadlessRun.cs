@@ -12,8 +12,6 @@ public static class HeadlessRun
     public static int Run(DesktopOptions options, ScriptRunner? script)
     {
         using var pacer = YoungHeapPacer.Start();
-        // The per-frame paths are compiled while the world is built, instead of in its first frame.
-        _ = HotCode.CompileAhead();
         // Requests are signed with the game's clock, so the stand-in beside the game keeps that clock.
         var gameClock = DesktopServices.HeadlessWallClock();
         using var start = GameStart.Create(options, web => DesktopServices.Headless(options, web, gameClock), standInClock: gameClock);
