@@ -31,9 +31,9 @@ public sealed class StandInServer : IAsyncDisposable
     {
         options ??= new StandInOptions();
         var limits = options.Limits;
-        var seed = SeedData.Load(SeedData.DefaultFolder);
-        var database = Database.Open(dataDir, checkpointInBackground: true);
-        seed.Apply(database);
+        // The data is read while the web host is put together: neither needs the other until the routes.
+        var data = Task.Run(() => OpenData(dataDir));
+        _ = data.ContinueWith(opened => StartWarmUp.Run(opened.Result.Database, limits), TaskScheduler.Default).Unwrap();
 
         // The empty host: Kestrel and routing only, with no configuration files, environment
         // settings or framework logging (requests carry tokens and signatures; the gate logs
@@ -56,10 +56,19 @@ public sealed class StandInServer : IAsyncDisposable
             form.MultipartBodyLengthLimit = limits.MaxBodyBytes;
         });
         var app = builder.Build();
+        var (seed, database) = await data;
         ApiRoutes.Map(app, seed, database, options);
         await app.StartAsync();
         var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
         return new StandInServer(app, database, address.TrimEnd('/'));
+    }
+
+    private static (SeedData Seed, Database Database) OpenData(string dataDir)
+    {
+        var seed = SeedData.Load(SeedData.DefaultFolder);
+        var database = Database.Open(dataDir, checkpointInBackground: true);
+        seed.Apply(database);
+        return (seed, database);
     }
 
     public async ValueTask DisposeAsync()

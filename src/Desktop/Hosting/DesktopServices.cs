@@ -17,7 +17,7 @@ public static class DesktopServices
 
     /// <summary>Headless: manual clocks that start at the system time and move with game time; no sound, screen, clipboard or browser.</summary>
     public static EngineServices Headless(DesktopOptions options, IWebTransport web, ManualClock wallClock) => new(
-        files: new DirectoryDataFiles(options.DataDir),
+        files: new WriteBehindDataFiles(new DirectoryDataFiles(options.DataDir)),
         wallClock: wallClock,
         trustedClock: new ManualClock(DateTime.UtcNow),
         random: new SeededRandom(options.Seed),
@@ -37,7 +37,7 @@ public static class DesktopServices
     /// <summary>The window: the system clocks, the player's browser, and the window's own sound, clipboard, screen facts, capture and fonts.</summary>
     public static EngineServices Windowed(DesktopOptions options, IWebTransport web, IAudio audio, IClipboard clipboard, FixedDeviceInfo device,
         WindowScreenCapture screenCapture, IGlyphCoverage glyphs) => new(
-        files: new DirectoryDataFiles(options.DataDir),
+        files: new WriteBehindDataFiles(new DirectoryDataFiles(options.DataDir)),
         wallClock: new SystemClock(utc: false),
         trustedClock: new SystemClock(utc: true),
         random: new SeededRandom(options.Seed),

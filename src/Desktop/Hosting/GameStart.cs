@@ -55,5 +55,8 @@ public sealed class GameStart : IDisposable
         }
     }
 
+    /// <summary>Tells the stand-in service to stop, without waiting for it; disposing waits.</summary>
+    public void StopBackend() => _server?.BeginStop();
+
     public void Dispose() => _server?.Dispose();
 }

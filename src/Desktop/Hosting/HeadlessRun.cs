@@ -29,6 +29,8 @@ public static class HeadlessRun
             session.Frame(HeadlessHost.StepSeconds);
             report.Reached(session.Elapsed);
         }
+        // The stand-in stops beside the close-time saves, which send it nothing.
+        start.StopBackend();
         session.End();
         return 0;
     }

@@ -82,14 +82,27 @@ public sealed class StandInProcess : IDisposable
     /// <summary>Sends through <paramref name="network"/>, holding requests to this backend until it listens.</summary>
     public IWebTransport Transport(IWebTransport network) => new BackendWaitingTransport(network, BaseUrl, _listening, _clock);
 
+    /// <summary>Tells the service to stop (its input ending is its signal), without waiting for it.</summary>
+    public void BeginStop()
+    {
+        try
+        {
+            _process?.StandardInput.Close();
+        }
+        catch (Exception e) when (e is InvalidOperationException or IOException)
+        {
+            Debug.LogWarning($"The stand-in backend was not told to stop: {e.Message}");
+        }
+    }
+
     public void Dispose()
     {
         if (_process != null)
         {
             try
             {
-                // Its input ending is its signal to stop, saving what it holds.
-                _process.StandardInput.Close();
+                // It saves what it holds as it stops.
+                BeginStop();
                 if (!_process.WaitForExit(StopWait)) _process.Kill();
             }
             catch (Exception e) when (e is InvalidOperationException or System.ComponentModel.Win32Exception or IOException)

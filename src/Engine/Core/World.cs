@@ -170,6 +170,8 @@ public sealed class World
         IsPaused = paused;
         ForEachLive(c => c.RunOnApplicationPause(paused), startedOnly: false);
         SaveFiles.Flush();
+        // The system may end an app in the background without a word.
+        Services.Files.Settle();
     }
 
     /// <summary>Closes the app as a player would: the quit hooks run, then files are written.</summary>
@@ -179,6 +181,7 @@ public sealed class World
         HasQuit = true;
         ForEachLive(static c => c.RunOnApplicationQuit(), startedOnly: false);
         SaveFiles.Flush();
+        Services.Files.Settle();
     }
 
     internal void AddRoot(GameObject go)

@@ -13,4 +13,9 @@ public interface IDataFiles
 
     /// <summary>Moves a damaged file out of the way under a new name, so it is kept but no longer read.</summary>
     string SetAside(string name);
+
+    /// <summary>Returns once every write asked for so far is on disk; at once for files written as they are asked.</summary>
+    void Settle()
+    {
+    }
 }
