@@ -9,7 +9,11 @@ namespace IdleForge.Desktop.Platform;
 /// full compacting collection takes back what the young ones promote and the large buffers of
 /// saves, which otherwise hold ever more pages over a long run. Checked on a timer, or by a
 /// loop that calls <see cref="Check"/> itself (the window's frames: a timer's wake-ups every
-/// few milliseconds cost the window more than its collections do).
+/// few milliseconds cost the window more than its collections do). On the timer, each full
+/// collection also gives back the C heap's free pages: the runtime's compiler takes several
+/// megabytes of scratch there whenever a batch of hot methods is optimised, and the heap, cut
+/// up by the runtime's lasting blocks, would keep those pages for the rest of the run. (The
+/// window keeps its C heap's free pages on purpose, for the frames' drawing.)
 /// </summary>
 public sealed class YoungHeapPacer : IDisposable
 {
@@ -18,15 +22,17 @@ public sealed class YoungHeapPacer : IDisposable
     private static readonly TimeSpan Interval = TimeSpan.FromMilliseconds(2);
 
     private readonly Timer? _timer;
+    private readonly bool _givesBackNativePages;
     private long _mark = GC.GetTotalAllocatedBytes();
     private long _fullMark = GC.GetTotalAllocatedBytes();
 
     private YoungHeapPacer(bool onTimer)
     {
         if (onTimer) _timer = new Timer(_ => Check(), null, Interval, Interval);
+        _givesBackNativePages = onTimer;
     }
 
-    /// <summary>Checks every few milliseconds on a thread of the pool.</summary>
+    /// <summary>Checks every few milliseconds on a thread of the pool, giving back the C heap's free pages with each full collection.</summary>
     public static YoungHeapPacer Start() => new(onTimer: true);
 
     /// <summary>Checks only when <see cref="Check"/> is called.</summary>
@@ -39,6 +45,7 @@ public sealed class YoungHeapPacer : IDisposable
         if (allocated - _fullMark >= FullBudget)
         {
             GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+            if (_givesBackNativePages) NativeHeap.GiveBackFreePages();
             _fullMark = allocated;
         }
         else GC.Collect(0, GCCollectionMode.Forced, blocking: true);
