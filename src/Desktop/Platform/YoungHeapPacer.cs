@@ -9,7 +9,13 @@ namespace IdleForge.Desktop.Platform;
 /// full compacting collection takes back what the young ones promote and the large buffers of
 /// saves, which otherwise hold ever more pages over a long run. Checked on a timer, or by a
 /// loop that calls <see cref="Check"/> itself (the window's frames: a timer's wake-ups every
-/// few milliseconds cost the window more than its collections do).
+/// few milliseconds cost the window more than its collections do). On the timer, each full
+/// collection also decommits the managed heap's free space (the collector otherwise keeps
+/// emptied regions committed for the young generation's large budget, which this pacer never
+/// lets it use) and gives back the C heap's free pages: the runtime's compiler takes several
+/// megabytes of scratch there whenever a batch of hot methods is optimised, and the heap, cut
+/// up by the runtime's lasting blocks, would keep those pages for the rest of the run. (The
+/// window keeps its C heap's free pages on purpose, for the frames' drawing.)
 /// </summary>
 public sealed class YoungHeapPacer : IDisposable
 {
@@ -18,15 +24,17 @@ public sealed class YoungHeapPacer : IDisposable
     private static readonly TimeSpan Interval = TimeSpan.FromMilliseconds(2);
 
     private readonly Timer? _timer;
+    private readonly bool _givesBackFreePages;
     private long _mark = GC.GetTotalAllocatedBytes();
     private long _fullMark = GC.GetTotalAllocatedBytes();
 
     private YoungHeapPacer(bool onTimer)
     {
         if (onTimer) _timer = new Timer(_ => Check(), null, Interval, Interval);
+        _givesBackFreePages = onTimer;
     }
 
-    /// <summary>Checks every few milliseconds on a thread of the pool.</summary>
+    /// <summary>Checks every few milliseconds on a thread of the pool, giving back the free pages of both heaps with each full collection.</summary>
     public static YoungHeapPacer Start() => new(onTimer: true);
 
     /// <summary>Checks only when <see cref="Check"/> is called.</summary>
@@ -38,7 +46,8 @@ public sealed class YoungHeapPacer : IDisposable
         if (allocated - Interlocked.Read(ref _mark) < Budget) return;
         if (allocated - _fullMark >= FullBudget)
         {
-            GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+            GC.Collect(2, _givesBackFreePages ? GCCollectionMode.Aggressive : GCCollectionMode.Forced, blocking: true, compacting: true);
+            if (_givesBackFreePages) NativeHeap.GiveBackFreePages();
             _fullMark = allocated;
         }
         else GC.Collect(0, GCCollectionMode.Forced, blocking: true);
