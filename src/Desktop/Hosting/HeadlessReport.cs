@@ -6,7 +6,9 @@ namespace IdleForge.Desktop.Hosting;
 /// For the benchmark of the headless binary: with IDLEFORGE_HEADLESS_REPORT listing game seconds
 /// ("5,10,60"), the headless run writes one line to standard error as each of them is reached, so
 /// that a process watching it can time the run window by window from outside. With
-/// IDLEFORGE_HEADLESS_HEAP=1 each line also gives the live managed heap, after a full collection.
+/// IDLEFORGE_HEADLESS_HEAP=1 each line also gives the live managed heap as the last full
+/// collection left it (the heap pacer makes one every 64 MB allocated): forcing one for the line
+/// would itself raise the memory the run is watched for, by a few megabytes for a moment.
 /// </summary>
 public sealed class HeadlessReport
 {
@@ -33,9 +35,15 @@ public sealed class HeadlessReport
         while (_marks.Count > 0 && gameSeconds + 1e-6 >= _marks.Peek())
         {
             var line = Prefix + _marks.Dequeue().ToString(CultureInfo.InvariantCulture);
-            if (_heap) line += HeapWords + GC.GetTotalMemory(forceFullCollection: true).ToString(CultureInfo.InvariantCulture);
+            if (_heap) line += HeapWords + LiveHeapAfterLastFullCollection().ToString(CultureInfo.InvariantCulture);
             Console.Error.WriteLine(line);
             Console.Error.Flush();
         }
+    }
+
+    private static long LiveHeapAfterLastFullCollection()
+    {
+        var last = GC.GetGCMemoryInfo(GCKind.FullBlocking);
+        return last.HeapSizeBytes - last.FragmentedBytes;
     }
 }
