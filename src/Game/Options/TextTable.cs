@@ -7,15 +7,17 @@ namespace IdleForge.Game.Options;
 /// <summary>
 /// The localisation facility: the current language and every text the game shows, by key, in
 /// the fifteen languages. The texts are the shipped files "Data/texts/&lt;code&gt;.json", read and
-/// checked on first use. A key a language lacks shows its English text, and so does every key
-/// of a language whose script the renderer cannot draw (<see cref="CanDraw"/>).
+/// checked on first use (once for the process, whichever thread asks first: the window's glyphs
+/// and its world both ask as they start). A key a language lacks shows its English text, and so
+/// does every key of a language whose script the renderer cannot draw (<see cref="CanDraw"/>).
 /// </summary>
 [ResetOnNewWorld]
 public static class TextTable
 {
     public static readonly string DefaultFolder = Path.Combine(AppContext.BaseDirectory, "Data", "texts");
 
-    private static IReadOnlyDictionary<string, string>[]? _shipped;
+    // Read once for the process, by whichever thread asks first; the others wait for that reading.
+    private static readonly Lazy<IReadOnlyDictionary<string, string>[]> ShippedTexts = new(() => Load(DefaultFolder));
 
     public static int Current { get; private set; } = Languages.English;
 
@@ -78,7 +80,7 @@ public static class TextTable
     /// <summary>The texts of one language as shipped, for checking the files.</summary>
     public static IReadOnlyDictionary<string, string> Language(int language) => Shipped[language];
 
-    private static IReadOnlyDictionary<string, string>[] Shipped => _shipped ??= Load(DefaultFolder);
+    private static IReadOnlyDictionary<string, string>[] Shipped => ShippedTexts.Value;
 
     /// <summary>Reads every language's file; a missing or damaged one stops the game with its name and fault.</summary>
     public static IReadOnlyDictionary<string, string>[] Load(string folder) =>
