@@ -11,8 +11,9 @@ namespace IdleForge.Bench;
 /// the resident memory well into play and the process's CPU time per frame over a steady stretch
 /// before it (and apart, the memory of the stand-in backend's process the game started beside
 /// it); for the others the memory a few seconds in. Kinds are taken in turn in the same rounds.
-/// The first round is a warm-up and is not counted; what its runs kept in their data folders (the
-/// painted sprites) goes into the folders the counted runs start from. With
+/// The first round is a warm-up and is not counted; what its runs kept in their data folders for
+/// the next start (the painted sprites, the record of what the start compiled) goes into the
+/// folders the counted runs start from. With
 /// <see cref="FirstFrameOption"/> only the first frames are timed: the kinds that start to it, each
 /// counted run closed as soon as its first frame is drawn (a minute in all).
 /// </summary>
@@ -59,7 +60,7 @@ public static class StartRuns
                 else if (!firstFrameOnly || keep) Thread.Sleep(Settle);
                 var (resident, beside) = (run.Memory().Resident, run.ChildrenResident());
                 run.Stop();
-                if (keep && keeps && folder != null) DataFolders.KeepAtlas(folder, template!);
+                if (keep && keeps && folder != null) DataFolders.KeepStartFolders(folder, template!);
                 return (first, resident, beside, frameMs);
             }
             finally
