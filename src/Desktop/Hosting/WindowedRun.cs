@@ -51,7 +51,7 @@ public static class WindowedRun
         using var glyphAtlas = startGlyphs.Pages.Upload();
         var atlas = new SpriteAtlas(glyphAtlas.MainFont, new AtlasCache(options.DataDir, glyphAtlas.MainKey), quickStart: true);
         // While the world takes its first step, the sprites it shows are loaded or painted.
-        if (Task.WaitAny(shown.Task, starting) == 0) atlas.PaintAhead(shown.Task.Result);
+        if (Task.WaitAny(shown.Task, starting) == 0) atlas.PaintAhead(shown.Task.Result, () => starting.IsCompleted);
         using var stepped = starting.GetAwaiter().GetResult();
         var (world, driver, session) = (stepped.World, stepped.Driver, stepped.Session);
         var sound = audio.Result;
