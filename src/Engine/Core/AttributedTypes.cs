@@ -37,13 +37,16 @@ internal static class AttributedTypes
     {
         var (name, space) = custom.Constructor.Kind switch
         {
-            HandleKind.MemberReference => reader.GetMemberReference((MemberReferenceHandle)custom.Constructor).Parent is { Kind: HandleKind.TypeReference } parent
-                ? (reader.GetTypeReference((TypeReferenceHandle)parent).Name, reader.GetTypeReference((TypeReferenceHandle)parent).Namespace)
-                : default,
-            HandleKind.MethodDefinition => (reader.GetTypeDefinition(reader.GetMethodDefinition((MethodDefinitionHandle)custom.Constructor).GetDeclaringType()).Name,
-                reader.GetTypeDefinition(reader.GetMethodDefinition((MethodDefinitionHandle)custom.Constructor).GetDeclaringType()).Namespace),
+            // An attribute of another assembly: its constructor is referenced through its type.
+            HandleKind.MemberReference when reader.GetMemberReference((MemberReferenceHandle)custom.Constructor).Parent is { Kind: HandleKind.TypeReference } parent
+                => NameOf(reader.GetTypeReference((TypeReferenceHandle)parent)),
+            HandleKind.MethodDefinition => NameOf(reader.GetTypeDefinition(reader.GetMethodDefinition((MethodDefinitionHandle)custom.Constructor).GetDeclaringType())),
             _ => default,
         };
         return !name.IsNil && reader.StringComparer.Equals(name, attribute.Name) && reader.StringComparer.Equals(space, attribute.Namespace ?? "");
     }
+
+    private static (StringHandle Name, StringHandle Namespace) NameOf(TypeReference type) => (type.Name, type.Namespace);
+
+    private static (StringHandle Name, StringHandle Namespace) NameOf(TypeDefinition type) => (type.Name, type.Namespace);
 }
