@@ -9,8 +9,8 @@ namespace IdleForge.Bench;
 /// </summary>
 public static class DataFolders
 {
-    /// <summary>The folder inside the data folder where the game keeps its painted sprites.</summary>
-    public const string AtlasFolder = "atlas-cache";
+    /// <summary>The folders inside the data folder where the window keeps what its next start uses: its painted sprites, and the methods its start compiled.</summary>
+    private static readonly string[] StartFolders = ["atlas-cache", "start-profile"];
 
     public static string NewTemp(string label)
     {
@@ -35,14 +35,17 @@ public static class DataFolders
         return dir;
     }
 
-    /// <summary>Puts the atlas a run kept (if the game keeps one) into a template, as a build that has run before has it.</summary>
-    public static void KeepAtlas(string fromRun, string template)
+    /// <summary>Puts what a run kept for the next start (the folders the game keeps) into a template, as a build that has run before has it.</summary>
+    public static void KeepStartFolders(string fromRun, string template)
     {
-        var atlas = Path.Combine(fromRun, AtlasFolder);
-        if (!Directory.Exists(atlas)) return;
-        var to = Path.Combine(template, AtlasFolder);
-        if (Directory.Exists(to)) Directory.Delete(to, recursive: true);
-        CopyTree(atlas, to);
+        foreach (var name in StartFolders)
+        {
+            var kept = Path.Combine(fromRun, name);
+            if (!Directory.Exists(kept)) continue;
+            var to = Path.Combine(template, name);
+            if (Directory.Exists(to)) Directory.Delete(to, recursive: true);
+            CopyTree(kept, to);
+        }
     }
 
     public static void Remove(string dir)

@@ -8,7 +8,7 @@ switch (args.FirstOrDefault())
     case "game": GameRuns.Run(); return;             // headless rates: the first minute, then empty to full boards
     case GameRuns.FirstMinuteVerb: GameRuns.FirstMinute(); return;
     case "binary": BinaryRuns.Run(); return;         // the --headless binary with its stand-in: the first game hour by windows, a game day
-    case "start": StartRuns.Run(); return;           // window start and memory beside a bare loop (under xvfb-run)
+    case "start": StartRuns.Run(args[1..]); return;  // window start and memory beside a bare loop (under xvfb-run; --first-frame: the start alone)
     case "headless": HeadlessMemory.Run(args[1..]); return;   // headless peak memory (arguments after it go to the game)
     case "save": SaveCost.Run(); return;             // the save of a real full save
     case "play": TwoHourPlay.Run(); return;          // two scripted game hours, then a restart from the save

@@ -11,11 +11,15 @@ namespace IdleForge.Bench;
 /// the resident memory well into play and the process's CPU time per frame over a steady stretch
 /// before it (and apart, the memory of the stand-in backend's process the game started beside
 /// it); for the others the memory a few seconds in. Kinds are taken in turn in the same rounds.
-/// The first round is a warm-up and is not counted; what its runs kept in their data folders (the
-/// painted sprites) goes into the folders the counted runs start from.
+/// The first round is a warm-up and is not counted; what its runs kept in their data folders for
+/// the next start (the painted sprites, the record of what the start compiled) goes into the
+/// folders the counted runs start from. With
+/// <see cref="FirstFrameOption"/> only the first frames are timed: the kinds that start to it, each
+/// counted run closed as soon as its first frame is drawn (a minute in all).
 /// </summary>
 public static class StartRuns
 {
+    public const string FirstFrameOption = "--first-frame";
     private static readonly TimeSpan FirstFrameTimeout = TimeSpan.FromSeconds(60);
     /// <summary>When, after the first frame, the resident memory is read: a few seconds in, or well
     /// into play, once the frames' garbage has filled what it fills.</summary>
@@ -30,13 +34,14 @@ public static class StartRuns
     /// <summary>A kind of run: the game on a copy of a data folder (which may keep what the warm-up kept), or another program.</summary>
     private sealed class Kind(string label, string? template, Func<string?, ChildRun> start, bool keeps = true, bool played = false)
     {
+        public string Name => label;
         public string Label => played ? $"{label} (memory {Played.TotalSeconds:0} s in)" : label;
         public List<double> Starts { get; } = new();
         public List<double> Resident { get; } = new();
         public List<double> Beside { get; } = new();
         public List<double> FrameMilliseconds { get; } = new();
 
-        public (double Start, double Resident, double Beside, double FrameMs) Measure(bool keep)
+        public (double Start, double Resident, double Beside, double FrameMs) Measure(bool keep, bool firstFrameOnly)
         {
             var folder = template == null ? null : DataFolders.CopyOf(template, "run");
             try
@@ -44,17 +49,18 @@ public static class StartRuns
                 using var run = start(folder);
                 var first = run.WaitForFirstFrame(FirstFrameTimeout);
                 var frameMs = double.NaN;
-                if (played)
+                if (played && !firstFrameOnly)
                 {
                     Thread.Sleep(Played - Steady);
                     var (cpu, wall) = (run.CpuSeconds(), run.SecondsSinceStart);
                     Thread.Sleep(Steady);
                     frameMs = (run.CpuSeconds() - cpu) / ((run.SecondsSinceStart - wall) * FramesPerSecond) * 1000;
                 }
-                else Thread.Sleep(Settle);
+                // Timing first frames alone, a warm-up run still plays a while: its close keeps the sprites it painted and the textures it held.
+                else if (!firstFrameOnly || keep) Thread.Sleep(Settle);
                 var (resident, beside) = (run.Memory().Resident, run.ChildrenResident());
                 run.Stop();
-                if (keep && keeps && folder != null) DataFolders.KeepAtlas(folder, template!);
+                if (keep && keeps && folder != null) DataFolders.KeepStartFolders(folder, template!);
                 return (first, resident, beside, frameMs);
             }
             finally
@@ -72,8 +78,9 @@ public static class StartRuns
         }
     }
 
-    public static void Run()
+    public static void Run(string[] args)
     {
+        var firstFrameOnly = args.Contains(FirstFrameOption);
         var returning = DataFolders.ReturningPlayer();
         var newPlayer = DataFolders.NewTemp("new");
         var firstEver = DataFolders.NewTemp("first");
@@ -87,19 +94,21 @@ public static class StartRuns
         var returningKind = new Kind("returning player, four full boards", returning, folder => Game(folder!, sizes), played: true);
         var bareKind = new Kind("bare raylib loop, the same textures", null, _ => ChildRun.Start(BuiltPrograms.BareLoop, [sizes]));
         var fairKind = new Kind("fair loop, the returning window replayed", null, _ => ChildRun.Start(BuiltPrograms.BareLoop, ["--replay", sizes + FrameSuffix]), played: true);
-        var kinds = new[] { newKind, firstKind, returningKind, bareKind, fairKind, new Kind("empty window", null, _ => ChildRun.Start(BuiltPrograms.BareLoop, [noTextures])) };
+        var kinds = firstFrameOnly
+            ? new[] { newKind, firstKind, returningKind, bareKind }
+            : new[] { newKind, firstKind, returningKind, bareKind, fairKind, new Kind("empty window", null, _ => ChildRun.Start(BuiltPrograms.BareLoop, [noTextures])) };
         for (var round = 0; round <= Figures.Runs; round++)
             foreach (var kind in kinds)
             {
-                var (start, resident, beside, frameMs) = kind.Measure(keep: round == 0);
+                var (start, resident, beside, frameMs) = kind.Measure(keep: round == 0, firstFrameOnly);
                 if (round > 0) kind.Add(start, resident, beside, frameMs);
             }
         foreach (var kind in kinds)
-            Console.WriteLine($"{kind.Label}: first frame {Figures.MinMedian(kind.Starts, "0.000", "s")}; resident {Figures.MinMedian(kind.Resident, "0", "MB")}"
+            Console.WriteLine($"{(firstFrameOnly ? kind.Name : kind.Label)}: first frame {Figures.MinMedian(kind.Starts, "0.000", "s")}" + (firstFrameOnly ? "" : $"; resident {Figures.MinMedian(kind.Resident, "0", "MB")}"
                 + (kind.FrameMilliseconds.Count > 0 ? $"; CPU per frame {Figures.MinMedian(kind.FrameMilliseconds, "0.00", "ms")} (over {Steady.TotalSeconds:0} s at {FramesPerSecond:0} fps)" : "")
-                + (kind.Beside.Any(mb => mb > 0) ? $"; the stand-in backend's process beside it {Figures.MinMedian(kind.Beside, "0", "MB")}" : ""));
+                + (kind.Beside.Any(mb => mb > 0) ? $"; the stand-in backend's process beside it {Figures.MinMedian(kind.Beside, "0", "MB")}" : "")));
         Console.WriteLine($"first frame / bare loop's: new player {Figures.Ratio(newKind.Starts, bareKind.Starts)}, returning {Figures.Ratio(returningKind.Starts, bareKind.Starts)}, first run ever {Figures.Ratio(firstKind.Starts, bareKind.Starts)}");
-        Console.WriteLine($"window / fair loop: memory {Figures.Ratio(returningKind.Resident, fairKind.Resident)}, CPU per frame {Figures.Ratio(returningKind.FrameMilliseconds, fairKind.FrameMilliseconds)}");
+        if (!firstFrameOnly) Console.WriteLine($"window / fair loop: memory {Figures.Ratio(returningKind.Resident, fairKind.Resident)}, CPU per frame {Figures.Ratio(returningKind.FrameMilliseconds, fairKind.FrameMilliseconds)}");
         foreach (var dir in new[] { returning, newPlayer, firstEver, scratch }) DataFolders.Remove(dir);
     }
 

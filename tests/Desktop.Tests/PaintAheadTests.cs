@@ -36,6 +36,34 @@ public sealed class PaintAheadTests
         }
     }
 
+    [XWindowFact]
+    public void A_guess_overtaken_by_its_frame_paints_no_more_and_the_frame_still_holds_what_it_draws()
+    {
+        using var display = VirtualDisplay.Start();
+        ProcessDisplay.Use(display);
+        Assert.True(DesktopWindow.Open("paint ahead test", hidden: false));
+        try
+        {
+            using var glyphs = GameFont.Load();
+            (string, float, float)[] frame = [("coin", 200, 200), ("panel", 200, 120)];
+            using var guessed = new SpriteAtlas(glyphs.MainFont);
+            using var plain = new SpriteAtlas(glyphs.MainFont);
+            var painted = 0;
+
+            // The frame is known once the first guessed sprite is readied: the gem and the hammer it does not draw are never painted.
+            guessed.PaintAhead([("coin", 200, 200), ("gem", 400, 400), ("hammer", 60, 60)], () => ++painted > 1);
+            Assert.Equal(["coin"], guessed.Sprites.Select(s => s.Name));
+            guessed.Prepare(frame);
+            plain.Prepare(frame);
+
+            Assert.Equal(Sizes(plain), Sizes(guessed));
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
     private static IEnumerable<(string, int, int)> Sizes(SpriteAtlas atlas) =>
         atlas.Sprites.Select(s => (s.Name, s.Sprite.Texture.Width, s.Sprite.Texture.Height)).Order();
 }

@@ -80,14 +80,17 @@ public sealed class SpriteAtlas(Font font, AtlasCache? cache = null, bool quickS
 
     /// <summary>
     /// Loads or paints ahead the sprites a frame about to come is expected to draw, at these sizes,
-    /// as its <see cref="Prepare"/> would.
+    /// as its <see cref="Prepare"/> would. Once <paramref name="frameKnown"/> says that frame is
+    /// ready, it stops: the frame's own <see cref="Prepare"/> readies the rest of what it draws, and
+    /// no more is painted for a guess that frame may not draw.
     /// </summary>
-    public void PaintAhead(IReadOnlyList<(string Name, float Width, float Height)> drawn)
+    public void PaintAhead(IReadOnlyList<(string Name, float Width, float Height)> drawn, Func<bool>? frameKnown = null)
     {
         Measure(drawn);
         foreach (var (name, (recipe, largest, smallest)) in _drawn)
         {
             if (_held.ContainsKey(name)) continue;
+            if (frameKnown?.Invoke() == true) break;
             var asked = DetailFor(recipe, largest);
             var held = Hold(name, recipe, asked);
             var mipmapped = NeedsMipmaps(name, held, smallest);

@@ -34,12 +34,14 @@ public sealed class GameStart : IDisposable
     /// <param name="standInClock">The clock a stand-in started here keeps (the game's, when it runs ahead of real time); none: the system's.</param>
     public static GameStart Create(DesktopOptions options, Func<IWebTransport, EngineServices> services, IClock? standInClock = null)
     {
-        var server = options.BackendUrl == null ? StandInProcess.Start(Path.Combine(options.DataDir, ServerFolder), standInClock) : null;
-        var backend = server?.BaseUrl ?? options.BackendUrl!.ToString().TrimEnd('/');
         var network = new HttpWebTransport();
+        // The world is built while the stand-in starts.
+        var launch = options.BackendUrl == null ? StandInLaunch.Begin(Path.Combine(options.DataDir, ServerFolder), standInClock, network) : null;
         try
         {
-            var world = GameBoot.Create(services(server?.Transport(network) ?? network), options.Scene ?? GameBoot.FirstScene, options.DeveloperControls);
+            var world = GameBoot.Create(services(launch ?? (IWebTransport)network), options.Scene ?? GameBoot.FirstScene, options.DeveloperControls);
+            var server = launch?.Server;
+            var backend = server?.BaseUrl ?? options.BackendUrl!.ToString().TrimEnd('/');
             // The shipped registration, aimed at the backend this run talks to.
             Setting.Current = BackendSettings.Load(Setting.DefaultPath).WithHost(backend);
             Debug.Log($"Backend: {backend}");
@@ -50,7 +52,7 @@ public sealed class GameStart : IDisposable
         catch
         {
             // A start that fails halfway must not leave the stand-in service listening.
-            server?.Dispose();
+            launch?.Stop();
             throw;
         }
     }

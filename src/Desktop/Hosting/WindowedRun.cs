@@ -23,6 +23,7 @@ public static class WindowedRun
 
     public static int Run(DesktopOptions options, ScriptRunner? script)
     {
+        StartProfile.Begin(options.DataDir);
         if (!DesktopWindow.Prepare()) return 1;
         // The fonts' glyphs, the sound device and the game's world are made on other threads while
         // the window opens; none touches the window. The world is handed over whole, its first
@@ -50,7 +51,7 @@ public static class WindowedRun
         using var glyphAtlas = startGlyphs.Pages.Upload();
         var atlas = new SpriteAtlas(glyphAtlas.MainFont, new AtlasCache(options.DataDir, glyphAtlas.MainKey), quickStart: true);
         // While the world takes its first step, the sprites it shows are loaded or painted.
-        if (Task.WaitAny(shown.Task, starting) == 0) atlas.PaintAhead(shown.Task.Result);
+        if (Task.WaitAny(shown.Task, starting) == 0) atlas.PaintAhead(shown.Task.Result, () => starting.IsCompleted);
         using var stepped = starting.GetAwaiter().GetResult();
         var (world, driver, session) = (stepped.World, stepped.Driver, stepped.Session);
         var sound = audio.Result;

@@ -56,7 +56,7 @@ public static class StaticState
                 if (assembly.IsDynamic || !(assembly.GetName().Name ?? "").StartsWith("IdleForge", StringComparison.Ordinal)) continue;
                 if (!Marked.TryGetValue(assembly, out var types))
                 {
-                    types = assembly.GetTypes().Where(t => t.IsDefined(typeof(ResetOnNewWorldAttribute), false)).ToArray();
+                    types = AttributedTypes.In(assembly, typeof(ResetOnNewWorldAttribute));
                     Marked[assembly] = types;
                 }
                 result.AddRange(types);

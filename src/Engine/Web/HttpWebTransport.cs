@@ -7,7 +7,18 @@ public sealed class HttpWebTransport : IWebTransport
 {
     private static readonly HttpClient Client = new() { Timeout = System.Threading.Timeout.InfiniteTimeSpan };
 
-    public async Task<WebResponse> SendAsync(WebRequest request)
+    /// <summary>
+    /// Takes what the request holds now; building the message and the client's first steps with it
+    /// (its handler, the connection) run on a pool thread rather than on the caller's, the game's
+    /// main thread.
+    /// </summary>
+    public Task<WebResponse> SendAsync(WebRequest request)
+    {
+        var sent = new Sent(request.Url, request.Method, request.Form.ToArray(), request.Headers.ToArray(), request.Timeout, request.MaxResponseBytes);
+        return Task.Run(() => Send(sent));
+    }
+
+    private static async Task<WebResponse> Send(Sent request)
     {
         using var timeout = new CancellationTokenSource(request.Timeout);
         try
@@ -32,6 +43,8 @@ public sealed class HttpWebTransport : IWebTransport
             return WebResponse.Failed(e.Message);
         }
     }
+
+    private sealed record Sent(string Url, string Method, KeyValuePair<string, string>[] Form, KeyValuePair<string, string>[] Headers, TimeSpan Timeout, long MaxResponseBytes);
 
     /// <summary>The body, or null when it is longer than the limit: reading stops there, whatever the declared length.</summary>
     private static async Task<byte[]?> ReadBody(HttpContent content, long limit, CancellationToken cancel)

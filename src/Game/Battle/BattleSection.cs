@@ -145,7 +145,8 @@ public sealed class BattleSection : IPlaySceneSection
         var back = play.Create("BattleBack");
         back.Transform.LocalPosition = new Vector3(0, PlayLayout.BattleStripCentreY, 5);
         var scenery = back.AddComponent<SpriteRenderer>();
-        scenery.Sprite = new Sprite("bg/0", PlayLayout.BattleStripHeight * 2, PlayLayout.BattleStripHeight);
+        // As the stages' first redraw shows it (the first chapter at night), so the start readies that picture and no other.
+        scenery.Sprite = new Sprite("bg/0/night", PlayLayout.BattleStripHeight * 2, PlayLayout.BattleStripHeight);
         scenery.SortingOrder = -50;
         // Tiles side by side scroll left with the walk; one that has left the screen goes back to the right end.
         var ground = play.Create("Ground");

@@ -6,16 +6,20 @@ namespace IdleForge.Game.Options;
 
 /// <summary>
 /// The localisation facility: the current language and every text the game shows, by key, in
-/// the fifteen languages. The texts are the shipped files "Data/texts/&lt;code&gt;.json", read and
-/// checked on first use. A key a language lacks shows its English text, and so does every key
-/// of a language whose script the renderer cannot draw (<see cref="CanDraw"/>).
+/// the fifteen languages. The texts are the shipped files "Data/texts/&lt;code&gt;.json", each read
+/// and checked on its language's first use (once for the process, whichever thread asks first:
+/// the window's glyphs ask for every language as they start, its world for the one it shows). A
+/// key a language lacks shows its English text, and so does every key of a language whose script
+/// the renderer cannot draw (<see cref="CanDraw"/>).
 /// </summary>
 [ResetOnNewWorld]
 public static class TextTable
 {
     public static readonly string DefaultFolder = Path.Combine(AppContext.BaseDirectory, "Data", "texts");
 
-    private static IReadOnlyDictionary<string, string>[]? _shipped;
+    // Each language read once for the process, by whichever thread asks first; the others wait for that reading.
+    private static readonly Lazy<IReadOnlyDictionary<string, string>>[] ShippedTexts =
+        Enumerable.Range(0, Languages.Count).Select(i => new Lazy<IReadOnlyDictionary<string, string>>(() => LoadLanguage(DefaultFolder, i))).ToArray();
 
     public static int Current { get; private set; } = Languages.English;
 
@@ -59,9 +63,8 @@ public static class TextTable
 
     public static string Get(string key, int language)
     {
-        var texts = Shipped;
-        if (language >= 0 && language < texts.Length && texts[language].TryGetValue(key, out var text)) return text;
-        return texts[Languages.English].TryGetValue(key, out var english) ? english : key;
+        if (language >= 0 && language < ShippedTexts.Length && Shipped(language).TryGetValue(key, out var text)) return text;
+        return Shipped(Languages.English).TryGetValue(key, out var english) ? english : key;
     }
 
     /// <summary>
@@ -71,16 +74,19 @@ public static class TextTable
     public static string Format(string key, IReadOnlyList<string> args) =>
         args.Count == 0 ? Get(key) : string.Format(CultureInfo.InvariantCulture, Get(key), args.Select(a => (object)(Has(a) ? Get(a) : a)).ToArray());
 
-    public static bool Has(string key) => Shipped[Languages.English].ContainsKey(key);
+    public static bool Has(string key) => Shipped(Languages.English).ContainsKey(key);
 
-    public static IReadOnlyCollection<string> Keys => (IReadOnlyCollection<string>)Shipped[Languages.English].Keys;
+    public static IReadOnlyCollection<string> Keys => (IReadOnlyCollection<string>)Shipped(Languages.English).Keys;
 
     /// <summary>The texts of one language as shipped, for checking the files.</summary>
-    public static IReadOnlyDictionary<string, string> Language(int language) => Shipped[language];
+    public static IReadOnlyDictionary<string, string> Language(int language) => Shipped(language);
 
-    private static IReadOnlyDictionary<string, string>[] Shipped => _shipped ??= Load(DefaultFolder);
+    private static IReadOnlyDictionary<string, string> Shipped(int language) => ShippedTexts[language].Value;
 
     /// <summary>Reads every language's file; a missing or damaged one stops the game with its name and fault.</summary>
     public static IReadOnlyDictionary<string, string>[] Load(string folder) =>
-        Enumerable.Range(0, Languages.Count).Select(i => TextFile.Load(Path.Combine(folder, Languages.Codes[i] + ".json"))).ToArray();
+        Enumerable.Range(0, Languages.Count).Select(i => LoadLanguage(folder, i)).ToArray();
+
+    private static IReadOnlyDictionary<string, string> LoadLanguage(string folder, int language) =>
+        TextFile.Load(Path.Combine(folder, Languages.Codes[language] + ".json"));
 }

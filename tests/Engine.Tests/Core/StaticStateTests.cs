@@ -25,4 +25,19 @@ public class StaticStateTests
         Assert.NotEmpty(GameWideState.Kept);
         GameWideState.Kept.Clear();
     }
+
+    [ResetOnNewWorld]
+    private static class NestedState;
+
+    [Theory]
+    [InlineData(typeof(StaticStateTests))]
+    [InlineData(typeof(World))]
+    public void The_marked_classes_read_from_metadata_are_those_reflection_finds(Type inAssembly)
+    {
+        var assembly = inAssembly.Assembly;
+        var reflected = assembly.GetTypes().Where(t => t.IsDefined(typeof(ResetOnNewWorldAttribute), false)).OrderBy(t => t.FullName);
+
+        Assert.Equal(reflected, AttributedTypes.In(assembly, typeof(ResetOnNewWorldAttribute)).OrderBy(t => t.FullName));
+        if (assembly == typeof(StaticStateTests).Assembly) Assert.Contains(typeof(NestedState), AttributedTypes.In(assembly, typeof(ResetOnNewWorldAttribute)));
+    }
 }
