@@ -7,6 +7,7 @@ using IdleForge.Desktop.Rendering;
 using IdleForge.Desktop.Rendering.Fonts;
 using IdleForge.Desktop.Tests.Support;
 using IdleForge.Engine.Hosting;
+using IdleForge.Engine.Rendering;
 using IdleForge.Engine.Services;
 using IdleForge.Game.Scenes;
 using IdleForge.Game.Scenes.Play;
@@ -47,6 +48,11 @@ public sealed class FrameRecordingTests
                 capture.Capture(world, area);
             }
 
+            // The play screen lays out commands that change no pixel; they are neither drawn nor recorded.
+            var commands = new List<DrawCommand>();
+            DrawList.Build(world, area.Size, commands);
+            Assert.Contains(commands, c => !Renderer.Shows(c));
+
             capture.Write(file, area);
             var recording = Recording.Read(file);
             var textures = atlas.Sprites.ToDictionary(s => s.Name, s => s.Sprite.Texture);
@@ -57,6 +63,7 @@ public sealed class FrameRecordingTests
             Assert.Contains(calls, c => c.Kind == Recording.CallKind.NinePatch);
             var texts = calls.Where(c => c.Kind == Recording.CallKind.Text).ToList();
             Assert.NotEmpty(texts);
+            Assert.DoesNotContain(calls, c => c.Tint.A == 0);
             // The English play screen writes in the main face alone, the first font line.
             Assert.All(texts, t => Assert.Equal(0, t.Font));
             Assert.Equal(faces.Main!.Path, recording.Fonts[0].Path);

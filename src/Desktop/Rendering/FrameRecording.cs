@@ -42,6 +42,7 @@ public sealed class FrameRecording(SpriteAtlas atlas, GlyphAtlas glyphs, FontFac
         DrawList.Build(world, area.Size, _commands);
         foreach (var command in _commands)
         {
+            if (!Renderer.Shows(command)) continue;
             var name = command.SpriteName ?? UiSprites.White;
             if (command.Kind == DrawKind.Text) Text(command, area.Origin);
             else if (held.TryGetValue(name, out var sprite) || Downloaded(world, name, held, out sprite)) Sprite(_frames, name, sprite, command, area.Origin);

@@ -66,6 +66,7 @@ public sealed class Renderer(SpriteAtlas atlas, GlyphAtlas glyphs)
         Raylib.DrawRectangle((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height, background.ToRaylib());
         foreach (var command in _commands)
         {
+            if (!Shows(command)) continue;
             // Sprites hold premultiplied colours, the font's texture plain ones.
             if (command.Kind == DrawKind.Text)
             {
@@ -82,6 +83,13 @@ public sealed class Renderer(SpriteAtlas atlas, GlyphAtlas glyphs)
         Raylib.EndScissorMode();
         _text.FrameDone();
     }
+
+    /// <summary>
+    /// Whether a command changes any pixel: one whose tint reaches the GPU with no alpha blends to
+    /// what is already there (sprites' tints are premultiplied, so their colour is none too), and
+    /// software GL would still shade every pixel it covers.
+    /// </summary>
+    public static bool Shows(in DrawCommand command) => command.Color.ToRaylib().A > 0;
 
     /// <summary>A picture the game downloaded, or the atlas's sprite of that name.</summary>
     private AtlasSprite SpriteFor(World world, in DrawCommand command) => _downloads.Get(world, SpriteOf(command)) ?? atlas.Get(SpriteOf(command));

@@ -1,0 +1,80 @@
+using IdleForge.Desktop.Atlas;
+using IdleForge.Desktop.Hosting;
+using IdleForge.Desktop.Rendering;
+using IdleForge.Desktop.Rendering.Fonts;
+using IdleForge.Desktop.Tests.Support;
+using IdleForge.Engine.Hosting;
+using IdleForge.Engine.Rendering;
+using IdleForge.Engine.Services;
+using IdleForge.Game.Scenes;
+using IdleForge.Game.Scenes.Play;
+using Raylib_cs;
+
+namespace IdleForge.Desktop.Tests;
+
+/// <summary>What the renderer leaves out of a frame.</summary>
+public sealed class RendererTests
+{
+    [XWindowFact]
+    public void Commands_the_renderer_leaves_out_of_the_play_screen_change_no_pixel_when_drawn()
+    {
+        using var display = VirtualDisplay.Start();
+        ProcessDisplay.Use(display);
+        Assert.True(DesktopWindow.Open("renderer test", hidden: false));
+        var world = GameBoot.Create(new EngineServices(), PlaySceneBuilder.SceneName);
+        try
+        {
+            using var glyphs = GlyphAtlas.Rasterise(FontFaces.Find(new Fontconfig()), []).Upload();
+            using var atlas = new SpriteAtlas(glyphs.MainFont);
+            new HeadlessHost(world).Step();
+            var area = GameArea.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            var renderer = new Renderer(atlas, glyphs);
+            renderer.Prepare(world, area);
+            glyphs.Settle();
+            var commands = new List<DrawCommand>();
+            DrawList.Build(world, area.Size, commands);
+            var left = commands.Where(c => !Renderer.Shows(c)).ToList();
+            Assert.NotEmpty(left);
+            var text = new TextBrush(glyphs);
+
+            var drawn = Drawn(() => renderer.Draw(world, area));
+            var withLeftOut = Drawn(() =>
+            {
+                renderer.Draw(world, area);
+                foreach (var command in left)
+                {
+                    if (command.Kind == DrawKind.Text) text.Draw(command, area.Origin);
+                    else
+                    {
+                        Raylib.BeginBlendMode(AtlasSprite.Blend);
+                        SpriteBrush.Draw(atlas.Get(command.SpriteName ?? UiSprites.White), command, area.Origin);
+                        Raylib.EndBlendMode();
+                    }
+                }
+            });
+            Assert.Equal(drawn, withLeftOut);
+        }
+        finally
+        {
+            world.Quit();
+            Raylib.CloseWindow();
+        }
+    }
+
+    /// <summary>The frame drawn into a picture of the window's size, its pixels row by row.</summary>
+    private static Raylib_cs.Color[] Drawn(Action draw)
+    {
+        var target = Raylib.LoadRenderTexture(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Raylib.BeginTextureMode(target);
+        draw();
+        Raylib.EndTextureMode();
+        var image = Raylib.LoadImageFromTexture(target.Texture);
+        Raylib.UnloadRenderTexture(target);
+        var pixels = new Raylib_cs.Color[image.Width * image.Height];
+        for (var y = 0; y < image.Height; y++)
+            for (var x = 0; x < image.Width; x++)
+                pixels[y * image.Width + x] = Raylib.GetImageColor(image, x, y);
+        Raylib.UnloadImage(image);
+        return pixels;
+    }
+}
