@@ -96,7 +96,7 @@ public static class StartRuns
         var fairKind = new Kind("fair loop, the returning window replayed", null, _ => ChildRun.Start(BuiltPrograms.BareLoop, ["--replay", sizes + FrameSuffix]), played: true);
         var kinds = firstFrameOnly
             ? new[] { newKind, firstKind, returningKind, bareKind }
-            : new[] { newKind, firstKind, returningKind, bareKind, fairKind, new Kind("empty window", null, _ => ChildRun.Start(BuiltPrograms.BareLoop, [noTextures])) };
+            : new[] { newKind, firstKind, returningKind, fairKind, bareKind, new Kind("empty window", null, _ => ChildRun.Start(BuiltPrograms.BareLoop, [noTextures])) };
         for (var round = 0; round <= Figures.Runs; round++)
             foreach (var kind in kinds)
             {
@@ -108,7 +108,12 @@ public static class StartRuns
                 + (kind.FrameMilliseconds.Count > 0 ? $"; CPU per frame {Figures.MinMedian(kind.FrameMilliseconds, "0.00", "ms")} (over {Steady.TotalSeconds:0} s at {FramesPerSecond:0} fps)" : "")
                 + (kind.Beside.Any(mb => mb > 0) ? $"; the stand-in backend's process beside it {Figures.MinMedian(kind.Beside, "0", "MB")}" : "")));
         Console.WriteLine($"first frame / bare loop's: new player {Figures.Ratio(newKind.Starts, bareKind.Starts)}, returning {Figures.Ratio(returningKind.Starts, bareKind.Starts)}, first run ever {Figures.Ratio(firstKind.Starts, bareKind.Starts)}");
-        if (!firstFrameOnly) Console.WriteLine($"window / fair loop: memory {Figures.Ratio(returningKind.Resident, fairKind.Resident)}, CPU per frame {Figures.Ratio(returningKind.FrameMilliseconds, fairKind.FrameMilliseconds)}");
+        if (!firstFrameOnly)
+        {
+            Console.WriteLine($"window / fair loop: memory {Figures.Ratio(returningKind.Resident, fairKind.Resident)}, CPU per frame {Figures.Ratio(returningKind.FrameMilliseconds, fairKind.FrameMilliseconds)}");
+            // The fair loop runs right after the window in each round.
+            Console.WriteLine($"window / fair loop, round by round: memory {Figures.PairedRatio(returningKind.Resident, fairKind.Resident)}, CPU per frame {Figures.PairedRatio(returningKind.FrameMilliseconds, fairKind.FrameMilliseconds)}");
+        }
         foreach (var dir in new[] { returning, newPlayer, firstEver, scratch }) DataFolders.Remove(dir);
     }
 
