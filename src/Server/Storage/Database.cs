@@ -111,6 +111,17 @@ internal sealed class Database
         return result;
     }
 
+    /// <summary>A transaction that writes like <see cref="Run"/> and is then rolled back: it stores nothing.</summary>
+    public void RunRolledBack(Action<Session> work)
+    {
+        lock (_writer)
+        {
+            using var transaction = _writeConnection.BeginTransaction(deferred: false);
+            work(new Session(_writeConnection, transaction, _writeStatements));
+            transaction.Rollback();
+        }
+    }
+
     /// <summary>A transaction that only reads: it sees one state of the file and waits for no writer.</summary>
     public T Read<T>(Func<Session, T> work)
     {
