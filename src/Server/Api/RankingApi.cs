@@ -9,7 +9,7 @@ namespace IdleForge.Server.Api;
 /// </summary>
 internal sealed class RankingApi(Database database, RequestLimits limits)
 {
-    private const int TotalSeason = 0;
+    internal const int TotalSeason = 0;
     private const int MaxLimit = 1000;
 
     private const string Order = RankingPlaces.Order;
@@ -29,12 +29,19 @@ internal sealed class RankingApi(Database database, RequestLimits limits)
         var season = Seasons.At(request.Now).Number;
         database.Run(session =>
         {
-            foreach (var table in new[] { TotalSeason, season })
-                RankingPlaces.Record(session, request.Text("uid"), table, request.Uuid, request.Text("nickname"), request.Text("country"),
-                    request.Number("score"), request.Bounded("player_data", limits.MaxPlayerDataLength), request.Now);
+            Keep(session, request.Text("uid"), season, request.Uuid, request.Text("nickname"), request.Text("country"), request.Number("score"),
+                request.Bounded("player_data", limits.MaxPlayerDataLength), request.Now);
             return 2;
         });
         return new JsonObject();
+    }
+
+    /// <summary>Keeps a record in the all-time table and in its season's.</summary>
+    internal static void Keep(Database.Session session, string board, int season, string uuid, string nickname, string country, double score,
+        string data, long now)
+    {
+        foreach (var table in new[] { TotalSeason, season })
+            RankingPlaces.Record(session, board, table, uuid, nickname, country, score, data, now);
     }
 
     private JsonNode OrderOf(ApiRequest request)
@@ -57,28 +64,31 @@ internal sealed class RankingApi(Database database, RequestLimits limits)
     private JsonNode Mine(ApiRequest request)
     {
         var table = Table(request);
-        return database.Read(session =>
+        return database.Read(session => PlaceOf(session, table, request.Uuid));
+    }
+
+    /// <summary>A player's own line of a table: 0 as the place when they have no record there.</summary>
+    internal static JsonObject PlaceOf(Database.Session session, LeaderboardTable table, string uuid)
+    {
+        var reply = new JsonObject();
+        var rows = session.Query($"SELECT nickname, country, score, data, recorded_at FROM rankings WHERE {table.Filter} AND uuid = $uuid",
+            row => (Nickname: row.GetString(0), Country: row.GetString(1), Score: row.GetDouble(2), Data: row.GetString(3), At: row.GetInt64(4)),
+            [.. table.Parameters, ("$uuid", uuid)]);
+        if (rows.Count == 0)
         {
-            var reply = new JsonObject();
-            var rows = session.Query($"SELECT nickname, country, score, data, recorded_at FROM rankings WHERE {table.Filter} AND uuid = $uuid",
-                row => (Nickname: row.GetString(0), Country: row.GetString(1), Score: row.GetDouble(2), Data: row.GetString(3), At: row.GetInt64(4)),
-                [.. table.Parameters, ("$uuid", request.Uuid)]);
-            if (rows.Count == 0)
-            {
-                reply["ranking"] = 0;
-            }
-            else
-            {
-                var mine = rows[0];
-                reply["ranking"] = RankingPlaces.Ahead(session, table.Board, table.Season, table.Country, mine.Score, mine.At, request.Uuid) + 1;
-                reply["nickname"] = mine.Nickname;
-                reply["country"] = mine.Country;
-                reply["score"] = mine.Score;
-                reply["data"] = mine.Data;
-            }
-            reply["total_player"] = RankingPlaces.Players(session, table.Board, table.Season, table.Country);
-            return reply;
-        });
+            reply["ranking"] = 0;
+        }
+        else
+        {
+            var mine = rows[0];
+            reply["ranking"] = RankingPlaces.Ahead(session, table.Board, table.Season, table.Country, mine.Score, mine.At, uuid) + 1;
+            reply["nickname"] = mine.Nickname;
+            reply["country"] = mine.Country;
+            reply["score"] = mine.Score;
+            reply["data"] = mine.Data;
+        }
+        reply["total_player"] = RankingPlaces.Players(session, table.Board, table.Season, table.Country);
+        return reply;
     }
 
     /// <summary>The best record of each finished or running season, the latest season first.</summary>
@@ -121,7 +131,7 @@ internal sealed class RankingApi(Database database, RequestLimits limits)
     }
 
     /// <summary>One table of a board; the filter text is fixed, only parameters carry the request's values.</summary>
-    private sealed record LeaderboardTable(string Board, int Season, string? Country)
+    internal sealed record LeaderboardTable(string Board, int Season, string? Country)
     {
         public string Filter => Country == null ? "board = $board AND season = $season" : "board = $board AND season = $season AND country = $country";
 

@@ -6,8 +6,9 @@ namespace IdleForge.Server.Storage;
 /// The stand-in's SQLite file. Every use is one transaction; every value goes in as a parameter.
 /// Writes take turns within the process on one connection that keeps its statements prepared, so
 /// that they never meet SQLite's busy state and its coarse retries; reads run beside them on the
-/// write-ahead log, on connections from the provider's pool. A writer of another process (an
-/// admin command) is waited for by SQLite's busy timeout.
+/// write-ahead log, each on a reading connection of its own that is kept, idle, with its prepared
+/// statements for the next read. A writer of another process (an admin command) is waited for by
+/// SQLite's busy timeout.
 /// </summary>
 internal sealed class Database
 {
@@ -58,6 +59,9 @@ internal sealed class Database
     // The one connection that writes, kept open with its prepared statements: writes take turns anyway.
     private readonly SqliteConnection _writeConnection;
     private readonly Dictionary<string, SqliteCommand> _writeStatements = new(StringComparer.Ordinal);
+    // Reading connections not in use: as many as reads ever ran at once.
+    private readonly Stack<Reader> _idleReaders = new();
+    private bool _released;
     private Checkpoints? _checkpoints;
 
     private Database(string path)
@@ -111,18 +115,64 @@ internal sealed class Database
         return result;
     }
 
+    /// <summary>A transaction that writes like <see cref="Run"/> and is then rolled back: it stores nothing.</summary>
+    public void RunRolledBack(Action<Session> work)
+    {
+        lock (_writer)
+        {
+            using var transaction = _writeConnection.BeginTransaction(deferred: false);
+            work(new Session(_writeConnection, transaction, _writeStatements));
+            transaction.Rollback();
+        }
+    }
+
     /// <summary>A transaction that only reads: it sees one state of the file and waits for no writer.</summary>
     public T Read<T>(Func<Session, T> work)
     {
-        using var connection = Connect();
-        using var transaction = connection.BeginTransaction(deferred: true);
-        return work(new Session(connection, transaction, prepared: null));
+        var reader = TakeReader();
+        try
+        {
+            using var transaction = reader.Connection.BeginTransaction(deferred: true);
+            return work(new Session(reader.Connection, transaction, reader.Statements));
+        }
+        finally
+        {
+            GiveBack(reader);
+        }
+    }
+
+    private Reader TakeReader()
+    {
+        lock (_idleReaders)
+            if (_idleReaders.TryPop(out var idle)) return idle;
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder(_connectionString) { Pooling = false }.ToString());
+        connection.Open();
+        Execute(connection, BusyTimeout);
+        return new Reader(connection, new Dictionary<string, SqliteCommand>(StringComparer.Ordinal));
+    }
+
+    private void GiveBack(Reader reader)
+    {
+        lock (_idleReaders)
+        {
+            if (!_released)
+            {
+                _idleReaders.Push(reader);
+                return;
+            }
+        }
+        reader.Dispose();
     }
 
     /// <summary>Ends the background checkpoints and closes the connections to the file.</summary>
     public void Release()
     {
         _checkpoints?.Stop();
+        lock (_idleReaders)
+        {
+            _released = true;
+            while (_idleReaders.TryPop(out var reader)) reader.Dispose();
+        }
         lock (_writer)
         {
             foreach (var statement in _writeStatements.Values) statement.Dispose();
@@ -168,8 +218,18 @@ internal sealed class Database
         command.ExecuteNonQuery();
     }
 
-    /// <summary>The statements of one transaction; on the writing connection they stay prepared for the next one.</summary>
-    public sealed class Session(SqliteConnection connection, SqliteTransaction transaction, Dictionary<string, SqliteCommand>? prepared)
+    /// <summary>A connection that only reads, with the statements it keeps prepared.</summary>
+    private sealed record Reader(SqliteConnection Connection, Dictionary<string, SqliteCommand> Statements) : IDisposable
+    {
+        public void Dispose()
+        {
+            foreach (var statement in Statements.Values) statement.Dispose();
+            Connection.Dispose();
+        }
+    }
+
+    /// <summary>The statements of one transaction; they stay prepared on their connection for its next one.</summary>
+    public sealed class Session(SqliteConnection connection, SqliteTransaction transaction, Dictionary<string, SqliteCommand> prepared)
     {
         // The statements of this program are fixed texts; the bound only guards against one that is not.
         private const int MostPrepared = 256;
@@ -191,12 +251,12 @@ internal sealed class Database
 
         private T Use<T>(string sql, (string Name, object? Value)[] parameters, Func<SqliteCommand, T> run)
         {
-            var kept = prepared != null && (prepared.ContainsKey(sql) || prepared.Count < MostPrepared);
-            if (!kept || !prepared!.TryGetValue(sql, out var command))
+            var kept = prepared.ContainsKey(sql) || prepared.Count < MostPrepared;
+            if (!kept || !prepared.TryGetValue(sql, out var command))
             {
                 command = connection.CreateCommand();
                 command.CommandText = sql;
-                if (kept) prepared![sql] = command;
+                if (kept) prepared[sql] = command;
             }
             command.Transaction = transaction;
             command.Parameters.Clear();
@@ -208,7 +268,7 @@ internal sealed class Database
             catch when (kept)
             {
                 // A statement that failed is prepared afresh next time.
-                prepared!.Remove(sql);
+                prepared.Remove(sql);
                 kept = false;
                 throw;
             }

@@ -3,7 +3,7 @@ using Microsoft.Data.Sqlite;
 
 namespace IdleForge.Online.Tests.Server;
 
-/// <summary>The stand-in's file: writes on the kept connection, and the write-ahead log copied into the file beside them.</summary>
+/// <summary>The stand-in's file: writes on the kept connection, reads on kept connections beside them, and the write-ahead log copied into the file beside them.</summary>
 public sealed class DatabaseTests : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
@@ -28,6 +28,28 @@ public sealed class DatabaseTests : IDisposable
 
         Assert.Equal(["a", "b"], database.Read(session => session.Query("SELECT uuid FROM players ORDER BY uuid", row => row.GetString(0))));
         Assert.Equal(0, database.Read(session => session.Count("SELECT COUNT(*) FROM global_storage WHERE skey = 'k'")));
+        database.Release();
+    }
+
+    [Fact]
+    public void Reads_on_the_kept_reading_connections_see_each_later_write_also_of_another_process()
+    {
+        var database = Database.Open(_dataDir);
+        const string Players = "SELECT COUNT(*) FROM players";
+        Assert.Equal(0, database.Read(session => session.Count(Players)));
+
+        database.Run(session => session.Execute("INSERT INTO players (uuid, nickname) VALUES ('a', 'N')"));
+        // A read while another is open takes a second connection; both are kept for the reads after.
+        Assert.Equal((1, 1), database.Read(outer => (outer.Count(Players), database.Read(inner => inner.Count(Players)))));
+        using (var admin = new SqliteConnection($"Data Source={Path.Combine(_dataDir, Database.FileName)};Pooling=False"))
+        {
+            admin.Open();
+            using var insert = admin.CreateCommand();
+            insert.CommandText = "INSERT INTO players (uuid, nickname) VALUES ('b', 'N')";
+            insert.ExecuteNonQuery();
+        }
+
+        Assert.Equal((2, 2), database.Read(outer => (outer.Count(Players), database.Read(inner => inner.Count(Players)))));
         database.Release();
     }
 
