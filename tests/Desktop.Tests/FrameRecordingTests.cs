@@ -44,7 +44,7 @@ public sealed class FrameRecordingTests
                 if (second > 0) new HeadlessHost(world).RunSeconds(1);
                 renderer.Prepare(world, area);
                 glyphs.Settle();
-                drawn.Add(Drawn(() => renderer.Draw(world, area)));
+                drawn.Add(FramePixels.Drawn(() => renderer.Draw(world, area), Bars));
                 capture.Capture(world, area);
             }
 
@@ -70,7 +70,7 @@ public sealed class FrameRecordingTests
             foreach (var (captured, frameDrawn) in recording.Frames.Zip(drawn))
             {
                 using var frame = new ReplayFrame(recording.Scissor, captured, name => textures[name], [glyphs.MainFont]);
-                var replayed = Drawn(frame.Draw);
+                var replayed = FramePixels.Drawn(frame.Draw, Bars);
                 var differing = frameDrawn.Zip(replayed).Count(p => Far(p.First, p.Second));
                 Assert.True(differing <= frameDrawn.Length / 1000, $"{differing} of {frameDrawn.Length} pixels differ between the frame drawn and the one replayed");
             }
@@ -81,24 +81,6 @@ public sealed class FrameRecordingTests
             File.Delete(file);
             Raylib.CloseWindow();
         }
-    }
-
-    /// <summary>The frame drawn into a picture of the window's size, its pixels row by row.</summary>
-    private static Raylib_cs.Color[] Drawn(Action draw)
-    {
-        var target = Raylib.LoadRenderTexture(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(Bars);
-        draw();
-        Raylib.EndTextureMode();
-        var image = Raylib.LoadImageFromTexture(target.Texture);
-        Raylib.UnloadRenderTexture(target);
-        var pixels = new Raylib_cs.Color[image.Width * image.Height];
-        for (var y = 0; y < image.Height; y++)
-            for (var x = 0; x < image.Width; x++)
-                pixels[y * image.Width + x] = Raylib.GetImageColor(image, x, y);
-        Raylib.UnloadImage(image);
-        return pixels;
     }
 
     private static bool Far(Raylib_cs.Color a, Raylib_cs.Color b) =>

@@ -37,8 +37,8 @@ public sealed class RendererTests
             Assert.NotEmpty(left);
             var text = new TextBrush(glyphs);
 
-            var drawn = Drawn(() => renderer.Draw(world, area));
-            var withLeftOut = Drawn(() =>
+            var drawn = FramePixels.Drawn(() => renderer.Draw(world, area));
+            var withLeftOut = FramePixels.Drawn(() =>
             {
                 renderer.Draw(world, area);
                 foreach (var command in left)
@@ -59,22 +59,5 @@ public sealed class RendererTests
             world.Quit();
             Raylib.CloseWindow();
         }
-    }
-
-    /// <summary>The frame drawn into a picture of the window's size, its pixels row by row.</summary>
-    private static Raylib_cs.Color[] Drawn(Action draw)
-    {
-        var target = Raylib.LoadRenderTexture(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        Raylib.BeginTextureMode(target);
-        draw();
-        Raylib.EndTextureMode();
-        var image = Raylib.LoadImageFromTexture(target.Texture);
-        Raylib.UnloadRenderTexture(target);
-        var pixels = new Raylib_cs.Color[image.Width * image.Height];
-        for (var y = 0; y < image.Height; y++)
-            for (var x = 0; x < image.Width; x++)
-                pixels[y * image.Width + x] = Raylib.GetImageColor(image, x, y);
-        Raylib.UnloadImage(image);
-        return pixels;
     }
 }
