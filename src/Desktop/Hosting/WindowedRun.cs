@@ -23,6 +23,7 @@ public static class WindowedRun
 
     public static int Run(DesktopOptions options, ScriptRunner? script)
     {
+        _ = Task.Run(StartScratch.Hold);
         StartProfile.Begin(options.DataDir);
         if (!DesktopWindow.Prepare()) return 1;
         // The fonts' glyphs, the sound device and the game's world are made on other threads while

@@ -4,8 +4,10 @@ namespace IdleForge.Game.App;
 
 /// <summary>
 /// Reusable scene objects by template name, handed out first in, first out. Each template is
-/// filled with its own count (or <see cref="defaultBufferAmount"/>) when the pool is created and
-/// grows on demand. An idle object is inactive, a child of <see cref="containerObject"/> and
+/// filled with its own count (or <see cref="defaultBufferAmount"/>) and grows on demand. A pool
+/// that can grow fills a few copies a frame from its first frame on, so that building the world
+/// makes none that the first frame does not take; one that cannot fills at once when it wakes.
+/// An idle object is inactive, a child of <see cref="containerObject"/> and
 /// named exactly as its template. The three pools of the game share this algorithm and differ
 /// only in which objects the scene gives them.
 /// </summary>
@@ -17,6 +19,12 @@ public abstract class ObjectPool : Component
     public int defaultBufferAmount = 10;
     public bool canGrow = true;
     public GameObject? containerObject;
+
+    // Tuning values: copies made per frame while filling (a few tens of microseconds each).
+    private const int FillPerFrame = 4;
+
+    private int _fillTemplate;
+    private int _filledOfTemplate;
 
     /// <summary>Makes this pool its class's current one; false when a live one already is.</summary>
     protected abstract bool ClaimCurrent();
@@ -37,13 +45,29 @@ public abstract class ObjectPool : Component
             return;
         }
         pooledObjects = new List<List<GameObject>>(templates.Count);
-        for (var i = 0; i < templates.Count; i++)
+        for (var i = 0; i < templates.Count; i++) pooledObjects.Add(new List<GameObject>());
+        if (!canGrow) Fill(int.MaxValue);
+    }
+
+    protected override void Update() => Fill(FillPerFrame);
+
+    /// <summary>Makes up to <paramref name="copies"/> more of the prefill, template by template.</summary>
+    private void Fill(int copies)
+    {
+        for (; copies > 0 && _fillTemplate < templates.Count; copies--)
         {
-            pooledObjects.Add(new List<GameObject>());
-            var count = i < amountToBuffer.Count ? amountToBuffer[i] : defaultBufferAmount;
-            for (var n = 0; n < count; n++) PoolObject(MakeCopy(templates[i]));
+            if (_filledOfTemplate >= PrefillOf(_fillTemplate))
+            {
+                (_fillTemplate, _filledOfTemplate) = (_fillTemplate + 1, 0);
+                copies++;
+                continue;
+            }
+            PoolObject(MakeCopy(templates[_fillTemplate]));
+            _filledOfTemplate++;
         }
     }
+
+    private int PrefillOf(int template) => template < amountToBuffer.Count ? amountToBuffer[template] : defaultBufferAmount;
 
     /// <summary>
     /// An idle object for the template, detached and still inactive: the caller places, parents

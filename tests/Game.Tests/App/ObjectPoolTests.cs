@@ -4,7 +4,7 @@ using IdleForge.Game.Tests.Support;
 
 namespace IdleForge.Game.Tests.App;
 
-/// <summary>The object pools' shared algorithm: prefill, first in first out, growth and stray objects.</summary>
+/// <summary>The object pools' shared algorithm: prefill a few a frame, first in first out, growth and stray objects.</summary>
 [Collection("GameStatics")]
 public sealed class ObjectPoolTests
 {
@@ -28,10 +28,17 @@ public sealed class ObjectPoolTests
         return pool;
     }
 
+    private CObjectPool MakeFilledPool(List<int> amounts, params GameObject[] templates)
+    {
+        var pool = MakePool(amounts, true, templates);
+        _game.Host.Step(10);
+        return pool;
+    }
+
     [Fact]
     public void FillsEachTemplateWithItsCountOrTheDefault()
     {
-        var pool = MakePool([0]);
+        var pool = MakeFilledPool([0]);
         Assert.Equal(0, pool.IdleCount("Coin"));
         Assert.Equal(10, pool.IdleCount("Gem"));
         Assert.All(_container.Transform.Children, t => Assert.False(t.GameObject.ActiveSelf));
@@ -40,9 +47,25 @@ public sealed class ObjectPoolTests
     }
 
     [Fact]
+    public void AGrowingPoolFillsAFewAFrameAndAFixedOneAtOnce()
+    {
+        var pool = MakePool([3, 6]);
+        Assert.Equal(0, pool.IdleCount("Coin"));
+        var taken = pool.GetObject(_coin)!;  // before the fill, a copy is made on demand
+        _game.Host.Step();
+        Assert.Equal((3, 1), (pool.IdleCount("Coin"), pool.IdleCount("Gem")));
+        _game.Host.Step(5);
+        Assert.Equal((3, 6), (pool.IdleCount("Coin"), pool.IdleCount("Gem")));
+        Assert.DoesNotContain(taken, pool.pooledObjects[0]);
+
+        var fixedPool = MakePool([2, 1], canGrow: false);
+        Assert.Equal((2, 1), (fixedPool.IdleCount("Coin"), fixedPool.IdleCount("Gem")));
+    }
+
+    [Fact]
     public void HandsOutOldestFirstDetachedAndInactive()
     {
-        var pool = MakePool([3]);
+        var pool = MakeFilledPool([3]);
         var first = pool.GetObject(_coin)!;
         var second = pool.GetObject(_coin)!;
         pool.PoolObject(first);
@@ -76,7 +99,7 @@ public sealed class ObjectPoolTests
     [Fact]
     public void UnknownNamesFailClearlyOnTakeAndAreIgnoredOnReturn()
     {
-        var pool = MakePool([1]);
+        var pool = MakeFilledPool([1]);
         var error = Assert.Throws<ArgumentException>(() => pool.GetObject(new GameObject("Ruby")));
         Assert.Contains("Ruby", error.Message);
 
@@ -92,7 +115,7 @@ public sealed class ObjectPoolTests
     {
         // Copies of the second template are returned by name, so they join the first one's list.
         var twin = new GameObject("Coin");
-        var pool = MakePool([2, 5], true, _coin, twin);
+        var pool = MakeFilledPool([2, 5], _coin, twin);
         Assert.Equal(7, pool.IdleCount("Coin"));
         Assert.Empty(pool.pooledObjects[1]);
         pool.GetObject(twin);
