@@ -24,9 +24,12 @@ public static class HeadlessRun
         // SIGTERM and Ctrl+C end the run as closing the app would, so the close-time saves still run.
         using var signals = new QuitSignals(session.Quit);
         var report = new HeadlessReport();
+        // The start is paced by the timer; the frames check for themselves.
+        pacer.StopTimer();
         while (!session.IsOver)
         {
             session.Frame(HeadlessHost.StepSeconds);
+            pacer.Check();
             report.Reached(session.Elapsed);
         }
         // The stand-in stops beside the close-time saves, which send it nothing.

@@ -8,8 +8,9 @@ namespace IdleForge.Desktop.Platform;
 /// instead; it costs well under a millisecond, as little survives it. Every 64 MB allocated a
 /// full compacting collection takes back what the young ones promote and the large buffers of
 /// saves, which otherwise hold ever more pages over a long run. Checked on a timer, or by a
-/// loop that calls <see cref="Check"/> itself (the window's frames: a timer's wake-ups every
-/// few milliseconds cost the window more than its collections do). On the timer, each full
+/// loop that calls <see cref="Check"/> itself (the frames of the window and, after the start, of
+/// the headless run: a timer's wake-ups every few milliseconds, and its collections stopping a
+/// frame midway, cost more than the collections do). Started on the timer, each full
 /// collection also decommits the managed heap's free space (the collector otherwise keeps
 /// emptied regions committed for the young generation's large budget, which this pacer never
 /// lets it use) and gives back the C heap's free pages: the runtime's compiler takes several
@@ -33,6 +34,13 @@ public sealed class YoungHeapPacer : IDisposable
         if (onTimer) _timer = new Timer(_ => Check(), null, Interval, Interval);
         _givesBackFreePages = onTimer;
     }
+
+    /// <summary>
+    /// From now on checks only when <see cref="Check"/> is called, still giving back free pages:
+    /// for a loop whose frames follow each other without a pause (headless), where a check after
+    /// each frame comes more often than the timer's and costs no thread a wake-up.
+    /// </summary>
+    public void StopTimer() => _timer?.Change(Timeout.Infinite, Timeout.Infinite);
 
     /// <summary>Checks every few milliseconds on a thread of the pool, giving back the free pages of both heaps with each full collection.</summary>
     public static YoungHeapPacer Start() => new(onTimer: true);
