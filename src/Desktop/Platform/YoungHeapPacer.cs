@@ -40,7 +40,13 @@ public sealed class YoungHeapPacer : IDisposable
     /// for a loop whose frames follow each other without a pause (headless), where a check after
     /// each frame comes more often than the timer's and costs no thread a wake-up.
     /// </summary>
-    public void StopTimer() => _timer?.Change(Timeout.Infinite, Timeout.Infinite);
+    public void StopTimer()
+    {
+        if (_timer == null) return;
+        // A tick already running ends first, so that it never overlaps the frames' own checks.
+        using var ticksEnded = new ManualResetEvent(false);
+        if (_timer.Dispose(ticksEnded)) ticksEnded.WaitOne();
+    }
 
     /// <summary>Checks every few milliseconds on a thread of the pool, giving back the free pages of both heaps with each full collection.</summary>
     public static YoungHeapPacer Start() => new(onTimer: true);
