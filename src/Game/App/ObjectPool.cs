@@ -54,16 +54,16 @@ public abstract class ObjectPool : Component
     /// <summary>Makes up to <paramref name="copies"/> more of the prefill, template by template.</summary>
     private void Fill(int copies)
     {
-        for (; copies > 0 && _fillTemplate < templates.Count; copies--)
+        while (copies > 0 && _fillTemplate < templates.Count)
         {
             if (_filledOfTemplate >= PrefillOf(_fillTemplate))
             {
                 (_fillTemplate, _filledOfTemplate) = (_fillTemplate + 1, 0);
-                copies++;
                 continue;
             }
             PoolObject(MakeCopy(templates[_fillTemplate]));
             _filledOfTemplate++;
+            copies--;
         }
     }
 
