@@ -1,3 +1,5 @@
+using Microsoft.AspNetCore.Http.Features;
+
 namespace IdleForge.Server.Api;
 
 /// <summary>
@@ -9,6 +11,7 @@ internal static class FormReader
 {
     public static async Task<IFormCollection> ReadAsync(HttpRequest request, RequestLimits limits)
     {
+        await RefuseDeclaredOversize(request, limits);
         IFormCollection form;
         try
         {
@@ -37,5 +40,27 @@ internal static class FormReader
             }
         }
         return form;
+    }
+
+    /// <summary>
+    /// A body that says it is somewhat over the limit is read to its end before it is refused, so
+    /// that its client, still sending, reads the refusal instead of finding the connection closed
+    /// under it. Longer ones, and bodies of no declared length, stop at the limit as they arrive.
+    /// </summary>
+    private static async Task RefuseDeclaredOversize(HttpRequest request, RequestLimits limits)
+    {
+        if (request.ContentLength is not { } length || length <= limits.MaxBodyBytes || length > 2 * limits.MaxBodyBytes) return;
+        var bodyLimit = request.HttpContext.Features.Get<IHttpMaxRequestBodySizeFeature>();
+        if (bodyLimit is not { IsReadOnly: false }) return;
+        bodyLimit.MaxRequestBodySize = length;
+        try
+        {
+            await request.Body.CopyToAsync(Stream.Null, request.HttpContext.RequestAborted);
+        }
+        catch (Exception e) when (e is BadHttpRequestException or IOException or OperationCanceledException)
+        {
+            // Cut short or longer than it said: refused all the same.
+        }
+        throw new ApiFault(413, "REQUEST_TOO_LARGE");
     }
 }
