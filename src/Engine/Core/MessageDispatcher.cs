@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Collections.Concurrent;
 using System.Reflection;
 
@@ -5,7 +6,9 @@ namespace IdleForge.Engine.Core;
 
 /// <summary>
 /// Calls component methods by name, the way animation events, delayed calls and native-side
-/// messages reach their receivers. Lookups are cached per type and name.
+/// messages reach their receivers. Lookups are cached per type and name. A receiver is called
+/// through a delegate bound to the component rather than by reflection's invoke, which compiles a
+/// stub for each method it calls more than once.
 /// </summary>
 public static class MessageDispatcher
 {
@@ -20,10 +23,23 @@ public static class MessageDispatcher
     /// <summary>Calls the method on every component of the object that has it; returns how many did.</summary>
     public static int Send(GameObject target, string methodName, object? argument)
     {
-        var called = 0;
-        foreach (var component in target.Components.ToArray())
-            if (component.Enabled && TryInvoke(component, methodName, argument)) called++;
-        return called;
+        // A receiver may add or remove components: the ones there when the message was sent get it.
+        var components = target.Components;
+        var count = components.Count;
+        var snapshot = ArrayPool<Component>.Shared.Rent(count);
+        try
+        {
+            for (var i = 0; i < count; i++) snapshot[i] = components[i];
+            var called = 0;
+            for (var i = 0; i < count; i++)
+                if (snapshot[i].Enabled && TryInvoke(snapshot[i], methodName, argument)) called++;
+            return called;
+        }
+        finally
+        {
+            Array.Clear(snapshot, 0, count);
+            ArrayPool<Component>.Shared.Return(snapshot);
+        }
     }
 
     public static void Invoke(Component component, string methodName, object? argument)
@@ -42,18 +58,24 @@ public static class MessageDispatcher
     {
         foreach (var receiver in Lookup(component.GetType(), methodName))
         {
-            if (receiver.Parameter == null)
-            {
-                receiver.Method.Invoke(component, null);
-                return true;
-            }
-            if (Accepts(receiver.Parameter, argument))
-            {
-                receiver.Method.Invoke(component, [argument ?? Default(receiver.Parameter)]);
-                return true;
-            }
+            if (receiver.Parameter != null && !Accepts(receiver.Parameter, argument)) continue;
+            Call(receiver, component, argument);
+            return true;
         }
         return false;
+    }
+
+    /// <summary>The receiver, with the message's argument if it takes one: through a delegate for the types messages carry, else by reflection.</summary>
+    private static void Call(Receiver receiver, Component component, object? argument)
+    {
+        var method = receiver.Method;
+        if (method.ReturnType != typeof(void)) method.Invoke(component, receiver.Parameter == null ? null : [argument ?? Default(receiver.Parameter)]);
+        else if (receiver.Parameter == null) method.CreateDelegate<Action>(component)();
+        else if (receiver.Parameter == typeof(int)) method.CreateDelegate<Action<int>>(component)(argument is int i ? i : default);
+        else if (receiver.Parameter == typeof(float)) method.CreateDelegate<Action<float>>(component)(argument is float f ? f : default);
+        else if (receiver.Parameter == typeof(bool)) method.CreateDelegate<Action<bool>>(component)(argument is bool b && b);
+        else if (receiver.Parameter == typeof(string)) method.CreateDelegate<Action<string?>>(component)(argument as string);
+        else method.Invoke(component, [argument ?? Default(receiver.Parameter!)]);
     }
 
     private static bool Accepts(Type parameter, object? argument) =>
