@@ -24,6 +24,7 @@ public sealed class NativeAdSide : INativeClass
     private readonly World _world;
     private readonly AdSideOptions _options;
     private readonly List<PendingMessage> _pending = new();
+    private readonly List<PendingMessage> _due = new();
     private string? _eventObject;
     private PlayingAd? _playing;
 
@@ -162,8 +163,11 @@ public sealed class NativeAdSide : INativeClass
     {
         var frame = _world.Time.FrameCount;
         var now = _world.Time.RealTime;
-        var due = _pending.Where(m => m.IsDue(frame, now)).ToList();
-        foreach (var message in due)
+        // Every frame, nearly always with nothing due: a plain loop into a kept list allocates nothing.
+        _due.Clear();
+        foreach (var message in _pending)
+            if (message.IsDue(frame, now)) _due.Add(message);
+        foreach (var message in _due)
         {
             _pending.Remove(message);
             Sent.Add(new SentMessage(message.ObjectName, message.Method, message.Text));
