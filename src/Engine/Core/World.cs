@@ -60,6 +60,12 @@ public sealed class World
     public bool IsPaused { get; private set; }
     public bool HasQuit { get; private set; }
 
+    /// <summary>
+    /// Counts the changes of any object's own active flag: a component that watches the flags of
+    /// some objects every frame sees at a glance that none of them changed.
+    /// </summary>
+    public long ActiveFlagChanges { get; private set; }
+
     public IReadOnlyList<GameObject> Roots => _roots;
 
     /// <summary>
@@ -193,6 +199,7 @@ public sealed class World
 
     internal void OnActivityChanged(GameObject go, bool wasActive)
     {
+        ActiveFlagChanges++;
         var isActive = go.ActiveInHierarchy;
         if (!wasActive && isActive) Activate(go);
         else if (wasActive && !isActive) Deactivate(go);

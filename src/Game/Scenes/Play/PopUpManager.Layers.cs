@@ -13,6 +13,8 @@ public sealed partial class PopUpManager
     // frame in which no slot changed has nothing to raise, which is nearly every frame.
     private GameObject?[] _walked = [];
     private bool[] _walkedShown = [];
+    // The world's count of active-flag changes at the last walk: while it stands, no pop-up was shown or hidden.
+    private long _walkedAtFlagChanges = -1;
     // A class rather than a tuple: a queue of references runs on code the runtime has ready.
     private sealed record WaitingCard(Animator Card, Action Show, object? Subject);
     private readonly Queue<WaitingCard> _waitingCards = new();
@@ -31,6 +33,7 @@ public sealed partial class PopUpManager
     private void RaiseNewlyShown()
     {
         if (SameAsLastWalk()) return;
+        _walkedAtFlagChanges = World.ActiveFlagChanges;
         _raised.Clear();
         var slots = LayeredSlots;
         if (_walked.Length != slots)
@@ -69,6 +72,10 @@ public sealed partial class PopUpManager
     {
         var slots = LayeredSlots;
         if (_walked.Length != slots) return false;
+        // The overlays' slots can be filled without a flag changing; the pop-ups' list is the builder's.
+        for (var slot = _popUpTotal.Count; slot < slots; slot++)
+            if (!ReferenceEquals(LayeredPopUp(slot), _walked[slot])) return false;
+        if (World.ActiveFlagChanges == _walkedAtFlagChanges) return true;
         for (var slot = 0; slot < slots; slot++)
         {
             var popUp = LayeredPopUp(slot);
