@@ -28,7 +28,7 @@ public abstract class ILoader
     public readonly Dictionary<AdType, List<AdDetail>> Fails = new();
     public readonly Dictionary<AdType, List<AdDetail>> Loadings = new();
     /// <summary>Last failure of a unit, in whole seconds of local time; only while its last result was a failure.</summary>
-    public readonly Dictionary<AdDetail, long> failTimeMap = new();
+    public readonly Dictionary<AdDetail, FailedAt> failTimeMap = new();
     /// <summary>Failures per unit since its last success or reset, by network and unit id.</summary>
     public readonly Dictionary<string, int> LoadFailTimesMap = new();
 
@@ -75,7 +75,7 @@ public abstract class ILoader
             return;
         }
         LoadFailTimesMap[FailKey(detail)] = getLoadFailTimes(detail) + 1;
-        failTimeMap[detail] = NowSeconds();
+        failTimeMap[detail] = new FailedAt(NowSeconds());
         var held = ListOf(Fails, poolType);
         if (!held.Contains(detail)) held.Add(detail);
         GHandler.WaitForMillSeconds(FailHoldMs, () => held.Remove(detail));
@@ -88,7 +88,7 @@ public abstract class ILoader
         // Written out: a query over these pairs would be compiled at the first sweep, in the first game minutes.
         var reset = new List<AdDetail>();
         foreach (var failure in failTimeMap)
-            if (now - failure.Value >= FailResetSeconds) reset.Add(failure.Key);
+            if (now - failure.Value.Seconds >= FailResetSeconds) reset.Add(failure.Key);
         foreach (var detail in reset)
         {
             failTimeMap.Remove(detail);
@@ -114,6 +114,13 @@ public abstract class ILoader
         if (!lists.TryGetValue(poolType, out var list)) lists[poolType] = list = new List<AdDetail>();
         return list;
     }
+
+    /// <summary>
+    /// A failure's second. A type of the game's own, so the table's code is in the game's
+    /// precompiled image: a table of runtime types alone is compiled at its first use, here the
+    /// first sweep a minute into play.
+    /// </summary>
+    public readonly record struct FailedAt(long Seconds);
 
     private static long NowSeconds() => AdsRuntime.Now.Ticks / TimeSpan.TicksPerSecond;
 }
