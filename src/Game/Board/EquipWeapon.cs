@@ -331,13 +331,20 @@ public partial class EquipWeapon : Component
     /// </summary>
     public virtual void TimeSave()
     {
-        var levels = _gameManager.BoardPages.BoardObjects(_type).Select(o => o._tearLevel).ToList();
-        levels.AddRange(_pending.Select(p => p.Level));
+        // Plain loops: queries that select numbers are compiled at their first use, here the first timed save minutes into play.
+        var levels = new List<int>();
+        foreach (var item in _gameManager.BoardPages.BoardObjects(_type)) levels.Add(item._tearLevel);
+        foreach (var pending in _pending) levels.Add(pending.Level);
         var unstruck = Folder.Transform.Children.Count(c => c.GameObject.GetComponent<Battle.AniEvent>() is { _strikePending: true });
         for (var i = 0; i < unstruck; i++) levels.Add(ClampLevel(_defaultTearLevel, "produced level"));
         SaveWriter.Save(this, _saveFilename + "LC" + _type, levels.Count);
-        for (var i = 0; i < levels.Count; i++) SaveWriter.Save(this, _saveFilename + _type + "FLv" + i, levels[i]);
-        SaveWriter.Save(this, _saveFilename + "CurPN" + _type, levels.Count(l => l > 0));
+        var made = 0;
+        for (var i = 0; i < levels.Count; i++)
+        {
+            SaveWriter.Save(this, _saveFilename + _type + "FLv" + i, levels[i]);
+            if (levels[i] > 0) made++;
+        }
+        SaveWriter.Save(this, _saveFilename + "CurPN" + _type, made);
         SaveBags();
     }
 
