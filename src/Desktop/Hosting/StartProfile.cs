@@ -3,10 +3,12 @@ using System.Runtime;
 namespace IdleForge.Desktop.Hosting;
 
 /// <summary>
-/// The runtime's record of the methods it compiled while the window ran, kept in the data folder
-/// and written again at each close. The next start has them compiled ahead on other threads (the
+/// The runtime's record of the methods the window's start compiled, kept in the data folder and
+/// written again at each start's end. The next start has them compiled ahead on other threads (the
 /// runtime's multi-core compiling), before the world's build and its first frame call them; what
-/// a start of another build recorded is not used for this one's code.
+/// a start of another build recorded is not used for this one's code. Recording and compiling
+/// ahead both stop when the start is over: what play reaches later is compiled at its first call,
+/// not at every start whether that play comes or not.
 /// </summary>
 public static class StartProfile
 {
@@ -28,4 +30,7 @@ public static class StartProfile
         ProfileOptimization.SetProfileRoot(folder);
         ProfileOptimization.StartProfile(FileName);
     }
+
+    /// <summary>Writes the record of the start and stops compiling ahead what is left of the last one's.</summary>
+    public static void End() => ProfileOptimization.StartProfile(null);
 }

@@ -93,6 +93,7 @@ public static class WindowedRun
                 if (frames == 0) startGlyphs.AskForTheRest(glyphAtlas);
                 if (++frames == TrimAfterFrames)
                 {
+                    StartProfile.End();
                     StartScratch.GiveBack();
                     NativeHeap.KeepFrameScratch();
                     // The frames' garbage then reuses a few pages instead of touching a budget of tens of megabytes.

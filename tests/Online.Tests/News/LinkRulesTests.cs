@@ -13,6 +13,7 @@ public sealed class LinkRulesTests
     [InlineData("com.1digit", false)]
     [InlineData("com.x&id=evil", false)]
     [InlineData("com.x/../y", false)]
+    [InlineData("com.x.y\n", false)]
     [InlineData("", false)]
     [InlineData(null, false)]
     public void A_package_id_is_accepted_only_in_store_form(string? package, bool accepted)

@@ -1,5 +1,4 @@
 using System.Net;
-using System.Text.RegularExpressions;
 
 namespace IdleForge.Game.Online.ORVELGames;
 
@@ -8,7 +7,7 @@ namespace IdleForge.Game.Online.ORVELGames;
 /// only over https (http only on this machine's loopback, the stand-in service), pictures the
 /// same way, and store pages only for a package id in the store's own form.
 /// </summary>
-public static partial class LinkRules
+public static class LinkRules
 {
     public const string StoreLink = "market://details?id={0}";
     /// <summary>The store's longest package id.</summary>
@@ -16,7 +15,7 @@ public static partial class LinkRules
 
     /// <summary>A package id as the store names apps: two or more dot-separated names, each a letter then letters, digits or underscores.</summary>
     public static bool IsStoreId(string? package) =>
-        package is { Length: > 0 and <= MaxPackageLength } && PackageId().IsMatch(package);
+        package is { Length: > 0 and <= MaxPackageLength } && package.Contains('.') && package.Split('.').All(IsStoreName);
 
     /// <summary>An absolute https address, or an http one whose host is the loopback.</summary>
     public static bool IsWebLink(string? address)
@@ -32,6 +31,6 @@ public static partial class LinkRules
     private static bool IsLoopback(Uri uri) =>
         uri.IsLoopback || (IPAddress.TryParse(uri.DnsSafeHost, out var address) && IPAddress.IsLoopback(address));
 
-    [GeneratedRegex("^[A-Za-z][A-Za-z0-9_]*(\\.[A-Za-z][A-Za-z0-9_]*)+$")]
-    private static partial Regex PackageId();
+    private static bool IsStoreName(string name) =>
+        name.Length > 0 && char.IsAsciiLetter(name[0]) && name.All(c => char.IsAsciiLetterOrDigit(c) || c == '_');
 }
