@@ -24,6 +24,8 @@ public static class WindowedRun
     public static int Run(DesktopOptions options, ScriptRunner? script)
     {
         _ = Task.Run(StartScratch.Hold);
+        // The painting of the start's sprites reuses its freed blocks too, before the frames do (what the start leaves is given back 60 frames in).
+        NativeHeap.KeepFrameScratch();
         StartProfile.Begin(options.DataDir);
         if (!DesktopWindow.Prepare()) return 1;
         // The fonts' glyphs, the sound device and the game's world are made on other threads while
@@ -100,7 +102,6 @@ public static class WindowedRun
                 if (++frames == TrimAfterFrames)
                 {
                     StartScratch.GiveBack();
-                    NativeHeap.KeepFrameScratch();
                     // The frames' garbage then reuses a few pages instead of touching a budget of tens of megabytes.
                     pacer = YoungHeapPacer.Called();
                 }
