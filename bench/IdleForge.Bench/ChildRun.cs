@@ -79,11 +79,21 @@ public sealed class ChildRun : IDisposable
     public double ChildrenResident()
     {
         double resident = 0;
-        // The kernel lists a process's children by the thread that started each.
+        // The kernel lists a process's children by the thread that started each. A thread or a
+        // child that ends while they are read is gone from the listing: it holds nothing.
         foreach (var task in Directory.GetDirectories($"/proc/{_process.Id}/task"))
-            foreach (var child in File.ReadAllText(Path.Combine(task, "children")).Split(' ', StringSplitOptions.RemoveEmptyEntries))
-                resident += Resident(int.Parse(child)).Resident;
+            foreach (var child in ChildrenOf(task))
+            {
+                try { resident += Resident(child).Resident; }
+                catch (IOException) { }
+            }
         return resident;
+    }
+
+    private static IEnumerable<int> ChildrenOf(string task)
+    {
+        try { return File.ReadAllText(Path.Combine(task, "children")).Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(int.Parse).ToList(); }
+        catch (IOException) { return []; }
     }
 
     /// <summary>Waits for the run to end by itself, watching its peak memory while it goes.</summary>

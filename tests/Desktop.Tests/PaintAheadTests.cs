@@ -64,6 +64,33 @@ public sealed class PaintAheadTests
         }
     }
 
+    [XWindowFact]
+    public void Guesses_made_one_after_another_are_each_weighed_against_the_frame()
+    {
+        using var display = VirtualDisplay.Start();
+        ProcessDisplay.Use(display);
+        Assert.True(DesktopWindow.Open("paint ahead test", hidden: false));
+        try
+        {
+            using var glyphs = GameFont.Load();
+            (string, float, float)[] frame = [("coin", 200, 200), (UiSprites.White, 300, 20)];
+            using var guessed = new SpriteAtlas(glyphs.MainFont);
+            using var plain = new SpriteAtlas(glyphs.MainFont);
+
+            // The window readies the plain sprite before the world tells what it shows; a second guess then adds a sprite the frame does not draw.
+            guessed.PaintAhead([(UiSprites.White, UiSprites.WhiteSize, UiSprites.WhiteSize)]);
+            guessed.PaintAhead([("coin", 200, 200), ("hammer", 60, 60)]);
+            guessed.Prepare(frame);
+            plain.Prepare(frame);
+
+            Assert.Equal(Sizes(plain), Sizes(guessed));
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
     private static IEnumerable<(string, int, int)> Sizes(SpriteAtlas atlas) =>
         atlas.Sprites.Select(s => (s.Name, s.Sprite.Texture.Width, s.Sprite.Texture.Height)).Order();
 }

@@ -171,17 +171,18 @@ public sealed class IconSprites : ISpriteFamily
     /// <summary>A cog wheel: square teeth around a ring, as points in order.</summary>
     private static Vector2[] GearPoints(Vector2 c, float outer, float inner, int teeth)
     {
-        var points = new List<Vector2>();
+        (float Offset, float Radius)[] corners = [(0f, inner), (0.18f, outer), (0.5f, outer), (0.68f, inner)];
+        var points = new Vector2[teeth * corners.Length];
         var tooth = MathF.Tau / teeth;
         for (var i = 0; i < teeth; i++)
         {
             var a = i * tooth;
-            foreach (var (offset, r) in new[] { (0f, inner), (0.18f, outer), (0.5f, outer), (0.68f, inner) })
+            for (var k = 0; k < corners.Length; k++)
             {
-                var angle = a + offset * tooth;
-                points.Add(c + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * r);
+                var angle = a + corners[k].Offset * tooth;
+                points[i * corners.Length + k] = c + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * corners[k].Radius;
             }
         }
-        return points.ToArray();
+        return points;
     }
 }

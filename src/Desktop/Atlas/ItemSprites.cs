@@ -99,7 +99,9 @@ public sealed class ItemSprites : ISpriteFamily
             new(162, 212), new(128, 238), new(94, 212), new(58, 170), new(38, 118),
         ];
         pen.Shape(outline, m.Accent);
-        pen.Shape(outline.Select(p => c + (p - c) * 0.76f + new Vector2(0, -2)).ToArray(), m.Main);
+        var inner = new Vector2[outline.Length];
+        for (var i = 0; i < outline.Length; i++) inner[i] = c + (outline[i] - c) * 0.76f + new Vector2(0, -2);
+        pen.Shape(inner, m.Main);
         var emblem = c + new Vector2(0, 4);
         if (m.Tier == 2)
         {

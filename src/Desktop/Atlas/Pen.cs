@@ -109,35 +109,53 @@ public sealed class Pen(Font font, int width, int height)
         Raylib.DrawRectangleRounded(r, Math.Clamp(2 * radius / side, 0f, 1f), 12, fill);
     }
 
-    /// <summary>A filled simple polygon, cut into triangles by ear clipping (back faces are not culled).</summary>
+    /// <summary>
+    /// A filled simple polygon, cut into triangles by ear clipping (back faces are not culled). It
+    /// cuts an array of the points: code over arrays of vectors is precompiled, over lists of them
+    /// it is compiled at its first call, on the first start while the window waits to paint.
+    /// </summary>
     public void FlatShape(ReadOnlySpan<Vector2> points, Color fill)
     {
-        var left = new List<Vector2>(points.ToArray());
+        var left = new Vector2[points.Length];
+        for (var i = 0; i < left.Length; i++) left[i] = points[i];
+        var count = left.Length;
         var winding = MathF.Sign(SignedArea(left));
-        while (left.Count > 3)
+        while (count > 3)
         {
             var clipped = false;
-            for (var i = 0; i < left.Count && !clipped; i++)
+            for (var i = 0; i < count && !clipped; i++)
             {
-                Vector2 a = left[(i + left.Count - 1) % left.Count], b = left[i], c = left[(i + 1) % left.Count];
-                if (MathF.Sign(Cross(b - a, c - b)) != winding || left.Any(p => p != a && p != b && p != c && Inside(p, a, b, c))) continue;
+                Vector2 a = left[(i + count - 1) % count], b = left[i], c = left[(i + 1) % count];
+                if (MathF.Sign(Cross(b - a, c - b)) != winding || AnyInside(left, count, a, b, c)) continue;
                 Raylib.DrawTriangle(a, b, c, fill);
-                left.RemoveAt(i);
+                for (var j = i; j + 1 < count; j++) left[j] = left[j + 1];
+                count--;
                 clipped = true;
             }
             // Only a degenerate outline has no ear left; a fan finishes it.
             if (!clipped) break;
         }
-        for (var i = 1; i + 1 < left.Count; i++) Raylib.DrawTriangle(left[0], left[i], left[i + 1], fill);
+        for (var i = 1; i + 1 < count; i++) Raylib.DrawTriangle(left[0], left[i], left[i + 1], fill);
     }
 
     private static float Cross(Vector2 u, Vector2 v) => u.X * v.Y - u.Y * v.X;
 
-    private static float SignedArea(List<Vector2> points)
+    private static float SignedArea(Vector2[] points)
     {
         var area = 0f;
-        for (var i = 0; i < points.Count; i++) area += Cross(points[i], points[(i + 1) % points.Count]);
+        for (var i = 0; i < points.Length; i++) area += Cross(points[i], points[(i + 1) % points.Length]);
         return area / 2;
+    }
+
+    /// <summary>Whether any of the first <paramref name="count"/> points other than the triangle's corners lies in it.</summary>
+    private static bool AnyInside(Vector2[] points, int count, Vector2 a, Vector2 b, Vector2 c)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            var p = points[i];
+            if (p != a && p != b && p != c && Inside(p, a, b, c)) return true;
+        }
+        return false;
     }
 
     private static bool Inside(Vector2 p, Vector2 a, Vector2 b, Vector2 c)
@@ -153,6 +171,17 @@ public sealed class Pen(Font font, int width, int height)
         Raylib.DrawLineEx(a, b, width, color);
         Disc(a, width / 2, color);
         Disc(b, width / 2, color);
+    }
+
+    /// <summary>
+    /// Round-ended lines from each point to the next, each point's round end painted once (a
+    /// <see cref="Line"/> a segment paints the ends where two meet twice, on software OpenGL the
+    /// most costly part of a long outline); in an opaque colour it looks the same.
+    /// </summary>
+    public void Polyline(ReadOnlySpan<Vector2> points, float width, Color color)
+    {
+        for (var i = 0; i + 1 < points.Length; i++) Raylib.DrawLineEx(points[i], points[i + 1], width, color);
+        foreach (var point in points) Disc(point, width / 2, color);
     }
 
     /// <summary>

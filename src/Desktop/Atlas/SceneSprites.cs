@@ -82,7 +82,15 @@ public sealed class SceneSprites : ISpriteFamily
             Raylib.DrawTriangle(b, new Vector2(x, Height), new Vector2(x + step, Height), fill);
         }
         // The outline goes on after all the fill, so no strip of fill covers part of it.
-        for (var x = 0; x < Width; x += step) pen.Line(Top(x), Top(x + step), pen.Outline, Pen.Ink);
+        pen.Polyline(Outline(Top, Width, step), pen.Outline, Pen.Ink);
+    }
+
+    /// <summary>The points of a curve's outline across a width, a step apart, up to the step past its last.</summary>
+    private static Vector2[] Outline(Func<float, Vector2> top, int width, int step)
+    {
+        var points = new Vector2[(width + step - 1) / step + 1];
+        for (var i = 0; i < points.Length; i++) points[i] = top(i * step);
+        return points;
     }
 
     private static void Cloud(Pen pen, Vector2 at, float scale)
@@ -183,7 +191,7 @@ public sealed class SceneSprites : ISpriteFamily
             Raylib.DrawTriangle(a, new Vector2(x, BackdropHeight), b, fill);
             Raylib.DrawTriangle(b, new Vector2(x, BackdropHeight), new Vector2(x + step, BackdropHeight), fill);
         }
-        for (var x = 0; x < BackdropWidth; x += step) pen.Line(Top(x), Top(x + step), pen.Outline, Pen.Ink);
+        pen.Polyline(Outline(Top, BackdropWidth, step), pen.Outline, Pen.Ink);
     }
 
     private static void Ground(Pen pen)

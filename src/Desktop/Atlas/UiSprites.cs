@@ -10,6 +10,7 @@ namespace IdleForge.Desktop.Atlas;
 public sealed class UiSprites : ISpriteFamily
 {
     public const string White = "white";
+    public const int WhiteSize = 16;
 
     private static readonly Dictionary<string, SpriteRecipe> Recipes = new()
     {
@@ -30,7 +31,7 @@ public sealed class UiSprites : ISpriteFamily
         }, NinePatchBorder: 34),
         ["bar/back"] = new(128, 64, pen => pen.Box(new Rectangle(5, 5, 118, 54), 27, Pen.Hex(0x3a2f45)), NinePatchBorder: 30),
         ["bar/fill"] = new(128, 64, pen => pen.Box(new Rectangle(5, 5, 118, 54), 27, Pen.Hex(0xf7f7f7)), NinePatchBorder: 30),
-        [White] = new(16, 16, _ => Raylib.DrawRectangle(0, 0, 16, 16, Color.White)),
+        [White] = new(WhiteSize, WhiteSize, _ => Raylib.DrawRectangle(0, 0, WhiteSize, WhiteSize, Color.White)),
     };
 
     public IEnumerable<string> Names => Recipes.Keys;

@@ -24,6 +24,8 @@ public static class WindowedRun
     public static int Run(DesktopOptions options, ScriptRunner? script)
     {
         _ = Task.Run(StartScratch.Hold);
+        // The painting of the start's sprites reuses its freed blocks too, before the frames do (what the start leaves is given back 60 frames in).
+        NativeHeap.KeepFrameScratch();
         StartProfile.Begin(options.DataDir);
         if (!DesktopWindow.Prepare()) return 1;
         // The fonts' glyphs, the sound device and the game's world are made on other threads while
@@ -32,6 +34,8 @@ public static class WindowedRun
         _ = HotCode.CompileAhead();
         var faces = Task.Run(() => FontFaces.Find(new Fontconfig()));
         var glyphs = faces.ContinueWith(found => StartGlyphs.Rasterise(found.Result), TaskScheduler.Default);
+        // The painted sprites' cache is keyed by a hash of this build and the main face: hashed meanwhile too.
+        var spriteCache = glyphs.ContinueWith(done => new AtlasCache(options.DataDir, done.Result.Pages.MainKey), TaskScheduler.Default);
         var audio = Task.Run(RaylibAudio.TryOpen);
         var aspect = options.DeviceSize ?? GameArea.Aspect;
         var first = GameArea.Fit(DesktopWindow.Width, DesktopWindow.Height, aspect);
@@ -50,19 +54,23 @@ public static class WindowedRun
         }
         var startGlyphs = glyphs.GetAwaiter().GetResult();
         using var glyphAtlas = startGlyphs.Pages.Upload();
-        var atlas = new SpriteAtlas(glyphAtlas.MainFont, new AtlasCache(options.DataDir, glyphAtlas.MainKey), quickStart: true);
-        // While the world takes its first step, the sprites it shows are loaded or painted.
-        if (Task.WaitAny(shown.Task, starting) == 0) atlas.PaintAhead(shown.Task.Result, () => starting.IsCompleted);
-        using var stepped = starting.GetAwaiter().GetResult();
-        var (world, driver, session) = (stepped.World, stepped.Driver, stepped.Session);
-        var sound = audio.Result;
-        using var signals = new QuitSignals(session.Quit);
+        var atlas = new SpriteAtlas(glyphAtlas.MainFont, spriteCache.GetAwaiter().GetResult(), quickStart: true);
+        // While the world is still being built, the plain sprite that its rectangles are drawn with is readied first: when
+        // it is painted (on a first run), so is the GPU's painting state, which every painted sprite needs.
+        if (!shown.Task.IsCompleted) atlas.PaintAhead([(UiSprites.White, UiSprites.WhiteSize, UiSprites.WhiteSize)]);
+        // What the frames use beside the world is made before the world is waited for.
         var renderer = new Renderer(atlas, glyphAtlas);
         var button = LeftMouseButton.ForWindow(Title, DesktopWindow.MinWidth, DesktopWindow.MinHeight);
         var pointer = new PointerFeed();
         var keys = new KeyFeed();
         var focus = new FocusWatch();
         var report = new StartReport(atlas, glyphAtlas, faces.Result);
+        // While the world takes its first step, the sprites it shows are loaded or painted.
+        if (Task.WaitAny(shown.Task, starting) == 0) atlas.PaintAhead(shown.Task.Result, () => starting.IsCompleted);
+        using var stepped = starting.GetAwaiter().GetResult();
+        var (world, driver, session) = (stepped.World, stepped.Driver, stepped.Session);
+        var sound = audio.Result;
+        using var signals = new QuitSignals(session.Quit);
         var frames = 0;
         YoungHeapPacer? pacer = null;
         try
@@ -95,7 +103,6 @@ public static class WindowedRun
                 {
                     StartProfile.End();
                     StartScratch.GiveBack();
-                    NativeHeap.KeepFrameScratch();
                     // The frames' garbage then reuses a few pages instead of touching a budget of tens of megabytes.
                     pacer = YoungHeapPacer.Called();
                 }

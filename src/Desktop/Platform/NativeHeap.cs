@@ -23,10 +23,10 @@ public static partial class NativeHeap
 
     /// <summary>
     /// Lets the heap keep up to 16 MB free at its top. Software OpenGL takes several
-    /// megabytes of small blocks for every frame it draws and frees them at its end: given back at
-    /// once, as the small trim size above has it, each frame's blocks come from fresh pages again,
-    /// and the faults and the unmapping cost the window's thread some milliseconds a frame.
-    /// Large blocks still keep their own mappings.
+    /// megabytes of small blocks for every frame it draws and every sprite it paints, and frees
+    /// them at its end: given back at once, as the small trim size above has it, each one's blocks
+    /// come from fresh pages again, and the faults and the unmapping cost the window's thread some
+    /// milliseconds a frame. Large blocks still keep their own mappings.
     /// </summary>
     public static void KeepFrameScratch() => OnGlibc(() => _ = Mallopt(TrimThreshold, FrameScratch));
 
