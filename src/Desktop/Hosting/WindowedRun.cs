@@ -6,6 +6,7 @@ using IdleForge.Desktop.Rendering.Fonts;
 using IdleForge.Desktop.Scripting;
 using IdleForge.Engine.Core;
 using IdleForge.Engine.Services;
+using IdleForge.Game.Scenes;
 using Raylib_cs;
 
 namespace IdleForge.Desktop.Hosting;
@@ -24,6 +25,8 @@ public static class WindowedRun
     public static int Run(DesktopOptions options, ScriptRunner? script)
     {
         _ = Task.Run(StartScratch.Hold);
+        // What each new world resets is found meanwhile, off the world's path to the first frame.
+        _ = Task.Run(() => StaticState.Prepare(typeof(World).Assembly, typeof(GameBoot).Assembly, typeof(WindowedRun).Assembly));
         StartProfile.Begin(options.DataDir);
         if (!DesktopWindow.Prepare()) return 1;
         // The fonts' glyphs, the sound device and the game's world are made on other threads while
