@@ -42,9 +42,9 @@ public static class WindowedRun
         var device = new FixedDeviceInfo(DesktopServices.SystemLanguage(), (int)first.Width, (int)first.Height);
         var capture = new WindowScreenCapture();
         var shown = new TaskCompletionSource<List<(string Name, float Width, float Height)>>(TaskCreationOptions.RunContinuationsAsynchronously);
-        // The services are made after the stand-in backend is launched, by when the sound device is open.
+        // The services are made after the stand-in backend is launched; the world waits for the sound device only when it first plays or sets a volume.
         var starting = Task.Run(() => FirstStep.Run(options, script, first, web =>
-            DesktopServices.Windowed(options, web, audio.Result, new RaylibClipboard(), device, capture, new FontGlyphCoverage(faces)), shown.SetResult));
+            DesktopServices.Windowed(options, web, new OpeningAudio(audio), new RaylibClipboard(), device, capture, new FontGlyphCoverage(faces)), shown.SetResult));
         if (!DesktopWindow.Open(Title, hidden: false))
         {
             starting.GetAwaiter().GetResult().Dispose();
