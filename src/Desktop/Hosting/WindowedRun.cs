@@ -31,9 +31,12 @@ public static class WindowedRun
         if (!DesktopWindow.Prepare()) return 1;
         // The fonts' glyphs, the sound device and the game's world are made on other threads while
         // the window opens; none touches the window. The world is handed over whole, its first
-        // frame stepped. The world asks which scripts draw once the faces are found.
+        // frame stepped. The world asks which scripts draw once the main face is found; the other
+        // scripts' faces follow it.
         _ = HotCode.CompileAhead();
-        var faces = Task.Run(() => FontFaces.Find(new Fontconfig()));
+        var fonts = new Fontconfig();
+        var mainFace = Task.Run(() => FontFaces.FindMain(fonts));
+        var faces = mainFace.ContinueWith(main => FontFaces.Find(fonts, main.Result), TaskScheduler.Default);
         var glyphs = faces.ContinueWith(found => StartGlyphs.Rasterise(found.Result), TaskScheduler.Default);
         var audio = Task.Run(RaylibAudio.TryOpen);
         var aspect = options.DeviceSize ?? GameArea.Aspect;
@@ -44,7 +47,7 @@ public static class WindowedRun
         var shown = new TaskCompletionSource<List<(string Name, float Width, float Height)>>(TaskCreationOptions.RunContinuationsAsynchronously);
         // The services are made after the stand-in backend is launched; the world waits for the sound device only when it first plays or sets a volume.
         var starting = Task.Run(() => FirstStep.Run(options, script, first, web =>
-            DesktopServices.Windowed(options, web, new OpeningAudio(audio), new RaylibClipboard(), device, capture, new FontGlyphCoverage(faces)), shown.SetResult));
+            DesktopServices.Windowed(options, web, new OpeningAudio(audio), new RaylibClipboard(), device, capture, new FontGlyphCoverage(mainFace, faces)), shown.SetResult));
         if (!DesktopWindow.Open(Title, hidden: false))
         {
             starting.GetAwaiter().GetResult().Dispose();
