@@ -23,7 +23,7 @@ public sealed class GlyphTests
         try
         {
             var faces = FontFaces.Find(new MachineWithoutThai());
-            var coverage = new FontGlyphCoverage(Task.FromResult(faces));
+            var coverage = new FontGlyphCoverage(Task.FromResult(faces.Main), Task.FromResult(faces));
 
             Assert.False(coverage.CanDraw("ภาษาไทย"));
             Assert.False(coverage.CanDraw("ไทย"));
@@ -36,6 +36,22 @@ public sealed class GlyphTests
         {
             Debug.Sink = sink;
         }
+    }
+
+    [Fact]
+    public async Task Text_the_main_face_draws_is_answered_before_the_other_scripts_faces_are_found()
+    {
+        var matcher = new MachineWithoutThai();
+        var main = FontFaces.FindMain(matcher);
+        var others = new TaskCompletionSource<FontFaces>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var coverage = new FontGlyphCoverage(Task.FromResult(main), others.Task);
+
+        Assert.True(coverage.CanDraw("Play Tiếng Việt"));
+        var korean = Task.Run(() => coverage.CanDraw("한국어"));
+        var thai = Task.Run(() => coverage.CanDraw("ไทย"));
+        others.SetResult(FontFaces.Find(matcher, main));
+        Assert.True(await korean);
+        Assert.False(await thai);
     }
 
     [XWindowFact]

@@ -1,12 +1,30 @@
 using IdleForge.Desktop.Atlas;
 using IdleForge.Desktop.Hosting;
+using IdleForge.Desktop.Platform;
+using IdleForge.Engine.Services;
 using IdleForge.Engine.Web;
 
 namespace IdleForge.Desktop.Tests;
 
-/// <summary>The pieces of the fast start that need no window: mipmap chains, the detail a sprite keeps and the backend that is still starting.</summary>
+/// <summary>The pieces of the fast start that need no window: mipmap chains, the detail a sprite keeps, the backend that is still starting and the sound device that is still opening.</summary>
 public class StartUpPartsTests
 {
+    [Fact]
+    public async Task Sound_made_while_its_device_opens_plays_on_that_device_once_it_is_open()
+    {
+        var opening = new TaskCompletionSource<IAudio>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var audio = new OpeningAudio(opening.Task);
+        var first = Task.Run(() => audio.PlaySound("coin"));
+        var device = new SilentAudio();
+        opening.SetResult(device);
+        await first;
+        audio.MusicVolume = 0.5f;
+        audio.PlayMusic("title");
+
+        Assert.Equal(["coin"], device.Played);
+        Assert.Equal(("title", 0.5f), (device.Music, device.MusicVolume));
+    }
+
     [Fact]
     public void A_mipmap_chain_halves_odd_sides_down_to_one_pixel_and_averages_each_two_by_two()
     {

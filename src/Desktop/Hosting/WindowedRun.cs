@@ -6,6 +6,7 @@ using IdleForge.Desktop.Rendering.Fonts;
 using IdleForge.Desktop.Scripting;
 using IdleForge.Engine.Core;
 using IdleForge.Engine.Services;
+using IdleForge.Game.Scenes;
 using Raylib_cs;
 
 namespace IdleForge.Desktop.Hosting;
@@ -26,13 +27,18 @@ public static class WindowedRun
         _ = Task.Run(StartScratch.Hold);
         // The painting of the start's sprites reuses its freed blocks too, before the frames do (what the start leaves is given back 60 frames in).
         NativeHeap.KeepFrameScratch();
+        // What each new world resets is found meanwhile, off the world's path to the first frame.
+        _ = Task.Run(() => StaticState.Prepare(typeof(World).Assembly, typeof(GameBoot).Assembly, typeof(WindowedRun).Assembly));
         StartProfile.Begin(options.DataDir);
         if (!DesktopWindow.Prepare()) return 1;
         // The fonts' glyphs, the sound device and the game's world are made on other threads while
         // the window opens; none touches the window. The world is handed over whole, its first
-        // frame stepped. The world asks which scripts draw once the faces are found.
+        // frame stepped. The world asks which scripts draw once the main face is found; the other
+        // scripts' faces follow it.
         _ = HotCode.CompileAhead();
-        var faces = Task.Run(() => FontFaces.Find(new Fontconfig()));
+        var fonts = new Fontconfig();
+        var mainFace = Task.Run(() => FontFaces.FindMain(fonts));
+        var faces = mainFace.ContinueWith(main => FontFaces.Find(fonts, main.Result), TaskScheduler.Default);
         var glyphs = faces.ContinueWith(found => StartGlyphs.Rasterise(found.Result), TaskScheduler.Default);
         // The painted sprites' cache is keyed by a hash of this build and the main face: hashed meanwhile too.
         var spriteCache = glyphs.ContinueWith(done => new AtlasCache(options.DataDir, done.Result.Pages.MainKey), TaskScheduler.Default);
@@ -43,9 +49,9 @@ public static class WindowedRun
         var device = new FixedDeviceInfo(DesktopServices.SystemLanguage(), (int)first.Width, (int)first.Height);
         var capture = new WindowScreenCapture();
         var shown = new TaskCompletionSource<List<(string Name, float Width, float Height)>>(TaskCreationOptions.RunContinuationsAsynchronously);
-        // The services are made after the stand-in backend is launched, by when the sound device is open.
+        // The services are made after the stand-in backend is launched; the world waits for the sound device only when it first plays or sets a volume.
         var starting = Task.Run(() => FirstStep.Run(options, script, first, web =>
-            DesktopServices.Windowed(options, web, audio.Result, new RaylibClipboard(), device, capture, new FontGlyphCoverage(faces)), shown.SetResult));
+            DesktopServices.Windowed(options, web, new OpeningAudio(audio), new RaylibClipboard(), device, capture, new FontGlyphCoverage(mainFace, faces)), shown.SetResult));
         if (!DesktopWindow.Open(Title, hidden: false))
         {
             starting.GetAwaiter().GetResult().Dispose();

@@ -1,7 +1,6 @@
 using System.Reflection;
 using System.Reflection.Metadata;
 using System.Reflection.Metadata.Ecma335;
-using System.Reflection.PortableExecutable;
 
 namespace IdleForge.Engine.Core;
 
@@ -11,11 +10,11 @@ namespace IdleForge.Engine.Core;
 /// </summary>
 internal static class AttributedTypes
 {
-    public static Type[] In(Assembly assembly, Type attribute)
+    public static unsafe Type[] In(Assembly assembly, Type attribute)
     {
-        if (assembly.Location is not { Length: > 0 } path || !File.Exists(path)) return ByReflection(assembly, attribute);
-        using var image = new PEReader(File.OpenRead(path));
-        var reader = image.GetMetadataReader();
+        // The loaded image's own metadata: no file to open, and none of the reading of its headers.
+        if (!assembly.TryGetRawMetadata(out var blob, out var length)) return ByReflection(assembly, attribute);
+        var reader = new MetadataReader(blob, length);
         var found = new List<Type>();
         foreach (var handle in reader.TypeDefinitions)
         {

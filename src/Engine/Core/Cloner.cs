@@ -98,12 +98,21 @@ internal static class Cloner
     private static bool IsGenericSet(Type type) =>
         type.IsGenericType && type.GetInterfaces().Any(i => i.IsGenericType && i.GetGenericTypeDefinition() == typeof(ISet<>));
 
+    /// <summary>
+    /// Whether a field of this type can hold what the remap changes: an object of the tree or a
+    /// collection. A sealed type that is neither (numbers, vectors, texts, delegates) never can,
+    /// and reading each such field back, boxed, was most of a copy's cost.
+    /// </summary>
+    private static bool MayNeedRemap(Type fieldType) =>
+        fieldType != typeof(string) && (!fieldType.IsSealed || typeof(IEnumerable).IsAssignableFrom(fieldType)
+            || typeof(GameObject).IsAssignableFrom(fieldType) || typeof(Transform).IsAssignableFrom(fieldType) || typeof(Component).IsAssignableFrom(fieldType));
+
     private static FieldInfo[] Fields(Type type) => FieldCache.GetOrAdd(type, t =>
     {
         var fields = new List<FieldInfo>();
         for (var current = t; current != null && current != typeof(Component); current = current.BaseType)
             fields.AddRange(current.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
-                .Where(f => !f.IsInitOnly || f.FieldType.IsValueType == false));
+                .Where(f => MayNeedRemap(f.FieldType) && (!f.IsInitOnly || f.FieldType.IsValueType == false)));
         return fields.ToArray();
     });
 }

@@ -6,19 +6,27 @@ namespace IdleForge.Engine.Core;
 public static class StaticState
 {
     private const BindingFlags Flags = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
-    private static readonly Dictionary<Assembly, Type[]> Marked = new();
+    private static readonly Dictionary<Assembly, ResetPlan[]> Plans = new();
     private static readonly object Gate = new();
 
     /// <summary>Clears every marked class's events and singletons; called by each new world.</summary>
     public static void ResetAll()
     {
-        foreach (var type in MarkedTypes())
+        foreach (var plan in ResetPlans())
         {
-            foreach (var field in type.GetFields(Flags))
-                if (!field.IsInitOnly && !field.IsLiteral && IsWorldState(field.FieldType))
-                    field.SetValue(null, null);
-            type.GetMethod("ResetStatics", Flags, Type.EmptyTypes)?.Invoke(null, null);
+            foreach (var field in plan.Fields) field.SetValue(null, null);
+            plan.Reset?.Invoke(null, null);
         }
+    }
+
+    /// <summary>
+    /// Finds the marked classes of the given assemblies and what a new world resets in them, so
+    /// that a host can have it done on another thread while it starts, before its first world.
+    /// </summary>
+    public static void Prepare(params Assembly[] assemblies)
+    {
+        lock (Gate)
+            foreach (var assembly in assemblies) PlansOf(assembly);
     }
 
     /// <summary>Drops handlers and singletons that point at destroyed components.</summary>
@@ -46,22 +54,32 @@ public static class StaticState
     private static bool IsWorldState(Type type) =>
         typeof(Delegate).IsAssignableFrom(type) || typeof(Component).IsAssignableFrom(type);
 
-    private static IEnumerable<Type> MarkedTypes()
+    private static IEnumerable<Type> MarkedTypes() => ResetPlans().Select(plan => plan.Type);
+
+    private static List<ResetPlan> ResetPlans()
     {
-        var result = new List<Type>();
+        var result = new List<ResetPlan>();
         lock (Gate)
         {
             foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies())
             {
                 if (assembly.IsDynamic || !(assembly.GetName().Name ?? "").StartsWith("IdleForge", StringComparison.Ordinal)) continue;
-                if (!Marked.TryGetValue(assembly, out var types))
-                {
-                    types = AttributedTypes.In(assembly, typeof(ResetOnNewWorldAttribute));
-                    Marked[assembly] = types;
-                }
-                result.AddRange(types);
+                result.AddRange(PlansOf(assembly));
             }
         }
         return result;
     }
+
+    private static ResetPlan[] PlansOf(Assembly assembly)
+    {
+        if (Plans.TryGetValue(assembly, out var plans)) return plans;
+        plans = AttributedTypes.In(assembly, typeof(ResetOnNewWorldAttribute)).Select(type => new ResetPlan(type,
+            type.GetFields(Flags).Where(field => !field.IsInitOnly && !field.IsLiteral && IsWorldState(field.FieldType)).ToArray(),
+            type.GetMethod("ResetStatics", Flags, Type.EmptyTypes))).ToArray();
+        Plans[assembly] = plans;
+        return plans;
+    }
+
+    /// <summary>A marked class: the fields a new world clears, and its own reset method, if it has one.</summary>
+    private sealed record ResetPlan(Type Type, FieldInfo[] Fields, MethodInfo? Reset);
 }

@@ -211,12 +211,21 @@ public class Transform
         return null;
     }
 
-    /// <summary>Pre-order walk of this transform and all its descendants.</summary>
+    /// <summary>
+    /// Pre-order walk of this transform and all its descendants; each one's children are taken as
+    /// they are when the walk has passed it.
+    /// </summary>
     public IEnumerable<Transform> SelfAndDescendants()
     {
-        yield return this;
-        foreach (var child in _children.ToArray())
-            foreach (var t in child.SelfAndDescendants())
-                yield return t;
+        // One stack, not an iterator per level: nested iterators handed every transform up
+        // through each level above it, which the play scene's deep trees paid at every walk.
+        var pending = new Stack<Transform>();
+        pending.Push(this);
+        while (pending.Count > 0)
+        {
+            var transform = pending.Pop();
+            yield return transform;
+            for (var i = transform._children.Count - 1; i >= 0; i--) pending.Push(transform._children[i]);
+        }
     }
 }

@@ -26,7 +26,6 @@ public sealed class World
 
     public World(EngineServices services)
     {
-        StaticState.ResetAll();
         Services = services;
         Time = new FrameTime();
         Coroutines = new CoroutineScheduler(Time);
@@ -39,6 +38,9 @@ public sealed class World
         Pictures = new PictureDownloads(Web);
         Prefs = new PreferencesStore(services.Files);
         SaveFiles = new SaveFileStore(services.Files);
+        // Last: none of the engine's parts above holds game state, and a start that finds what the
+        // reset covers on another thread (StaticState.Prepare) has had the time they took.
+        StaticState.ResetAll();
     }
 
     public EngineServices Services { get; }

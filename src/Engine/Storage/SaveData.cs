@@ -1,5 +1,3 @@
-using System.Collections.Frozen;
-
 namespace IdleForge.Engine.Storage;
 
 /// <summary>
@@ -10,9 +8,11 @@ public sealed class SaveData
 {
     public static readonly SaveData Empty = new(new Dictionary<string, SaveValue>());
 
-    private readonly FrozenDictionary<string, SaveValue> _values;
+    // A plain copy: a frozen one compiles its code at run time, several milliseconds of a returning
+    // player's start, for lookups no faster here.
+    private readonly Dictionary<string, SaveValue> _values;
 
-    public SaveData(IReadOnlyDictionary<string, SaveValue> values) => _values = values.ToFrozenDictionary();
+    public SaveData(IReadOnlyDictionary<string, SaveValue> values) => _values = new Dictionary<string, SaveValue>(values);
 
     public int Count => _values.Count;
     public IEnumerable<string> Tags => _values.Keys;

@@ -11,6 +11,7 @@ public class CloningTests
         public GameObject? OwnChild;
         public Transform? OwnChildTransform;
         public Holder? Self;
+        public object? Untyped;
         public GameObject? Outside;
         public List<GameObject> Children = new();
         public int[] Numbers = [1, 2];
@@ -43,6 +44,7 @@ public class CloningTests
             holder.OwnChild = child;
             holder.OwnChildTransform = child.Transform;
             holder.Self = holder;
+            holder.Untyped = child;
             holder.Outside = outside;
             holder.Children.Add(child);
             holder.ByName["body"] = child;
@@ -62,6 +64,7 @@ public class CloningTests
         Assert.Same(copyChild, copyHolder.OwnChild);
         Assert.Same(copyChild.Transform, copyHolder.OwnChildTransform);
         Assert.Same(copyHolder, copyHolder.Self);
+        Assert.Same(copyChild, copyHolder.Untyped);
         Assert.Same(outside, copyHolder.Outside);
         Assert.Equal(7, copyHolder.Counter);
         Assert.True(copyHolder.WasCloned);

@@ -9,9 +9,12 @@ public class StaticStateTests
 {
     private sealed class Dummy : Component;
 
-    [Fact]
-    public void A_new_world_clears_events_singletons_and_what_the_reset_method_resets()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task A_new_world_clears_events_singletons_and_what_the_reset_method_resets(bool preparedOnAnotherThread)
     {
+        if (preparedOnAnotherThread) await Task.Run(() => StaticState.Prepare(typeof(GameWideState).Assembly));
         GameWideState.Subscribe(() => { });
         GameWideState.Instance = new GameObject().AddComponent<Dummy>();
         GameWideState.Counter = 5;

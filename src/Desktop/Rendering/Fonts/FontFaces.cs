@@ -34,17 +34,21 @@ public sealed class FontFaces
     /// <summary>Every face, the main one first.</summary>
     public IReadOnlyList<FontFace> All => _faces;
 
-    public static FontFaces Find(IFontMatcher matcher)
+    public static FontFaces Find(IFontMatcher matcher) => Find(matcher, FindMain(matcher));
+
+    /// <summary>The game's main font alone, or null when the machine has none: it draws most texts, so it can be found first.</summary>
+    public static FontFace? FindMain(IFontMatcher matcher)
+    {
+        var mainPath = FontLocator.Find(matcher);
+        // Without a lookup the main font is taken to hold the letters the game asks of it.
+        return mainPath == null ? null : new FontFace(mainPath, 0, matcher.CharsetOf(mainPath, 0) ?? Charset.Of(GameFont.BaseCodepoints));
+    }
+
+    /// <summary>The faces, given the main one (see <see cref="FindMain"/>): it, then one face for each script it does not draw.</summary>
+    public static FontFaces Find(IFontMatcher matcher, FontFace? main)
     {
         var faces = new List<FontFace>();
-        var mainPath = FontLocator.Find(matcher);
-        FontFace? main = null;
-        if (mainPath != null)
-        {
-            // Without a lookup the main font is taken to hold the letters the game asks of it.
-            main = new FontFace(mainPath, 0, matcher.CharsetOf(mainPath, 0) ?? Charset.Of(GameFont.BaseCodepoints));
-            faces.Add(main);
-        }
+        if (main != null) faces.Add(main);
         foreach (var (lang, name, sample) in Scripts)
         {
             var codepoints = sample.EnumerateRunes().Select(r => r.Value).ToArray();
