@@ -23,9 +23,7 @@ public sealed class FrameRecordingTests
     [XWindowFact]
     public void Play_frames_replayed_from_their_recording_with_the_game_s_textures_and_font_match_the_renderer_s_frames()
     {
-        using var display = VirtualDisplay.Start();
-        ProcessDisplay.Use(display);
-        Assert.True(DesktopWindow.Open("recording test", hidden: false));
+        using var window = TestWindow.Open("recording test");
         var file = Path.Combine(Path.GetTempPath(), $"idleforge-recording-{Guid.NewGuid():N}.frame");
         var world = GameBoot.Create(new EngineServices(), PlaySceneBuilder.SceneName);
         try
@@ -79,7 +77,6 @@ public sealed class FrameRecordingTests
         {
             world.Quit();
             File.Delete(file);
-            Raylib.CloseWindow();
         }
     }
 

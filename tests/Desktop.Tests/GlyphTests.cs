@@ -1,5 +1,4 @@
 using System.Numerics;
-using IdleForge.Desktop.Hosting;
 using IdleForge.Desktop.Rendering;
 using IdleForge.Desktop.Rendering.Fonts;
 using IdleForge.Desktop.Tests.Support;
@@ -63,31 +62,22 @@ public sealed class GlyphTests
                 Assert.True(rune.Value == ' ' || faces.FaceFor(rune.Value) != null,
                     $"No font here holds '{rune}' of \"{sample}\": install fonts-noto-cjk and fonts-thai-tlwg (.ci/run does).");
 
-        using var display = VirtualDisplay.Start();
-        ProcessDisplay.Use(display);
-        Assert.True(DesktopWindow.Open("glyph test", hidden: false));
-        try
-        {
-            using var glyphs = GlyphAtlas.Rasterise(faces, []).Upload();
-            foreach (var sample in Samples) glyphs.Need(sample);
-            glyphs.Settle();
-            foreach (var sample in Samples)
-                Assert.All(sample.EnumerateRunes(), rune => Assert.True(glyphs.Has(rune.Value), $"'{rune}' has no glyph"));
+        using var window = TestWindow.Open("glyph test");
+        using var glyphs = GlyphAtlas.Rasterise(faces, []).Upload();
+        foreach (var sample in Samples) glyphs.Need(sample);
+        glyphs.Settle();
+        foreach (var sample in Samples)
+            Assert.All(sample.EnumerateRunes(), rune => Assert.True(glyphs.Has(rune.Value), $"'{rune}' has no glyph"));
 
-            var box = new RectF(100, 100, 120, 50);
-            // Each letter on its own (a lone Thai mark may reach above the box): a glyph with no place on its page draws nothing.
-            foreach (var letter in Samples.SelectMany(s => s.EnumerateRunes()).Where(r => r.Value != ' ').Distinct())
-                Assert.True(Ink(glyphs, letter.ToString(), box).Inside > 0, $"'{letter}' left no ink");
-            foreach (var sample in Samples)
-            {
-                var (inside, outside) = Ink(glyphs, string.Join(" ", sample, sample, sample), box);
-                Assert.True(inside > 200, $"\"{sample}\" left {inside} dark pixels in its box");
-                Assert.Equal(0, outside);
-            }
-        }
-        finally
+        var box = new RectF(100, 100, 120, 50);
+        // Each letter on its own (a lone Thai mark may reach above the box): a glyph with no place on its page draws nothing.
+        foreach (var letter in Samples.SelectMany(s => s.EnumerateRunes()).Where(r => r.Value != ' ').Distinct())
+            Assert.True(Ink(glyphs, letter.ToString(), box).Inside > 0, $"'{letter}' left no ink");
+        foreach (var sample in Samples)
         {
-            Raylib.CloseWindow();
+            var (inside, outside) = Ink(glyphs, string.Join(" ", sample, sample, sample), box);
+            Assert.True(inside > 200, $"\"{sample}\" left {inside} dark pixels in its box");
+            Assert.Equal(0, outside);
         }
     }
 

@@ -1,5 +1,4 @@
 using IdleForge.Desktop.Atlas;
-using IdleForge.Desktop.Hosting;
 using IdleForge.Desktop.Rendering;
 using IdleForge.Desktop.Tests.Support;
 using Raylib_cs;
@@ -15,9 +14,7 @@ public sealed class QuickStartTests
     [XWindowFact]
     public void Frames_after_the_first_and_the_cache_hold_what_a_plain_start_holds()
     {
-        using var display = VirtualDisplay.Start();
-        ProcessDisplay.Use(display);
-        Assert.True(DesktopWindow.Open("quick start test", hidden: false));
+        using var window = TestWindow.Open("quick start test");
         var quickDir = Directory.CreateTempSubdirectory("idleforge-quick-").FullName;
         var plainDir = Directory.CreateTempSubdirectory("idleforge-plain-").FullName;
         try
@@ -44,7 +41,6 @@ public sealed class QuickStartTests
         }
         finally
         {
-            Raylib.CloseWindow();
             Directory.Delete(quickDir, recursive: true);
             Directory.Delete(plainDir, recursive: true);
         }

@@ -18,9 +18,7 @@ public sealed class RendererTests
     [XWindowFact]
     public void Commands_the_renderer_leaves_out_of_the_play_screen_change_no_pixel_when_drawn()
     {
-        using var display = VirtualDisplay.Start();
-        ProcessDisplay.Use(display);
-        Assert.True(DesktopWindow.Open("renderer test", hidden: false));
+        using var window = TestWindow.Open("renderer test");
         var world = GameBoot.Create(new EngineServices(), PlaySceneBuilder.SceneName);
         try
         {
@@ -57,7 +55,6 @@ public sealed class RendererTests
         finally
         {
             world.Quit();
-            Raylib.CloseWindow();
         }
     }
 }

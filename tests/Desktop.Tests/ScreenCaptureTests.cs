@@ -32,40 +32,31 @@ public sealed class ScreenCaptureTests
     [XWindowFact]
     public void A_window_capture_is_the_game_area_as_drawn_and_reaches_the_game_on_the_next_frame()
     {
-        using var display = VirtualDisplay.Start();
-        ProcessDisplay.Use(display);
-        Assert.True(DesktopWindow.Open("capture test", hidden: false));
+        using var window = TestWindow.Open("capture test");
+        // A window wider than the game's shape, so that bars stand beside the game area.
+        Raylib.SetWindowSize(740, 960);
+        for (var i = 0; i < 5; i++) Draw(Area(), null, null);
+        var area = Area();
+        Assert.Equal(100, area.X);
+
+        var world = new World(new EngineServices());
+        var capture = new WindowScreenCapture();
+        byte[]? picture = null;
+        capture.CaptureFrame(bytes => picture = bytes);
+        Draw(area, capture, world);
+        Assert.Null(picture);
+        world.Step(1 / 60f);
+
+        var image = Decode(picture!);
         try
         {
-            // A window wider than the game's shape, so that bars stand beside the game area.
-            Raylib.SetWindowSize(740, 960);
-            for (var i = 0; i < 5; i++) Draw(Area(), null, null);
-            var area = Area();
-            Assert.Equal(100, area.X);
-
-            var world = new World(new EngineServices());
-            var capture = new WindowScreenCapture();
-            byte[]? picture = null;
-            capture.CaptureFrame(bytes => picture = bytes);
-            Draw(area, capture, world);
-            Assert.Null(picture);
-            world.Step(1 / 60f);
-
-            var image = Decode(picture!);
-            try
-            {
-                Assert.Equal((540, 960), (image.Width, image.Height));
-                foreach (var (x, y) in new[] { (2, 2), (537, 2), (270, 480), (2, 957), (537, 957) })
-                    Assert.True(Near(Raylib.GetImageColor(image, x, y), Game), $"pixel {x},{y} is not the game's");
-            }
-            finally
-            {
-                Raylib.UnloadImage(image);
-            }
+            Assert.Equal((540, 960), (image.Width, image.Height));
+            foreach (var (x, y) in new[] { (2, 2), (537, 2), (270, 480), (2, 957), (537, 957) })
+                Assert.True(Near(Raylib.GetImageColor(image, x, y), Game), $"pixel {x},{y} is not the game's");
         }
         finally
         {
-            Raylib.CloseWindow();
+            Raylib.UnloadImage(image);
         }
     }
 
