@@ -54,6 +54,21 @@ public sealed class GlyphTests
     }
 
     [XWindowFact]
+    public void An_atlas_disposed_twice_while_new_letters_are_rasterised_gives_their_pages_back_once()
+    {
+        using var window = TestWindow.Open("glyph test");
+        var glyphs = GlyphAtlas.Rasterise(FontFaces.Find(new Fontconfig()), []).Upload();
+        foreach (var sample in Samples) glyphs.Need(sample);
+        glyphs.Update();
+
+        // The window's close gives the atlas back before the window goes and again as it leaves:
+        // the second time freed the pending pages' native memory again, and the C library aborted.
+        glyphs.Dispose();
+        glyphs.Dispose();
+        Assert.Equal(0, glyphs.PageCount);
+    }
+
+    [XWindowFact]
     public void Korean_Japanese_Thai_and_Russian_arrive_as_new_letters_and_draw_in_real_glyphs_inside_their_box()
     {
         var faces = FontFaces.Find(new Fontconfig());

@@ -188,12 +188,14 @@ public sealed class GlyphAtlas : IDisposable
             _glyphs.TryAdd(font.Glyphs[i].Value, (page, i));
     }
 
+    /// <summary>Gives every page back; a second call finds nothing left to give.</summary>
     public void Dispose()
     {
         if (_growing != null)
         {
             _growing.Wait();
             foreach (var page in _growing.Result) page.Discard();
+            _growing = null;
         }
         foreach (var page in _pages) page.Unload();
         _pages.Clear();
