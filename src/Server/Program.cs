@@ -64,20 +64,26 @@ static async Task<int> Serve(CommandLine line)
 
 // A page of its own, asked for as soon as the service listens, takes what the web stack compiles
 // on its first request off the first request of the game, which comes a few tens of milliseconds later.
+// A leaderboard path asked for by the wrong method (refused by routing, unlogged, before any
+// operation), twice, has routing compile that table's lookup now, not on the first won stage's
+// record: routing builds a table's lookup on the table's first request and compiles it on the next.
 static async Task WarmUp(Uri self)
 {
-    try
+    foreach (var path in new[] { PageApi.Route + "help", RankingApi.RecordRoute, RankingApi.RecordRoute })
     {
-        using var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
-        await socket.ConnectAsync(IPAddress.Loopback, self.Port);
-        await socket.SendAsync(Encoding.ASCII.GetBytes($"GET {PageApi.Route}help HTTP/1.1\r\nHost: {self.Authority}\r\nConnection: close\r\n\r\n"));
-        var reply = new byte[4096];
-        while (await socket.ReceiveAsync(reply) > 0)
+        try
         {
+            using var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+            await socket.ConnectAsync(IPAddress.Loopback, self.Port);
+            await socket.SendAsync(Encoding.ASCII.GetBytes($"GET {path} HTTP/1.1\r\nHost: {self.Authority}\r\nConnection: close\r\n\r\n"));
+            var reply = new byte[4096];
+            while (await socket.ReceiveAsync(reply) > 0)
+            {
+            }
         }
-    }
-    catch (SocketException)
-    {
-        // Only the game's first request is slower.
+        catch (SocketException)
+        {
+            // Only the game's first request is slower.
+        }
     }
 }

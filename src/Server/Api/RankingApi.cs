@@ -13,15 +13,18 @@ internal sealed class RankingApi(Database database, RequestLimits limits)
     private const int MaxLimit = 1000;
 
     private const string Order = RankingPlaces.Order;
+    private const string Prefix = ApiRoutes.Version + "ranking/";
+
+    /// <summary>Where a player's score is recorded.</summary>
+    public const string RecordRoute = Prefix + "record";
 
     public void Map(WebApplication app, RequestGate gate)
     {
-        var path = ApiRoutes.Version + "ranking/";
-        app.MapPost(path + "record", gate.Signed(["uid", "score"], Record));
-        app.MapPost(path + "order", gate.Signed(["uid"], OrderOf));
-        app.MapPost(path + "my_ranking", gate.Signed(["uid"], Mine));
-        app.MapPost(path + "top_record", gate.Signed(["uid"], TopRecords));
-        app.MapPost(path + "season_info", gate.Signed(["uid"], SeasonInfo));
+        app.MapPost(RecordRoute, gate.Signed(["uid", "score"], Record));
+        app.MapPost(Prefix + "order", gate.Signed(["uid"], OrderOf));
+        app.MapPost(Prefix + "my_ranking", gate.Signed(["uid"], Mine));
+        app.MapPost(Prefix + "top_record", gate.Signed(["uid"], TopRecords));
+        app.MapPost(Prefix + "season_info", gate.Signed(["uid"], SeasonInfo));
     }
 
     private JsonNode Record(ApiRequest request)
