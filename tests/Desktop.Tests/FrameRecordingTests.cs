@@ -1,17 +1,10 @@
 extern alias BareLoop;
 
 using BareLoop::IdleForge.BareLoop;
-using IdleForge.Desktop.Atlas;
-using IdleForge.Desktop.Hosting;
 using IdleForge.Desktop.Rendering;
-using IdleForge.Desktop.Rendering.Fonts;
 using IdleForge.Desktop.Tests.Support;
 using IdleForge.Engine.Hosting;
 using IdleForge.Engine.Rendering;
-using IdleForge.Engine.Services;
-using IdleForge.Game.Scenes;
-using IdleForge.Game.Scenes.Play;
-using Raylib_cs;
 
 namespace IdleForge.Desktop.Tests;
 
@@ -25,23 +18,17 @@ public sealed class FrameRecordingTests
     {
         using var window = TestWindow.Open("recording test");
         var file = Path.Combine(Path.GetTempPath(), $"idleforge-recording-{Guid.NewGuid():N}.frame");
-        var world = GameBoot.Create(new EngineServices(), PlaySceneBuilder.SceneName);
+        using var play = new PlayScreen();
         try
         {
-            var faces = FontFaces.Find(new Fontconfig());
-            using var glyphs = GlyphAtlas.Rasterise(faces, []).Upload();
-            using var atlas = new SpriteAtlas(glyphs.MainFont);
-            new HeadlessHost(world).Step();
-            var area = GameArea.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            var renderer = new Renderer(atlas, glyphs);
+            var (world, area, renderer, glyphs, atlas, faces) = (play.World, play.Area, play.Renderer, play.Glyphs, play.Atlas, play.Faces);
             var capture = new FrameRecording(atlas, glyphs, faces);
             var drawn = new List<Raylib_cs.Color[]>();
             // Two frames a second of play apart, each drawn and captured.
             for (var second = 0; second < 2; second++)
             {
                 if (second > 0) new HeadlessHost(world).RunSeconds(1);
-                renderer.Prepare(world, area);
-                glyphs.Settle();
+                play.Prepare();
                 drawn.Add(FramePixels.Drawn(() => renderer.Draw(world, area), Bars));
                 capture.Capture(world, area);
             }
@@ -75,7 +62,6 @@ public sealed class FrameRecordingTests
         }
         finally
         {
-            world.Quit();
             File.Delete(file);
         }
     }
