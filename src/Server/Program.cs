@@ -44,8 +44,11 @@ static async Task<int> Serve(CommandLine line)
     // "--clock-file F": the game that started the service keeps its clock there (a headless run's time runs ahead of real time).
     using var clock = line.Optional("clock-file") is { } clockFile ? FedClock.Open(clockFile) : null;
     var options = new StandInOptions { Clock = clock ?? TimeProvider.System };
-    await using var server = await StandInServer.StartAsync(line.Text("data-dir"), line.Integer("port"), options);
+    var dataDir = line.Text("data-dir");
+    StartProfile.Begin(dataDir);
+    await using var server = await StandInServer.StartAsync(dataDir, line.Integer("port"), options);
     Console.WriteLine($"IdleForge stand-in backend listening on {server.BaseUrl}");
+    StartProfile.EndAfterListening();
     _ = Task.Run(() => WarmUp(new Uri(server.BaseUrl)));
     var stop = new TaskCompletionSource();
     void Stop(PosixSignalContext signal)

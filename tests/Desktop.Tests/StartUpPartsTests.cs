@@ -97,7 +97,7 @@ public class StartUpPartsTests
     }
 
     [Fact]
-    public async Task The_stand_in_backend_answers_from_its_own_process_once_it_listens_and_ends_with_the_game()
+    public async Task The_stand_in_backend_answers_from_its_own_process_once_it_listens_and_ends_with_the_game_keeping_the_record_of_its_start()
     {
         var dataDir = Path.Combine(Path.GetTempPath(), $"idleforge-standin-{Guid.NewGuid():N}");
         try
@@ -111,6 +111,8 @@ public class StartUpPartsTests
                 pid = Assert.Single(ChildProcessIds());
             }
             Assert.DoesNotContain(pid, ChildProcessIds());
+            // Ended by the game, it wrote what its start compiled, for the next start to compile ahead.
+            Assert.True(new FileInfo(Path.Combine(dataDir, IdleForge.Server.StartProfile.FileName)).Length > 0);
         }
         finally
         {

@@ -1,0 +1,35 @@
+using System.Runtime;
+
+namespace IdleForge.Server;
+
+/// <summary>
+/// The runtime's record of the methods the service's start compiled, kept in its data folder. The
+/// next start has them compiled ahead on other threads (the runtime's multi-core compiling) while
+/// the web host is put together, so that the game's first requests, which wait for the service,
+/// are not held up by the compiler; a record of another build is not used for this one's code.
+/// Recording stops a while after the service listens, once the game's first requests are served.
+/// </summary>
+public static class StartProfile
+{
+    public const string FileName = "start.jit";
+    private static readonly TimeSpan RecordFor = TimeSpan.FromSeconds(3);
+
+    public static void Begin(string dataDir)
+    {
+        try
+        {
+            Directory.CreateDirectory(dataDir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The start then compiles as it goes; opening the data shows the fault.
+            return;
+        }
+        ProfileOptimization.SetProfileRoot(dataDir);
+        ProfileOptimization.StartProfile(FileName);
+    }
+
+    /// <summary>Writes the record once the start is over (or at exit, whichever comes first).</summary>
+    public static void EndAfterListening() =>
+        _ = Task.Delay(RecordFor).ContinueWith(_ => ProfileOptimization.StartProfile(null), TaskScheduler.Default);
+}
