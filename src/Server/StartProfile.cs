@@ -14,17 +14,9 @@ public static class StartProfile
     public const string FileName = "start.jit";
     private static readonly TimeSpan RecordFor = TimeSpan.FromSeconds(3);
 
+    /// <summary>Reads the last start's record and records this one; the data folder exists by the time it is written.</summary>
     public static void Begin(string dataDir)
     {
-        try
-        {
-            Directory.CreateDirectory(dataDir);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // The start then compiles as it goes; opening the data shows the fault.
-            return;
-        }
         ProfileOptimization.SetProfileRoot(dataDir);
         ProfileOptimization.StartProfile(FileName);
     }
