@@ -31,6 +31,9 @@ public static class StartProfile
         ProfileOptimization.StartProfile(FileName);
     }
 
-    /// <summary>Writes the record of the start and stops compiling ahead what is left of the last one's.</summary>
-    public static void End() => ProfileOptimization.StartProfile(null);
+    /// <summary>
+    /// Stops compiling ahead what is left of the last start's record and writes this start's, on a
+    /// pool thread: the runtime writes it in small pieces, some 10 ms that would stall a frame.
+    /// </summary>
+    public static void End() => _ = Task.Run(() => ProfileOptimization.StartProfile(null));
 }
