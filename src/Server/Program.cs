@@ -46,22 +46,28 @@ static async Task<int> Serve(CommandLine line)
     var options = new StandInOptions { Clock = clock ?? TimeProvider.System };
     var dataDir = line.Text("data-dir");
     StartProfile.Begin(dataDir);
-    await using var server = await StandInServer.StartAsync(dataDir, line.Integer("port"), options);
-    Console.WriteLine($"IdleForge stand-in backend listening on {server.BaseUrl}");
-    StartProfile.EndAfterListening();
-    _ = Task.Run(() => WarmUp(new Uri(server.BaseUrl)));
-    var stop = new TaskCompletionSource();
-    void Stop(PosixSignalContext signal)
+    Task recordWritten;
+    await using (var server = await StandInServer.StartAsync(dataDir, line.Integer("port"), options))
     {
-        signal.Cancel = true;
-        stop.TrySetResult();
+        Console.WriteLine($"IdleForge stand-in backend listening on {server.BaseUrl}");
+        StartProfile.EndAfterListening();
+        _ = Task.Run(() => WarmUp(new Uri(server.BaseUrl)));
+        var stop = new TaskCompletionSource();
+        void Stop(PosixSignalContext signal)
+        {
+            signal.Cancel = true;
+            stop.TrySetResult();
+        }
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
+        // "--until-input-ends yes": a game that started the service holds its input open and
+        // the service ends with it, even when the game is killed.
+        if (line.Optional("until-input-ends") == "yes") _ = Task.Run(() => ServerInput.Read(Console.In, () => stop.TrySetResult()));
+        await stop.Task;
+        // A service that stops within its start writes the record while it closes, not after.
+        recordWritten = StartProfile.End();
     }
-    using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
-    using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
-    // "--until-input-ends yes": a game that started the service holds its input open and
-    // the service ends with it, even when the game is killed.
-    if (line.Optional("until-input-ends") == "yes") _ = Task.Run(() => ServerInput.Read(Console.In, () => stop.TrySetResult()));
-    await stop.Task;
+    await recordWritten;
     return 0;
 }
 

@@ -7,7 +7,8 @@ namespace IdleForge.Server;
 /// next start has them compiled ahead on other threads (the runtime's multi-core compiling) while
 /// the web host is put together, so that the game's first requests, which wait for the service,
 /// are not held up by the compiler; a record of another build is not used for this one's code.
-/// Recording stops a while after the service listens, once the game's first requests are served.
+/// Recording stops a while after the service listens, once the game's first requests are served,
+/// or when the service is told to stop before then.
 /// </summary>
 public static class StartProfile
 {
@@ -21,7 +22,9 @@ public static class StartProfile
         ProfileOptimization.StartProfile(FileName);
     }
 
-    /// <summary>Writes the record once the start is over (or at exit, whichever comes first).</summary>
-    public static void EndAfterListening() =>
-        _ = Task.Delay(RecordFor).ContinueWith(_ => ProfileOptimization.StartProfile(null), TaskScheduler.Default);
+    /// <summary>Stops recording and writes the record a while after the service listens, when its start is over.</summary>
+    public static void EndAfterListening() => _ = Task.Delay(RecordFor).ContinueWith(_ => End(), TaskScheduler.Default).Unwrap();
+
+    /// <summary>Stops recording and writes the record, on a pool thread (the runtime writes it in small pieces, some 20 ms); once written, a second call does nothing.</summary>
+    public static Task End() => Task.Run(() => ProfileOptimization.StartProfile(null));
 }
