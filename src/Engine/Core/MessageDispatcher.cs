@@ -68,14 +68,21 @@ public static class MessageDispatcher
     /// <summary>The receiver, with the message's argument if it takes one: through a delegate for the types messages carry, else by reflection.</summary>
     private static void Call(Receiver receiver, Component component, object? argument)
     {
-        var method = receiver.Method;
-        if (method.ReturnType != typeof(void)) method.Invoke(component, receiver.Parameter == null ? null : [argument ?? Default(receiver.Parameter)]);
-        else if (receiver.Parameter == null) method.CreateDelegate<Action>(component)();
-        else if (receiver.Parameter == typeof(int)) method.CreateDelegate<Action<int>>(component)(argument is int i ? i : default);
-        else if (receiver.Parameter == typeof(float)) method.CreateDelegate<Action<float>>(component)(argument is float f ? f : default);
-        else if (receiver.Parameter == typeof(bool)) method.CreateDelegate<Action<bool>>(component)(argument is bool b && b);
-        else if (receiver.Parameter == typeof(string)) method.CreateDelegate<Action<string?>>(component)(argument as string);
-        else method.Invoke(component, [argument ?? Default(receiver.Parameter!)]);
+        var (method, parameter) = (receiver.Method, receiver.Parameter);
+        if (method.ReturnType == typeof(void) && CallBound(method, parameter, component, argument)) return;
+        method.Invoke(component, parameter == null ? null : [argument ?? Default(parameter)]);
+    }
+
+    /// <summary>Calls a receiver that returns nothing through a delegate bound to the component; false for a parameter type no delegate here takes.</summary>
+    private static bool CallBound(MethodInfo method, Type? parameter, Component component, object? argument)
+    {
+        if (parameter == null) method.CreateDelegate<Action>(component)();
+        else if (parameter == typeof(int)) method.CreateDelegate<Action<int>>(component)(argument is int i ? i : default);
+        else if (parameter == typeof(float)) method.CreateDelegate<Action<float>>(component)(argument is float f ? f : default);
+        else if (parameter == typeof(bool)) method.CreateDelegate<Action<bool>>(component)(argument is bool b && b);
+        else if (parameter == typeof(string)) method.CreateDelegate<Action<string?>>(component)(argument as string);
+        else return false;
+        return true;
     }
 
     private static bool Accepts(Type parameter, object? argument) =>
